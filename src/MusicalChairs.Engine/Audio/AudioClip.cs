@@ -1,0 +1,28 @@
+namespace MusicalChairs.Engine.Audio;
+
+/// <summary>PCM audio in memory: interleaved float samples (-1..1), mono or stereo, any sample rate.</summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, float[] samples, int channels, int sampleRate)
+    {
+        if (channels is < 1 or > 2)
+        {
+            throw new ArgumentOutOfRangeException(nameof(channels), "clips are mono or stereo");
+        }
+        if (sampleRate <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        }
+        Name = name;
+        Samples = samples;
+        Channels = channels;
+        SampleRate = sampleRate;
+    }
+
+    public string Name { get; }
+    public float[] Samples { get; }
+    public int Channels { get; }
+    public int SampleRate { get; }
+    public int FrameCount => Samples.Length / Channels;
+    public double LengthSeconds => (double)FrameCount / SampleRate;
+}
