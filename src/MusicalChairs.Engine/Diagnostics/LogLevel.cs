@@ -1,0 +1,8 @@
+namespace MusicalChairs.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using System.Text;
+
+namespace MusicalChairs.Engine.Input;
+
+/// <summary>
+/// What the player did this frame. The backend (or a test, or the autoplay bot) fills it before the frame runs;
+/// positions are in window pixels from the top-left. Named virtual buttons map to keys ("Jump" is F12).
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> down = [];
+    private readonly HashSet<Key> pressed = [];
+    private readonly bool[] pointerDown = new bool[3];
+    private readonly bool[] pointerPressed = new bool[3];
+    private readonly bool[] pointerReleased = new bool[3];
+    private readonly Dictionary<string, Key> virtualButtons = new(StringComparer.Ordinal) { ["Jump"] = Key.F12 };
+
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Text typed this frame, in order (already composed characters).</summary>
+    public StringBuilder TypedText { get; } = new();
+
+    /// <summary>Text the platform clipboard offers when the player pastes.</summary>
+    public Func<string?> ClipboardGet { get; set; } = () => null;
+
+    public Action<string> ClipboardSet { get; set; } = _ => { };
+
+    public float WheelDelta { get; set; }
+
+    public bool IsKeyDown(Key key) => down.Contains(key);
+
+    public bool WentDown(Key key) => pressed.Contains(key);
+
+    public bool IsPointerDown(PointerButton b) => pointerDown[(int)b];
+
+    public bool PointerWentDown(PointerButton b) => pointerPressed[(int)b];
+
+    public bool PointerWentUp(PointerButton b) => pointerReleased[(int)b];
+
+    public bool ButtonWentDown(string virtualButton) =>
+        virtualButtons.TryGetValue(virtualButton, out var key) && WentDown(key);
+
+    public void BindButton(string virtualButton, Key key) => virtualButtons[virtualButton] = key;
+
+    /// <summary>Forgets this frame's edges; held keys stay held.</summary>
+    public void BeginFrame()
+    {
+        pressed.Clear();
+        Array.Clear(pointerPressed);
+        Array.Clear(pointerReleased);
+        TypedText.Clear();
+        WheelDelta = 0;
+    }
+
+    public void SetKey(Key key, bool isDown)
+    {
+        if (isDown)
+        {
+            if (down.Add(key))
+            {
+                pressed.Add(key);
+            }
+        }
+        else
+        {
+            down.Remove(key);
+        }
+    }
+
+    /// <summary>A key press and release within this frame (what a quick tap looks like).</summary>
+    public void TapKey(Key key)
+    {
+        pressed.Add(key);
+    }
+
+    public void SetPointer(PointerButton b, bool isDown)
+    {
+        int i = (int)b;
+        if (isDown && !pointerDown[i])
+        {
+            pointerPressed[i] = true;
+        }
+        if (!isDown && pointerDown[i])
+        {
+            pointerReleased[i] = true;
+        }
+        pointerDown[i] = isDown;
+    }
+
+    /// <summary>A full click at a point within this frame.</summary>
+    public void Click(Vector2 at, PointerButton b = PointerButton.Primary)
+    {
+        PointerPosition = at;
+        pointerPressed[(int)b] = true;
+        pointerReleased[(int)b] = true;
+    }
+}

@@ -1,0 +1,30 @@
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Engine.Rendering;
+
+/// <summary>
+/// An animation controller: a current state by name and boolean parameters. Pose components read it to move
+/// a figure's limbs (walk while moving, sit while "IsSitting").
+/// </summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
+
+    public string CurrentState { get; private set; } = "";
+
+    /// <summary>Game seconds since the current state was entered.</summary>
+    public float StateTime { get; internal set; }
+
+    public void Play(string state)
+    {
+        if (state != CurrentState)
+        {
+            CurrentState = state;
+            StateTime = 0;
+        }
+    }
+
+    public void SetBool(string name, bool value) => bools[name] = value;
+
+    public bool GetBool(string name) => bools.TryGetValue(name, out bool v) && v;
+}

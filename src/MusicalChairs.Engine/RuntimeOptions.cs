@@ -1,0 +1,17 @@
+using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Services;
+using MusicalChairs.Engine.Storage;
+
+namespace MusicalChairs.Engine;
+
+/// <summary>What a runtime is built from. Defaults give a headless runtime with in-memory settings.</summary>
+public sealed class RuntimeOptions
+{
+    public ISettingsBackend? SettingsBackend { get; init; }
+    public DiagnosticLog? Log { get; init; }
+    public int? Seed { get; init; }
+    public IAdvertService? Adverts { get; init; }
+    public IBrowser? Browser { get; init; }
+    public IScreenCapture? Capture { get; init; }
+    public DataFolders? Folders { get; init; }
+}

@@ -1,0 +1,106 @@
+using System.Collections;
+using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Storage;
+using MusicalChairs.Engine.Timing;
+
+namespace MusicalChairs.Engine.Scenes;
+
+/// <summary>
+/// A behaviour attached to a scene object. The engine calls it, each frame, in this order:
+/// <list type="number">
+/// <item>input is read;</item>
+/// <item>pending start-ups: <see cref="Awake"/> ran when the component was created (or its object first became
+/// active), <see cref="Start"/> runs once before the component's first frame;</item>
+/// <item><see cref="Update"/> for every enabled component of an active object;</item>
+/// <item>timers and routines that are due (<see cref="Invoke"/>, <see cref="StartRoutine"/>);</item>
+/// <item>physics contacts after movement: <see cref="OnTriggerEnter"/>, <see cref="OnCollisionEnter"/>;</item>
+/// <item><see cref="LateUpdate"/>;</item>
+/// <item>drawing: 3D, lines, UI, then the GUI pass (<see cref="OnGui"/>);</item>
+/// <item>end of frame: destroy requests, then a scene load request, then changed settings reach disk.</item>
+/// </list>
+/// Every call is guarded: an exception ends that step with one error line in the log and the frame goes on.
+/// Only the hooks a type overrides are called (detected once per type).
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    /// <summary>The scene object this component is attached to.</summary>
+    public SceneObject Owner { get; internal set; } = null!;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set => enabled = value;
+    }
+
+    /// <summary>True while the component is enabled and its object is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && Owner is { ActiveInHierarchy: true, IsDestroyed: false };
+
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+
+    public Runtime Runtime => Owner.Runtime;
+    public DiagnosticLog Log => Owner.Runtime.Log;
+    public SettingsStore Settings => Owner.Runtime.Settings;
+    public GameClock Clock => Owner.Runtime.Clock;
+    public Scene Scene => Owner.Scene!;
+
+    /// <summary>Creation step: runs when the component is created with its object (deferred while inactive).</summary>
+    protected internal virtual void Awake()
+    {
+    }
+
+    /// <summary>Start-up step, once before the first frame. Call <see cref="StartRoutine"/> here for a waiting start-up.</summary>
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>Immediate-mode GUI pass: draw labels and pictures at screen rectangles.</summary>
+    protected internal virtual void OnGui(GuiPass gui)
+    {
+    }
+
+    protected internal virtual void OnTriggerEnter(SceneObject other)
+    {
+    }
+
+    protected internal virtual void OnCollisionEnter(SceneObject other)
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+
+    internal Component ShallowCopy() => (Component)MemberwiseClone();
+
+    /// <summary>Starts a routine; its first step runs at once. Yield null for one frame or a <see cref="WaitForSeconds"/>.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Runtime.Scheduler.Start(this, routine);
+
+    public void StopRoutine(Routine routine) => Runtime.Scheduler.Stop(routine);
+
+    /// <summary>Runs the method of this component called <paramref name="methodName"/> once, after a delay of game time.</summary>
+    public void Invoke(string methodName, float delay) =>
+        Runtime.Scheduler.Schedule(this, methodName, ComponentHooks.Operation(this, methodName), delay, 0f, false);
+
+    /// <summary>Runs the named method after <paramref name="delay"/> and then every <paramref name="rate"/> seconds of game time.</summary>
+    public void InvokeRepeating(string methodName, float delay, float rate) =>
+        Runtime.Scheduler.Schedule(this, methodName, ComponentHooks.Operation(this, methodName), delay, rate, true);
+
+    /// <summary>Cancels every pending timer of this component with that name.</summary>
+    public void CancelInvoke(string methodName) => Runtime.Scheduler.Cancel(this, methodName);
+
+    public bool IsInvoking(string methodName) => Runtime.Scheduler.Count(this, methodName) > 0;
+}

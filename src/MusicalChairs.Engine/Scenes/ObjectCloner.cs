@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace MusicalChairs.Engine.Scenes;
+
+/// <summary>
+/// Deep copy of an object hierarchy with its components. Component fields are copied; fields that point at
+/// objects or components inside the copied hierarchy are remapped to their copies; lists and arrays are copied
+/// (so copies never share them); anything else (clips, pictures, outside objects) is shared.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static SceneObject Clone(Runtime runtime, SceneObject template, Scene scene, SceneObject? parent, List<Component> createdComponents)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var root = CopyHierarchy(runtime, template, scene, parent, map, createdComponents);
+        foreach (var c in createdComponents)
+        {
+            RemapFields(c, map);
+        }
+        return root;
+    }
+
+    private static SceneObject CopyHierarchy(Runtime runtime, SceneObject source, Scene scene, SceneObject? parent, Dictionary<object, object> map, List<Component> created)
+    {
+        var copy = runtime.NewObject(source.Name, scene, parent, isTemplate: false, active: source.ActiveSelf);
+        copy.Tag = source.Tag;
+        copy.LocalPosition = source.LocalPosition;
+        copy.LocalRotation = source.LocalRotation;
+        copy.LocalScale = source.LocalScale;
+        map[source] = copy;
+        foreach (var c in source.Components)
+        {
+            var cc = c.ShallowCopy();
+            cc.Owner = copy;
+            cc.Awoken = false;
+            cc.Started = false;
+            copy.AttachCopied(cc);
+            map[c] = cc;
+            created.Add(cc);
+        }
+        foreach (var child in source.Children)
+        {
+            CopyHierarchy(runtime, child, scene, copy, map, created);
+        }
+        return copy;
+    }
+
+    private static void RemapFields(Component c, Dictionary<object, object> map)
+    {
+        foreach (var f in Fields(c.GetType()))
+        {
+            var value = f.GetValue(c);
+            if (value is null)
+            {
+                continue;
+            }
+            var remapped = Remap(value, map);
+            if (!ReferenceEquals(remapped, value))
+            {
+                f.SetValue(c, remapped);
+            }
+        }
+    }
+
+    private static object Remap(object value, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(value, out var mapped))
+        {
+            return mapped;
+        }
+        if (value is Array array && !array.GetType().GetElementType()!.IsPrimitive)
+        {
+            var copy = (Array)array.Clone();
+            for (int i = 0; i < copy.Length; i++)
+            {
+                var e = copy.GetValue(i);
+                if (e is not null && !e.GetType().IsValueType)
+                {
+                    copy.SetValue(Remap(e, map), i);
+                }
+            }
+            return copy;
+        }
+        if (value is Array primitiveArray)
+        {
+            return primitiveArray.Clone();
+        }
+        var type = value.GetType();
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && value is IList list)
+        {
+            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            foreach (var e in list)
+            {
+                copy.Add(e is null || e.GetType().IsValueType ? e : Remap(e, map));
+            }
+            return copy;
+        }
+        return value;
+    }
+
+    private static FieldInfo[] Fields(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        for (var x = t; x is not null && x != typeof(Component); x = x.BaseType)
+        {
+            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!f.FieldType.IsValueType || f.FieldType.IsGenericType)
+                {
+                    list.Add(f);
+                }
+            }
+        }
+        return list.ToArray();
+    });
+}

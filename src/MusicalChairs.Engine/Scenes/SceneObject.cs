@@ -1,0 +1,241 @@
+using System.Numerics;
+
+namespace MusicalChairs.Engine.Scenes;
+
+/// <summary>
+/// An object of a scene: a name, a tag, a transform relative to its parent, an active flag and its components.
+/// A template is a scene object that belongs to no scene; it is never started and is copied with
+/// <see cref="Runtime.Instantiate(SceneObject, Vector3, Quaternion, SceneObject?)"/>.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = [];
+    private readonly List<SceneObject> children = [];
+    private bool activeSelf = true;
+
+    internal SceneObject(Runtime runtime, string name, Scene? scene, bool isTemplate)
+    {
+        Runtime = runtime;
+        Name = name;
+        Scene = scene;
+        IsTemplate = isTemplate;
+    }
+
+    public Runtime Runtime { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The scene that holds the object; null for templates. Objects kept alive across loads move to the persistent scene.</summary>
+    public Scene? Scene { get; internal set; }
+
+    public bool IsTemplate { get; }
+    public bool IsDestroyed { get; internal set; }
+    internal bool DestroyRequested { get; set; }
+    internal long CreationOrder { get; set; }
+
+    public Vector3 LocalPosition { get; set; }
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => children;
+    public IReadOnlyList<Component> Components => components;
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o.Parent)
+            {
+                if (!o.activeSelf)
+                {
+                    return false;
+                }
+            }
+            return !IsDestroyed;
+        }
+    }
+
+    /// <summary>World position; setting it keeps the parent where it is.</summary>
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        set
+        {
+            if (Parent is null)
+            {
+                LocalPosition = value;
+            }
+            else
+            {
+                Matrix4x4.Invert(Parent.WorldMatrix, out var inv);
+                LocalPosition = Vector3.Transform(value, inv);
+            }
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
+        set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+    }
+
+    /// <summary>Local-to-world matrix (row-vector convention of System.Numerics: scale, then rotate, then move).</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+            return Parent is null ? local : local * Parent.WorldMatrix;
+        }
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Shows or hides the object (and so its children). Components woken the first time it becomes active.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+        {
+            return;
+        }
+        activeSelf = value;
+        if (value && !IsTemplate)
+        {
+            Runtime.WakeHierarchy(this);
+        }
+    }
+
+    public void SetParent(SceneObject? parent, bool keepWorldPosition = true)
+    {
+        if (parent == this || IsAncestorOf(parent))
+        {
+            throw new InvalidOperationException($"'{Name}' cannot be parented under itself");
+        }
+        var worldPos = Position;
+        var worldRot = Rotation;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (keepWorldPosition)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+        }
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Attaches a component. On a live, active object outside a scene build its creation step runs at once.</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.Owner is not null)
+        {
+            throw new InvalidOperationException($"{component.GetType().Name} is already attached to '{component.Owner.Name}'");
+        }
+        component.Owner = this;
+        components.Add(component);
+        Runtime.OnComponentAdded(component);
+        return component;
+    }
+
+    /// <summary>The first component of that type (or implementing that interface), or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T t)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A direct or deeper child by name, or null.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+            var deeper = child.FindChild(name);
+            if (deeper is not null)
+            {
+                return deeper;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Runs the parameterless operation of that name on every component that has one.
+    /// The log gets an error line when none has it.
+    /// </summary>
+    public void SendMessage(string operation) => Runtime.SendMessage(this, operation);
+
+    internal void DetachFromParentForDestroy()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    internal void AddChildUnchecked(SceneObject child)
+    {
+        child.Parent = this;
+        children.Add(child);
+    }
+
+    internal void RemoveComponentsForDestroy() => components.Clear();
+
+    internal void AttachCopied(Component c) => components.Add(c);
+
+    private bool IsAncestorOf(SceneObject? o)
+    {
+        for (; o is not null; o = o.Parent)
+        {
+            if (o == this)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public override string ToString() => Name;
+}

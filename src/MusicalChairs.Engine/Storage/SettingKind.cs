@@ -1,0 +1,7 @@
+namespace MusicalChairs.Engine.Storage;
+
+public enum SettingKind
+{
+    Int,
+    String,
+}

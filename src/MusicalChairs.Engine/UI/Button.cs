@@ -1,0 +1,50 @@
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
+
+namespace MusicalChairs.Engine.UI;
+
+/// <summary>
+/// A clickable control. A click is a primary press and release over the button (or Enter/Space while focused);
+/// its handlers then run in the order added, each guarded. <see cref="Sprite"/> is the picture the button shows.
+/// </summary>
+public sealed class Button : UiElement
+{
+    private readonly List<Action> handlers = [];
+
+    public Picture? Sprite;
+    public Rgba Colour = Rgba.FromHex(0x3D8BFD);
+    public Rgba HoverColour = Rgba.FromHex(0x5AA0FF);
+    public Rgba PressedColour = Rgba.FromHex(0x2A6BD1);
+    public Rgba DisabledColour = Rgba.FromHex(0x9AA5B1);
+    public float CornerRadius = 14f;
+    public bool Interactable = true;
+
+    /// <summary>Caption drawn centred on the button (a child label can be used instead).</summary>
+    public string Caption = "";
+    public float CaptionSize = 26f;
+    public Rgba CaptionColour = Rgba.White;
+
+    public bool IsHovered { get; internal set; }
+    public bool IsPressed { get; internal set; }
+
+    public IReadOnlyList<Action> Handlers => handlers;
+
+    public Button OnClick(Action handler)
+    {
+        handlers.Add(handler);
+        return this;
+    }
+
+    /// <summary>Runs the handlers as a click would.</summary>
+    public void Click()
+    {
+        if (!Interactable)
+        {
+            return;
+        }
+        foreach (var h in handlers.ToArray())
+        {
+            Runtime.Guard(this, "OnClick", h);
+        }
+    }
+}

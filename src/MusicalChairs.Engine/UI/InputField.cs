@@ -1,0 +1,102 @@
+using MusicalChairs.Engine.Maths;
+
+namespace MusicalChairs.Engine.UI;
+
+/// <summary>
+/// A one-line text field. Clicking focuses it; typed text, Backspace/Delete, arrows, Home/End, selection with
+/// Shift, Ctrl+A/C/X/V work while focused. The text never exceeds <see cref="CharacterLimit"/> characters
+/// (0 = no limit) and never holds control characters. Enter submits and leaves the field.
+/// </summary>
+public sealed class InputField : UiElement
+{
+    private readonly List<Action<string>> changed = [];
+    private readonly List<Action<string>> submitted = [];
+    private string text = "";
+
+    public int CharacterLimit;
+    public string Placeholder = "";
+    public float FontSize = 24f;
+    public Rgba TextColour = Rgba.FromHex(0x23313F);
+    public Rgba Background = Rgba.White;
+    public Rgba PlaceholderColour = Rgba.FromHex(0x8A97A6);
+
+    public int CaretPosition { get; set; }
+    public int SelectionAnchor { get; set; }
+    public bool IsFocused { get; internal set; }
+
+    public string Text
+    {
+        get => text;
+        set => SetText(value, notify: true);
+    }
+
+    public InputField OnValueChanged(Action<string> handler)
+    {
+        changed.Add(handler);
+        return this;
+    }
+
+    public InputField OnSubmit(Action<string> handler)
+    {
+        submitted.Add(handler);
+        return this;
+    }
+
+    public void SetText(string? value, bool notify)
+    {
+        string clean = Clean(value ?? "");
+        if (clean == text)
+        {
+            return;
+        }
+        text = clean;
+        CaretPosition = Math.Min(CaretPosition, text.Length);
+        SelectionAnchor = Math.Min(SelectionAnchor, text.Length);
+        if (notify && Owner is not null)
+        {
+            foreach (var h in changed.ToArray())
+            {
+                Runtime.Guard(this, "OnValueChanged", () => h(clean));
+            }
+        }
+    }
+
+    public void Submit()
+    {
+        string t = text;
+        foreach (var h in submitted.ToArray())
+        {
+            Runtime.Guard(this, "OnSubmit", () => h(t));
+        }
+    }
+
+    private string Clean(string value)
+    {
+        var sb = new System.Text.StringBuilder(value.Length);
+        int count = 0;
+        for (int i = 0; i < value.Length; i++)
+        {
+            char c = value[i];
+            if (char.IsControl(c))
+            {
+                continue;
+            }
+            bool pair = char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]);
+            if (char.IsSurrogate(c) && !pair)
+            {
+                continue;
+            }
+            if (CharacterLimit > 0 && count >= CharacterLimit)
+            {
+                break;
+            }
+            sb.Append(c);
+            if (pair)
+            {
+                sb.Append(value[++i]);
+            }
+            count++;
+        }
+        return sb.ToString();
+    }
+}

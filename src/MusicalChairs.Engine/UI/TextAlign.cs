@@ -1,0 +1,8 @@
+namespace MusicalChairs.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Engine.UI;
+
+/// <summary>
+/// A rectangle of the UI on a scene object. Layout is in the 1280×720 reference frame: <see cref="Offset"/> is
+/// measured from the <see cref="Anchor"/> point of the parent element (or the canvas) to the element's matching
+/// point; <see cref="Size"/> is its size. With <see cref="UiAnchor.Stretch"/> the element fills its parent and
+/// <see cref="Offset"/> is an inset on every side. Hidden objects neither draw nor take input.
+/// </summary>
+public abstract class UiElement : Component
+{
+    public UiAnchor Anchor = UiAnchor.Center;
+    public Vector2 Offset;
+    public Vector2 Size = new(160, 40);
+
+    /// <summary>Whether pointer input stops at this element (panels and images block clicks to what lies under them).</summary>
+    public bool BlocksPointer = true;
+
+    /// <summary>Where the element was laid out on screen in the last frame (window pixels, y from the top).</summary>
+    public ScreenRect ScreenRect { get; internal set; }
+
+    /// <summary>Draw and hit order: later in the hierarchy is on top.</summary>
+    internal long DrawOrder { get; set; }
+
+    protected internal override void Awake() => Runtime.Ui.Register(this);
+
+    protected internal override void OnDestroy() => Runtime.Ui.Unregister(this);
+}

@@ -1,0 +1,16 @@
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
+
+namespace MusicalChairs.Engine.UI;
+
+/// <summary>A picture or a flat colour with rounded corners; panels are images too.</summary>
+public class UiImage : UiElement
+{
+    public Picture? Picture;
+    public Rgba Colour = Rgba.White;
+    public float CornerRadius;
+
+    /// <summary>Optional outline drawn inside the edge.</summary>
+    public Rgba BorderColour = Rgba.Clear;
+    public float BorderWidth;
+}

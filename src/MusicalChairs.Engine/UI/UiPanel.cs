@@ -1,0 +1,6 @@
+namespace MusicalChairs.Engine.UI;
+
+/// <summary>A container shown and hidden as a whole (its object's active flag).</summary>
+public sealed class UiPanel : UiImage
+{
+}
