@@ -7,8 +7,8 @@ namespace MusicalChairs.Engine.Rendering;
 /// <summary>A two-point line with a colour and a width at each end, in world coordinates (or local to the object).</summary>
 public sealed class LineRenderer : Component
 {
-    public Vector3 Start;
-    public Vector3 End;
+    public Vector3 From;
+    public Vector3 To;
     public Rgba StartColour = Rgba.White;
     public Rgba EndColour = Rgba.White;
     public float StartWidth = 0.1f;
@@ -18,7 +18,7 @@ public sealed class LineRenderer : Component
 
     public void SetPositions(Vector3 start, Vector3 end)
     {
-        Start = start;
-        End = end;
+        From = start;
+        To = end;
     }
 }
