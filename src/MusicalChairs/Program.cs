@@ -1,6 +1,9 @@
+using MusicalChairs.CommandLine;
+using MusicalChairs.Hosting;
+
 namespace MusicalChairs;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => CommandLineParser.Run(args, GameHost.Run);
 }

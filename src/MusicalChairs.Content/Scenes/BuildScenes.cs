@@ -1,0 +1,12 @@
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>The build's scene list, in order. The first one is what the game opens with.</summary>
+public static class BuildScenes
+{
+    public static IReadOnlyList<SceneEntry> All { get; } =
+    [
+        new SceneEntry("Splash", SplashScene.Build),
+    ];
+}

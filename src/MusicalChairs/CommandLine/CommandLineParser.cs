@@ -1,0 +1,101 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace MusicalChairs.CommandLine;
+
+/// <summary>Parses the exe's flags. A wrong flag or value is one line on stderr and exit code 2.</summary>
+public static class CommandLineParser
+{
+    public const int UsageError = 2;
+
+    public static int Run(string[] args, Func<HostOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings, log and captures (default: the per-user data folder)" };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the splash" };
+        var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit 0" };
+        var fixedStep = new Option<float?>("--fixed-step") { Description = "Advance the game clock by this many seconds each frame" };
+        var capture = new Option<string?>("--capture") { Description = "Save a PNG of the last frame of a --frames run to FILE" };
+        var headless = new Option<bool>("--headless") { Description = "No window and no sound device" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the human player" };
+        var seed = new Option<int?>("--seed") { Description = "Seed for the game's random numbers" };
+        var mute = new Option<bool>("--mute") { Description = "Do not open the sound device" };
+        var verbose = new Option<bool>("--verbose") { Description = "Echo the diagnostic log to the console" };
+        var set = new Option<string[]>("--set") { Description = "Store a setting before the first scene: KEY=VALUE (repeatable)", AllowMultipleArgumentsPerToken = false };
+        var matches = new Option<int?>("--matches") { Description = "With --headless --autoplay: play N whole matches and print a summary" };
+        var bench = new Option<bool>("--bench") { Description = "Measure frame times of --scene and print them" };
+
+        var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
+        {
+            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench,
+        };
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            Console.Error.WriteLine($"musical-chairs: {result.Errors[0].Message} (see --help)");
+            return UsageError;
+        }
+        if (IsInfoRequest(result))
+        {
+            return result.Invoke();
+        }
+        var options = new HostOptions
+        {
+            DataDir = result.GetValue(dataDir),
+            Scene = result.GetValue(scene),
+            Frames = result.GetValue(frames),
+            FixedStep = result.GetValue(fixedStep),
+            Capture = result.GetValue(capture),
+            Headless = result.GetValue(headless),
+            Autoplay = result.GetValue(autoplay),
+            Seed = result.GetValue(seed),
+            Mute = result.GetValue(mute),
+            Verbose = result.GetValue(verbose),
+            Sets = result.GetValue(set) ?? [],
+            Matches = result.GetValue(matches),
+            Bench = result.GetValue(bench),
+        };
+        string? problem = Validate(options);
+        if (problem is not null)
+        {
+            Console.Error.WriteLine($"musical-chairs: {problem} (see --help)");
+            return UsageError;
+        }
+        return run(options);
+    }
+
+    private static bool IsInfoRequest(ParseResult result) =>
+        result.Tokens.Any(t => t.Value is "--help" or "-h" or "-?" or "--version");
+
+    private static string? Validate(HostOptions o)
+    {
+        if (o.Frames is < 0)
+        {
+            return "--frames must be 0 or more";
+        }
+        if (o.FixedStep is float f && (!float.IsFinite(f) || f <= 0 || f > 1))
+        {
+            return "--fixed-step must be a number of seconds above 0 and at most 1";
+        }
+        if (o.Matches is < 1)
+        {
+            return "--matches must be 1 or more";
+        }
+        if (o.Matches is not null && !(o.Headless && o.Autoplay))
+        {
+            return "--matches needs --headless and --autoplay";
+        }
+        if (o.Capture is not null && o.Headless)
+        {
+            return "--capture needs a window (drop --headless)";
+        }
+        foreach (var s in o.Sets)
+        {
+            if (s.IndexOf('=') <= 0)
+            {
+                return $"--set expects KEY=VALUE, got '{s}'";
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,19 @@
+namespace MusicalChairs.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public int? Frames { get; init; }
+    public float? FixedStep { get; init; }
+    public string? Capture { get; init; }
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Seed { get; init; }
+    public bool Mute { get; init; }
+    public bool Verbose { get; init; }
+    public IReadOnlyList<string> Sets { get; init; } = [];
+    public int? Matches { get; init; }
+    public bool Bench { get; init; }
+}

@@ -1,0 +1,62 @@
+using MusicalChairs.Backend;
+using MusicalChairs.CommandLine;
+using MusicalChairs.Content;
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Storage;
+
+namespace MusicalChairs.Hosting;
+
+/// <summary>The composition root: builds the runtime from the command line and runs it headless or in the window.</summary>
+public static class GameHost
+{
+    public static int Run(HostOptions options)
+    {
+        var folders = DataFolders.Resolve(options.DataDir);
+        var log = new DiagnosticLog();
+        using var fileLog = new FileLogSink(folders.Logs);
+        log.AddSink(fileLog);
+        if (options.Verbose)
+        {
+            log.AddSink(new ConsoleLogSink());
+        }
+        log.Info($"Musical Chairs starting; data in {folders.Data}");
+
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Log = log,
+            Folders = folders,
+            Seed = options.Seed,
+            SettingsBackend = new FileSettingsBackend(folders.Data, log),
+        });
+        GameContent.Install(runtime);
+
+        string? start = options.Scene;
+        if (start is not null && runtime.Scenes.IndexOf(start) < 0)
+        {
+            Console.Error.WriteLine($"musical-chairs: no scene named '{start}' (scenes: {string.Join(", ", runtime.Scenes.BuildList.Select(s => s.Name))})");
+            return CommandLineParser.UsageError;
+        }
+
+        int code;
+        try
+        {
+            code = options.Headless ? RunHeadless(runtime, options) : DesktopHost.Run(runtime, options, start);
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+        log.Info($"Musical Chairs stopped with code {code}");
+        return code;
+    }
+
+    private static int RunHeadless(Runtime runtime, HostOptions options)
+    {
+        runtime.Boot(options.Scene);
+        var runner = new HeadlessRunner(runtime, options.FixedStep ?? 1f / 60f);
+        int frames = options.Frames ?? 600;
+        runner.RunFrames(frames);
+        return 0;
+    }
+}
