@@ -4,6 +4,7 @@ using MusicalChairs.Content;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Storage;
+using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Hosting;
 
@@ -27,7 +28,7 @@ public static class GameHost
             Log = log,
             Folders = folders,
             Seed = options.Seed,
-            SettingsBackend = new FileSettingsBackend(folders.Data, log),
+            SettingsBackend = new FileSettingsBackend(folders.Data, log, GameKeys.Schema),
         });
         GameContent.Install(runtime);
 

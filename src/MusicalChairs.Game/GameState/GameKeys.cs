@@ -1,0 +1,80 @@
+using MusicalChairs.Engine.Storage;
+
+namespace MusicalChairs.Game.GameState;
+
+/// <summary>Every key the game keeps in the stored settings, letter for letter ("TotoalPlayers" included).</summary>
+public static class GameKeys
+{
+    /// <summary>The coin balance; never below 0.</summary>
+    public const string PlayerPoints = "PlayerPoints";
+
+    /// <summary>Players chosen for the match, 2 to 10.</summary>
+    public const string TotoalPlayers = "TotoalPlayers";
+
+    /// <summary>Players in the coming round; 1 once the final round is won.</summary>
+    public const string SinglePlayerMode = "SinglePlayerMode";
+
+    /// <summary>The count chosen last with one of the five count buttons, 2 to 6.</summary>
+    public const string A = "a";
+
+    /// <summary>Position of the chosen character, 0 to 4.</summary>
+    public const string PlayerModel = "PlayerModel";
+
+    /// <summary>1 park, 2 beach, 3 air plane, 4 basketball court.</summary>
+    public const string Environment = "Environment";
+
+    public const string PlayerName = "PlayerName";
+
+    /// <summary>Position in the country list, 0 to 40 (0 is the prompt).</summary>
+    public const string PlayerCountry = "PlayerCountry";
+
+    public const string UnlockEnvironment1 = "UnlockEnvironment1";
+    public const string UnlockEnvironment2 = "UnlockEnvironment2";
+    public const string UnlockEnvironment3 = "UnlockEnvironment3";
+
+    /// <summary>Markers that the price of a 3, 4, 5 or 6 player match has been paid once (values 1, 2, 3, 4).</summary>
+    public const string Score1 = "score1";
+    public const string Score2 = "score2";
+    public const string Score3 = "score3";
+    public const string Score4 = "score4";
+
+    /// <summary>"Player1" to "Player9": the computer players' names.</summary>
+    public static string ComputerPlayer(int number) => number switch
+    {
+        >= 1 and <= 9 => ComputerPlayerKeys[number - 1],
+        _ => throw new ArgumentOutOfRangeException(nameof(number)),
+    };
+
+    private static readonly string[] ComputerPlayerKeys =
+        ["Player1", "Player2", "Player3", "Player4", "Player5", "Player6", "Player7", "Player8", "Player9"];
+
+    /// <summary>The type of every key; the store refuses a file that holds one with the other type.</summary>
+    public static IReadOnlyDictionary<string, SettingKind> Schema { get; } = BuildSchema();
+
+    private static Dictionary<string, SettingKind> BuildSchema()
+    {
+        var s = new Dictionary<string, SettingKind>(StringComparer.Ordinal)
+        {
+            [PlayerPoints] = SettingKind.Int,
+            [TotoalPlayers] = SettingKind.Int,
+            [SinglePlayerMode] = SettingKind.Int,
+            [A] = SettingKind.Int,
+            [PlayerModel] = SettingKind.Int,
+            [Environment] = SettingKind.Int,
+            [PlayerName] = SettingKind.String,
+            [PlayerCountry] = SettingKind.Int,
+            [UnlockEnvironment1] = SettingKind.Int,
+            [UnlockEnvironment2] = SettingKind.Int,
+            [UnlockEnvironment3] = SettingKind.Int,
+            [Score1] = SettingKind.Int,
+            [Score2] = SettingKind.Int,
+            [Score3] = SettingKind.Int,
+            [Score4] = SettingKind.Int,
+        };
+        foreach (var k in ComputerPlayerKeys)
+        {
+            s[k] = SettingKind.String;
+        }
+        return s;
+    }
+}
