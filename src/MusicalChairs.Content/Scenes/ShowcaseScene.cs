@@ -103,9 +103,9 @@ public static class ShowcaseScene
         labels.Texts.Add("Walking");
         labels.Heights.Add(2.35f);
 
-        var cheerAt = new Vector3(-2.6f, 0, 2.2f);
+        var cheerAt = new Vector3(3.9f, 0, -2.4f);
         var cheerer = ShowcaseFigure.Create(scene, "Cheerer", cheerAt, Rgba.FromHex(0x6BCB77), Rgba.FromHex(0x4A3F35), Rgba.FromHex(0xC68B59), Rgba.FromHex(0xF2D16B));
-        cheerer.LocalRotation = MathX.LookRotation(new Vector3(0.5f, 0, -1f));
+        cheerer.LocalRotation = MathX.LookRotation(new Vector3(-0.6f, 0, -1f));
         cheerer.GetComponent<Animator>()!.Play("cheer");
         labels.Targets.Add(cheerer);
         labels.Texts.Add("Cheering");

@@ -13,6 +13,13 @@ public static class DesktopHost
 {
     public static int Run(Runtime runtime, HostOptions options, string? startScene)
     {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // The window library does not survive failing to reach a display, so say so before trying.
+            Console.Error.WriteLine("musical-chairs: no display to open a window on (set DISPLAY, or use --headless)");
+            return 1;
+        }
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!options.Bench)
         {
@@ -25,13 +32,13 @@ public static class DesktopHost
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(options.WindowWidth ?? 1280, options.WindowHeight ?? 720, "Musical Chairs");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(480, 270);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("musical-chairs: could not open a window (try --headless)");
             return 1;
         }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(480, 270);
         var renderer = new RaylibRenderer(runtime);
         var capture = new RaylibScreenCapture(runtime.Folders?.Captures, runtime.Log);
         var input = new RaylibInput(runtime.Input);
@@ -65,6 +72,7 @@ public static class DesktopHost
                     capture.CaptureTo(path);
                 }
                 capture.WritePending();
+                stats?.Drawn();
                 Raylib.EndDrawing();
                 // audio?.Pump();
                 stats?.End();

@@ -5,7 +5,7 @@ namespace MusicalChairs.Backend;
 /// <summary>Low-poly unit meshes (sizes as documented on MeshShape) and the soft disc used for blob shadows.</summary>
 internal static class ProceduralMeshes
 {
-    private const int Segments = 24;
+    private const int Segments = 32;
 
     public static MeshData Box()
     {

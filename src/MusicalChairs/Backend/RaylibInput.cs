@@ -47,6 +47,14 @@ internal sealed class RaylibInput
             }
             input.SetKey(key, down);
         }
+        // The queue also holds keys pressed and released again between two frames.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (FromRaylib((KeyboardKey)k) is var key && key != Key.None)
+            {
+                input.TapKey(key);
+            }
+        }
         foreach (var key in Repeating)
         {
             if (Raylib.IsKeyPressedRepeat(ToRaylib(key)))
@@ -56,17 +64,16 @@ internal sealed class RaylibInput
         }
 
         var position = Raylib.GetMousePosition();
-        bool primary = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (Raylib.GetTouchPointCount() > 0)
+        bool touching = Raylib.GetTouchPointCount() > 0;
+        if (touching)
         {
             // A finger is the primary pointer.
             position = Raylib.GetTouchPosition(0);
-            primary = true;
         }
         input.PointerPosition = new Vector2(position.X, position.Y);
-        input.SetPointer(PointerButton.Primary, primary);
-        input.SetPointer(PointerButton.Secondary, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetPointer(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        Button(PointerButton.Primary, MouseButton.Left, touching);
+        Button(PointerButton.Secondary, MouseButton.Right, false);
+        Button(PointerButton.Middle, MouseButton.Middle, false);
         input.WheelDelta += Raylib.GetMouseWheelMove();
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -83,6 +90,29 @@ internal sealed class RaylibInput
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Known limit: the window library reports only the buttons' state at each poll, so a click pressed and
+    /// released within one frame is not seen.
+    /// </summary>
+    private void Button(PointerButton button, MouseButton mouse, bool alsoDown) =>
+        input.SetPointer(button, alsoDown || Raylib.IsMouseButtonDown(mouse));
+
+    private static Key FromRaylib(KeyboardKey raylibKey)
+    {
+        if (OperatingSystem.IsMacOS() && raylibKey is KeyboardKey.LeftSuper or KeyboardKey.RightSuper)
+        {
+            return Key.LeftControl;
+        }
+        foreach (var (k, r) in Keys)
+        {
+            if (r == raylibKey)
+            {
+                return k;
+            }
+        }
+        return Key.None;
     }
 
     private static KeyboardKey ToRaylib(Key key)
