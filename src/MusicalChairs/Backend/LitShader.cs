@@ -91,9 +91,6 @@ internal sealed unsafe class LitShader : IDisposable
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
         haze = Raylib.GetShaderLocation(Shader, "haze");
-        // The shader reads the model and normal matrices from the default locations raylib fills per draw.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }

@@ -83,6 +83,7 @@ internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog 
             }
             catch (IOException)
             {
+                // A leftover partial file only costs disk space; the error is already logged.
             }
         }
     }

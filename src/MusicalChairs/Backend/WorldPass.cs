@@ -85,7 +85,17 @@ internal sealed class WorldPass : IDisposable
     {
         shader.SetUnlit(r.Unlit);
         shader.SetColour(Colours.From(r.Colour));
+        // A plane is a single sheet: show it from both sides (the shader turns its normal to the viewer).
+        bool twoSided = r.Shape == MeshShape.Plane;
+        if (twoSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
         Raylib.DrawMesh(meshes[r.Shape], shader.Material, Matrix4x4.Transpose(world));
+        if (twoSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
         DrawnMeshes++;
     }
 
