@@ -624,7 +624,7 @@ public sealed class Runtime
     /// <summary>Saves what must be saved before the process ends.</summary>
     public void Shutdown()
     {
-        Settings.SaveIfChanged(force: true);
+        Settings.Close();
         Log.Flush();
     }
 }
