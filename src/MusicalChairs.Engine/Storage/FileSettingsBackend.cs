@@ -99,6 +99,14 @@ public sealed class FileSettingsBackend : ISettingsBackend, IDisposable
         try
         {
             Directory.CreateDirectory(Folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"data folder {Folder} cannot be created ({ex.Message}); settings stay in memory until it can");
+            return;
+        }
+        try
+        {
             lockFile = new FileStream(Path.Combine(Folder, "settings.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException)

@@ -9,9 +9,21 @@ public sealed class SettingsStoreTests : IDisposable
     private readonly string dir = Directory.CreateTempSubdirectory("mc-settings-").FullName;
     private readonly MemoryLogSink logSink = new();
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public void Dispose()
+    {
+        open?.Close();
+        Directory.Delete(dir, recursive: true);
+    }
 
-    private SettingsStore Open() => new(new FileSettingsBackend(dir, new DiagnosticLog(logSink)), new DiagnosticLog(logSink));
+    private SettingsStore? open;
+
+    /// <summary>Opens the store as a new launch would; the previous launch has ended (its folder lock is gone).</summary>
+    private SettingsStore Open()
+    {
+        open?.Close();
+        open = new SettingsStore(new FileSettingsBackend(dir, new DiagnosticLog(logSink)), new DiagnosticLog(logSink));
+        return open;
+    }
 
     private string MainFile => Path.Combine(dir, "settings.json");
 
@@ -99,7 +111,8 @@ public sealed class SettingsStoreTests : IDisposable
         store.SaveIfChanged();
         // What a kill mid-save leaves: a half-written temp file beside the good one.
         File.WriteAllText(Path.Combine(dir, "settings.json.tmp-12345"), "{\"format\":1,\"ints\":{\"Player");
-        Assert.Equal(40, Open().GetInt("PlayerPoints"));
+        store = Open();
+        Assert.Equal(40, store.GetInt("PlayerPoints"));
 
         // A crash between the two renames of a replace: no main file, only the backup.
         store.SetInt("PlayerPoints", 41);
@@ -159,5 +172,45 @@ public sealed class SettingsStoreTests : IDisposable
             }
             Saved = snapshot;
         }
+    }
+
+    [Fact]
+    public void A_second_launch_on_the_same_folder_says_so_and_both_save_whole_files()
+    {
+        var first = Open();
+        var secondLog = new MemoryLogSink();
+        using var secondBackend = new FileSettingsBackend(dir, new DiagnosticLog(secondLog));
+        var second = new SettingsStore(secondBackend, new DiagnosticLog(secondLog));
+        Assert.True(secondBackend.FolderInUse);
+        Assert.Single(secondLog.Lines, l => l.Message.Contains("in use by another launch"));
+
+        first.SetInt("PlayerPoints", 10);
+        first.SaveIfChanged();
+        second.SetInt("PlayerPoints", 20);
+        second.SaveIfChanged();
+        Assert.NotNull(SettingsJson.TryParse(File.ReadAllBytes(MainFile), null, out _));
+        Assert.Equal(20, Open().GetInt("PlayerPoints"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_keeps_values_in_memory_until_it_can()
+    {
+        // A file where the folder should be fails every write, even for root.
+        string blocked = Path.Combine(dir, "blocked");
+        File.WriteAllText(blocked, "not a folder");
+        var log = new DiagnosticLog(logSink);
+        var store = new SettingsStore(new FileSettingsBackend(blocked, log), log);
+        store.SetInt("PlayerPoints", 120);
+        Assert.False(store.SaveIfChanged());
+        store.SetInt("PlayerPoints", 170);
+        Assert.False(store.SaveIfChanged());
+        Assert.Single(logSink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("could not be saved"));
+        Assert.Equal(170, store.GetInt("PlayerPoints"));
+
+        File.Delete(blocked);
+        store.SetInt("PlayerPoints", 171);
+        Assert.True(store.SaveIfChanged());
+        var reopened = new SettingsStore(new FileSettingsBackend(blocked, new DiagnosticLog()), new DiagnosticLog());
+        Assert.Equal(171, reopened.GetInt("PlayerPoints"));
     }
 }
