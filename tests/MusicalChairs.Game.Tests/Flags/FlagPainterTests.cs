@@ -125,11 +125,11 @@ public class FlagPainterTests
     }
 
     [Theory]
-    [InlineData(0, 10, 1.5)]
-    [InlineData(10, -1, 1.5)]
-    public void RejectsEmptySizes(int width, int height, double aspect)
+    [InlineData(0, 10)]
+    [InlineData(10, -1)]
+    public void RejectsEmptySizes(int width, int height)
     {
-        var design = new FlagDesign(aspect, [new Box(0, 0, 1, 1, Red)]);
+        var design = new FlagDesign(1.5, [new Box(0, 0, 1, 1, Red)]);
 
         Assert.Throws<ArgumentOutOfRangeException>(() => FlagPainter.Paint(design, width, height));
     }
