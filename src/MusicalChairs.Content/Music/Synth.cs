@@ -12,7 +12,7 @@ public static class Synth
     private const double EchoRingSeconds = 1.2;
 
     // Tails quieter than this (relative to the peak) are cut before the closing fade.
-    private const double SilenceRatio = 0.003;
+    private const double SilenceRatio = 0.02;
 
     public static AudioClip Render(Score score, string name, int sampleRate = 44100)
     {

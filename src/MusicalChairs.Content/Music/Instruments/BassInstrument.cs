@@ -36,7 +36,7 @@ public sealed class BassInstrument : Instrument
         double pluckFade = Math.Exp(-Chunk / (0.06 * sr));
         double lp = 0;
         double sub = SubLevel;
-        // Sub sine as a rotating phasor: no table lookups.
+        // The sine is a rotating phasor (no table lookups) whose real part, -sin, is in phase with the saw's fundamental.
         double turnCos = Math.Cos(2 * Math.PI * step);
         double turnSin = Math.Sin(2 * Math.PI * step);
         double re = 0;
@@ -63,7 +63,7 @@ public sealed class BassInstrument : Instrument
                     double turned = re * turnCos - im * turnSin;
                     im = re * turnSin + im * turnCos;
                     re = turned;
-                    b[i] = lp - sub * re;
+                    b[i] = lp + sub * re;
                 }
             }
             env.Apply(b);

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace MusicalChairs.Content.Music.Instruments;
 
-/// <summary>Plucked string: a burst of seeded noise circulating in a tuned, slowly damped delay line.</summary>
+/// <summary>Plucked string: a bent-string shape plus seeded noise circulating in a tuned, slowly damped delay line.</summary>
 public sealed class PluckInstrument : Instrument
 {
     public PluckInstrument(string name, Envelope envelope, double brightness, double sustain)
@@ -15,7 +15,7 @@ public sealed class PluckInstrument : Instrument
 
     public Envelope Envelope { get; }
 
-    /// <summary>0..1: how much high end the initial burst carries.</summary>
+    /// <summary>0..1: how much bright pick noise the pluck carries.</summary>
     public double Brightness { get; }
 
     /// <summary>Loop gain per pass; closer to 1 rings longer.</summary>
@@ -33,14 +33,19 @@ public sealed class PluckInstrument : Instrument
         double frac = period - 0.5 - length;
         double allpass = (1 - frac) / (1 + frac);
         Span<double> line = length <= 2048 ? stackalloc double[length] : new double[length];
+        // The string starts bent into a triangle (plucked near one end) with a little noise for the pick's scrape:
+        // the triangle keeps the fundamental strongest, the noise gives the twang.
         var noise = new NoiseSource(note.Seed);
+        int apex = Math.Max(1, (int)(length * 0.28));
+        double scrape = 0.6 * Brightness;
         double smooth = 0;
         double mean = 0;
         for (int i = 0; i < length; i++)
         {
+            double shape = i < apex ? (double)i / apex : (double)(length - i) / (length - apex);
             smooth += Brightness * (noise.Next() - smooth);
-            line[i] = smooth;
-            mean += smooth;
+            line[i] = shape + scrape * smooth;
+            mean += line[i];
         }
         mean /= length;
         double peak = 1e-9;

@@ -41,8 +41,8 @@ public static class BeachBop
             """;
         return new Score(172) { Swing = 0.64 }
             .Add(Presets.Guitar, lead, pan: 0.15, gain: 2.2, echo: 0.3)
-            .Add(Presets.Organ, comp, pan: -0.4, gain: 0.4)
-            .Add(Presets.Bass, bass, pan: -0.05, gain: 0.85)
-            .Add(Presets.Drums, drums, pan: 0.1, gain: 0.65);
+            .Add(Presets.Organ, comp, pan: -0.4, gain: 0.9)
+            .Add(Presets.Bass, bass, pan: -0.05, gain: 0.65)
+            .Add(Presets.Drums, drums, pan: 0.1, gain: 1.2);
     }
 }

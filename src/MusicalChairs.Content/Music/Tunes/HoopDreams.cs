@@ -54,7 +54,7 @@ public static class HoopDreams
             .Add(Presets.SawLead, lead, pan: 0.1, gain: 1.5, echo: 0.15)
             .Add(Presets.Clav, clav, pan: -0.35, gain: 0.5)
             .Add(Presets.Pad, pad, pan: 0.35, gain: 0.3)
-            .Add(Presets.SlapBass, bass, pan: 0, gain: 0.95)
+            .Add(Presets.SlapBass, bass, pan: 0, gain: 0.65)
             .Add(Presets.Drums, drums, pan: 0.05, gain: 0.7);
     }
 }

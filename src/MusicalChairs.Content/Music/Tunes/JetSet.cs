@@ -39,7 +39,7 @@ public static class JetSet
         return new Score(184)
             .Add(Presets.ChipLead, lead, pan: -0.1, gain: 0.85, echo: 0.15)
             .Add(Presets.ChipArp, arp, pan: 0.4, gain: 0.4)
-            .Add(Presets.Bass, bass, pan: 0, gain: 0.85)
+            .Add(Presets.Bass, bass, pan: 0, gain: 0.5)
             .Add(Presets.Drums, drums, pan: 0.05, gain: 0.7);
     }
 }

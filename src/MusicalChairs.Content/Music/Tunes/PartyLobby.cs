@@ -32,9 +32,9 @@ public static class PartyLobby
         const string drums = "[k/0.5 h/0.5@0.4 p/0.5@0.5 h/0.5@0.4 k/0.5@0.8 k/0.5@0.5 p/0.5@0.5 h/0.5@0.4]x8";
         return new Score(100) { Swing = 0.6, Loops = true }
             .Add(Presets.Bell, lead, pan: 0.1, gain: 1.0, echo: 0.25)
-            .Add(Presets.Harp, arp, pan: -0.4, gain: 0.45)
+            .Add(Presets.Harp, arp, pan: -0.4, gain: 0.3)
             .Add(Presets.Pad, pad, pan: 0.3, gain: 0.35)
-            .Add(Presets.Bass, bass, pan: 0, gain: 0.75)
-            .Add(Presets.Drums, drums, pan: 0, gain: 0.45);
+            .Add(Presets.Bass, bass, pan: 0, gain: 0.5)
+            .Add(Presets.Drums, drums, pan: 0, gain: 0.6);
     }
 }

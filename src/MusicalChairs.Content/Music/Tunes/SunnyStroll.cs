@@ -34,8 +34,8 @@ public static class SunnyStroll
             """;
         return new Score(126) { Swing = 0.58 }
             .Add(Presets.Bell, lead, pan: 0.05, gain: 1.0, echo: 0.18)
-            .Add(Presets.Harp, chords, pan: -0.35, gain: 0.75)
-            .Add(Presets.Bass, bass, pan: 0, gain: 0.9)
-            .Add(Presets.Drums, drums, pan: 0.1, gain: 0.7);
+            .Add(Presets.Harp, chords, pan: -0.35, gain: 0.45)
+            .Add(Presets.Bass, bass, pan: 0, gain: 0.6)
+            .Add(Presets.Drums, drums, pan: 0.1, gain: 0.85);
     }
 }
