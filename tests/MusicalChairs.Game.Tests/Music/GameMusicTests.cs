@@ -1,4 +1,5 @@
 using MusicalChairs.Content.Music;
+using MusicalChairs.Content.Music.Instruments;
 using MusicalChairs.Content.Music.Tunes;
 using MusicalChairs.Engine.Audio;
 
@@ -92,6 +93,26 @@ public class GameMusicTests
 
         Assert.All(score.Voices, v => Assert.Equal(score.LengthBeats, v.LengthBeats));
         Assert.Equal(0, score.LengthBeats % 4);
+    }
+
+    [Theory]
+    [InlineData(SunnyStroll.Name, "C D E F G A B")]
+    [InlineData(BeachBop.Name, "G A B C D E F F# Bb")]
+    [InlineData(JetSet.Name, "E F# G A B C D D#")]
+    [InlineData(HoopDreams.Name, "D E F G A Bb B C C#")]
+    [InlineData(PartyLobby.Name, "F G A Bb C D E")]
+    public void Every_pitched_note_belongs_to_the_tune_s_key(string name, string scale)
+    {
+        var allowed = scale.Split(' ').Select(n => Pitch.Parse(n + "4") % 12).ToHashSet();
+        var score = ScoreOf(name);
+
+        foreach (var voice in score.Voices.Where(v => v.Instrument is not DrumKit))
+        {
+            foreach (var note in voice.Notes)
+            {
+                Assert.All(note.Pitches, p => Assert.Contains(p % 12, allowed));
+            }
+        }
     }
 
     [Fact]

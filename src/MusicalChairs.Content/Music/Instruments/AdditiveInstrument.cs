@@ -6,6 +6,7 @@ namespace MusicalChairs.Content.Music.Instruments;
 public sealed class AdditiveInstrument : Instrument
 {
     private readonly Partial[] _partials;
+    private readonly double _scale;
 
     public AdditiveInstrument(string name, Envelope envelope, params Partial[] partials)
         : base(name)
@@ -19,8 +20,6 @@ public sealed class AdditiveInstrument : Instrument
         }
         _scale = total > 0 ? 1 / total : 0;
     }
-
-    private readonly double _scale;
 
     public Envelope Envelope { get; }
 

@@ -15,7 +15,7 @@ public static class BeachBop
             C5/0.5 D5 E5 G5 A5/1 G5/1 | E5/0.5 D5 C5/1 r/2 |
             G4/0.5 A4 B4 D5 E5/1 D5/1 | B4/0.5 A4 G4/1 r/2 |
             A4/0.5 B4 D5 F#5 A5/1 F#5/1 | G5/0.5 E5 C5 E5 G5/1 E5/1 |
-            D5/0.5 E5 D5 B4 A4 G4 E4 D4 | G4+D5+G5/3 r/1
+            D5/0.5 E5 D5 B4 A4 G4 E4 D4 | G4+D5+G5/3@0.5 r/1
             """;
         const string comp = """
             [r/1 B3+D4+G4/1]x6 | [r/1 B3+D4+F4/1]x2 |
