@@ -16,6 +16,10 @@ public sealed unsafe class AudioOutput : IDisposable
     /// <summary>Frames per sub-buffer: about 21 ms, two of them queued.</summary>
     public const int FramesPerBuffer = 1024;
 
+    // Raylib pans every stream, and at the centre its pan law scales each channel by 0.5·p·(3 − p²) = 0.6875;
+    // the stream volume undoes that so the mix reaches the device at the level the mixer made it.
+    private const float CentrePanGain = 0.6875f;
+
     private readonly Runtime runtime;
     private readonly DiagnosticLog log;
     private readonly float[] buffer = GC.AllocateArray<float>(FramesPerBuffer * 2, pinned: true);
@@ -46,13 +50,12 @@ public sealed unsafe class AudioOutput : IDisposable
         try
         {
             Raylib.InitAudioDevice();
-            deviceOpen = true;
             if (!Raylib.IsAudioDeviceReady())
             {
                 log.Warn("no audio device; the game runs silent");
-                Close();
                 return false;
             }
+            deviceOpen = true;
             Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
             stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, 2);
             streamLoaded = true;
@@ -62,6 +65,7 @@ public sealed unsafe class AudioOutput : IDisposable
                 Close();
                 return false;
             }
+            Raylib.SetAudioStreamVolume(stream, 1f / CentrePanGain);
             Raylib.PlayAudioStream(stream);
         }
         catch (Exception ex)
