@@ -49,8 +49,8 @@ public static class DesktopHost
         {
             runtime.Log.Warn("--capture saves the last frame of a --frames run; without --frames nothing is saved");
         }
-        // Sound: the audio device output opens here (unless --mute) and is pumped once a frame below.
-        // var audio = options.Mute ? null : AudioOutput.TryOpen(runtime, runtime.Log);
+        // Sound: the device output opens here (unless --mute) and is fed once a frame after the step.
+        var audio = options.Mute ? null : AudioOutput.TryOpen(runtime, runtime.Log);
         try
         {
             runtime.Boot(startScene);
@@ -74,7 +74,7 @@ public static class DesktopHost
                 capture.WritePending();
                 stats?.Drawn();
                 Raylib.EndDrawing();
-                // audio?.Pump();
+                audio?.Pump();
                 stats?.End();
                 frame++;
                 if (last)
@@ -89,7 +89,7 @@ public static class DesktopHost
         }
         finally
         {
-            // audio?.Dispose();
+            audio?.Dispose();
             runtime.Renderer = null;
             renderer.Dispose();
             Raylib.CloseWindow();
