@@ -34,6 +34,7 @@ public sealed class Runtime
     private List<Component> pendingStartNext = [];
     private readonly List<(SceneObject Obj, double DueAt)> pendingDestroy = [];
     private readonly List<SceneObject> destroyNow = [];
+    private readonly Stack<List<SceneObject>> childLists = new();
     private int building;
     private long creationCounter;
     private bool anyDestroyed;
@@ -581,19 +582,27 @@ public sealed class Runtime
     {
         if (pendingDestroy.Count > 0)
         {
+            // One compacting pass: short-lived objects (a graph's lines) keep thousands of requests waiting.
             double now = Clock.Time;
             destroyNow.Clear();
-            for (int i = pendingDestroy.Count - 1; i >= 0; i--)
+            var pending = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pendingDestroy);
+            int kept = 0;
+            for (int i = 0; i < pending.Length; i++)
             {
-                if (pendingDestroy[i].DueAt <= now)
+                if (pending[i].DueAt <= now)
                 {
-                    destroyNow.Add(pendingDestroy[i].Obj);
-                    pendingDestroy.RemoveAt(i);
+                    destroyNow.Add(pending[i].Obj);
+                }
+                else
+                {
+                    pending[kept++] = pending[i];
                 }
             }
-            foreach (var o in destroyNow)
+            pendingDestroy.RemoveRange(kept, pendingDestroy.Count - kept);
+            // Newest request first, as they have always gone.
+            for (int i = destroyNow.Count - 1; i >= 0; i--)
             {
-                DestroyImmediate(o);
+                DestroyImmediate(destroyNow[i]);
             }
             destroyNow.Clear();
         }
@@ -615,9 +624,17 @@ public sealed class Runtime
         {
             return;
         }
-        foreach (var child in o.Children.ToArray())
+        if (o.Children.Count > 0)
         {
-            DestroyImmediate(child);
+            // A copy of the children: an OnDestroy may move them. The copies are kept for the next time.
+            var children = childLists.Count > 0 ? childLists.Pop() : new List<SceneObject>();
+            children.AddRange(o.Children);
+            foreach (var child in children)
+            {
+                DestroyImmediate(child);
+            }
+            children.Clear();
+            childLists.Push(children);
         }
         foreach (var c in o.Components)
         {

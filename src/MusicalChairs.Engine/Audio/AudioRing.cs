@@ -42,14 +42,21 @@ internal sealed class AudioRing
         silentRun += frames;
     }
 
-    /// <summary>The newest <paramref name="dest"/>.Length samples of a channel, oldest first, times the window.</summary>
-    public void CopyLatest(int channel, Span<System.Numerics.Complex> dest, ReadOnlySpan<double> window)
+    /// <summary>
+    /// The newest 2 × <paramref name="dest"/>.Length samples of a channel times the window, oldest first, packed
+    /// in pairs: even samples in the real parts, odd ones in the imaginary parts (the input of a real-signal FFT
+    /// done at half size).
+    /// </summary>
+    public void CopyLatestPacked(int channel, Span<System.Numerics.Complex> dest, ReadOnlySpan<double> window)
     {
         var samples = channel == 0 ? left : right;
-        int start = (write - dest.Length) & Mask;
+        int n = dest.Length * 2;
+        int start = (write - n) & Mask;
+        window = window[..n];
         for (int i = 0; i < dest.Length; i++)
         {
-            dest[i] = new System.Numerics.Complex(samples[(start + i) & Mask] * window[i], 0d);
+            int j = 2 * i;
+            dest[i] = new System.Numerics.Complex(samples[(start + j) & Mask] * window[j], samples[(start + j + 1) & Mask] * window[j + 1]);
         }
     }
 }

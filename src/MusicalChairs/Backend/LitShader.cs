@@ -5,7 +5,8 @@ namespace MusicalChairs.Backend;
 
 /// <summary>
 /// The world's shader: one directional light with a soft wrap, a sky/ground hemisphere ambient, a little rim
-/// light and distance haze towards the sky colour. The per-draw colour is the material's diffuse colour.
+/// light and distance haze towards the sky colour. Meshes come batched in world space: colour per vertex, and
+/// the first texture coordinate set to 1 for unlit ones.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -14,14 +15,17 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragUnlit;
         void main()
         {
+            fragUnlit = vertexTexCoord.x;
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
@@ -34,19 +38,19 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragUnlit;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColour;
         uniform vec3 ambient;
         uniform vec3 skyColour;
         uniform vec3 viewPos;
-        uniform float unlit;
         uniform float haze;
         out vec4 finalColor;
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            if (unlit > 0.5)
+            if (fragUnlit > 0.5)
             {
                 finalColor = base;
                 return;
@@ -77,9 +81,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int ambient;
     private readonly int sky;
     private readonly int viewPos;
-    private readonly int unlit;
     private readonly int haze;
-    private float unlitValue = -1;
 
     public LitShader()
     {
@@ -89,10 +91,10 @@ internal sealed unsafe class LitShader : IDisposable
         ambient = Raylib.GetShaderLocation(Shader, "ambient");
         sky = Raylib.GetShaderLocation(Shader, "skyColour");
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        unlit = Raylib.GetShaderLocation(Shader, "unlit");
         haze = Raylib.GetShaderLocation(Shader, "haze");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
     }
 
     public Shader Shader { get; }
@@ -107,21 +109,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, sky, skyColour, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, haze, hazeDensity, ShaderUniformDataType.Float);
-        unlitValue = -1;
-        SetUnlit(false);
     }
-
-    public void SetUnlit(bool value)
-    {
-        float v = value ? 1f : 0f;
-        if (v != unlitValue)
-        {
-            unlitValue = v;
-            Raylib.SetShaderValue(Shader, unlit, v, ShaderUniformDataType.Float);
-        }
-    }
-
-    public void SetColour(Color c) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = c;
 
     public void Dispose()
     {

@@ -12,64 +12,73 @@ namespace MusicalChairs.Backend;
 /// line renderers and (with the overlay on) the debug lines, all through the main camera's own matrices so that
 /// <see cref="Camera.WorldToScreenPoint"/> lands where things are drawn.
 /// </summary>
-internal sealed class WorldPass : IDisposable
+/// <remarks>
+/// The big opaque meshes (ground, walls, floors) go first in the order they were made, so a scene's layering of
+/// surfaces stays as built; the other opaque ones then go nearest first, so the depth test turns away hidden pixels
+/// before they are shaded; see-through ones go farthest first. Each of the three groups (opaque, blob shadows,
+/// see-through) is one batch in world space, one draw call. Round meshes small on screen come from a coarser
+/// copy that looks the same at that size.
+/// </remarks>
+internal sealed class WorldPass(BatchPool batches)
 {
     private const float ShadowHeight = 0.01f;
-    private readonly MeshLibrary meshes = new();
-    private readonly LitShader shader = new();
+
+    /// <summary>Meshes this big (in world units) are drawn before all the others, in the order they were made.</summary>
+    private const float LargeRadius = 8f;
+
     private readonly WorldMatrices matrices = new();
     private readonly LineBatch lines = new();
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> opaque = new(512);
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> translucent = new(64);
+    private readonly MeshQueue opaque = new(512);
+    private readonly MeshQueue translucent = new(64);
     private DirectionalLight? sun;
+    private Vector3 eye;
+    private Vector3 forward;
+    private float pixelsPerUnitAtOne;
 
     public int DrawnMeshes { get; private set; }
 
     public int DrawnLines => lines.Count;
 
-    public void Draw(Runtime runtime, Camera camera)
+    public void Draw(Runtime runtime, Camera camera, DrawCalls draw)
     {
-        Collect(runtime);
         var screen = runtime.Screen;
         float aspect = screen.Width / (float)Math.Max(1, screen.Height);
-        var eye = camera.Owner.Position;
+        eye = camera.Owner.Position;
+        forward = camera.Owner.Forward;
+        pixelsPerUnitAtOne = screen.Height * 0.5f / MathF.Tan(camera.FieldOfViewDegrees * MathX.Deg2Rad * 0.5f);
+        Collect(runtime);
+        opaque.Sort(farthestFirst: false);
+        translucent.Sort(farthestFirst: true);
 
-        Raylib.BeginMode3D(new Camera3D(eye, eye + camera.Owner.Forward, camera.Owner.Up, camera.FieldOfViewDegrees, CameraProjection.Perspective));
-        // Replace raylib's own camera matrices with the engine's. System.Numerics keeps translation in the last
-        // row (row vectors); raylib's matrix struct has it in the last column, so every matrix is transposed.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix(aspect)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
-
+        // The library's camera matrices are replaced by the engine's. System.Numerics keeps translation in the last
+        // row (row vectors); the library's matrix struct has it in the last column, so every matrix is transposed.
+        draw.Begin3D(eye, eye + forward, camera.Owner.Up, camera.FieldOfViewDegrees,
+            Matrix4x4.Transpose(camera.ProjectionMatrix(aspect)), Matrix4x4.Transpose(camera.ViewMatrix));
         var light = sun ?? DefaultSun;
-        shader.SetScene(MathX.SafeNormalize(light.Direction), Colours.Rgb(light.Colour), Colours.Rgb(light.Ambient),
+        draw.Light(MathX.SafeNormalize(light.Direction), Colours.Rgb(light.Colour), Colours.Rgb(light.Ambient),
             Colours.Rgb(camera.Background), eye, HazeFor(camera));
 
         DrawnMeshes = 0;
-        foreach (var (r, world) in opaque)
-        {
-            DrawMesh(r, world);
-        }
-        DrawShadows();
+        batches.BeginFrame();
+        DrawQueue(opaque, draw);
+        DrawShadows(draw);
         if (translucent.Count > 0)
         {
-            Rlgl.DisableDepthMask();
-            foreach (var (r, world) in translucent)
-            {
-                DrawMesh(r, world);
-            }
-            Rlgl.EnableDepthMask();
+            draw.DepthMask(false);
+            DrawQueue(translucent, draw);
+            draw.DepthMask(true);
         }
-        lines.Draw(eye);
+        lines.Draw(draw);
         if (runtime.Debug.Enabled)
         {
             var debugLines = runtime.Debug.Lines;
             for (int i = 0; i < debugLines.Count; i++)
             {
                 var d = debugLines[i];
-                Raylib.DrawLine3D(d.From, d.To, Colours.From(d.Colour));
+                draw.DebugLine(d.From, d.To, Colours.From(d.Colour));
             }
         }
-        Raylib.EndMode3D();
+        draw.End3D();
     }
 
     private static readonly DirectionalLight DefaultSun = new();
@@ -81,48 +90,44 @@ internal sealed class WorldPass : IDisposable
         return 1f / (reach * reach);
     }
 
-    private void DrawMesh(MeshRenderer r, in Matrix4x4 world)
+    private void DrawQueue(MeshQueue queue, DrawCalls draw)
     {
-        shader.SetUnlit(r.Unlit);
-        shader.SetColour(Colours.From(r.Colour));
-        // A plane is a single sheet: show it from both sides (the shader turns its normal to the viewer).
-        bool twoSided = r.Shape == MeshShape.Plane;
-        if (twoSided)
+        batches.BeginGroup();
+        for (int i = 0; i < queue.Count; i++)
         {
-            Rlgl.DisableBackfaceCulling();
+            ref readonly var item = ref queue.InOrder(i);
+            var r = item.Renderer;
+            // A plane is a single sheet: show it from both sides (the shader turns its normal to the viewer).
+            if (batches.Add(item.Slot, item.World, Colours.From(r.Colour), r.Unlit, r.Shape == MeshShape.Plane))
+            {
+                DrawnMeshes++;
+            }
         }
-        Raylib.DrawMesh(meshes[r.Shape], shader.Material, Matrix4x4.Transpose(world));
-        if (twoSided)
-        {
-            Rlgl.EnableBackfaceCulling();
-        }
-        DrawnMeshes++;
+        batches.EndGroup(draw);
     }
 
-    private void DrawShadows()
+    private void DrawShadows(DrawCalls draw)
     {
+        var shadow = new Color(20, 24, 40, 110);
+        batches.BeginGroup();
         bool any = false;
-        foreach (var (r, world) in opaque)
+        for (int i = 0; i < opaque.Count; i++)
         {
-            if (r.BlobShadowRadius <= 0)
+            ref readonly var item = ref opaque.InOrder(i);
+            float size = item.Renderer.BlobShadowRadius;
+            if (size <= 0)
             {
                 continue;
             }
-            if (!any)
-            {
-                any = true;
-                Rlgl.DisableDepthMask();
-                shader.SetUnlit(true);
-                shader.SetColour(new Color(20, 24, 40, 110));
-            }
-            var centre = world.Translation;
-            float size = r.BlobShadowRadius;
+            var centre = item.World.Translation;
             var m = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(centre.X, ShadowHeight, centre.Z);
-            Raylib.DrawMesh(meshes.ShadowDisc, shader.Material, Matrix4x4.Transpose(m));
+            any |= batches.Add(MeshLibrary.ShadowSlot, m, shadow, true, false);
         }
         if (any)
         {
-            Rlgl.EnableDepthMask();
+            draw.DepthMask(false);
+            batches.EndGroup(draw);
+            draw.DepthMask(true);
         }
     }
 
@@ -130,7 +135,7 @@ internal sealed class WorldPass : IDisposable
     {
         opaque.Clear();
         translucent.Clear();
-        lines.Clear();
+        lines.Clear(eye);
         sun = null;
         matrices.BeginFrame(runtime.Clock.FrameCount, runtime.LiveObjectCount);
         CollectScene(runtime.Scenes.Active);
@@ -157,7 +162,7 @@ internal sealed class WorldPass : IDisposable
                 switch (components[c])
                 {
                     case MeshRenderer { Enabled: true } r:
-                        (r.Colour.A < 0.999f ? translucent : opaque).Add((r, matrices.Of(o)));
+                        Queue(r, matrices.Of(o));
                         break;
                     case LineRenderer { Enabled: true } l:
                         lines.Add(l, l.UseWorldSpace ? Matrix4x4.Identity : matrices.Of(o));
@@ -170,9 +175,23 @@ internal sealed class WorldPass : IDisposable
         }
     }
 
-    public void Dispose()
+    private void Queue(MeshRenderer r, in Matrix4x4 world)
     {
-        shader.Dispose();
-        meshes.Dispose();
+        var centre = world.Translation;
+        float depth = Vector3.Dot(centre - eye, forward);
+        // Half the longest axis of the unit shape (a capsule is twice as tall as it is wide), scaled.
+        float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        float radius = scale * (r.Shape == MeshShape.Capsule ? 1f : 0.5f);
+        float pixels = depth > radius ? radius * pixelsPerUnitAtOne / depth : float.MaxValue;
+        int slot = MeshLibrary.Slot(r.Shape, pixels);
+        if (r.Colour.A < 0.999f)
+        {
+            translucent.Add(r, world, slot, depth);
+        }
+        else
+        {
+            opaque.Add(r, world, slot, radius > LargeRadius ? -1e7f + opaque.Count : depth - radius);
+        }
     }
 }

@@ -24,10 +24,11 @@ public static class CommandLineParser
         var matches = new Option<int?>("--matches") { Description = "With --headless --autoplay: play N whole matches and print a summary" };
         var bench = new Option<bool>("--bench") { Description = "Measure frame times of --scene and print them" };
         var windowSize = new Option<string?>("--window-size") { Description = "Open the window at WIDTHxHEIGHT pixels (default 1280x720)" };
+        var antialias = new Option<string?>("--antialias") { Description = "Edge smoothing: auto (multisampling on a graphics card, an edge pass on a software GL), msaa or post" };
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
-            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench, windowSize,
+            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench, windowSize, antialias,
         };
 
         var result = root.Parse(args);
@@ -51,6 +52,18 @@ public static class CommandLineParser
                 return UsageError;
             }
         }
+        var smoothing = result.GetValue(antialias) switch
+        {
+            null or "auto" => (Backend.AntialiasMode?)Backend.AntialiasMode.Auto,
+            "msaa" => Backend.AntialiasMode.Multisample,
+            "post" => Backend.AntialiasMode.EdgePass,
+            _ => null,
+        };
+        if (smoothing is null)
+        {
+            Console.Error.WriteLine($"musical-chairs: --antialias expects auto, msaa or post, got '{result.GetValue(antialias)}' (see --help)");
+            return UsageError;
+        }
         var options = new HostOptions
         {
             DataDir = result.GetValue(dataDir),
@@ -68,6 +81,7 @@ public static class CommandLineParser
             Bench = result.GetValue(bench),
             WindowWidth = window?.W,
             WindowHeight = window?.H,
+            Antialias = smoothing.Value,
         };
         string? problem = Validate(options);
         if (problem is not null)

@@ -18,4 +18,5 @@ public sealed record HostOptions
     public bool Bench { get; init; }
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
+    public Backend.AntialiasMode Antialias { get; init; }
 }

@@ -1,0 +1,25 @@
+namespace MusicalChairs.Backend.Recording;
+
+/// <summary>The kinds of call the renderer makes to draw a frame.</summary>
+internal enum DrawOp : byte
+{
+    Clear,
+    WorldTargetBegin,
+    WorldTargetEnd,
+    WorldResolve,
+    Begin3D,
+    Light,
+    Batch,
+    DepthMask,
+    Lines,
+    DebugLine,
+    End3D,
+    Shape,
+    Texture,
+    ScissorBegin,
+    ScissorEnd,
+    Line2D,
+    Circle,
+    Triangle,
+    Rect,
+}
