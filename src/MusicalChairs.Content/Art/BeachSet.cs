@@ -1,0 +1,233 @@
+using System.Numerics;
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+using static MusicalChairs.Content.Art.ArtNodes;
+using static MusicalChairs.Content.Art.SceneryProps;
+
+namespace MusicalChairs.Content.Art;
+
+/// <summary>A sunny beach: the ring on the sand, the sea ahead with foam lines, palms, umbrellas, towels, a castle, a lifeguard.</summary>
+internal static class BeachSet
+{
+    private static readonly Rgba WetSand = Rgba.FromHex(0xE3C384);
+    private static readonly Rgba CastleSand = Rgba.FromHex(0xE9C675);
+    private static readonly Rgba Shallows = Rgba.FromHex(0x4FD8D0);
+    private static readonly Rgba Sea = Rgba.FromHex(0x1E9BD7);
+    private static readonly Rgba Foam = Rgba.FromHex(0xF4FFFF);
+    private static readonly Rgba PalmBark = Rgba.FromHex(0xA87B4F);
+    private static readonly Rgba Frond = Rgba.FromHex(0x2FAE4E);
+    private static readonly Rgba LifeguardRed = Rgba.FromHex(0xE63946);
+
+    /// <summary>Where the water starts (the shore runs along X).</summary>
+    private const float Shore = 11f;
+
+    public static void Build(Runtime runtime, SceneObject root)
+    {
+        Mesh(runtime, root, "Sand", MeshShape.Plane, Environments.GroundColour(Environments.Beach), Vector3.Zero, new Vector3(140, 1, 140));
+        Mesh(runtime, root, "WetSand", MeshShape.Plane, WetSand, new Vector3(0, 0.004f, Shore - 0.8f), new Vector3(140, 1, 1.8f));
+        Mesh(runtime, root, "Shallows", MeshShape.Plane, Shallows, new Vector3(0, 0.008f, Shore + 1.5f), new Vector3(140, 1, 3.2f));
+        Mesh(runtime, root, "Sea", MeshShape.Plane, Sea, new Vector3(0, 0.006f, Shore + 34f), new Vector3(140, 1, 63f));
+        BuildFoam(runtime, root);
+
+        (float X, float Z, float Lean, float Scale)[] palms =
+        [
+            (-10f, 5f, 14f, 1f), (-12.5f, 9.6f, -10f, 1.15f), (-8.8f, -3.2f, 12f, 0.9f), (-15.5f, 1f, 8f, 1.2f),
+            (10.5f, 7.2f, -14f, 1.05f), (13.2f, 2f, -8f, 1.2f), (9.2f, -4.6f, -12f, 0.9f),
+        ];
+        for (int i = 0; i < palms.Length; i++)
+        {
+            var p = palms[i];
+            BuildPalm(runtime, root, "Palm" + (i + 1), new Vector3(p.X, 0, p.Z), p.Lean, p.Scale);
+        }
+
+        (float Angle, float Radius, int Colour)[] umbrellas = [(56f, 8.2f, 0), (122f, 8.6f, 2), (238f, 8.6f, 4), (302f, 8.2f, 6)];
+        for (int i = 0; i < umbrellas.Length; i++)
+        {
+            var u = umbrellas[i];
+            BuildUmbrella(runtime, root, "Umbrella" + (i + 1), Polar(u.Radius, u.Angle), Brights[u.Colour], Brights[(u.Colour + 3) % Brights.Length]);
+            BuildTowel(runtime, root, "Towel" + (i + 1), Polar(u.Radius + 1.6f, u.Angle + 6f), u.Angle, Brights[(u.Colour + 5) % Brights.Length]);
+        }
+
+        BuildBall(runtime, root, Polar(7.7f, 84f, 0.35f));
+        BuildSandcastle(runtime, root, Polar(9.2f, 32f));
+        BuildLifeguardTower(runtime, root, Polar(12.5f, -36f));
+        BuildBoat(runtime, root, "Boat1", new Vector3(9f, 0, 22f), Rgba.FromHex(0xFF5A5F), 70f);
+        BuildBoat(runtime, root, "Boat2", new Vector3(-14f, 0, 30f), Rgba.FromHex(0xFFC93C), -110f);
+        BuildCrab(runtime, root, Polar(7.8f, 158f));
+        BuildCooler(runtime, root, Polar(8.4f, 200f));
+        BuildSurfboards(runtime, root, Polar(11.5f, 70f));
+
+        for (int i = 0; i < 3; i++)
+        {
+            var at = new Vector3(-6f + i * 7.5f, 0, Shore + 6f + i * 3f);
+            Mesh(runtime, root, "Buoy" + (i + 1), MeshShape.Sphere, LifeguardRed, at + new Vector3(0, 0.15f, 0), new Vector3(0.55f, 0.5f, 0.55f));
+            Mesh(runtime, root, "BuoyBand" + (i + 1), MeshShape.Cylinder, Foam, at + new Vector3(0, 0.2f, 0), new Vector3(0.57f, 0.1f, 0.57f));
+        }
+        Rock(runtime, root, "Rock1", new Vector3(-11f, 0, Shore - 0.3f), 1.2f, Stone);
+        Rock(runtime, root, "Rock2", new Vector3(-10f, 0, Shore + 0.4f), 0.7f, ArtNodes.Shade(Stone, 0.85f));
+        Rock(runtime, root, "Rock3", new Vector3(15f, 0, Shore - 1.5f), 1.4f, Stone);
+        Rock(runtime, root, "Rock4", new Vector3(-17f, 0, -6f), 1f, ArtNodes.Shade(Stone, 0.9f));
+
+        Rgba[] shellColours = [Rgba.FromHex(0xFFC2D1), Rgba.White, Rgba.FromHex(0xFFE0B5)];
+        for (int i = 0; i < 5; i++)
+        {
+            var at = Polar(7.4f + (i % 2) * 1.3f, 185f + i * 31f, 0.04f);
+            Mesh(runtime, root, "Shell" + (i + 1), MeshShape.Sphere, shellColours[i % 3], at, new Vector3(0.2f, 0.08f, 0.16f), Facing(i * 50f));
+        }
+
+        Glow(runtime, root, "Sun", MeshShape.Sphere, Rgba.FromHex(0xFFF3B0), new Vector3(18, 26, 60), new Vector3(8, 8, 8));
+        Cloud(runtime, root, "Cloud1", new Vector3(-16, 15, 38), 2.2f);
+        Cloud(runtime, root, "Cloud2", new Vector3(6, 18, 46), 2.6f);
+        Cloud(runtime, root, "Cloud3", new Vector3(-30, 13, 8), 1.8f);
+    }
+
+    private static void BuildFoam(Runtime runtime, SceneObject root)
+    {
+        (float X, float Z, float Length)[] lines =
+        [
+            (-14f, Shore + 0.1f, 12f), (0f, Shore + 0.1f, 14f), (14f, Shore + 0.1f, 12f),
+            (-8f, Shore + 2.2f, 7f), (6f, Shore + 2.4f, 9f), (19f, Shore + 2f, 6f),
+            (-18f, Shore + 4.2f, 6f), (-2f, Shore + 4.6f, 5f), (11f, Shore + 4.4f, 7f), (-11f, Shore + 7.5f, 4f),
+        ];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var l = lines[i];
+            Mesh(runtime, root, "Foam" + (i + 1), MeshShape.Capsule, Foam, new Vector3(l.X, 0.02f, l.Z), new Vector3(l.Length, 0.02f, i < 3 ? 0.32f : 0.2f));
+        }
+    }
+
+    private static void BuildPalm(Runtime runtime, SceneObject root, string name, Vector3 at, float lean, float scale)
+    {
+        var palm = Group(runtime, root, name, at, scale);
+        var segment = palm;
+        const float length = 1.25f;
+        for (int i = 0; i < 3; i++)
+        {
+            segment = Node(runtime, segment, "Segment" + (i + 1), new Vector3(0, i == 0 ? 0 : length, 0));
+            segment.LocalRotation = Euler(0, 0, lean * (0.6f + i * 0.3f));
+            Mesh(runtime, segment, "Bark", MeshShape.Cylinder, ArtNodes.Shade(PalmBark, 1f - i * 0.06f), new Vector3(0, length / 2f, 0), new Vector3(0.34f - i * 0.04f, length + 0.08f, 0.34f - i * 0.04f));
+        }
+        var crown = Node(runtime, segment, "Crown", new Vector3(0, length, 0));
+        for (int i = 0; i < 5; i++)
+        {
+            var leaf = Node(runtime, crown, "Frond" + (i + 1));
+            leaf.LocalRotation = Euler(0, i * 72f + at.X * 17f, 0);
+            Mesh(runtime, leaf, "Leaf", MeshShape.Sphere, i % 2 == 0 ? Frond : ArtNodes.Shade(Frond, 1.2f), new Vector3(0, -0.2f, 0.95f), new Vector3(0.55f, 0.06f, 2.1f), Euler(28f, 0, 0));
+        }
+        Mesh(runtime, crown, "CoconutA", MeshShape.Sphere, Rgba.FromHex(0x6B4226), new Vector3(0.14f, -0.12f, 0.06f), new Vector3(0.24f, 0.24f, 0.24f));
+        Mesh(runtime, crown, "CoconutB", MeshShape.Sphere, Rgba.FromHex(0x5A3720), new Vector3(-0.12f, -0.14f, -0.08f), new Vector3(0.24f, 0.24f, 0.24f));
+    }
+
+    private static void BuildUmbrella(Runtime runtime, SceneObject root, string name, Vector3 at, Rgba main, Rgba top)
+    {
+        var u = Group(runtime, root, name, at);
+        Mesh(runtime, u, "Pole", MeshShape.Cylinder, Rgba.White, new Vector3(0, 1.2f, 0), new Vector3(0.07f, 2.4f, 0.07f));
+        Mesh(runtime, u, "Canopy", MeshShape.Cone, main, new Vector3(0, 2.45f, 0), new Vector3(2.8f, 0.7f, 2.8f));
+        Mesh(runtime, u, "CanopyTop", MeshShape.Cone, top, new Vector3(0, 2.63f, 0), new Vector3(1.48f, 0.37f, 1.48f));
+        Mesh(runtime, u, "Finial", MeshShape.Sphere, Rgba.White, new Vector3(0, 2.84f, 0), new Vector3(0.12f, 0.12f, 0.12f));
+    }
+
+    private static void BuildTowel(Runtime runtime, SceneObject root, string name, Vector3 at, float yaw, Rgba colour)
+    {
+        var t = Group(runtime, root, name, at, 1f, yaw);
+        Mesh(runtime, t, "Cloth", MeshShape.Box, colour, new Vector3(0, 0.012f, 0), new Vector3(1f, 0.02f, 1.9f));
+        Mesh(runtime, t, "Stripe", MeshShape.Box, Rgba.White, new Vector3(0, 0.016f, 0.5f), new Vector3(1f, 0.02f, 0.22f));
+    }
+
+    private static void BuildBall(Runtime runtime, SceneObject root, Vector3 at)
+    {
+        var b = Group(runtime, root, "BeachBall", at);
+        b.LocalRotation = Euler(20f, 30f, 10f);
+        Mesh(runtime, b, "Ball", MeshShape.Sphere, Rgba.White, Vector3.Zero, new Vector3(0.7f, 0.7f, 0.7f));
+        Rgba[] panels = [Rgba.FromHex(0xFF3B3B), Rgba.FromHex(0x2F80ED), Rgba.FromHex(0xFFD23F)];
+        for (int i = 0; i < panels.Length; i++)
+        {
+            Mesh(runtime, b, "Panel" + (i + 1), MeshShape.Sphere, panels[i], Vector3.Zero, new Vector3(0.72f, 0.72f, 0.24f), Euler(0, i * 60f, 0));
+        }
+    }
+
+    private static void BuildSandcastle(Runtime runtime, SceneObject root, Vector3 at)
+    {
+        var c = Group(runtime, root, "Sandcastle", at, 1f, -20f);
+        Mesh(runtime, c, "Base", MeshShape.Box, CastleSand, new Vector3(0, 0.25f, 0), new Vector3(1.6f, 0.5f, 1.6f));
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = new Vector3(i % 2 == 0 ? -0.75f : 0.75f, 0, i < 2 ? 0.75f : -0.75f);
+            Mesh(runtime, c, "Tower" + (i + 1), MeshShape.Cylinder, CastleSand, corner + new Vector3(0, 0.45f, 0), new Vector3(0.5f, 0.9f, 0.5f));
+            Mesh(runtime, c, "Turret" + (i + 1), MeshShape.Cone, ArtNodes.Shade(CastleSand, 1.08f), corner + new Vector3(0, 1.1f, 0), new Vector3(0.56f, 0.42f, 0.56f));
+        }
+        Mesh(runtime, c, "Keep", MeshShape.Cylinder, CastleSand, new Vector3(0, 1f, 0), new Vector3(0.7f, 1f, 0.7f));
+        Mesh(runtime, c, "KeepRoof", MeshShape.Cone, ArtNodes.Shade(CastleSand, 1.08f), new Vector3(0, 1.75f, 0), new Vector3(0.78f, 0.5f, 0.78f));
+        Mesh(runtime, c, "FlagPole", MeshShape.Cylinder, Rgba.White, new Vector3(0, 2.15f, 0), new Vector3(0.03f, 0.5f, 0.03f));
+        Mesh(runtime, c, "Flag", MeshShape.Box, Rgba.FromHex(0xFF3F6C), new Vector3(0.14f, 2.3f, 0), new Vector3(0.26f, 0.16f, 0.02f));
+        Mesh(runtime, c, "Bucket", MeshShape.Cylinder, Rgba.FromHex(0x3A86FF), new Vector3(1.3f, 0.2f, -0.5f), new Vector3(0.42f, 0.4f, 0.42f));
+        Mesh(runtime, c, "Spade", MeshShape.Box, Rgba.FromHex(0xFFC93C), new Vector3(1.2f, 0.3f, 0.5f), new Vector3(0.18f, 0.6f, 0.04f), Euler(0, 0, -30f));
+    }
+
+    private static void BuildLifeguardTower(Runtime runtime, SceneObject root, Vector3 at)
+    {
+        var t = Group(runtime, root, "LifeguardTower", at, 1f, 15f);
+        var white = Rgba.FromHex(0xF7F7F2);
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = new Vector3(i % 2 == 0 ? -0.65f : 0.65f, 1f, i < 2 ? 0.65f : -0.65f);
+            Mesh(runtime, t, "Leg" + (i + 1), MeshShape.Box, white, corner, new Vector3(0.12f, 2f, 0.12f));
+        }
+        Mesh(runtime, t, "Deck", MeshShape.Box, Plank, new Vector3(0, 2.05f, 0), new Vector3(1.7f, 0.1f, 1.7f));
+        Mesh(runtime, t, "Cabin", MeshShape.Box, white, new Vector3(0, 2.6f, 0.1f), new Vector3(1.4f, 1f, 1.2f));
+        Mesh(runtime, t, "CabinStripe", MeshShape.Box, LifeguardRed, new Vector3(0, 2.45f, 0.1f), new Vector3(1.42f, 0.2f, 1.22f));
+        Mesh(runtime, t, "Roof", MeshShape.Box, LifeguardRed, new Vector3(0, 3.16f, 0.1f), new Vector3(1.8f, 0.12f, 1.6f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Mesh(runtime, t, side < 0 ? "LadderLeft" : "LadderRight", MeshShape.Box, Plank, new Vector3(0.3f * side, 1f, -1.25f), new Vector3(0.07f, 2.2f, 0.07f), Euler(-22f, 0, 0));
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            Mesh(runtime, t, "Rung" + (i + 1), MeshShape.Box, Plank, new Vector3(0, 0.45f + i * 0.55f, -1.45f + i * 0.22f), new Vector3(0.6f, 0.05f, 0.07f));
+        }
+        Mesh(runtime, t, "Buoy", MeshShape.Cylinder, LifeguardRed, new Vector3(0, 2.55f, -0.52f), new Vector3(0.5f, 0.08f, 0.5f), Euler(90f, 0, 0));
+        Mesh(runtime, t, "BuoyHole", MeshShape.Cylinder, white, new Vector3(0, 2.55f, -0.56f), new Vector3(0.24f, 0.04f, 0.24f), Euler(90f, 0, 0));
+        Mesh(runtime, t, "FlagPole", MeshShape.Cylinder, white, new Vector3(0.75f, 3.7f, 0.8f), new Vector3(0.05f, 1.2f, 0.05f));
+        Mesh(runtime, t, "Flag", MeshShape.Box, LifeguardRed, new Vector3(1.02f, 4.1f, 0.8f), new Vector3(0.5f, 0.32f, 0.03f));
+    }
+
+    private static void BuildBoat(Runtime runtime, SceneObject root, string name, Vector3 at, Rgba sail, float yaw)
+    {
+        var b = Group(runtime, root, name, at, 1.2f, yaw);
+        Mesh(runtime, b, "Hull", MeshShape.Capsule, Rgba.White, new Vector3(0, 0.15f, 0), new Vector3(1f, 0.45f, 2.8f));
+        Mesh(runtime, b, "Stripe", MeshShape.Capsule, Rgba.FromHex(0x1D3557), new Vector3(0, 0.2f, 0), new Vector3(1.03f, 0.08f, 2.83f));
+        Mesh(runtime, b, "Mast", MeshShape.Cylinder, Plank, new Vector3(0, 1.5f, 0.2f), new Vector3(0.07f, 2.6f, 0.07f));
+        Mesh(runtime, b, "Sail", MeshShape.Cone, sail, new Vector3(0, 1.55f, -0.45f), new Vector3(0.04f, 2.3f, 1.3f));
+    }
+
+    private static void BuildCrab(Runtime runtime, SceneObject root, Vector3 at)
+    {
+        var c = Group(runtime, root, "Crab", at, 1f, 200f);
+        var red = Rgba.FromHex(0xF25C3A);
+        Mesh(runtime, c, "Shell", MeshShape.Sphere, red, new Vector3(0, 0.14f, 0), new Vector3(0.5f, 0.24f, 0.38f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            string s = side < 0 ? "Left" : "Right";
+            Mesh(runtime, c, s + "Eye", MeshShape.Sphere, Rgba.FromHex(0x1C1C28), new Vector3(0.08f * side, 0.3f, 0.14f), new Vector3(0.07f, 0.07f, 0.07f));
+            Mesh(runtime, c, s + "Claw", MeshShape.Sphere, red, new Vector3(0.32f * side, 0.12f, 0.2f), new Vector3(0.16f, 0.12f, 0.2f));
+        }
+    }
+
+    private static void BuildCooler(Runtime runtime, SceneObject root, Vector3 at)
+    {
+        var c = Group(runtime, root, "Cooler", at, 1f, 25f);
+        Mesh(runtime, c, "Box", MeshShape.Box, Rgba.FromHex(0x2F80ED), new Vector3(0, 0.22f, 0), new Vector3(0.7f, 0.44f, 0.45f));
+        Mesh(runtime, c, "Lid", MeshShape.Box, Rgba.White, new Vector3(0, 0.48f, 0), new Vector3(0.74f, 0.08f, 0.49f));
+    }
+
+    private static void BuildSurfboards(Runtime runtime, SceneObject root, Vector3 at)
+    {
+        var s = Group(runtime, root, "Surfboards", at, 1f, 70f);
+        Mesh(runtime, s, "BoardA", MeshShape.Capsule, Rgba.FromHex(0xFF924C), new Vector3(-0.3f, 1f, 0), new Vector3(0.55f, 2.1f, 0.09f), Euler(0, 0, 10f));
+        Mesh(runtime, s, "StripeA", MeshShape.Box, Rgba.White, new Vector3(-0.3f, 1f, 0.01f), new Vector3(0.08f, 1.8f, 0.09f), Euler(0, 0, 10f));
+        Mesh(runtime, s, "BoardB", MeshShape.Capsule, Rgba.FromHex(0x2EC4B6), new Vector3(0.35f, 0.95f, 0.1f), new Vector3(0.5f, 1.95f, 0.09f), Euler(0, 0, -8f));
+        Mesh(runtime, s, "StripeB", MeshShape.Box, Rgba.FromHex(0xFFD23F), new Vector3(0.35f, 0.95f, 0.11f), new Vector3(0.08f, 1.7f, 0.09f), Euler(0, 0, -8f));
+    }
+}
