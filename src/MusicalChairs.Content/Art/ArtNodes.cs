@@ -20,11 +20,14 @@ public static class ArtNodes
         return child;
     }
 
-    /// <summary>A mesh piece: the unit shape scaled to <paramref name="size"/> and centred at <paramref name="position"/>.</summary>
+    /// <summary>
+    /// A mesh piece centred at <paramref name="position"/> whose bounding size is <paramref name="size"/>, whatever the
+    /// shape (the unit capsule is twice as tall as it is wide, so its height scale is halved).
+    /// </summary>
     public static MeshRenderer Mesh(Runtime runtime, SceneObject parent, string name, MeshShape shape, Rgba colour, Vector3 position, Vector3 size, Quaternion? rotation = null)
     {
         var child = Node(runtime, parent, name, position);
-        child.LocalScale = size;
+        child.LocalScale = shape == MeshShape.Capsule ? new Vector3(size.X, size.Y / 2f, size.Z) : size;
         if (rotation is Quaternion r)
         {
             child.LocalRotation = r;

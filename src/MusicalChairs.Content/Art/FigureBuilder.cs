@@ -86,7 +86,7 @@ public static class FigureBuilder
         var arm = Node(runtime, body, name, new Vector3(x, ShoulderY * s, 0));
         // The rest pose hangs the arm a little away from the body; the pose turns the pivot above it.
         var hang = Node(runtime, arm, name + "Hang");
-        hang.LocalRotation = Euler(0, 0, MathF.Sign(x) * 7f);
+        hang.LocalRotation = Euler(0, 0, MathF.Sign(x) * 4f);
         Mesh(runtime, hang, "Sleeve", MeshShape.Capsule, look.Shirt, new Vector3(0, -0.1f, 0) * s, new Vector3(0.15f, 0.25f, 0.15f) * s);
         Mesh(runtime, hang, "Forearm", MeshShape.Capsule, look.Skin, new Vector3(0, -0.26f, 0) * s, new Vector3(0.115f, 0.24f, 0.115f) * s);
         Mesh(runtime, hang, "Hand", MeshShape.Sphere, look.Skin, new Vector3(0, -0.38f, 0) * s, new Vector3(0.14f, 0.14f, 0.14f) * s);

@@ -32,11 +32,16 @@ internal static class ArtFixture
         }
     }
 
-    /// <summary>Axis-aligned world box around a mesh (the unit shapes all fit the unit cube; a plane has no height).</summary>
+    /// <summary>Axis-aligned world box around a mesh (unit shapes fit the unit cube, the capsule is 2 tall, a plane has no height).</summary>
     public static (Vector3 Min, Vector3 Max) Bounds(MeshRenderer mesh)
     {
         var world = mesh.Owner.WorldMatrix;
-        float h = mesh.Shape == MeshShape.Plane ? 0f : 0.5f;
+        float h = mesh.Shape switch
+        {
+            MeshShape.Plane => 0f,
+            MeshShape.Capsule => 1f,
+            _ => 0.5f,
+        };
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int i = 0; i < 8; i++)
