@@ -51,7 +51,7 @@ internal static class AirPlaneSet
             for (int side = -1; side <= 1; side += 2)
             {
                 Glow(runtime, root, (side < 0 ? "WindowLeft" : "WindowRight") + row, MeshShape.Capsule, Window,
-                    new Vector3((WallX - 0.22f) * side, 1.6f, z - 0.2f), new Vector3(0.05f, 0.78f, 0.52f));
+                    new Vector3((WallX - 0.22f) * side, 1.75f, z - 0.2f), new Vector3(0.05f, 0.95f, 0.62f));
             }
         }
 
@@ -64,8 +64,9 @@ internal static class AirPlaneSet
     {
         Mesh(runtime, root, s + "Wall", MeshShape.Box, Wall, new Vector3(WallX * side, 1.2f, midZ), new Vector3(0.4f, 2.4f, length));
         Mesh(runtime, root, s + "UpperWall", MeshShape.Box, Wall, new Vector3((WallX - 0.5f) * side, 3.2f, midZ), new Vector3(0.4f, 1.8f, length), Euler(0, 0, 22f * side));
-        Mesh(runtime, root, s + "Bin", MeshShape.Box, Bin, new Vector3((WallX - 2f) * side, 3.6f, midZ), new Vector3(2.4f, 0.9f, length));
-        Mesh(runtime, root, s + "BinLip", MeshShape.Box, ArtNodes.Shade(Bin, 0.8f), new Vector3((WallX - 3.2f) * side, 3.2f, midZ), new Vector3(0.14f, 0.14f, length));
+        // Slim bins high up, so a camera above the aisle still sees the windows under them.
+        Mesh(runtime, root, s + "Bin", MeshShape.Box, Bin, new Vector3((WallX - 1.1f) * side, 3.75f, midZ), new Vector3(1.3f, 0.8f, length));
+        Mesh(runtime, root, s + "BinLip", MeshShape.Box, ArtNodes.Shade(Bin, 0.8f), new Vector3((WallX - 1.75f) * side, 3.38f, midZ), new Vector3(0.12f, 0.12f, length));
     }
 
     private static void BuildSeatRow(Runtime runtime, SceneObject root, string name, Vector3 at)

@@ -42,7 +42,7 @@ internal static class BeachSet
             BuildPalm(runtime, root, "Palm" + (i + 1), new Vector3(p.X, 0, p.Z), p.Lean, p.Scale);
         }
 
-        (float Angle, float Radius, int Colour)[] umbrellas = [(56f, 8.2f, 0), (122f, 8.6f, 2), (238f, 8.6f, 4), (302f, 8.2f, 6)];
+        (float Angle, float Radius, int Colour)[] umbrellas = [(56f, 8.2f, 0), (104f, 9.6f, 2), (256f, 9.6f, 4), (302f, 8.2f, 6)];
         for (int i = 0; i < umbrellas.Length; i++)
         {
             var u = umbrellas[i];
@@ -110,11 +110,11 @@ internal static class BeachSet
             Mesh(runtime, segment, "Bark", MeshShape.Cylinder, ArtNodes.Shade(PalmBark, 1f - i * 0.06f), new Vector3(0, length / 2f, 0), new Vector3(0.34f - i * 0.04f, length + 0.08f, 0.34f - i * 0.04f));
         }
         var crown = Node(runtime, segment, "Crown", new Vector3(0, length, 0));
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 6; i++)
         {
             var leaf = Node(runtime, crown, "Frond" + (i + 1));
-            leaf.LocalRotation = Euler(0, i * 72f + at.X * 17f, 0);
-            Mesh(runtime, leaf, "Leaf", MeshShape.Sphere, i % 2 == 0 ? Frond : ArtNodes.Shade(Frond, 1.2f), new Vector3(0, -0.2f, 0.95f), new Vector3(0.55f, 0.06f, 2.1f), Euler(28f, 0, 0));
+            leaf.LocalRotation = Euler(0, i * 60f + at.X * 17f, 0);
+            Mesh(runtime, leaf, "Leaf", MeshShape.Sphere, i % 2 == 0 ? Frond : ArtNodes.Shade(Frond, 1.2f), new Vector3(0, -0.3f, 1.25f), new Vector3(0.8f, 0.08f, 2.7f), Euler(i % 2 == 0 ? 26f : 36f, 0, 0));
         }
         Mesh(runtime, crown, "CoconutA", MeshShape.Sphere, Rgba.FromHex(0x6B4226), new Vector3(0.14f, -0.12f, 0.06f), new Vector3(0.24f, 0.24f, 0.24f));
         Mesh(runtime, crown, "CoconutB", MeshShape.Sphere, Rgba.FromHex(0x5A3720), new Vector3(-0.12f, -0.14f, -0.08f), new Vector3(0.24f, 0.24f, 0.24f));

@@ -89,21 +89,27 @@ internal static class ChairModels
             var lean = Vector3.Normalize(new Vector3(-foot.X * 0.25f, 1f, -foot.Z * 0.25f));
             Mesh(runtime, root, "Leg" + (i + 1), MeshShape.Cylinder, DarkMetal, foot, new Vector3(0.035f, 0.4f, 0.035f), PointUp(lean));
         }
-        Mesh(runtime, root, "Ring", MeshShape.Cylinder, DarkMetal, new Vector3(0, 0.16f, 0), new Vector3(0.34f, 0.02f, 0.34f));
         var seat = Mesh(runtime, root, "Seat", MeshShape.Cylinder, DarkMetal, new Vector3(0, Top - 0.055f, 0), new Vector3(0.5f, 0.03f, 0.5f));
         seat.BlobShadowRadius = 0.4f;
         Mesh(runtime, root, "Cushion", MeshShape.Cylinder, paint, new Vector3(0, Top - 0.02f, 0), new Vector3(0.46f, 0.04f, 0.46f));
-        // A curved back from five slats on an arc behind the seat.
-        for (int i = 0; i < 5; i++)
-        {
-            float angle = 180f + (i - 2) * 28f;
-            var p = Polar(0.23f, angle, 0.7f);
-            Mesh(runtime, root, "Slat" + (i + 1), MeshShape.Box, i % 2 == 0 ? paint : Cream, p, new Vector3(0.12f, 0.28f, 0.03f), Facing(angle));
-        }
-        Mesh(runtime, root, "BackTop", MeshShape.Capsule, DarkMetal, new Vector3(0, 0.86f, -0.2f), new Vector3(0.5f, 0.04f, 0.12f));
+
+        // A bentwood back: two posts, a rail bent along the seat's rim and three slats between.
+        const float radius = 0.22f;
+        const float spread = 48f;
         for (int side = -1; side <= 1; side += 2)
         {
-            Mesh(runtime, root, side < 0 ? "LeftBackPost" : "RightBackPost", MeshShape.Cylinder, DarkMetal, Polar(0.235f, 180f - side * 70f, 0.66f), new Vector3(0.03f, 0.42f, 0.03f));
+            Mesh(runtime, root, side < 0 ? "LeftBackPost" : "RightBackPost", MeshShape.Cylinder, DarkMetal, Polar(radius, 180f + side * spread, 0.66f), new Vector3(0.035f, 0.44f, 0.035f));
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            float a = 180f - spread + (i + 0.5f) * (2f * spread / 4f);
+            float chord = 2f * radius * MathF.Sin(spread / 4f * MathX.Deg2Rad) + 0.02f;
+            Mesh(runtime, root, "Rail" + (i + 1), MeshShape.Box, DarkMetal, Polar(radius, a, 0.88f), new Vector3(chord, 0.06f, 0.035f), Facing(a));
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            float a = 180f + (i - 1) * 24f;
+            Mesh(runtime, root, "Slat" + (i + 1), MeshShape.Box, i == 1 ? Cream : paint, Polar(radius, a, 0.68f), new Vector3(0.07f, 0.36f, 0.025f), Facing(a));
         }
     }
 }

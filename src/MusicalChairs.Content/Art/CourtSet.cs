@@ -23,14 +23,20 @@ internal static class CourtSet
     private static readonly Rgba Digits = Rgba.FromHex(0xFFB627);
 
     private const float HalfWidth = 9f;
-    private const float HalfLength = 14.5f;
-    private const float CentreCircle = 6.2f;
+    private const float HalfLength = 13f;
+    private const float CentreCircle = 6f;
+
+    /// <summary>How far in from the baseline the rim hangs.</summary>
+    private const float RimInset = 1.2f;
+    private static readonly Rgba ArenaFloor = Rgba.FromHex(0x2B3350);
+    private static readonly Rgba ArenaWall = Rgba.FromHex(0x26355E);
     private const float LineWidth = 0.14f;
 
     public static void Build(Runtime runtime, SceneObject root)
     {
         var wood = Environments.GroundColour(Environments.BasketballCourt);
-        Mesh(runtime, root, "Floor", MeshShape.Plane, wood, Vector3.Zero, new Vector3(90, 1, 90));
+        Mesh(runtime, root, "ArenaFloor", MeshShape.Plane, ArenaFloor, Vector3.Zero, new Vector3(90, 1, 90));
+        Mesh(runtime, root, "Floor", MeshShape.Plane, wood, new Vector3(0, 0.001f, 0), new Vector3((HalfWidth + 2.2f) * 2f, 1, (HalfLength + 2.2f) * 2f));
         for (int i = 0; i < 7; i++)
         {
             Mesh(runtime, root, "Plank" + (i + 1), MeshShape.Box, ArtNodes.Shade(wood, i % 2 == 0 ? 0.94f : 1.05f), new Vector3(-7.5f + i * 2.5f, 0.002f, 0), new Vector3(0.9f, 0.002f, HalfLength * 2f));
@@ -42,7 +48,16 @@ internal static class CourtSet
         BuildStands(runtime, root, "StandRight", 1);
         BuildScorersTable(runtime, root);
         BuildBenchArea(runtime, root);
-        Mesh(runtime, root, "FarWall", MeshShape.Box, Rgba.FromHex(0x26355E), new Vector3(0, 3f, 19.5f), new Vector3(44, 6, 0.4f));
+        Mesh(runtime, root, "FarWall", MeshShape.Box, ArenaWall, new Vector3(0, 3f, 19.5f), new Vector3(36, 6, 0.4f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            string s = side < 0 ? "Left" : "Right";
+            Mesh(runtime, root, s + "Wall", MeshShape.Box, ArenaWall, new Vector3(17.8f * side, 3f, 2f), new Vector3(0.4f, 6f, 35f));
+            for (int i = 0; i < 3; i++)
+            {
+                Glow(runtime, root, s + "Banner" + (i + 1), MeshShape.Box, Brights[(i * 2 + (side > 0 ? 1 : 0)) % Brights.Length], new Vector3(17.55f * side, 3.6f, -8f + i * 8f), new Vector3(0.06f, 1.4f, 2.6f));
+            }
+        }
         Mesh(runtime, root, "Scoreboard", MeshShape.Box, Rgba.FromHex(0x15171F), new Vector3(0, 3.8f, 19.2f), new Vector3(6f, 2.4f, 0.2f));
         Glow(runtime, root, "HomeScore", MeshShape.Box, Digits, new Vector3(-1.8f, 3.8f, 19.05f), new Vector3(1.4f, 1f, 0.05f));
         Glow(runtime, root, "GuestScore", MeshShape.Box, Digits, new Vector3(1.8f, 3.8f, 19.05f), new Vector3(1.4f, 1f, 0.05f));
@@ -75,17 +90,17 @@ internal static class CourtSet
             Flat(runtime, root, s + "Apron", Paint, new Vector3(0, 0, (HalfLength + 1f) * side), HalfWidth * 2f, 1.8f, 0, 0.006f);
 
             // The key, its free-throw circle and the three-point line.
-            float keyLength = 5.8f;
+            float keyLength = 4.4f;
             float freeThrow = (HalfLength - keyLength) * side;
             Flat(runtime, root, s + "Key", Paint, new Vector3(0, 0, (HalfLength - keyLength / 2f) * side), 4.9f, keyLength, 0, 0.01f);
             Flat(runtime, root, s + "FreeThrowLine", Line, new Vector3(0, 0, freeThrow), 4.9f, LineWidth);
             Flat(runtime, root, s + "KeyLeft", Line, new Vector3(-2.45f, 0, (HalfLength - keyLength / 2f) * side), LineWidth, keyLength);
             Flat(runtime, root, s + "KeyRight", Line, new Vector3(2.45f, 0, (HalfLength - keyLength / 2f) * side), LineWidth, keyLength);
             float towardsCentre = side > 0 ? 180f : 0f;
-            Arc(runtime, root, s + "FreeThrowArc", new Vector3(0, 0, freeThrow), 1.8f, towardsCentre - 90f, towardsCentre + 90f, 7);
+            Arc(runtime, root, s + "FreeThrowArc", new Vector3(0, 0, freeThrow), 1.3f, towardsCentre - 90f, towardsCentre + 90f, 6);
 
-            var hoop = new Vector3(0, 0, (HalfLength - 1.3f) * side);
-            const float threeRadius = 7f;
+            var hoop = new Vector3(0, 0, (HalfLength - RimInset) * side);
+            const float threeRadius = 5f;
             const float spread = 70f;
             Arc(runtime, root, s + "ThreeArc", hoop, threeRadius, towardsCentre - spread, towardsCentre + spread, 11);
             float endX = threeRadius * MathF.Sin(spread * MathX.Deg2Rad);
@@ -106,17 +121,17 @@ internal static class CourtSet
     {
         // Local -Z points at the centre of the court.
         var h = Group(runtime, root, name, new Vector3(0, 0, HalfLength * end), 1f, end > 0 ? 0f : 180f);
-        Mesh(runtime, h, "Base", MeshShape.Box, Paint, new Vector3(0, 0.2f, 1.5f), new Vector3(1.2f, 0.4f, 1.4f));
-        Mesh(runtime, h, "Pad", MeshShape.Box, Paint, new Vector3(0, 0.9f, 1.2f), new Vector3(0.5f, 1.4f, 0.5f));
-        Mesh(runtime, h, "Pole", MeshShape.Cylinder, Steel, new Vector3(0, 1.7f, 1.2f), new Vector3(0.28f, 3.2f, 0.28f));
-        Mesh(runtime, h, "Arm", MeshShape.Box, Steel, new Vector3(0, 3.1f, 0.55f), new Vector3(0.2f, 0.2f, 1.4f));
-        Mesh(runtime, h, "BoardFrame", MeshShape.Box, Rgba.FromHex(0xE63946), new Vector3(0, 3.1f, -0.12f), new Vector3(1.98f, 1.22f, 0.06f));
-        Mesh(runtime, h, "Board", MeshShape.Box, Rgba.White, new Vector3(0, 3.1f, -0.16f), new Vector3(1.86f, 1.1f, 0.04f));
-        Mesh(runtime, h, "TargetBox", MeshShape.Box, Rgba.FromHex(0xE63946), new Vector3(0, 2.95f, -0.185f), new Vector3(0.62f, 0.48f, 0.02f));
-        Mesh(runtime, h, "TargetInner", MeshShape.Box, Rgba.White, new Vector3(0, 2.95f, -0.2f), new Vector3(0.52f, 0.38f, 0.02f));
-        Mesh(runtime, h, "Rim", MeshShape.Cylinder, Rim, new Vector3(0, 2.75f, -0.55f), new Vector3(0.62f, 0.04f, 0.62f));
-        Mesh(runtime, h, "RimHole", MeshShape.Cylinder, Rgba.FromHex(0x3A2A20), new Vector3(0, 2.752f, -0.55f), new Vector3(0.5f, 0.042f, 0.5f));
-        Mesh(runtime, h, "Net", MeshShape.Cone, Rgba.White, new Vector3(0, 2.5f, -0.55f), new Vector3(0.56f, 0.5f, 0.56f), Euler(180f, 0, 0));
+        Mesh(runtime, h, "Base", MeshShape.Box, Paint, new Vector3(0, 0.2f, 0.9f), new Vector3(1.2f, 0.4f, 1.2f));
+        Mesh(runtime, h, "Pad", MeshShape.Box, Paint, new Vector3(0, 0.9f, 0.7f), new Vector3(0.5f, 1.4f, 0.5f));
+        Mesh(runtime, h, "Pole", MeshShape.Cylinder, Steel, new Vector3(0, 1.55f, 0.7f), new Vector3(0.28f, 3.1f, 0.28f));
+        Mesh(runtime, h, "Arm", MeshShape.Box, Steel, new Vector3(0, 2.9f, -0.05f), new Vector3(0.2f, 0.2f, 1.5f));
+        Mesh(runtime, h, "BoardFrame", MeshShape.Box, Rgba.FromHex(0xE63946), new Vector3(0, 2.8f, -0.78f), new Vector3(1.98f, 1.22f, 0.06f));
+        Mesh(runtime, h, "Board", MeshShape.Box, Rgba.White, new Vector3(0, 2.8f, -0.82f), new Vector3(1.86f, 1.1f, 0.04f));
+        Mesh(runtime, h, "TargetBox", MeshShape.Box, Rgba.FromHex(0xE63946), new Vector3(0, 2.65f, -0.845f), new Vector3(0.62f, 0.48f, 0.02f));
+        Mesh(runtime, h, "TargetInner", MeshShape.Box, Rgba.White, new Vector3(0, 2.65f, -0.86f), new Vector3(0.52f, 0.38f, 0.02f));
+        Mesh(runtime, h, "Rim", MeshShape.Cylinder, Rim, new Vector3(0, 2.45f, -RimInset), new Vector3(0.62f, 0.04f, 0.62f));
+        Mesh(runtime, h, "RimHole", MeshShape.Cylinder, Rgba.FromHex(0x3A2A20), new Vector3(0, 2.452f, -RimInset), new Vector3(0.5f, 0.042f, 0.5f));
+        Mesh(runtime, h, "Net", MeshShape.Cone, Rgba.White, new Vector3(0, 2.2f, -RimInset), new Vector3(0.56f, 0.5f, 0.56f), Euler(180f, 0, 0));
     }
 
     private static void BuildStands(Runtime runtime, SceneObject root, string name, int side)

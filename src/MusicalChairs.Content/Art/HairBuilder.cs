@@ -40,8 +40,9 @@ internal static class HairBuilder
                 return;
         }
 
-        // The remaining styles start from a cap over the crown and the back.
+        // The remaining styles start from a cap over the crown and the back, down to the nape.
         Mesh(runtime, head, "Hair", MeshShape.Sphere, c, h.At(0, 0.07f, -0.035f), h.Size(0.56f, 0.42f, 0.56f));
+        Mesh(runtime, head, "HairBack", MeshShape.Sphere, c, h.At(0, -0.03f, -0.08f), h.Size(0.54f, 0.44f, 0.46f));
         switch (look.HairStyle)
         {
             case HairStyle.Spiky:
@@ -52,7 +53,7 @@ internal static class HairBuilder
                 ];
                 for (int i = 0; i < spikes.Length; i++)
                 {
-                    Mesh(runtime, head, "Spike" + (i + 1), MeshShape.Cone, c, h.OnSurface(spikes[i], 1.02f), h.Size(0.14f, 0.2f, 0.14f), PointUp(spikes[i]));
+                    Mesh(runtime, head, "Spike" + (i + 1), MeshShape.Cone, c, h.OnSurface(spikes[i], 1.08f), h.Size(0.17f, 0.26f, 0.17f), PointUp(spikes[i]));
                 }
                 break;
             case HairStyle.Ponytail:

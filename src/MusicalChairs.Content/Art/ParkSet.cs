@@ -42,10 +42,12 @@ internal static class ParkSet
             Bench(runtime, root, "Bench" + (i + 1), Polar(7.7f, benchAngles[i]), benchAngles[i] + 180f);
         }
 
-        // A lamp on each side of every path where it leaves the ring.
-        for (int i = 0; i < 8; i++)
+        // A lamp on each side of the paths where they leave the ring; none on the near path, where the match camera looks from.
+        int lamp = 0;
+        foreach (float pathAngle in (float[])[0f, 90f, 270f])
         {
-            Lamp(runtime, root, "Lamp" + (i + 1), Polar(7.3f, (i / 2) * 90f + (i % 2 == 0 ? 11f : -11f)));
+            Lamp(runtime, root, "Lamp" + ++lamp, Polar(7.3f, pathAngle + 11f));
+            Lamp(runtime, root, "Lamp" + ++lamp, Polar(7.3f, pathAngle - 11f));
         }
 
         BuildFlowerBed(runtime, root, "FlowerBedEast", Polar(11.5f, 62f + 20f), 0);

@@ -23,8 +23,8 @@ public sealed class ArtGalleryShow : Component
         new(Environments.Beach, ArtGalleryPiece.Ring, new Vector3(-7, 4, -9), new Vector3(0, 1, 3), true),
         new(Environments.AirPlane, ArtGalleryPiece.Ring, new Vector3(0, 4.5f, -12), new Vector3(0, 1, 4), true),
         new(Environments.BasketballCourt, ArtGalleryPiece.Ring, new Vector3(8, 4, -10), new Vector3(0, 1.5f, 3)),
-        new(0, ArtGalleryPiece.Lineup, new Vector3(0, 1.7f, 8.5f), new Vector3(0, 0.8f, 0)),
-        new(0, ArtGalleryPiece.Lineup, new Vector3(0, 2.4f, -8.5f), new Vector3(0, 0.8f, 0)),
+        new(0, ArtGalleryPiece.Lineup, new Vector3(0, 1.4f, 6.4f), new Vector3(0, 0.85f, 0)),
+        new(0, ArtGalleryPiece.Lineup, new Vector3(0, 2f, -6.4f), new Vector3(0, 0.85f, 0)),
         new(0, ArtGalleryPiece.ChairRow, new Vector3(1.5f, 1.8f, 4.2f), new Vector3(0, 0.5f, 0)),
         new(0, ArtGalleryPiece.Stage, new Vector3(0, 1.7f, 4.4f), new Vector3(0, 0.9f, 0)),
     ];
