@@ -56,7 +56,7 @@ internal static class AirPlaneSet
         }
 
         BuildBulkhead(runtime, root);
-        Mesh(runtime, root, "RearWall", MeshShape.Box, Wall, new Vector3(0, 2.2f, Back), new Vector3(WallX * 2f, 4.4f, 0.3f));
+        BuildRearGalley(runtime, root);
         BuildTrolley(runtime, root, new Vector3(0, 0, 10f));
     }
 
@@ -90,6 +90,20 @@ internal static class AirPlaneSet
         Mesh(runtime, b, "Screen", MeshShape.Box, Rgba.FromHex(0x22252E), new Vector3(7f, 2.5f, -0.2f), new Vector3(2.6f, 1.5f, 0.08f));
         Glow(runtime, b, "Map", MeshShape.Box, Rgba.FromHex(0x4FB3FF), new Vector3(7f, 2.5f, -0.25f), new Vector3(2.3f, 1.25f, 0.04f));
         Glow(runtime, b, "Route", MeshShape.Box, Rgba.FromHex(0xFFE45E), new Vector3(7f, 2.5f, -0.28f), new Vector3(1.4f, 0.06f, 0.02f), Euler(0, 0, 12f));
+    }
+
+    private static void BuildRearGalley(Runtime runtime, SceneObject root)
+    {
+        var g = Node(runtime, root, "RearGalley", new Vector3(0, 0, Back));
+        Mesh(runtime, g, "Wall", MeshShape.Box, Wall, new Vector3(0, 2.2f, 0), new Vector3(WallX * 2f, 4.4f, 0.3f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            string s = side < 0 ? "Left" : "Right";
+            Mesh(runtime, g, s + "Door", MeshShape.Box, Rgba.FromHex(0xC9CED6), new Vector3(3.2f * side, 1.2f, 0.2f), new Vector3(1.6f, 2.4f, 0.1f));
+            Glow(runtime, g, s + "Sign", MeshShape.Box, Rgba.FromHex(0x37D67A), new Vector3(3.2f * side, 2.75f, 0.22f), new Vector3(0.8f, 0.3f, 0.06f));
+        }
+        Mesh(runtime, g, "Counter", MeshShape.Box, Bin, new Vector3(0, 0.55f, 0.5f), new Vector3(3f, 1.1f, 0.8f));
+        Mesh(runtime, g, "CounterTop", MeshShape.Box, SeatCloth, new Vector3(0, 1.13f, 0.5f), new Vector3(3.1f, 0.06f, 0.9f));
     }
 
     private static void BuildTrolley(Runtime runtime, SceneObject root, Vector3 at)

@@ -77,10 +77,35 @@ internal static class BeachSet
             Mesh(runtime, root, "Shell" + (i + 1), MeshShape.Sphere, shellColours[i % 3], at, new Vector3(0.2f, 0.08f, 0.16f), Facing(i * 50f));
         }
 
+        BuildPromenade(runtime, root);
         Glow(runtime, root, "Sun", MeshShape.Sphere, Rgba.FromHex(0xFFF3B0), new Vector3(18, 26, 60), new Vector3(8, 8, 8));
         Cloud(runtime, root, "Cloud1", new Vector3(-16, 15, 38), 2.2f);
         Cloud(runtime, root, "Cloud2", new Vector3(6, 18, 46), 2.6f);
         Cloud(runtime, root, "Cloud3", new Vector3(-30, 13, 8), 1.8f);
+    }
+
+    /// <summary>The land side: a row of beach huts behind low dunes with tufts of grass.</summary>
+    private static void BuildPromenade(Runtime runtime, SceneObject root)
+    {
+        Rgba[] huts = [Rgba.FromHex(0xFF6F91), Rgba.FromHex(0x4CC9F0), Rgba.FromHex(0xFFD166), Rgba.FromHex(0x06D6A0), Rgba.FromHex(0xB388FF)];
+        for (int i = 0; i < huts.Length; i++)
+        {
+            var hut = Group(runtime, root, "Hut" + (i + 1), new Vector3(-9f + i * 4.5f, 0, -13.5f - (i % 2) * 0.6f), 1f, 180f);
+            Mesh(runtime, hut, "Walls", MeshShape.Box, huts[i], new Vector3(0, 0.95f, 0), new Vector3(1.8f, 1.9f, 1.6f));
+            Mesh(runtime, hut, "Roof", MeshShape.Box, Rgba.White, new Vector3(0, 1.9f, 0), new Vector3(1.45f, 1.45f, 1.8f), Euler(0, 0, 45f));
+            Mesh(runtime, hut, "Door", MeshShape.Box, Rgba.White, new Vector3(0, 0.75f, 0.81f), new Vector3(0.7f, 1.3f, 0.04f));
+            Mesh(runtime, hut, "Stripe", MeshShape.Box, ArtNodes.Shade(huts[i], 0.8f), new Vector3(0, 0.25f, 0), new Vector3(1.82f, 0.18f, 1.62f));
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            var at = new Vector3(-12f + i * 11f, 0, -9.5f - (i % 2) * 1.2f);
+            Mesh(runtime, root, "Dune" + (i + 1), MeshShape.Sphere, ArtNodes.Shade(Environments.GroundColour(Environments.Beach), 0.95f), at, new Vector3(6f, 1.4f, 2.6f));
+            for (int j = 0; j < 2; j++)
+            {
+                var tuft = at + new Vector3(-1.2f + j * 2.2f, 0.55f, -0.3f);
+                Mesh(runtime, root, "Grass" + (i * 2 + j + 1), MeshShape.Cone, Rgba.FromHex(0x8DB600), tuft, new Vector3(0.5f, 0.7f, 0.5f));
+            }
+        }
     }
 
     private static void BuildFoam(Runtime runtime, SceneObject root)
