@@ -141,7 +141,8 @@ internal static class BeachSet
             leaf.LocalRotation = Euler(0, i * 60f + at.X * 17f, 0);
             Mesh(runtime, leaf, "Leaf", MeshShape.Sphere, i % 2 == 0 ? Frond : ArtNodes.Shade(Frond, 1.2f), new Vector3(0, -0.3f, 1.25f), new Vector3(0.8f, 0.08f, 2.7f), Euler(i % 2 == 0 ? 26f : 36f, 0, 0));
         }
-        Mesh(runtime, crown, "CoconutA", MeshShape.Sphere, Rgba.FromHex(0x6B4226), new Vector3(0.14f, -0.12f, 0.06f), new Vector3(0.24f, 0.24f, 0.24f));
+        // The crown's shade hangs off a coconut at its centre.
+        Mesh(runtime, crown, "CoconutA", MeshShape.Sphere, Rgba.FromHex(0x6B4226), new Vector3(0.14f, -0.12f, 0.06f), new Vector3(0.24f, 0.24f, 0.24f)).BlobShadowRadius = 1.6f * scale;
         Mesh(runtime, crown, "CoconutB", MeshShape.Sphere, Rgba.FromHex(0x5A3720), new Vector3(-0.12f, -0.14f, -0.08f), new Vector3(0.24f, 0.24f, 0.24f));
     }
 
@@ -149,7 +150,7 @@ internal static class BeachSet
     {
         var u = Group(runtime, root, name, at);
         Mesh(runtime, u, "Pole", MeshShape.Cylinder, Rgba.White, new Vector3(0, 1.2f, 0), new Vector3(0.07f, 2.4f, 0.07f));
-        Mesh(runtime, u, "Canopy", MeshShape.Cone, main, new Vector3(0, 2.45f, 0), new Vector3(2.8f, 0.7f, 2.8f));
+        Mesh(runtime, u, "Canopy", MeshShape.Cone, main, new Vector3(0, 2.45f, 0), new Vector3(2.8f, 0.7f, 2.8f)).BlobShadowRadius = 1.4f;
         Mesh(runtime, u, "CanopyTop", MeshShape.Cone, top, new Vector3(0, 2.63f, 0), new Vector3(1.48f, 0.37f, 1.48f));
         Mesh(runtime, u, "Finial", MeshShape.Sphere, Rgba.White, new Vector3(0, 2.84f, 0), new Vector3(0.12f, 0.12f, 0.12f));
     }

@@ -48,7 +48,7 @@ internal static class SceneryProps
         {
             case TreeKind.Pine:
                 Mesh(runtime, t, "Trunk", MeshShape.Cylinder, Bark, new Vector3(0, 0.45f, 0), new Vector3(0.32f, 0.9f, 0.32f));
-                Mesh(runtime, t, "Lower", MeshShape.Cone, PineGreen, new Vector3(0, 1.5f, 0), new Vector3(2.1f, 1.6f, 2.1f));
+                Mesh(runtime, t, "Lower", MeshShape.Cone, PineGreen, new Vector3(0, 1.5f, 0), new Vector3(2.1f, 1.6f, 2.1f)).BlobShadowRadius = 1.1f * scale;
                 Mesh(runtime, t, "Middle", MeshShape.Cone, ArtNodes.Shade(PineGreen, 1.12f), new Vector3(0, 2.3f, 0), new Vector3(1.6f, 1.4f, 1.6f));
                 Mesh(runtime, t, "Top", MeshShape.Cone, ArtNodes.Shade(PineGreen, 1.25f), new Vector3(0, 3.05f, 0), new Vector3(1.05f, 1.2f, 1.05f));
                 break;
@@ -56,7 +56,7 @@ internal static class SceneryProps
                 var leaf = kind == TreeKind.Blossom ? Blossom : Leaf;
                 var light = kind == TreeKind.Blossom ? Rgba.FromHex(0xFFD6E7) : LightLeaf;
                 Mesh(runtime, t, "Trunk", MeshShape.Cylinder, Bark, new Vector3(0, 0.8f, 0), new Vector3(0.34f, 1.6f, 0.34f));
-                Mesh(runtime, t, "Crown", MeshShape.Sphere, leaf, new Vector3(0, 2.3f, 0), new Vector3(2.2f, 1.9f, 2.2f));
+                Mesh(runtime, t, "Crown", MeshShape.Sphere, leaf, new Vector3(0, 2.3f, 0), new Vector3(2.2f, 1.9f, 2.2f)).BlobShadowRadius = 1.3f * scale;
                 Mesh(runtime, t, "CrownTop", MeshShape.Sphere, light, new Vector3(0.45f, 2.95f, -0.2f), new Vector3(1.4f, 1.2f, 1.4f));
                 Mesh(runtime, t, "CrownSide", MeshShape.Sphere, ArtNodes.Shade(leaf, 0.9f), new Vector3(-0.7f, 2.2f, 0.35f), new Vector3(1.3f, 1.1f, 1.3f));
                 break;
@@ -68,7 +68,7 @@ internal static class SceneryProps
     public static SceneObject Bench(Runtime runtime, SceneObject parent, string name, Vector3 position, float yaw)
     {
         var b = Group(runtime, parent, name, position, 1f, yaw);
-        Mesh(runtime, b, "Seat", MeshShape.Box, Plank, new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.08f, 0.5f));
+        Mesh(runtime, b, "Seat", MeshShape.Box, Plank, new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.08f, 0.5f)).BlobShadowRadius = 0.9f;
         Mesh(runtime, b, "Back", MeshShape.Box, Plank, new Vector3(0, 0.78f, -0.25f), new Vector3(1.8f, 0.32f, 0.07f), Euler(-10f, 0, 0));
         Mesh(runtime, b, "LeftFrame", MeshShape.Box, Iron, new Vector3(-0.75f, 0.35f, -0.03f), new Vector3(0.08f, 0.7f, 0.55f));
         Mesh(runtime, b, "RightFrame", MeshShape.Box, Iron, new Vector3(0.75f, 0.35f, -0.03f), new Vector3(0.08f, 0.7f, 0.55f));
