@@ -8,6 +8,7 @@ public static class BuildScenes
     public static IReadOnlyList<SceneEntry> All { get; } =
     [
         new SceneEntry("Splash", SplashScene.Build),
+        new SceneEntry(ShowcaseScene.Name, ShowcaseScene.Build),
         new SceneEntry(ArtGalleryScene.Name, ArtGalleryScene.Build),
     ];
 }
