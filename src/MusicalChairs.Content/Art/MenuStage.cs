@@ -38,7 +38,7 @@ public static class MenuStage
         Mesh(runtime, platform, "Centre", MeshShape.Cylinder, Deck, new Vector3(0, deckHeight + 0.008f, 0), new Vector3(Radius * 1.2f, 0.008f, Radius * 1.2f));
         for (int i = 0; i < 4; i++)
         {
-            Mesh(runtime, platform, "Stripe" + (i + 1), MeshShape.Box, Inlay, Polar(Radius * 0.68f, i * 90f + 45f, deckHeight + 0.006f), new Vector3(0.08f, 0.008f, Radius * 0.22f), Facing(i * 90f + 45f));
+            Mesh(runtime, platform, "Notch" + (i + 1), MeshShape.Box, Rgba.White, Polar(Radius * 0.675f, i * 90f + 45f, deckHeight + 0.008f), new Vector3(0.1f, 0.012f, Radius * 0.2f), Facing(i * 90f + 45f));
         }
         const int lights = 12;
         for (int i = 0; i < lights; i++)

@@ -114,6 +114,26 @@ public class FigureBuilderTests
         Assert.Equal(ArtFixture.Meshes(template).Count, ArtFixture.Meshes(copy).Count);
     }
 
+    [Theory]
+    [InlineData("Lirra")]
+    [InlineData("Hunter")]
+    [InlineData("Nell")]
+    public void Posed_sitting_the_figure_rests_on_the_cushion_with_its_feet_out_in_front(string name)
+    {
+        var root = Figure(name, out var runtime);
+        root.GetComponent<Animator>()!.SetBool("IsSitting", true);
+        for (int i = 0; i < 90; i++)
+        {
+            runtime.Step(1f / 60f);
+        }
+        var pose = root.GetComponent<HumanoidPose>()!;
+        Assert.InRange(pose.LeftLeg!.Position.Y, Chairs.SeatHeight, Chairs.SeatHeight + 0.15f);
+        var (min, _) = ArtFixture.Bounds(ArtFixture.Meshes(root));
+        Assert.True(min.Y > 0.3f, $"something hangs down to {min.Y:0.00}");
+        var shoe = pose.RightLeg!.FindChild("Shoe")!;
+        Assert.True(shoe.Position.Z > 0.4f, $"the shoe is at z {shoe.Position.Z:0.00}");
+    }
+
     [Fact]
     public void Sitting_lowers_the_legs_onto_the_seat_but_not_through_it()
     {
