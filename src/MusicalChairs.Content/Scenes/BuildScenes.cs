@@ -7,6 +7,9 @@ public static class BuildScenes
 {
     public static IReadOnlyList<SceneEntry> All { get; } =
     [
-        new SceneEntry("Splash", SplashScene.Build),
+        new SceneEntry(SplashScene.Name, SplashScene.Build),
+        new SceneEntry(MainMenuScene.Name, MainMenuScene.Build),
+        new SceneEntry(ModeSelectionScene.Name, ModeSelectionScene.Build),
+        new SceneEntry(MenuScene.Name, MenuScene.Build),
     ];
 }

@@ -1,16 +1,92 @@
 using System.Numerics;
+using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Content.Scenes;
 
+/// <summary>The first scene of the build: the title hops letter by letter over a turning ring of chairs, then the menu loads.</summary>
 public static class SplashScene
 {
+    public const string Name = "Splash";
+    public const string Title = "Musical Chairs";
+
+    private static readonly Rgba[] LetterColours =
+    [
+        MainMenuPalette.Pink, MainMenuPalette.Orange, MainMenuPalette.Gold, MainMenuPalette.Green, MainMenuPalette.Teal,
+        MainMenuPalette.Blue, MainMenuPalette.Purple,
+    ];
+
     public static void Build(Scene scene)
     {
         var cam = scene.CreateObject("Main Camera");
-        cam.LocalPosition = new Vector3(0, 2, -6);
-        cam.AddComponent<Camera>();
-        scene.CreateObject("Sun").AddComponent<DirectionalLight>();
+        cam.LocalPosition = new Vector3(0f, 2.2f, -5.2f);
+        cam.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 14f * MathX.Deg2Rad);
+        cam.AddComponent<Camera>().Background = MainMenuPalette.SkyTop;
+        scene.CreateObject("Sun").AddComponent<DirectionalLight>().Direction = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
+        MainMenuStage.Sky(scene);
+        var floor = MainMenuStandInArt.Part(scene, scene.CreateObject("Floor"), "Stage", MeshShape.Cylinder, new Vector3(0, 0, 0.6f),
+            new Vector3(5.5f, 0.06f, 5.5f), Rgba.FromHex(0xFFE3B8));
+        floor.BlobShadowRadius = 0f;
+
+        var ring = scene.CreateObject("Chair Ring");
+        ring.LocalPosition = new Vector3(0f, 0.06f, 0.6f);
+        Rgba[] colours = [MainMenuPalette.Pink, MainMenuPalette.Blue, MainMenuPalette.Green, MainMenuPalette.Gold, MainMenuPalette.Purple];
+        for (int i = 0; i < colours.Length; i++)
+        {
+            float a = i / (float)colours.Length * MathF.Tau;
+            MainMenuStandInArt.Chair(scene, ring, new Vector3(MathF.Cos(a) * 1.5f, 0f, MathF.Sin(a) * 1.5f), -(a / MathX.Deg2Rad + 90f), colours[i]);
+        }
+
+        var ui = new MainMenuUi(scene);
+        var canvas = ui.Canvas("Splash Canvas");
+        var letters = TitleLetters(ui, canvas);
+        ui.Label(canvas, "Splash Tagline", "When the music stops, sit down!", UiAnchor.Bottom, new Vector2(0, -60), new Vector2(900, 44), 30f,
+            Rgba.White, shadow: true);
+
+        var animator = scene.CreateObject("Splash Motion").AddComponent<SplashAnimator>();
+        animator.letters = letters;
+        animator.spinner = ring;
+        scene.CreateObject("Splash").AddComponent<LoadNextLevel>();
     }
+
+    /// <summary>One label per letter so each can hop on its own; widths are rough shares of the font size.</summary>
+    private static TextLabel?[] TitleLetters(MainMenuUi ui, SceneObject canvas)
+    {
+        const float size = 112f;
+        var widths = new float[Title.Length];
+        float total = 0f;
+        for (int i = 0; i < Title.Length; i++)
+        {
+            widths[i] = size * LetterShare(Title[i]);
+            total += widths[i];
+        }
+        var labels = new TextLabel?[Title.Length];
+        float x = -total / 2f;
+        int colour = 0;
+        for (int i = 0; i < Title.Length; i++)
+        {
+            char ch = Title[i];
+            float centre = x + widths[i] / 2f;
+            x += widths[i];
+            if (ch == ' ')
+            {
+                continue;
+            }
+            labels[i] = ui.Label(canvas, $"Title Letter {i}", ch.ToString(), UiAnchor.Center, new Vector2(centre, -130f),
+                new Vector2(widths[i] + 20f, size * 1.2f), size, LetterColours[colour++ % LetterColours.Length], bold: true, shadow: true);
+        }
+        return labels;
+    }
+
+    private static float LetterShare(char c) => c switch
+    {
+        'M' => 0.9f,
+        'i' or 'l' => 0.3f,
+        ' ' => 0.35f,
+        'r' => 0.42f,
+        _ => 0.6f,
+    };
 }
