@@ -1,0 +1,140 @@
+using MusicalChairs.Content;
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.Storage;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.GameState;
+
+namespace MusicalChairs.Game.Tests.FrontEnd;
+
+/// <summary>
+/// A headless runtime with the game's real scenes, stepped at 60 frames a second, and a way to press controls by
+/// their object names as a player would (only controls on screen can be pressed).
+/// </summary>
+internal sealed class MenuHarness
+{
+    public const float Frame = 1f / 60f;
+
+    public MenuHarness(ISettingsBackend? settings = null)
+    {
+        ResetStatics();
+        Log = new MemoryLogSink();
+        Adverts = new CountingAdverts();
+        Browser = new RecordingBrowser();
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Log = new DiagnosticLog(Log),
+            SettingsBackend = settings ?? new MemorySettingsBackend(),
+            Adverts = Adverts,
+            Browser = Browser,
+            Seed = 7,
+        });
+        GameContent.Install(Runtime);
+        AddMatchStandIn(Runtime);
+        Runner = new HeadlessRunner(Runtime, Frame);
+    }
+
+    public Runtime Runtime { get; }
+    public HeadlessRunner Runner { get; }
+    public MemoryLogSink Log { get; }
+    public CountingAdverts Adverts { get; }
+    public RecordingBrowser Browser { get; }
+    public SettingsStore Settings => Runtime.Settings;
+    public string SceneName => Runtime.Scenes.Active?.Name ?? "";
+
+    /// <summary>The menu scene after its first frame, with the stored settings the test gives.</summary>
+    public static MenuHarness AtMenu(Action<SettingsStore>? stored = null)
+    {
+        var h = new MenuHarness();
+        stored?.Invoke(h.Settings);
+        h.Runtime.Boot(SceneNames.MainMenu);
+        h.Step();
+        return h;
+    }
+
+    public void Step(int frames = 1) => Runner.RunFrames(frames);
+
+    public MainMenu Menu => Runtime.FindComponent<MainMenu>()!;
+
+    public bool PanelShown(int index) => Menu.Menus[index]!.ActiveSelf;
+
+    public T Control<T>(string name) where T : class =>
+        Runtime.Find(name)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"no visible '{name}' with a {typeof(T).Name}");
+
+    /// <summary>Presses a visible button or flips a visible toggle, then runs a frame.</summary>
+    public void Click(string name)
+    {
+        // STAND-IN: presses through the control until the UI takes pointer clicks by name.
+        var o = Runtime.Find(name) ?? throw new Xunit.Sdk.XunitException($"'{name}' is not on screen");
+        if (o.GetComponent<Button>() is Button b)
+        {
+            b.Click();
+        }
+        else if (o.GetComponent<Toggle>() is Toggle t)
+        {
+            t.IsOn = !t.IsOn;
+        }
+        else
+        {
+            throw new Xunit.Sdk.XunitException($"'{name}' is neither a button nor a toggle");
+        }
+        Step();
+    }
+
+    /// <summary>Types into a visible text field, as edits would, then runs a frame.</summary>
+    public void Type(string name, string text)
+    {
+        Control<InputField>(name).Text = text;
+        Step();
+    }
+
+    /// <summary>Chooses an entry of a visible drop-down by its text, then runs a frame.</summary>
+    public void Choose(string name, string option)
+    {
+        var d = Control<Dropdown>(name);
+        int i = d.Options.ToList().IndexOf(option);
+        Assert.True(i >= 0, $"'{option}' is not in '{name}'");
+        d.Value = i;
+        Step();
+    }
+
+    /// <summary>Names of everything on screen, to show that a refusal changed nothing a player could see.</summary>
+    public List<string> VisibleObjects()
+    {
+        var names = new List<string>();
+        foreach (var o in Runtime.Scenes.Active!.Objects)
+        {
+            if (o.ActiveInHierarchy)
+            {
+                names.Add(o.Name);
+            }
+        }
+        return names;
+    }
+
+    public string Balance => Control<TextLabel>("Coin Balance").Text;
+
+    private static void ResetStatics()
+    {
+        ScoreManager.Current = null;
+        ScoreManager.PlayerPoints = 0;
+        PlayerSelctionController.Current = null;
+        DropdownExample.Current = null;
+        Enviornmentselection.Select = 0;
+        CarSelect.Select = 0;
+        DontDestroyDemo.counter = 0;
+    }
+
+    // STAND-IN: an empty match scene for builds that do not have the real one yet.
+    private static void AddMatchStandIn(Runtime runtime)
+    {
+        if (runtime.Scenes.IndexOf(SceneNames.Match) >= 0)
+        {
+            return;
+        }
+        var list = new List<SceneEntry>(runtime.Scenes.BuildList) { new(SceneNames.Match, _ => { }) };
+        runtime.Scenes.SetBuildList(list);
+    }
+}
