@@ -135,12 +135,9 @@ public sealed class SetupChoiceTests
     [Fact]
     public void The_flag_beside_the_list_follows_the_country_and_keeps_its_picture_when_none_exists()
     {
-        var h = new MenuHarness();
-        var ireland = new Picture("test flag", 2, 2, new byte[16]);
-        h.Runtime.Resources.Add("Images/Flags/40", ireland);
-        h.Runtime.Boot(SceneNames.MainMenu);
-        h.Step();
-        h.Click("Single Player Button");
+        var h = AtSetup();
+        var ireland = h.Runtime.Resources.Load<Picture>("Images/Flags/40");
+        Assert.NotNull(ireland);
         var flag = h.Control<UiImage>("Flag Image");
         var before = flag.Picture;
         Assert.Contains("No Image Loaded", h.Log.Messages);
