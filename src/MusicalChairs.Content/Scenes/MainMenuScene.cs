@@ -1,3 +1,5 @@
+using MusicalChairs.Content.Music;
+using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.FrontEnd;
@@ -25,6 +27,11 @@ public static class MainMenuScene
         menu.playerparent1 = stage.MultiplayerParent;
         var bank = scene.CreateObject("Score Manager").AddComponent<ScoreManager>();
         scene.CreateObject("Player Names").AddComponent<PlayerNames>();
+        var music = scene.CreateObject("Menu Music").AddComponent<AudioSource>();
+        music.Clip = GameMusic.MenuTheme();
+        music.Loop = true;
+        music.Volume = 0.7f;
+        music.PlayOnAwake = true;
 
         var ctx = new MainMenuContext(ui, canvas, menu, bank, stage);
 

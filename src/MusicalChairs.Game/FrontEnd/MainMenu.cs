@@ -26,7 +26,7 @@ public sealed class MainMenu : Component
     protected override void Awake()
     {
         // Before any start-up step, so the point bank can offer a video from the first frame.
-        Runtime.Adverts.Start(BuildSettingsStandIn.PublisherId);
+        Runtime.Adverts.Start(StoreSettings.Get(Log).PublisherId);
         Runtime.Adverts.FetchRewardedVideo();
     }
 
@@ -50,9 +50,9 @@ public sealed class MainMenu : Component
         UnloadMenu(0);
     }
 
-    public void RateUs() => Runtime.Browser.Open(BuildSettingsStandIn.StoreAddress);
+    public void RateUs() => Runtime.Browser.Open(StoreSettings.Get(Log).StoreAddress);
 
-    public void MoreGames() => Runtime.Browser.Open(BuildSettingsStandIn.DeveloperPageAddress);
+    public void MoreGames() => Runtime.Browser.Open(StoreSettings.Get(Log).DeveloperPageAddress);
 
     public void Facebook() => LoadMenu(7);
 

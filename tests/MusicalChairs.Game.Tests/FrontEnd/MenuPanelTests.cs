@@ -1,3 +1,7 @@
+using MusicalChairs.Content.Music;
+using MusicalChairs.Engine.Audio;
+using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
 
@@ -27,6 +31,16 @@ public sealed class MenuPanelTests
         Assert.Equal(9, h.Menu.Menus.Length);
         Assert.Equal("Extras Panel", h.Menu.Menus[4]!.Name);
         Assert.Equal([0], Shown(h));
+    }
+
+    [Fact]
+    public void The_menu_theme_plays_in_a_loop()
+    {
+        var h = MenuHarness.AtMenu();
+        var music = h.Runtime.Find("Menu Music")!.GetComponent<AudioSource>()!;
+        Assert.True(music.IsPlaying);
+        Assert.True(music.Loop);
+        Assert.Equal(GameMusic.MenuName, music.Clip!.Name);
     }
 
     [Fact]
@@ -79,9 +93,9 @@ public sealed class MenuPanelTests
         h.Click("Rate Now Button");
         Assert.Equal([0], Shown(h));
         h.Click("More Games Button");
-        Assert.Equal(2, h.Browser.Opened.Count);
-        Assert.All(h.Browser.Opened, a => Assert.StartsWith("https://", a));
-        Assert.NotEqual(h.Browser.Opened[0], h.Browser.Opened[1]);
+        var shipped = BuildSettings.Load(BuildSettings.DefaultPath, new DiagnosticLog());
+        Assert.Equal([shipped.StoreAddress, shipped.DeveloperPageAddress], h.Browser.Opened);
+        Assert.NotEqual(shipped.StoreAddress, shipped.DeveloperPageAddress);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.Storage;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
@@ -58,7 +59,9 @@ public sealed class SplashToMenuTests : IDisposable
     public void Each_menu_load_starts_the_advert_service_and_fetches_a_video_before_any_start_up()
     {
         var h = MenuHarness.AtMenu();
-        Assert.Matches("^start [0-9a-f]{32}$", h.Adverts.Calls[0]);
+        var shipped = BuildSettings.Load(BuildSettings.DefaultPath, new DiagnosticLog());
+        Assert.Matches("^[0-9a-f]{32}$", shipped.PublisherId);
+        Assert.Equal("start " + shipped.PublisherId, h.Adverts.Calls[0]);
         Assert.Equal("fetch", h.Adverts.Calls[1]);
     }
 }
