@@ -24,7 +24,7 @@ public static class MainMenuEnvironmentPanel
         var panel = ui.Panel(ctx.Canvas, "Environment Panel", MainMenuPalette.Dim).Owner;
         var locks = panel.AddComponent<LevelLockSystem>();
 
-        ui.Button(panel, "Environment Back Button", "Back", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Grey,
+        ui.Button(panel, "Environment Back Button", "Back", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy,
             ctx.Menu.BackToPlayerSelection, captionSize: 26f);
         ui.Label(panel, "Environment Heading", "Where do you want to play?", UiAnchor.Top, new Vector2(0, 100), new Vector2(900, 60), 48f,
             Rgba.White, bold: true, shadow: true);
@@ -61,25 +61,26 @@ public static class MainMenuEnvironmentPanel
     private static (SceneObject Lock, SceneObject Owned) Unlock(MainMenuContext ctx, SceneObject panel, int slot, string name, int price, Action handler)
     {
         var ui = ctx.Ui;
-        var b = ui.Button(panel, name, "", UiAnchor.TopLeft, new Vector2(Left(slot) + 20, CardTop + 266), new Vector2(CardWidth - 40, 60),
+        var b = ui.Button(panel, name, "", UiAnchor.TopLeft, new Vector2(Left(slot) + 15, CardTop + 266), new Vector2(CardWidth - 30, 60),
             MainMenuPalette.Gold, handler);
 
-        var lockRow = ui.Element<UiImage>(b.Owner, name + " Lock", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        // Padlock, word, coin and price as one centred row.
+        var lockRow = ui.Element<UiImage>(b.Owner, name + " Lock", UiAnchor.Center, Vector2.Zero, new Vector2(216, 44));
         lockRow.Colour = Rgba.Clear;
         lockRow.BlocksPointer = false;
-        ui.Image(lockRow.Owner, name + " Padlock", UiAnchor.Left, new Vector2(14, 0), new Vector2(40, 40), MainMenuIcons.Padlock).BlocksPointer = false;
-        ui.Label(lockRow.Owner, name + " Word", "Unlock", UiAnchor.Left, new Vector2(58, 0), new Vector2(90, 40), 24f, MainMenuPalette.Ink,
+        ui.Image(lockRow.Owner, name + " Padlock", UiAnchor.Left, Vector2.Zero, new Vector2(38, 38), MainMenuIcons.Padlock).BlocksPointer = false;
+        ui.Label(lockRow.Owner, name + " Word", "Unlock", UiAnchor.Left, new Vector2(40, 0), new Vector2(84, 40), 23f, MainMenuPalette.Ink,
             bold: true, align: TextAlign.Left);
-        ui.Image(lockRow.Owner, name + " Coin", UiAnchor.Left, new Vector2(144, 0), new Vector2(28, 28), MainMenuIcons.Coin).BlocksPointer = false;
-        ui.Label(lockRow.Owner, name + " Price", price.ToString(CultureInfo.InvariantCulture), UiAnchor.Left, new Vector2(174, 0),
+        ui.Image(lockRow.Owner, name + " Coin", UiAnchor.Left, new Vector2(128, 0), new Vector2(26, 26), MainMenuIcons.Coin).BlocksPointer = false;
+        ui.Label(lockRow.Owner, name + " Price", price.ToString(CultureInfo.InvariantCulture), UiAnchor.Left, new Vector2(157, 0),
             new Vector2(60, 40), 22f, MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
 
         var owned = ui.Element<UiImage>(b.Owner, name + " Owned", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         owned.Colour = MainMenuPalette.Green;
         owned.CornerRadius = 22f;
         owned.BlocksPointer = false;
-        ui.Image(owned.Owner, name + " Check", UiAnchor.Left, new Vector2(40, 0), new Vector2(40, 40), MainMenuIcons.Check).BlocksPointer = false;
-        ui.Label(owned.Owner, name + " Owned Text", "Owned", UiAnchor.Left, new Vector2(90, 0), new Vector2(120, 40), 26f, Rgba.White,
+        ui.Image(owned.Owner, name + " Check", UiAnchor.Left, new Vector2(52, 0), new Vector2(40, 40), MainMenuIcons.Check).BlocksPointer = false;
+        ui.Label(owned.Owner, name + " Owned Text", "Owned", UiAnchor.Left, new Vector2(100, 0), new Vector2(120, 40), 26f, Rgba.White,
             bold: true, align: TextAlign.Left);
         owned.Owner.SetActive(false);
         return (lockRow.Owner, owned.Owner);

@@ -26,8 +26,8 @@ public static class MainMenuLandscapes
         p.VerticalGradient(Rgba.FromHex(0x63C5FF), Rgba.FromHex(0xCDEFFF));
         p.Circle(new Vector2(150, 30), 18, Rgba.FromHex(0xFFE066));
         Cloud(p, new Vector2(70, 34), 1f);
-        p.FillBelow(x => 98 + 10 * MathF.Sin(x / 37f), Rgba.FromHex(0x7BCB5B));
-        p.FillBelow(x => 112 + 6 * MathF.Sin(x / 23f + 1.3f), Rgba.FromHex(0x5DB347));
+        p.FillBelow(x => 98 + 10 * MathF.Sin(x / 37f), Rgba.FromHex(0x8AD468));
+        p.FillBelow(x => 112 + 6 * MathF.Sin(x / 23f + 1.3f), Rgba.FromHex(0x6CC04A));
         Tree(p, new Vector2(44, 104), 1.1f);
         Tree(p, new Vector2(214, 100), 0.9f);
         Chairs(p, new Vector2(128, 126), Rgba.FromHex(0xE2554A));
@@ -41,7 +41,7 @@ public static class MainMenuLandscapes
         p.Circle(new Vector2(200, 42), 22, Rgba.FromHex(0xFFD54A));
         p.FillBelow(_ => 82, Rgba.FromHex(0x1E9ED6));
         p.FillBelow(x => 90 + 3 * MathF.Sin(x / 11f), Rgba.FromHex(0x49C0E8));
-        p.FillBelow(x => 104 + 5 * MathF.Sin(x / 29f), Rgba.FromHex(0xF4D58D));
+        p.FillBelow(x => 104 + 5 * MathF.Sin(x / 29f), Rgba.FromHex(0xF5DDA0));
         // Parasol.
         p.Segment(new Vector2(58, 72), new Vector2(62, 132), 4, Rgba.FromHex(0x8A6A4A));
         p.Triangle(new Vector2(24, 78), new Vector2(58, 56), new Vector2(94, 82), Rgba.FromHex(0xFF5C8A));
@@ -50,26 +50,35 @@ public static class MainMenuLandscapes
         return p.ToPicture("Beach");
     }
 
+    /// <summary>Inside the cabin: windows on the sky above, rows of red seats either side of the blue carpet aisle.</summary>
     private static Picture PaintAirPlane()
     {
         var p = new MainMenuPainter(Width, Height);
-        p.VerticalGradient(Rgba.FromHex(0x2F7DE1), Rgba.FromHex(0xA8DBFF));
-        Cloud(p, new Vector2(46, 112), 1.3f);
-        Cloud(p, new Vector2(200, 124), 1.1f);
-        Cloud(p, new Vector2(190, 30), 0.7f);
-        // A plane flying up and to the right.
-        var body = Rgba.White;
-        var trim = Rgba.FromHex(0xE2554A);
-        p.Triangle(new Vector2(112, 74), new Vector2(150, 72), new Vector2(118, 118), Rgba.FromHex(0xDDE6F0));
-        p.Ellipse(new Vector2(128, 70), new Vector2(70, 15), body);
-        p.Triangle(new Vector2(112, 66), new Vector2(148, 64), new Vector2(126, 26), Rgba.FromHex(0xDDE6F0));
-        p.Triangle(new Vector2(62, 66), new Vector2(78, 64), new Vector2(64, 40), trim);
+        p.VerticalGradient(Rgba.FromHex(0xF6F2EA), Rgba.FromHex(0xE4DED2), 0, 74);
         for (int i = 0; i < 5; i++)
         {
-            p.Circle(new Vector2(110 + i * 14, 66), 3.5f, Rgba.FromHex(0x3D8BFD));
+            float x = 28 + i * 50;
+            p.RoundedRect(x, 16, 28, 36, 13, Rgba.FromHex(0xC9CED6));
+            p.RoundedRect(x + 3, 19, 22, 30, 10, Rgba.FromHex(0x8FD0FF));
+            p.Ellipse(new Vector2(x + 16, 40), new Vector2(8, 4), Rgba.White.WithAlpha(0.9f));
         }
-        p.Ellipse(new Vector2(192, 70), new Vector2(8, 6), Rgba.FromHex(0x3D8BFD));
-        p.Segment(new Vector2(70, 76), new Vector2(186, 76), 3, trim);
+        p.RoundedRect(0, 0, Width, 10, 0, Rgba.FromHex(0xDDE0E8));
+        // Floor in perspective: grey edges, the carpet narrowing to the front of the cabin.
+        p.FillBelow(_ => 74, Rgba.FromHex(0x9AA3B5));
+        p.Triangle(new Vector2(96, 74), new Vector2(160, 74), new Vector2(256, 160), Rgba.FromHex(0x3C55B5));
+        p.Triangle(new Vector2(96, 74), new Vector2(256, 160), new Vector2(0, 160), Rgba.FromHex(0x3C55B5));
+        p.Segment(new Vector2(96, 74), new Vector2(0, 160), 3, Rgba.FromHex(0xF2C14E));
+        p.Segment(new Vector2(160, 74), new Vector2(256, 160), 3, Rgba.FromHex(0xF2C14E));
+        for (int row = 0; row < 3; row++)
+        {
+            float y = 80 + row * 24;
+            float w = 20 + row * 8;
+            p.RoundedRect(4 + (2 - row) * 22, y, w, 22 + row * 4, 6, Rgba.FromHex(0xE0584D));
+            p.RoundedRect(4 + (2 - row) * 22, y, w, 7, 3, Rgba.FromHex(0xF6F6F2));
+            p.RoundedRect(Width - 4 - (2 - row) * 22 - w, y, w, 22 + row * 4, 6, Rgba.FromHex(0xE0584D));
+            p.RoundedRect(Width - 4 - (2 - row) * 22 - w, y, w, 7, 3, Rgba.FromHex(0xF6F6F2));
+        }
+        Chairs(p, new Vector2(128, 134), Rgba.FromHex(0xFFC531));
         return p.ToPicture("Air Plane");
     }
 
@@ -78,15 +87,15 @@ public static class MainMenuLandscapes
         var p = new MainMenuPainter(Width, Height);
         p.VerticalGradient(Rgba.FromHex(0x3A3F6B), Rgba.FromHex(0x6A5F8E), 0, 70);
         // Wooden floor in planks.
-        p.FillBelow(_ => 70, Rgba.FromHex(0xE0A25A));
+        p.FillBelow(_ => 70, Rgba.FromHex(0xD8873F));
         for (int i = 0; i < 8; i++)
         {
             float y = 78 + i * 11;
-            p.Segment(new Vector2(0, y), new Vector2(Width, y), 1.5f, Rgba.FromHex(0xC98A45));
+            p.Segment(new Vector2(0, y), new Vector2(Width, y), 1.5f, Rgba.FromHex(0xC0732F));
         }
         var line = Rgba.White.WithAlpha(0.9f);
         p.Ellipse(new Vector2(128, 118), new Vector2(46, 22), line);
-        p.Ellipse(new Vector2(128, 118), new Vector2(42, 18.5f), Rgba.FromHex(0xE0A25A));
+        p.Ellipse(new Vector2(128, 118), new Vector2(42, 18.5f), Rgba.FromHex(0xD8873F));
         p.Segment(new Vector2(128, 72), new Vector2(128, 160), 3, line);
         // Hoop on the back wall.
         p.RoundedRect(104, 16, 48, 34, 4, Rgba.White);

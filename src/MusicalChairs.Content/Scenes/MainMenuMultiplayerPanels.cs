@@ -14,7 +14,7 @@ public static class MainMenuMultiplayerPanels
         var menu = ctx.Menu;
         var panel = ui.Panel(ctx.Canvas, "Multiplayer Setup Panel", Rgba.Clear).Owner;
         ui.Button(panel, "Multiplayer Setup Back Button", "Back", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56),
-            MainMenuPalette.Grey, menu.BackToMainMenu1, captionSize: 26f);
+            MainMenuPalette.Navy, menu.BackToMainMenu1, captionSize: 26f);
         ui.Label(panel, "Multiplayer Heading", "Play with a friend", UiAnchor.TopLeft, new Vector2(110, 96), new Vector2(500, 50), 38f,
             Rgba.White, bold: true, shadow: true);
 
@@ -66,7 +66,7 @@ public static class MainMenuMultiplayerPanels
         ui.Button(card, "Online Game Button", "Online Game", UiAnchor.Top, new Vector2(0, 216), new Vector2(440, 76), MainMenuPalette.Blue,
             menu.OnlineGame, captionSize: 32f);
         ui.Button(card, "Multiplayer Choice Back Button", "Back to menu", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 60),
-            MainMenuPalette.Grey, menu.Back, captionSize: 26f);
+            MainMenuPalette.Navy, menu.Back, captionSize: 26f);
         return panel;
     }
 
@@ -80,13 +80,15 @@ public static class MainMenuMultiplayerPanels
         ui.Label(card, "Online Note", "Online rooms are coming soon. Tell your friends!", UiAnchor.Top, new Vector2(0, 84),
             new Vector2(500, 60), 22f, MainMenuPalette.SoftInk, align: TextAlign.Center).Wrap = true;
 
-        ui.Button(card, "Online Invite Button", "Invite Friends", UiAnchor.Top, new Vector2(0, 160), new Vector2(420, 64), MainMenuPalette.Teal,
-            menu.InviteFriends, captionSize: 28f);
-        ui.Button(card, "Online Share Button", "Share Game", UiAnchor.Top, new Vector2(0, 236), new Vector2(420, 64), MainMenuPalette.Purple,
-            menu.ShareGame, captionSize: 28f);
+        var note = ui.Note(card, "Online Note Line", UiAnchor.Top, new Vector2(0, 304), new Vector2(480, 28));
+        var soon = MainMenuUi.Say(note, "Sharing is coming soon!");
+        ui.Button(card, "Online Invite Button", "Invite Friends", UiAnchor.Top, new Vector2(0, 150), new Vector2(420, 64), MainMenuPalette.Teal,
+            menu.InviteFriends, captionSize: 28f).OnClick(soon);
+        ui.Button(card, "Online Share Button", "Share Game", UiAnchor.Top, new Vector2(0, 226), new Vector2(420, 64), MainMenuPalette.Purple,
+            menu.ShareGame, captionSize: 28f).OnClick(soon);
         ui.Button(card, "Logout Button", "Log Out", UiAnchor.BottomLeft, new Vector2(40, -28), new Vector2(220, 60), MainMenuPalette.Pink,
-            menu.Logout, captionSize: 26f);
-        ui.Button(card, "Online Back Button", "Back", UiAnchor.BottomRight, new Vector2(-40, -28), new Vector2(220, 60), MainMenuPalette.Grey,
+            menu.Logout, captionSize: 26f).OnClick(MainMenuUi.Say(note, "You are signed out."));
+        ui.Button(card, "Online Back Button", "Back", UiAnchor.BottomRight, new Vector2(-40, -28), new Vector2(220, 60), MainMenuPalette.Navy,
             menu.BackToMultiPlayerMenu, captionSize: 26f);
         return panel;
     }

@@ -7,7 +7,7 @@ public static class MainMenuPalette
 {
     public static readonly Rgba Ink = Rgba.FromHex(0x263445);
     public static readonly Rgba SoftInk = Rgba.FromHex(0x5B6B7E);
-    public static readonly Rgba Card = Rgba.FromHex(0xFFFFFF).WithAlpha(0.94f);
+    public static readonly Rgba Card = Rgba.FromHex(0xFFFFFF);
     public static readonly Rgba CardBorder = Rgba.FromHex(0xFFE08A);
     public static readonly Rgba Dim = new(0.08f, 0.1f, 0.18f, 0.55f);
 
@@ -18,6 +18,9 @@ public static class MainMenuPalette
     public static readonly Rgba Purple = Rgba.FromHex(0x8E6CFF);
     public static readonly Rgba Teal = Rgba.FromHex(0x1FB5B0);
     public static readonly Rgba Grey = Rgba.FromHex(0x8C98A8);
+
+    /// <summary>Navigation buttons (Back, Close): calm, so the bright buttons lead the eye.</summary>
+    public static readonly Rgba Navy = Rgba.FromHex(0x34527A);
 
     public static readonly Rgba Gold = Rgba.FromHex(0xFFC531);
     public static readonly Rgba GoldDark = Rgba.FromHex(0xD9901A);

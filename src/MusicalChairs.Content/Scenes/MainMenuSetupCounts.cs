@@ -87,13 +87,14 @@ public static class MainMenuSetupCounts
         var row = ctx.Ui.Element<UiImage>(card, name, UiAnchor.TopLeft, at, new Vector2(width, h));
         row.Colour = Rgba.Clear;
         row.BlocksPointer = false;
-        if (!small)
+        bool coin = !small && PriceGate.Price(count) > 0;
+        if (coin)
         {
             ctx.Ui.Image(row.Owner, name + " Coin", UiAnchor.Left, Vector2.Zero, new Vector2(h, h), MainMenuIcons.Coin).BlocksPointer = false;
         }
-        var label = ctx.Ui.Label(row.Owner, name + " Text", "", small ? UiAnchor.Stretch : UiAnchor.Right, Vector2.Zero,
-            small ? Vector2.Zero : new Vector2(width - h - 2f, h), small ? 15f : 20f, MainMenuPalette.Ink, bold: true,
-            align: small ? TextAlign.Center : TextAlign.Left);
+        var label = ctx.Ui.Label(row.Owner, name + " Text", "", coin ? UiAnchor.Right : UiAnchor.Stretch, Vector2.Zero,
+            coin ? new Vector2(width - h - 2f, h) : Vector2.Zero, small ? 15f : 20f, MainMenuPalette.Ink, bold: true,
+            align: coin ? TextAlign.Left : TextAlign.Center);
         var tag = row.Owner.AddComponent<CountPriceTag>();
         tag.count = count;
         tag.label = label;

@@ -20,7 +20,7 @@ public static class MainMenuSetupPanel
         var menu = ctx.Menu;
         var panel = ui.Panel(ctx.Canvas, "Single Player Panel", Rgba.Clear).Owner;
 
-        ui.Button(panel, "Setup Back Button", "Back", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Grey,
+        ui.Button(panel, "Setup Back Button", "Back", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy,
             menu.BackToMainMenu, captionSize: 26f);
         ui.Label(panel, "Character Heading", "Choose your player", UiAnchor.TopLeft, new Vector2(110, 96), new Vector2(500, 50), 38f,
             Rgba.White, bold: true, shadow: true);

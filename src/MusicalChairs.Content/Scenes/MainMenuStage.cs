@@ -64,12 +64,13 @@ public static class MainMenuStage
     {
         // Unlit bands far behind the stage make a soft gradient from the horizon up.
         var sky = scene.CreateObject("Sky");
-        const int bands = 16;
+        const int bands = 48;
+        const float step = 0.25f;
         for (int i = 0; i < bands; i++)
         {
             float t = i / (float)(bands - 1);
-            var r = MainMenuStandInArt.Part(scene, sky, "Band", MeshShape.Box, new Vector3(0, -1f + i * 0.75f, 14f),
-                new Vector3(60f, 0.78f, 0.2f), Rgba.Lerp(MainMenuPalette.SkyBottom, MainMenuPalette.SkyTop, MathF.Pow(t, 0.8f)));
+            var r = MainMenuStandInArt.Part(scene, sky, "Band", MeshShape.Box, new Vector3(0, -1f + i * step, 14f),
+                new Vector3(60f, step + 0.02f, 0.2f), Rgba.Lerp(MainMenuPalette.SkyBottom, MainMenuPalette.SkyTop, MathF.Pow(t, 0.7f)));
             r.Unlit = true;
         }
     }

@@ -25,9 +25,6 @@ public static class MainMenuTopBar
             MainMenuPalette.Green, ctx.Bank.Rewardedvideo, captionSize: 26f);
         more.CornerRadius = 24f;
 
-        ui.Label(ctx.Canvas, "Free Coins Hint", "watch a video", UiAnchor.TopRight, new Vector2(-32, 86), new Vector2(110, 22), 16f,
-            Rgba.White, shadow: true);
-
         ctx.Bank.scoreText = balance;
         ctx.Menu.cointtext = balance;
         ctx.Balance = balance;

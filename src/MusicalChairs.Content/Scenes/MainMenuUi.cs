@@ -117,6 +117,21 @@ public sealed class MainMenuUi(Scene scene)
         return d;
     }
 
+    /// <summary>A hidden one-line note, for buttons whose feature is not there yet; <see cref="Say"/> shows it.</summary>
+    public TextLabel Note(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size)
+    {
+        var l = Label(parent, name, "", anchor, offset, size, 22f, MainMenuPalette.Orange, bold: true);
+        l.Owner.SetActive(false);
+        return l;
+    }
+
+    /// <summary>A handler that shows the note with this text.</summary>
+    public static Action Say(TextLabel note, string text) => () =>
+    {
+        note.Text = text;
+        note.Owner.SetActive(true);
+    };
+
     /// <summary>A coin icon followed by an amount, left-aligned from the offset.</summary>
     public TextLabel CoinAmount(SceneObject parent, string name, int amount, UiAnchor anchor, Vector2 offset, float height, Rgba colour)
     {

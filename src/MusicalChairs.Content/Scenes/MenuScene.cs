@@ -41,7 +41,7 @@ public static class MenuScene
             select.Next, captionSize: 32f);
         ui.Button(canvas, "Change Car Button", "Places", UiAnchor.BottomLeft, new Vector2(40, -30), new Vector2(200, 64), MainMenuPalette.Purple,
             select.ChangeCar, captionSize: 28f);
-        ui.Button(canvas, "Car Back Button", "Start Over", UiAnchor.Bottom, new Vector2(0, -30), new Vector2(220, 64), MainMenuPalette.Grey,
+        ui.Button(canvas, "Car Back Button", "Start Over", UiAnchor.Bottom, new Vector2(0, -30), new Vector2(220, 64), MainMenuPalette.Navy,
             select.Back, captionSize: 28f);
         MenuSceneHome.Add(ui, canvas, scene);
     }
@@ -59,6 +59,11 @@ public static class MenuScene
             float z = i < 2 ? -0.6f : 0.6f;
             var wheel = MainMenuStandInArt.Part(scene, car, "Wheel", MeshShape.Cylinder, new Vector3(x, 0.2f, z), new Vector3(0.4f, 0.14f, 0.4f), Rgba.FromHex(0x23262E));
             wheel.Owner.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        }
+        for (int side = -1; side <= 1; side += 2)
+        {
+            MainMenuStandInArt.Part(scene, car, "Headlight", MeshShape.Sphere, new Vector3(0.3f * side, 0.42f, 0.95f), new Vector3(0.18f, 0.12f, 0.06f),
+                Rgba.FromHex(0xFFF1A8)).Unlit = true;
         }
         var animator = car.AddComponent<Animator>();
         var spot = car.AddComponent<AnimatorSpotlight>();

@@ -20,6 +20,9 @@ public static class ModeSelectionScene
         cam.LocalPosition = new Vector3(0f, 1.5f, -5f);
         cam.AddComponent<Camera>().Background = MainMenuPalette.SkyTop;
         MainMenuStage.Sky(scene);
+        MainMenuStandInArt.Part(scene, scene.CreateObject("Lawn"), "Grass", MeshShape.Plane, new Vector3(0, 0, 8f), new Vector3(80f, 1f, 40f),
+            Rgba.FromHex(0x8ED36B));
+        scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         scene.CreateObject("Adverts").AddComponent<Ads>();
 
         var ui = new MainMenuUi(scene);
@@ -53,7 +56,7 @@ public static class ModeSelectionScene
             carousel.Pre, captionSize: 44f).CornerRadius = 45f;
         ui.Button(canvas, "Mode Next Button", ">", UiAnchor.Center, new Vector2(400, 10), new Vector2(90, 90), MainMenuPalette.Orange,
             carousel.Next, captionSize: 44f).CornerRadius = 45f;
-        ui.Button(canvas, "Mode Back Button", "Back", UiAnchor.BottomLeft, new Vector2(40, -30), new Vector2(200, 64), MainMenuPalette.Grey,
+        ui.Button(canvas, "Mode Back Button", "Back", UiAnchor.BottomLeft, new Vector2(40, -30), new Vector2(200, 64), MainMenuPalette.Navy,
             carousel.Back, captionSize: 28f);
         MenuSceneHome.Add(ui, canvas, scene);
     }

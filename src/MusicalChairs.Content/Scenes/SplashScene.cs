@@ -27,6 +27,8 @@ public static class SplashScene
         cam.AddComponent<Camera>().Background = MainMenuPalette.SkyTop;
         scene.CreateObject("Sun").AddComponent<DirectionalLight>().Direction = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
         MainMenuStage.Sky(scene);
+        MainMenuStandInArt.Part(scene, scene.CreateObject("Lawn"), "Grass", MeshShape.Plane, new Vector3(0, -0.01f, 8f), new Vector3(80f, 1f, 40f),
+            Rgba.FromHex(0x8ED36B));
         var floor = MainMenuStandInArt.Part(scene, scene.CreateObject("Floor"), "Stage", MeshShape.Cylinder, new Vector3(0, 0, 0.6f),
             new Vector3(5.5f, 0.06f, 5.5f), Rgba.FromHex(0xFFE3B8));
         floor.BlobShadowRadius = 0f;
