@@ -11,5 +11,6 @@ public static class BuildScenes
         new SceneEntry(MainMenuScene.Name, MainMenuScene.Build),
         new SceneEntry(ModeSelectionScene.Name, ModeSelectionScene.Build),
         new SceneEntry(MenuScene.Name, MenuScene.Build),
+        new SceneEntry(ShowcaseScene.Name, ShowcaseScene.Build),
     ];
 }
