@@ -34,6 +34,8 @@ public sealed class MainMenuUi(Scene scene)
         var p = Element<UiPanel>(parent, name, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         p.Colour = colour;
         p.BlocksPointer = colour.A > 0f;
+        p.DropShadow = false;
+        p.CornerRadius = 0f;
         return p;
     }
 
@@ -45,6 +47,7 @@ public sealed class MainMenuUi(Scene scene)
         c.CornerRadius = 28f;
         c.BorderColour = MainMenuPalette.CardBorder;
         c.BorderWidth = 4f;
+        c.DropShadow = true;
         return c;
     }
 

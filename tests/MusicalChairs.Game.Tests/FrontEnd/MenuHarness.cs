@@ -1,6 +1,7 @@
 using MusicalChairs.Content;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.Storage;
 using MusicalChairs.Engine.UI;
@@ -60,43 +61,40 @@ internal sealed class MenuHarness
 
     public bool PanelShown(int index) => Menu.Menus[index]!.ActiveSelf;
 
-    public T Control<T>(string name) where T : class =>
-        Runtime.Find(name)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"no visible '{name}' with a {typeof(T).Name}");
+    public T Control<T>(string name) where T : UiElement =>
+        Runtime.Ui.Find<T>(name) ?? throw new Xunit.Sdk.XunitException($"no visible '{name}' with a {typeof(T).Name}");
 
-    /// <summary>Presses a visible button or flips a visible toggle, then runs a frame.</summary>
+    /// <summary>Clicks a control at its centre, as the pointer would, then runs the frame that handles it.</summary>
     public void Click(string name)
     {
-        // STAND-IN: presses through the control until the UI takes pointer clicks by name.
-        var o = Runtime.Find(name) ?? throw new Xunit.Sdk.XunitException($"'{name}' is not on screen");
-        if (o.GetComponent<Button>() is Button b)
-        {
-            b.Click();
-        }
-        else if (o.GetComponent<Toggle>() is Toggle t)
-        {
-            t.IsOn = !t.IsOn;
-        }
-        else
-        {
-            throw new Xunit.Sdk.XunitException($"'{name}' is neither a button nor a toggle");
-        }
+        Assert.True(Runtime.Ui.Click(name), $"'{name}' cannot be clicked: hidden, covered or missing");
         Step();
     }
 
-    /// <summary>Types into a visible text field, as edits would, then runs a frame.</summary>
+    /// <summary>Clicks into a text field and types, a frame for each.</summary>
     public void Type(string name, string text)
     {
-        Control<InputField>(name).Text = text;
+        Click(name);
+        Assert.True(Control<InputField>(name).IsFocused, $"'{name}' did not take the keyboard");
+        Runtime.Input.TypedText.Append(text);
         Step();
     }
 
-    /// <summary>Chooses an entry of a visible drop-down by its text, then runs a frame.</summary>
+    /// <summary>Presses Enter in the focused text field.</summary>
+    public void PressEnter()
+    {
+        Runtime.Input.TapKey(Key.Enter);
+        Step();
+    }
+
+    /// <summary>Opens a drop-down and clicks the entry with this text.</summary>
     public void Choose(string name, string option)
     {
         var d = Control<Dropdown>(name);
         int i = d.Options.ToList().IndexOf(option);
         Assert.True(i >= 0, $"'{option}' is not in '{name}'");
-        d.Value = i;
+        Click(name);
+        Assert.True(Runtime.Ui.ClickOption(name, i), $"the list of '{name}' did not open");
         Step();
     }
 

@@ -171,14 +171,14 @@ public sealed class SetupChoiceTests
     public void Submitting_a_name_goes_straight_to_the_match_and_an_empty_one_does_nothing()
     {
         var h = AtSetup();
-        h.Control<InputField>("Name Field").Submit();
+        h.Click("Name Field");
+        h.PressEnter();
         h.Step();
         Assert.Equal(SceneNames.MainMenu, h.SceneName);
         Assert.True(h.PanelShown(3));
 
         h.Type("Name Field", "Jun");
-        h.Control<InputField>("Name Field").Submit();
-        h.Step();
+        h.PressEnter();
         Assert.Equal(SceneNames.Match, h.SceneName);
         Assert.Equal("Jun", h.Settings.GetString(GameKeys.PlayerName));
     }
