@@ -22,8 +22,8 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         var cam = scene.CreateObject("Main Camera");
-        cam.LocalPosition = new Vector3(0f, 2.2f, -5.2f);
-        cam.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 14f * MathX.Deg2Rad);
+        cam.LocalPosition = new Vector3(0f, 3.1f, -6.4f);
+        cam.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 17f * MathX.Deg2Rad);
         cam.AddComponent<Camera>().Background = MainMenuPalette.SkyTop;
         scene.CreateObject("Sun").AddComponent<DirectionalLight>().Direction = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
         MainMenuStage.Sky(scene);
@@ -54,41 +54,26 @@ public static class SplashScene
         scene.CreateObject("Splash").AddComponent<LoadNextLevel>();
     }
 
-    /// <summary>One label per letter so each can hop on its own; widths are rough shares of the font size.</summary>
+    /// <summary>One label per letter so each can hop on its own, placed where the whole title would put it.</summary>
     private static TextLabel?[] TitleLetters(MainMenuUi ui, SceneObject canvas)
     {
         const float size = 112f;
-        var widths = new float[Title.Length];
-        float total = 0f;
-        for (int i = 0; i < Title.Length; i++)
-        {
-            widths[i] = size * LetterShare(Title[i]);
-            total += widths[i];
-        }
+        var measure = ui.Scene.Runtime.Ui.TextMeasurer;
+        float total = measure.Measure(Title, size, bold: true);
         var labels = new TextLabel?[Title.Length];
-        float x = -total / 2f;
         int colour = 0;
         for (int i = 0; i < Title.Length; i++)
         {
-            char ch = Title[i];
-            float centre = x + widths[i] / 2f;
-            x += widths[i];
-            if (ch == ' ')
+            if (Title[i] == ' ')
             {
                 continue;
             }
-            labels[i] = ui.Label(canvas, $"Title Letter {i}", ch.ToString(), UiAnchor.Center, new Vector2(centre, -130f),
-                new Vector2(widths[i] + 20f, size * 1.2f), size, LetterColours[colour++ % LetterColours.Length], bold: true, shadow: true);
+            float left = measure.Measure(Title.AsSpan(0, i), size, bold: true);
+            float width = measure.Measure(Title.AsSpan(i, 1), size, bold: true);
+            float centre = -total / 2f + left + width / 2f;
+            labels[i] = ui.Label(canvas, $"Title Letter {i}", Title[i].ToString(), UiAnchor.Center, new Vector2(centre, -215f),
+                new Vector2(width + 24f, size * 1.2f), size, LetterColours[colour++ % LetterColours.Length], bold: true, shadow: true);
         }
         return labels;
     }
-
-    private static float LetterShare(char c) => c switch
-    {
-        'M' => 0.9f,
-        'i' or 'l' => 0.3f,
-        ' ' => 0.35f,
-        'r' => 0.42f,
-        _ => 0.6f,
-    };
 }

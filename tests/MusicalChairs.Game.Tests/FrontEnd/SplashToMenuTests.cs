@@ -43,6 +43,25 @@ public sealed class SplashToMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_splash_spells_the_title_and_its_letters_hop_in_turn()
+    {
+        var h = new MenuHarness();
+        h.Runtime.Boot();
+        var letters = h.Runtime.FindComponent<SplashAnimator>()!.letters.Where(l => l is not null).Select(l => l!).ToList();
+        Assert.Equal("MusicalChairs", string.Concat(letters.Select(l => l.Text)));
+        var rest = letters.Select(l => l.Offset.Y).ToList();
+
+        // Letters sit in a row at rest, left to right.
+        Assert.All(rest, y => Assert.Equal(rest[0], y, 3));
+        Assert.True(letters.Zip(letters.Skip(1)).All(p => p.First.Offset.X < p.Second.Offset.X));
+
+        h.Step(13);
+        var lifted = letters.Select((l, i) => rest[i] - l.Offset.Y).ToList();
+        Assert.True(lifted[0] > 1f, "the first letter has not left the ground");
+        Assert.True(lifted[0] > lifted[^1], "the letters hop together instead of one after another");
+    }
+
+    [Fact]
     public void The_splash_waits_on_game_time_so_a_stopped_clock_holds_it()
     {
         var h = new MenuHarness();
