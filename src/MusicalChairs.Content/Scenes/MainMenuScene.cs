@@ -2,6 +2,7 @@ using MusicalChairs.Content.Music;
 using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 
@@ -46,6 +47,11 @@ public static class MainMenuScene
         MainMenuTopBar.Build(ctx);
         menu.Menus[6] = MainMenuPopups.BuildPrompt(ctx);
         menu.Menus[7] = MainMenuPopups.BuildSocial(ctx);
+
+        // Filled, the extras panel is a card over the title: it must take the pointer like the other pop-ups.
+        // Empty, it lets clicks through, so showing it can never strand the player.
+        var extras = menu.Menus[4]!;
+        extras.GetComponent<UiPanel>()!.BlocksPointer = extras.Children.Count > 0;
 
         foreach (var panel in menu.Menus)
         {
