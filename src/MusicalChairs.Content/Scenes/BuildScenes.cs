@@ -12,5 +12,6 @@ public static class BuildScenes
         new SceneEntry(ModeSelectionScene.Name, ModeSelectionScene.Build),
         new SceneEntry(MenuScene.Name, MenuScene.Build),
         new SceneEntry(ShowcaseScene.Name, ShowcaseScene.Build),
+        new SceneEntry(ArtGalleryScene.Name, ArtGalleryScene.Build),
     ];
 }
