@@ -1,4 +1,5 @@
 using System.Numerics;
+using MusicalChairs.Content.Art;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
@@ -51,12 +52,12 @@ public static class MainMenuSetupPanel
         plate.Colour = MainMenuPalette.Ink.WithAlpha(0.7f);
         plate.CornerRadius = 28f;
         plate.BlocksPointer = false;
-        var name = ui.Label(plate.Owner, "Character Name", MainMenuStandInArt.LookNames[0], UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 32f,
+        var name = ui.Label(plate.Owner, "Character Name", Characters.HumanLooks[0].Name, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 32f,
             Rgba.White, bold: true);
         var nameShow = panel.AddComponent<CarouselNameLabel>();
         nameShow.carousel = carousel;
         nameShow.label = name;
-        nameShow.names = MainMenuStandInArt.LookNames;
+        nameShow.names = [.. Characters.HumanLooks.Select(l => l.Name)];
     }
 
     private static void BuildIdentity(MainMenuContext ctx, SceneObject card)

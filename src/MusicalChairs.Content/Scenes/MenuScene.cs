@@ -21,10 +21,10 @@ public static class MenuScene
         scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         scene.CreateObject("Adverts").AddComponent<Ads>();
         var floor = scene.CreateObject("Garage");
-        MainMenuStandInArt.Part(scene, floor, "Floor", MeshShape.Plane, new Vector3(0, 0, 3), new Vector3(30, 1, 20), Rgba.FromHex(0x59627A));
-        MainMenuStandInArt.Part(scene, floor, "Spotlight", MeshShape.Cylinder, new Vector3(0, 0.01f, -0.6f), new Vector3(5.2f, 0.02f, 2.4f),
+        MainMenuMeshes.Part(scene, floor, "Floor", MeshShape.Plane, new Vector3(0, 0, 3), new Vector3(30, 1, 20), Rgba.FromHex(0x59627A));
+        MainMenuMeshes.Part(scene, floor, "Spotlight", MeshShape.Cylinder, new Vector3(0, 0.01f, -0.6f), new Vector3(5.2f, 0.02f, 2.4f),
             Rgba.FromHex(0xFFE9A8)).Unlit = true;
-        MainMenuStandInArt.Part(scene, floor, "Back Wall", MeshShape.Box, new Vector3(0, 3, 6), new Vector3(30, 6, 0.2f), Rgba.FromHex(0x6A5F8E));
+        MainMenuMeshes.Part(scene, floor, "Back Wall", MeshShape.Box, new Vector3(0, 3, 6), new Vector3(30, 6, 0.2f), Rgba.FromHex(0x6A5F8E));
 
         var select = scene.CreateObject("Car Carousel").AddComponent<CarSelect>();
         select.firstplayeranim = Car(scene, "First Car", new Vector3(1.3f, 0, 1.6f), MainMenuPalette.Pink, "firstplayer");
@@ -51,18 +51,18 @@ public static class MenuScene
         var car = scene.CreateObject(name);
         car.LocalPosition = at;
         car.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        MainMenuStandInArt.Part(scene, car, "Body", MeshShape.Box, new Vector3(0, 0.38f, 0), new Vector3(1.0f, 0.34f, 1.9f), colour).BlobShadowRadius = 1.1f;
-        MainMenuStandInArt.Part(scene, car, "Cabin", MeshShape.Box, new Vector3(0, 0.7f, 0.1f), new Vector3(0.82f, 0.32f, 0.95f), Rgba.FromHex(0xBFE6FF));
+        MainMenuMeshes.Part(scene, car, "Body", MeshShape.Box, new Vector3(0, 0.38f, 0), new Vector3(1.0f, 0.34f, 1.9f), colour).BlobShadowRadius = 1.1f;
+        MainMenuMeshes.Part(scene, car, "Cabin", MeshShape.Box, new Vector3(0, 0.7f, 0.1f), new Vector3(0.82f, 0.32f, 0.95f), Rgba.FromHex(0xBFE6FF));
         for (int i = 0; i < 4; i++)
         {
             float x = i % 2 == 0 ? -0.5f : 0.5f;
             float z = i < 2 ? -0.6f : 0.6f;
-            var wheel = MainMenuStandInArt.Part(scene, car, "Wheel", MeshShape.Cylinder, new Vector3(x, 0.2f, z), new Vector3(0.4f, 0.14f, 0.4f), Rgba.FromHex(0x23262E));
+            var wheel = MainMenuMeshes.Part(scene, car, "Wheel", MeshShape.Cylinder, new Vector3(x, 0.2f, z), new Vector3(0.4f, 0.14f, 0.4f), Rgba.FromHex(0x23262E));
             wheel.Owner.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         }
         for (int side = -1; side <= 1; side += 2)
         {
-            MainMenuStandInArt.Part(scene, car, "Headlight", MeshShape.Sphere, new Vector3(0.3f * side, 0.42f, 0.95f), new Vector3(0.18f, 0.12f, 0.06f),
+            MainMenuMeshes.Part(scene, car, "Headlight", MeshShape.Sphere, new Vector3(0.3f * side, 0.42f, 0.95f), new Vector3(0.18f, 0.12f, 0.06f),
                 Rgba.FromHex(0xFFF1A8)).Unlit = true;
         }
         var animator = car.AddComponent<Animator>();

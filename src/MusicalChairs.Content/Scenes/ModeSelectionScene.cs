@@ -20,7 +20,7 @@ public static class ModeSelectionScene
         cam.LocalPosition = new Vector3(0f, 1.5f, -5f);
         cam.AddComponent<Camera>().Background = MainMenuPalette.SkyTop;
         MainMenuStage.Sky(scene);
-        MainMenuStandInArt.Part(scene, scene.CreateObject("Lawn"), "Grass", MeshShape.Plane, new Vector3(0, 0, 8f), new Vector3(80f, 1f, 40f),
+        MainMenuMeshes.Part(scene, scene.CreateObject("Lawn"), "Grass", MeshShape.Plane, new Vector3(0, 0, 8f), new Vector3(80f, 1f, 40f),
             Rgba.FromHex(0x8ED36B));
         scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         scene.CreateObject("Adverts").AddComponent<Ads>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MusicalChairs.Content.Art;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
@@ -7,7 +8,7 @@ using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Content.Scenes;
 
-/// <summary>The first scene of the build: the title hops letter by letter over a turning ring of chairs, then the menu loads.</summary>
+/// <summary>The first scene of the build: the title hops letter by letter over players walking round the chairs, then the menu loads.</summary>
 public static class SplashScene
 {
     public const string Name = "Splash";
@@ -27,19 +28,33 @@ public static class SplashScene
         cam.AddComponent<Camera>().Background = MainMenuPalette.SkyTop;
         scene.CreateObject("Sun").AddComponent<DirectionalLight>().Direction = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
         MainMenuStage.Sky(scene);
-        MainMenuStandInArt.Part(scene, scene.CreateObject("Lawn"), "Grass", MeshShape.Plane, new Vector3(0, -0.01f, 8f), new Vector3(80f, 1f, 40f),
+        MainMenuMeshes.Part(scene, scene.CreateObject("Lawn"), "Grass", MeshShape.Plane, new Vector3(0, -0.01f, 8f), new Vector3(80f, 1f, 40f),
             Rgba.FromHex(0x8ED36B));
-        var floor = MainMenuStandInArt.Part(scene, scene.CreateObject("Floor"), "Stage", MeshShape.Cylinder, new Vector3(0, 0, 0.6f),
-            new Vector3(5.5f, 0.06f, 5.5f), Rgba.FromHex(0xFFE3B8));
-        floor.BlobShadowRadius = 0f;
+        MainMenuMeshes.Part(scene, scene.CreateObject("Floor"), "Stage", MeshShape.Cylinder, new Vector3(0, 0, 0.6f),
+            new Vector3(6f, 0.06f, 6f), Rgba.FromHex(0xFFE3B8));
 
+        // Five chairs for six players: they walk round, as in a round about to end.
         var ring = scene.CreateObject("Chair Ring");
         ring.LocalPosition = new Vector3(0f, 0.06f, 0.6f);
-        Rgba[] colours = [MainMenuPalette.Pink, MainMenuPalette.Blue, MainMenuPalette.Green, MainMenuPalette.Gold, MainMenuPalette.Purple];
-        for (int i = 0; i < colours.Length; i++)
+        for (int i = 0; i < 5; i++)
         {
-            float a = i / (float)colours.Length * MathF.Tau;
-            MainMenuStandInArt.Chair(scene, ring, new Vector3(MathF.Cos(a) * 1.5f, 0f, MathF.Sin(a) * 1.5f), -(a / MathX.Deg2Rad + 90f), colours[i]);
+            float a = i * 72f;
+            var chair = scene.CreateObject("Splash Chair", ring);
+            chair.LocalPosition = ArtNodes.Polar(1.1f, a);
+            chair.LocalRotation = ArtNodes.Facing(a);
+            Chairs.BuildChair(scene.Runtime, chair, i);
+        }
+        var walkers = scene.CreateObject("Walkers");
+        walkers.LocalPosition = ring.LocalPosition;
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * 60f + 30f;
+            var look = i < Characters.HumanLooks.Count ? Characters.HumanLooks[i] : Characters.ComputerLooks[0];
+            var figure = scene.CreateObject(look.Name, walkers);
+            Characters.BuildFigure(scene.Runtime, figure, look);
+            figure.LocalPosition = ArtNodes.Polar(2.2f, a);
+            // Facing along the circle, the way the ring turns.
+            figure.LocalRotation = ArtNodes.Facing(a - 90f);
         }
 
         var ui = new MainMenuUi(scene);
@@ -50,7 +65,7 @@ public static class SplashScene
 
         var animator = scene.CreateObject("Splash Motion").AddComponent<SplashAnimator>();
         animator.letters = letters;
-        animator.spinner = ring;
+        animator.spinner = walkers;
         scene.CreateObject("Splash").AddComponent<LoadNextLevel>();
     }
 

@@ -1,3 +1,4 @@
+using MusicalChairs.Content.Art;
 using MusicalChairs.Content.Scenes;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
@@ -38,12 +39,14 @@ public sealed class SetupChoiceTests
         var h = AtSetup(s => s.SetInt(GameKeys.PlayerModel, 3));
         Assert.Equal(0, h.Settings.GetInt(GameKeys.PlayerModel));
         Assert.Equal([0], ShownCharacters(h));
-        Assert.Equal(5, PlayerSelctionController.Current!.characterList.Count);
+        var displays = PlayerSelctionController.Current!.characterList;
+        Assert.Equal(Characters.HumanLooks.Select(l => l.Name), displays.Select(d => d.Name));
 
         h.Click("Previous Player Button");
         Assert.Equal(4, h.Settings.GetInt(GameKeys.PlayerModel));
         Assert.Equal([4], ShownCharacters(h));
-        Assert.Equal(MainMenuStandInArt.LookNames[4], h.Control<TextLabel>("Character Name").Text);
+        Assert.Equal(Characters.HumanLooks[4].Name, h.Control<TextLabel>("Character Name").Text);
+        Assert.Equal("Heaven", Characters.HumanLooks[4].Name);
 
         h.Click("Next Player Button");
         Assert.Equal(0, h.Settings.GetInt(GameKeys.PlayerModel));
