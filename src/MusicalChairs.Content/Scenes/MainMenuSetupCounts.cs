@@ -98,5 +98,7 @@ public static class MainMenuSetupCounts
         var tag = row.Owner.AddComponent<CountPriceTag>();
         tag.count = count;
         tag.label = label;
+        tag.colour = MainMenuPalette.Ink;
+        tag.shortColour = Rgba.FromHex(0xE0483A);
     }
 }

@@ -1,4 +1,6 @@
+using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Storage;
+using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 
@@ -161,6 +163,24 @@ public sealed class PriceGateTests
         Assert.True(h.PanelShown(5));
         Assert.Equal(0, h.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.Equal("Mira", h.Settings.GetString(GameKeys.PlayerName));
+    }
+
+    [Fact]
+    public void Price_tags_show_free_paid_and_what_the_balance_cannot_pay()
+    {
+        var h = AtSetup(600, s => s.SetInt(GameKeys.Score1, 1));
+        string Tag(int count) => h.Control<TextLabel>(MainMenuSetupCountsNames.Badge(count) + " Price Text").Text;
+        bool Short(int count) => h.Control<TextLabel>(MainMenuSetupCountsNames.Badge(count) + " Price Text").Colour == Rgba.FromHex(0xE0483A);
+
+        Assert.Equal(["Free", "Paid", "600", "1000", "1500"], Enumerable.Range(2, 5).Select(Tag));
+        Assert.Equal([false, false, false, true, true], Enumerable.Range(2, 5).Select(Short));
+        Assert.Equal("20000", h.Control<TextLabel>(MainMenuSetupCountsNames.Toggle(10) + " Price Text").Text);
+
+        h.Click("Four Player Button");
+        h.Click("Play Button");
+        h.Click("Environment Back Button");
+        Assert.Equal("Paid", Tag(4));
+        Assert.True(Short(5));
     }
 
     [Fact]
