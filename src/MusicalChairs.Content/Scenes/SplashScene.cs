@@ -54,7 +54,7 @@ public static class SplashScene
             Characters.BuildFigure(scene.Runtime, figure, look);
             figure.LocalPosition = ArtNodes.Polar(2.2f, a);
             // Facing along the circle, the way the ring turns.
-            figure.LocalRotation = ArtNodes.Facing(a - 90f);
+            figure.LocalRotation = ArtNodes.Facing(a + 90f);
         }
 
         var ui = new MainMenuUi(scene);
