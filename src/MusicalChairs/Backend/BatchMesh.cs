@@ -1,4 +1,5 @@
 using System.Numerics;
+using MusicalChairs.Backend.Recording;
 using Raylib_cs;
 
 namespace MusicalChairs.Backend;
@@ -97,18 +98,6 @@ internal sealed unsafe class BatchMesh : IDisposable
         IndexCount += indices.Length;
     }
 
-    /// <summary>Copies vertices made elsewhere (a recorded frame) in place of the current ones.</summary>
-    public void Load(ReadOnlySpan<float> positions, ReadOnlySpan<float> normals, ReadOnlySpan<float> texCoords, ReadOnlySpan<byte> colours, ReadOnlySpan<ushort> indices)
-    {
-        VertexCount = positions.Length / 3;
-        IndexCount = indices.Length;
-        positions.CopyTo(new Span<float>(mesh.Vertices, 3 * MaxVertices));
-        normals.CopyTo(new Span<float>(mesh.Normals, 3 * MaxVertices));
-        texCoords.CopyTo(new Span<float>(mesh.TexCoords, 2 * MaxVertices));
-        colours.CopyTo(new Span<byte>(mesh.Colors, 4 * MaxVertices));
-        indices.CopyTo(new Span<ushort>(mesh.Indices, MaxIndices));
-    }
-
     public ReadOnlySpan<float> Positions => new(mesh.Vertices, 3 * VertexCount);
     public ReadOnlySpan<float> Normals => new(mesh.Normals, 3 * VertexCount);
     public ReadOnlySpan<float> TexCoords => new(mesh.TexCoords, 2 * VertexCount);
@@ -116,20 +105,36 @@ internal sealed unsafe class BatchMesh : IDisposable
     public ReadOnlySpan<ushort> Indices => new(mesh.Indices, IndexCount);
 
     /// <summary>Sends the current vertices to the GPU and draws them with <paramref name="material"/>.</summary>
-    public void Draw(Material material)
+    public void Draw(Material material) =>
+        Draw(material, mesh.Vertices, mesh.TexCoords, mesh.Normals, mesh.Colors, mesh.Indices, VertexCount, IndexCount);
+
+    /// <summary>Draws vertices kept elsewhere (a recorded frame) through this mesh's buffers, exactly as they were sent.</summary>
+    public void Draw(Material material, RecordedBatch recorded)
     {
-        if (IndexCount == 0)
+        fixed (float* v = recorded.Positions)
+        fixed (float* uv = recorded.TexCoords)
+        fixed (float* n = recorded.Normals)
+        fixed (byte* c = recorded.Colours)
+        fixed (ushort* x = recorded.Indices)
+        {
+            Draw(material, v, uv, n, c, x, recorded.Positions.Length / 3, recorded.Indices.Length);
+        }
+    }
+
+    private void Draw(Material material, float* v, float* uv, float* n, byte* c, ushort* x, int vertices, int indices)
+    {
+        if (indices == 0)
         {
             return;
         }
-        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, VertexCount * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, VertexCount * 2 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, VertexCount * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, VertexCount * 4, 0);
-        Rlgl.UpdateVertexBufferElements(mesh.VboId[6], mesh.Indices, IndexCount * sizeof(ushort), 0);
+        Raylib.UpdateMeshBuffer(mesh, 0, v, vertices * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 1, uv, vertices * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 2, n, vertices * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 3, c, vertices * 4, 0);
+        Rlgl.UpdateVertexBufferElements(mesh.VboId[6], x, indices * sizeof(ushort), 0);
         var part = mesh;
-        part.VertexCount = VertexCount;
-        part.TriangleCount = IndexCount / 3;
+        part.VertexCount = vertices;
+        part.TriangleCount = indices / 3;
         Raylib.DrawMesh(part, material, Matrix4x4.Identity);
     }
 

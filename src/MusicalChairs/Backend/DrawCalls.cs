@@ -112,10 +112,7 @@ internal sealed class DrawCalls(BatchPool batches, LitShader lit, UiShapes shape
             }
             else if (c.Op == DrawOp.Batch)
             {
-                var data = recording.Batches[c.Count];
-                var batch = batches[c.Index];
-                batch.Load(data.Positions, data.Normals, data.TexCoords, data.Colours, data.Indices);
-                batch.Draw(lit.Material);
+                batches[c.Index].Draw(lit.Material, recording.Batches[c.Count]);
             }
             else
             {

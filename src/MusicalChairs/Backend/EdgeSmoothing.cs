@@ -6,7 +6,7 @@ namespace MusicalChairs.Backend;
 /// <summary>
 /// Anti-aliasing for a software GL, where 4× multisampling fills, clears and resolves four samples a pixel on the
 /// CPU. The 3D world is drawn into a texture of the window's size; one pass then blends along the edges it finds
-/// (a few taps a pixel, and flat areas stop after the first five) onto the window. The UI is drawn afterwards on
+/// (five exact texels a pixel to find edges, four filtered taps along the edges found) onto the window. The UI is drawn afterwards on
 /// top: its shapes and text smooth their own edges.
 /// </summary>
 internal sealed class EdgeSmoothing : IDisposable
@@ -19,15 +19,22 @@ internal sealed class EdgeSmoothing : IDisposable
         uniform vec2 texel;
         out vec4 finalColor;
         const vec3 LUMA = vec3(0.299, 0.587, 0.114);
+        vec3 at(ivec2 p, ivec2 last)
+        {
+            return texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb;
+        }
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 centre = texture(texture0, uv).rgb;
-            // Each corner tap falls between four pixels, so four taps see the whole 3×3 neighbourhood.
-            float nw = dot(texture(texture0, uv + texel * vec2(-0.5, -0.5)).rgb, LUMA);
-            float ne = dot(texture(texture0, uv + texel * vec2(0.5, -0.5)).rgb, LUMA);
-            float sw = dot(texture(texture0, uv + texel * vec2(-0.5, 0.5)).rgb, LUMA);
-            float se = dot(texture(texture0, uv + texel * vec2(0.5, 0.5)).rgb, LUMA);
+            // Exact texels for finding edges (cheaper than filtered taps on a software GL), the centre and its diagonals.
+            ivec2 size = textureSize(texture0, 0);
+            ivec2 last = size - 1;
+            ivec2 p = ivec2(uv * vec2(size));
+            vec3 centre = at(p, last);
+            float nw = dot(at(p + ivec2(-1, -1), last), LUMA);
+            float ne = dot(at(p + ivec2(1, -1), last), LUMA);
+            float sw = dot(at(p + ivec2(-1, 1), last), LUMA);
+            float se = dot(at(p + ivec2(1, 1), last), LUMA);
             float c = dot(centre, LUMA);
             float lo = min(c, min(min(nw, ne), min(sw, se)));
             float hi = max(c, max(max(nw, ne), max(sw, se)));

@@ -5,16 +5,19 @@ namespace MusicalChairs.Backend;
 /// <summary>
 /// The unit meshes, generated once when the window opens and kept on the CPU: each frame copies them into
 /// batches in world space. Round shapes come at three levels of detail, so that a shape small on screen is drawn
-/// with fewer triangles (a software GL sets up every triangle on the CPU) while its outline stays within half a
-/// pixel of a true circle. Meshes are addressed by slot: see <see cref="Slot"/> and <see cref="ShadowSlot"/>.
+/// with fewer triangles (a software GL sets up and fills every triangle on the CPU) while its outline stays within
+/// half a pixel of a true circle. Meshes are addressed by slot: see <see cref="Slot"/> and <see cref="ShadowSlot"/>.
 /// </summary>
 internal sealed class MeshLibrary
 {
     /// <summary>Segments round the outline at each level of detail, finest first.</summary>
-    private static readonly int[] LevelSegments = [ProceduralMeshes.Segments, 20, ProceduralMeshes.FarSegments];
+    private static readonly int[] LevelSegments = [ProceduralMeshes.Segments, 20, 14, 10, 6];
 
     /// <summary>Largest radius on screen, in pixels, at which each coarser level is used: where r·(1 − cos(π/n)) reaches ½.</summary>
-    private static readonly float[] LevelMaxRadius = [float.MaxValue, 40f, 20f];
+    private static readonly float[] LevelMaxRadius = [float.MaxValue, 40f, 20f, 10f, 3.7f];
+
+    /// <summary>Rows from pole to pole at each level, keeping the quads about square.</summary>
+    private static readonly int[] LevelStacks = [16, 12, 8, 6, 4];
 
     private static readonly int ShapeCount = Enum.GetValues<MeshShape>().Length;
     private readonly UnitMesh[] units = new UnitMesh[LevelSegments.Length * ShapeCount + 1];
@@ -57,8 +60,7 @@ internal sealed class MeshLibrary
     private static MeshData Build(MeshShape shape, int level)
     {
         int segments = LevelSegments[level];
-        // Rows from pole to pole shrink with the segments, keeping the quads about square.
-        int stacks = level == 0 ? 16 : level == 1 ? 12 : 8;
+        int stacks = LevelStacks[level];
         return shape switch
         {
             MeshShape.Box => ProceduralMeshes.Box(),

@@ -5,9 +5,8 @@ namespace MusicalChairs.Backend;
 /// <summary>Low-poly unit meshes (sizes as documented on MeshShape) and the soft disc used for blob shadows.</summary>
 internal static class ProceduralMeshes
 {
-    /// <summary>Segments round a full-detail shape, and round the coarsest copy (for shapes small on screen).</summary>
+    /// <summary>Segments round a full-detail shape.</summary>
     public const int Segments = 32;
-    public const int FarSegments = 14;
 
     public static MeshData Box()
     {

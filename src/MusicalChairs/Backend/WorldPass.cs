@@ -15,7 +15,8 @@ namespace MusicalChairs.Backend;
 /// <remarks>
 /// The big opaque meshes (ground, walls, floors) go first in the order they were made, so a scene's layering of
 /// surfaces stays as built; the other opaque ones then go nearest first, so the depth test turns away hidden pixels
-/// before they are shaded; see-through ones go farthest first. Each of the three groups (opaque, blob shadows,
+/// before they are shaded; see-through ones go farthest first. Meshes and shadows wholly outside the view are
+/// left out. Each of the three groups (opaque, blob shadows,
 /// see-through) is one batch in world space, one draw call. Round meshes small on screen come from a coarser
 /// copy that looks the same at that size.
 /// </remarks>
@@ -30,6 +31,8 @@ internal sealed class WorldPass(BatchPool batches)
     private readonly LineBatch lines = new();
     private readonly MeshQueue opaque = new(512);
     private readonly MeshQueue translucent = new(64);
+    private readonly List<(Vector3 Centre, float Size)> shadows = new(128);
+    private ViewFrustum frustum;
     private DirectionalLight? sun;
     private Vector3 eye;
     private Vector3 forward;
@@ -46,6 +49,7 @@ internal sealed class WorldPass(BatchPool batches)
         eye = camera.Owner.Position;
         forward = camera.Owner.Forward;
         pixelsPerUnitAtOne = screen.Height * 0.5f / MathF.Tan(camera.FieldOfViewDegrees * MathX.Deg2Rad * 0.5f);
+        frustum = ViewFrustum.From(camera.ViewMatrix * camera.ProjectionMatrix(aspect));
         Collect(runtime);
         opaque.Sort(farthestFirst: false);
         translucent.Sort(farthestFirst: true);
@@ -108,33 +112,27 @@ internal sealed class WorldPass(BatchPool batches)
 
     private void DrawShadows(DrawCalls draw)
     {
+        if (shadows.Count == 0)
+        {
+            return;
+        }
         var shadow = new Color(20, 24, 40, 110);
         batches.BeginGroup();
-        bool any = false;
-        for (int i = 0; i < opaque.Count; i++)
+        foreach (var (centre, size) in shadows)
         {
-            ref readonly var item = ref opaque.InOrder(i);
-            float size = item.Renderer.BlobShadowRadius;
-            if (size <= 0)
-            {
-                continue;
-            }
-            var centre = item.World.Translation;
             var m = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(centre.X, ShadowHeight, centre.Z);
-            any |= batches.Add(MeshLibrary.ShadowSlot, m, shadow, true, false);
+            batches.Add(MeshLibrary.ShadowSlot, m, shadow, true, false);
         }
-        if (any)
-        {
-            draw.DepthMask(false);
-            batches.EndGroup(draw);
-            draw.DepthMask(true);
-        }
+        draw.DepthMask(false);
+        batches.EndGroup(draw);
+        draw.DepthMask(true);
     }
 
     private void Collect(Runtime runtime)
     {
         opaque.Clear();
         translucent.Clear();
+        shadows.Clear();
         lines.Clear(eye);
         sun = null;
         matrices.BeginFrame(runtime.Clock.FrameCount, runtime.LiveObjectCount);
@@ -178,12 +176,28 @@ internal sealed class WorldPass(BatchPool batches)
     private void Queue(MeshRenderer r, in Matrix4x4 world)
     {
         var centre = world.Translation;
+        if (r.BlobShadowRadius > 0)
+        {
+            // The disc fades out at twice its radius.
+            var ground = new Vector3(centre.X, ShadowHeight, centre.Z);
+            if (frustum.MayShow(ground, 2f * r.BlobShadowRadius))
+            {
+                shadows.Add((ground, r.BlobShadowRadius));
+            }
+        }
+        // The unit shapes fit a 1×1×1 box (the capsule one twice as tall); the matrix rows are the scaled axes.
+        float sx = new Vector3(world.M11, world.M12, world.M13).Length();
+        float sy = new Vector3(world.M21, world.M22, world.M23).Length() * (r.Shape == MeshShape.Capsule ? 2f : 1f);
+        float sz = new Vector3(world.M31, world.M32, world.M33).Length();
+        float bound = 0.5f * MathF.Sqrt(sx * sx + sy * sy + sz * sz);
+        if (!frustum.MayShow(centre, bound))
+        {
+            return;
+        }
         float depth = Vector3.Dot(centre - eye, forward);
-        // Half the longest axis of the unit shape (a capsule is twice as tall as it is wide), scaled.
-        float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-        float radius = scale * (r.Shape == MeshShape.Capsule ? 1f : 0.5f);
-        float pixels = depth > radius ? radius * pixelsPerUnitAtOne / depth : float.MaxValue;
+        // Detail follows the round outline: across X and Z (a sphere's round every way).
+        float round = 0.5f * (r.Shape == MeshShape.Sphere ? MathF.Max(sy, MathF.Max(sx, sz)) : MathF.Max(sx, sz));
+        float pixels = depth > bound ? round * pixelsPerUnitAtOne / depth : float.MaxValue;
         int slot = MeshLibrary.Slot(r.Shape, pixels);
         if (r.Colour.A < 0.999f)
         {
@@ -191,7 +205,7 @@ internal sealed class WorldPass(BatchPool batches)
         }
         else
         {
-            opaque.Add(r, world, slot, radius > LargeRadius ? -1e7f + opaque.Count : depth - radius);
+            opaque.Add(r, world, slot, bound > LargeRadius ? -1e7f + opaque.Count : depth - bound);
         }
     }
 }
