@@ -1,0 +1,26 @@
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Game.Presentation;
+
+/// <summary>
+/// On the virtual button "Jump" (F12), captures the screen as "ScreenShot" + n + ".PNG", n counting from 1
+/// across every instance for the whole launch. Each launch writes into a folder of its own, so a new launch
+/// never overwrites the captures of an earlier one.
+/// </summary>
+public sealed class ScreenShotCapture : Component
+{
+    /// <summary>Number of the next capture; shared by all instances.</summary>
+    public static int screenShot = 1;
+
+    protected override void Update()
+    {
+        if (!Runtime.Input.ButtonWentDown("Jump"))
+        {
+            return;
+        }
+        int n = screenShot;
+        screenShot = n + 1;
+        string folder = CaptureFolder.ForThisLaunch(Runtime.Folders?.Captures);
+        Runtime.Capture.Capture(folder + "/ScreenShot" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".PNG");
+    }
+}
