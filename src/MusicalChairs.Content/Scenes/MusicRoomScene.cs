@@ -1,4 +1,5 @@
 using System.Numerics;
+using MusicalChairs.Content.Music;
 using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
@@ -52,7 +53,7 @@ public static class MusicRoomScene
         Decor.AddScreenshotCapture(scene);
     }
 
-    private static IReadOnlyList<AudioClip> RoomClips() => [];
+    private static IReadOnlyList<AudioClip> RoomClips() => GameMusic.All();
 
     private static void BuildStage(Scene scene)
     {
