@@ -31,8 +31,12 @@ public sealed class BarVisulization : Component
     public float barMinHeight = 4f;
     public float barMaxHeight = 180f;
 
-    /// <summary>Gain applied to a band's magnitude before the square-root curve that sets a bar's height.</summary>
-    public float sensitivity = 40f;
+    /// <summary>Loudness (dB of band magnitude) shown as an empty bar, and as a full one.</summary>
+    public float floorDb = -72f;
+    public float ceilingDb = -20f;
+
+    /// <summary>Lift per band, so the quieter high bands still move (music falls off towards the treble).</summary>
+    public float tiltDbPerBand = 0.35f;
 
     /// <summary>Share of full height a bar may fall per second; bars jump up at once and sink smoothly.</summary>
     public float fallPerSecond = 2.5f;
@@ -102,7 +106,8 @@ public sealed class BarVisulization : Component
             {
                 continue;
             }
-            float target = Math.Clamp(MathF.Sqrt(MathF.Max(0f, spectrum[i] * sensitivity)), 0f, 1f);
+            float db = 20f * MathF.Log10(MathF.Max(spectrum[i], 1e-9f)) + tiltDbPerBand * i;
+            float target = Math.Clamp((db - floorDb) / (ceilingDb - floorDb), 0f, 1f);
             float level = MathF.Max(target, levels[i] - fall);
             levels[i] = level;
             bar.Size = new Vector2(bar.Size.X, barMinHeight + (barMaxHeight - barMinHeight) * level);
