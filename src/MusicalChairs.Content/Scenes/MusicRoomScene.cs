@@ -26,7 +26,7 @@ public static class MusicRoomScene
     public static void Build(Scene scene, IReadOnlyList<AudioClip> clips)
     {
         scene.CreateObject("Game Time").AddComponent<ResumeGameTime>();
-        var camera = Decor.CameraAndSun(scene, new Vector3(-8f, 7.5f, -15f), new Vector3(-8f, 2.2f, 0f), Rgba.FromHex(0x1B1F3B));
+        var camera = Decor.CameraAndSun(scene, new Vector3(-9.5f, 9.5f, -15.5f), new Vector3(-10f, 1.2f, 1.5f), Rgba.FromHex(0x1B1F3B));
         camera.FieldOfViewDegrees = 55f;
         BuildStage(scene);
         BuildRing(scene);
@@ -67,9 +67,12 @@ public static class MusicRoomScene
         var marker = Decor.Mesh(scene, "Record Marker", MeshShape.Sphere, Rgba.FromHex(0xFFD166), new Vector3(0.38f, 1.2f, 0f), new Vector3(0.06f, 2f, 0.06f), record);
 
         var lamp = scene.CreateObject("Stage Lamp");
-        lamp.LocalPosition = new Vector3(-8f, 6.5f, 5f);
-        Decor.Mesh(scene, "Lamp Body", MeshShape.Cone, Rgba.FromHex(0xE6E9F2), new Vector3(0f, 0f, 0.4f), new Vector3(0.7f, 0.7f, 1f), lamp).LocalRotation =
+        lamp.LocalPosition = new Vector3(-8f, 6f, 6.5f);
+        Decor.Mesh(scene, "Lamp Arm", MeshShape.Cylinder, Rgba.FromHex(0x555A78), new Vector3(-8f, 3f, 6.5f), new Vector3(0.25f, 6f, 0.25f));
+        Decor.Mesh(scene, "Lamp Housing", MeshShape.Box, Rgba.FromHex(0x3A3F5C), Vector3.Zero, new Vector3(1f, 1f, 1.6f), lamp);
+        Decor.Mesh(scene, "Lamp Glass", MeshShape.Cylinder, Rgba.FromHex(0xFFE7A3), new Vector3(0f, 0f, 0.82f), new Vector3(0.8f, 0.06f, 0.8f), lamp).LocalRotation =
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        lamp.FindChild("Lamp Glass")!.GetComponent<MeshRenderer>()!.Unlit = true;
         var turn = lamp.AddComponent<RotateObject>();
         turn.target = marker;
         turn.speed = 1.5f;
@@ -78,10 +81,10 @@ public static class MusicRoomScene
         foreach (float side in new[] { -1f, 1f })
         {
             var speaker = Decor.Mesh(scene, side < 0 ? "Speaker Left" : "Speaker Right", MeshShape.Box, Rgba.FromHex(0x222436),
-                new Vector3(-8f + side * 9.5f, 1.8f, 2f), new Vector3(2.2f, 3.6f, 1.6f));
+                new Vector3(-8f + side * 8.8f, 1.8f, 4f), new Vector3(2.2f, 3.6f, 1.6f));
             Decor.Mesh(scene, "Cone", MeshShape.Cylinder, Rgba.FromHex(0x8C93C8), new Vector3(0f, 0.12f, -0.52f), new Vector3(0.55f, 0.05f, 0.55f), speaker).LocalRotation =
                 Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-            var pulse = Decor.Mesh(scene, "Tweeter", MeshShape.Sphere, Rgba.FromHex(0xFFD166), new Vector3(-8f + side * 9.5f, 4.1f, 1.2f), new Vector3(0.6f, 0.6f, 0.6f));
+            var pulse = Decor.Mesh(scene, "Tweeter", MeshShape.Sphere, Rgba.FromHex(0xFFD166), new Vector3(-8f + side * 8.8f, 4.1f, 3.2f), new Vector3(0.6f, 0.6f, 0.6f));
             var scale = pulse.AddComponent<ScaleController>();
             scale.maxValue = 0.6f;
             scale.minValue = 0.35f;
@@ -91,7 +94,7 @@ public static class MusicRoomScene
 
         // A note sign over the stage that always faces the viewer.
         var sign = scene.CreateObject("Note Sign");
-        sign.LocalPosition = new Vector3(-8f, 8.2f, 3f);
+        sign.LocalPosition = new Vector3(-14.5f, 6.8f, 5f);
         sign.AddComponent<Billboard>();
         Decor.Mesh(scene, "Note Head", MeshShape.Sphere, Rgba.FromHex(0xFF7A59), new Vector3(-0.35f, -0.6f, 0f), new Vector3(0.8f, 0.6f, 0.3f), sign);
         Decor.Mesh(scene, "Note Stem", MeshShape.Box, Rgba.FromHex(0xFF7A59), new Vector3(0.02f, 0.25f, 0f), new Vector3(0.12f, 1.8f, 0.12f), sign);
@@ -149,6 +152,7 @@ public static class MusicRoomScene
         const int barWidth = 12;
         const int gap = 3;
         int rowWidth = BarVisulization.Bands * (barWidth + gap) - gap;
+        bars.barMaxHeight = 120f;
         var shelf = ExtrasUi.Panel(canvas, "Bar Shelf", UiAnchor.Bottom, new Vector2(0, -12), new Vector2(rowWidth + 32, bars.barMaxHeight + 40), ExtrasUi.Shade);
         for (int i = 0; i < BarVisulization.Bands; i++)
         {
