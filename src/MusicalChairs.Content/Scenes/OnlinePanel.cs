@@ -32,22 +32,36 @@ public static class OnlinePanel
         }
         scene.CreateObject("Zone Info", panel).AddComponent<ZoneInfo>();
 
-        ExtrasUi.Label(panel, "Online Title", "Online rooms", UiAnchor.Top, new Vector2(0, 24), new Vector2(600, 52), 40f, ExtrasUi.Ink);
-        ExtrasUi.Label(panel, "Online Note", ComingSoon, UiAnchor.Top, new Vector2(0, 78), new Vector2(700, 32), 24f, ExtrasUi.Accent);
-
-        for (int i = 0; i < config.Rooms.Count; i++)
+        // The menu's own online card moves over to make room for the list beside it.
+        if (panel.FindChild("Online Card")?.GetComponent<UiElement>() is { } menuCard)
         {
-            AddRow(panel, config.Rooms[i], i);
+            menuCard.Anchor = UiAnchor.Center;
+            menuCard.Offset = new Vector2(-310, 30);
+        }
+        var card = ExtrasUi.Panel(panel, "Rooms Card", UiAnchor.Center, new Vector2(300, 30), new Vector2(600, 460), Rgba.FromHex(0xFFFFFF).WithAlpha(0.94f), 28f);
+        card.BorderColour = Rgba.FromHex(0xFFE08A);
+        card.BorderWidth = 4f;
+        var heading = ExtrasUi.Label(card.Owner, "Rooms Heading", "Rooms", UiAnchor.Top, new Vector2(0, 22), new Vector2(540, 46), 36f, ExtrasUi.Ink);
+        heading.Bold = true;
+        ExtrasUi.Label(card.Owner, "Rooms Note", ComingSoon, UiAnchor.Top, new Vector2(0, 70), new Vector2(540, 30), 22f, Rgba.FromHex(0xE8702A)).Bold = true;
+
+        int shown = Math.Min(config.Rooms.Count, MaxRows);
+        for (int i = 0; i < shown; i++)
+        {
+            AddRow(card.Owner, config.Rooms[i], i);
         }
         if (config.Rooms.Count == 0)
         {
-            ExtrasUi.Label(panel, "No Rooms", "No rooms are set up.", UiAnchor.Top, new Vector2(0, 140), new Vector2(600, 32), 24f, ExtrasUi.Ink);
+            ExtrasUi.Label(card.Owner, "No Rooms", "No rooms are set up.", UiAnchor.Top, new Vector2(0, 150), new Vector2(540, 32), 24f, ExtrasUi.Ink);
         }
     }
 
-    private static void AddRow(SceneObject panel, OnlineRoomConfig room, int i)
+    private const int MaxRows = 4;
+
+    private static void AddRow(SceneObject card, OnlineRoomConfig room, int i)
     {
-        var row = ExtrasUi.Panel(panel, "Room " + room.Name, UiAnchor.Top, new Vector2(0, 124 + i * 76), new Vector2(760, 66), Rgba.FromHex(0xF1E6D2), 12f);
+        var row = ExtrasUi.Panel(card, "Room " + room.Name, UiAnchor.Top, new Vector2(0, 112 + i * 82), new Vector2(552, 72), Rgba.FromHex(0xF3EEE4), 16f);
+        row.BlocksPointer = false;
         var info = row.Owner.AddComponent<RoomInfos>();
         info.Name = room.Name;
         info.RoomFee = room.RoomFee;
@@ -56,11 +70,16 @@ public static class OnlinePanel
         info.IsLocked = room.IsLocked;
         info.IsFull = room.IsFull;
 
-        ExtrasUi.Label(row.Owner, "Name", room.Name, UiAnchor.TopLeft, new Vector2(18, 6), new Vector2(360, 30), 24f, ExtrasUi.Ink).Align = TextAlign.Left;
+        var name = ExtrasUi.Label(row.Owner, "Name", room.Name, UiAnchor.TopLeft, new Vector2(18, 8), new Vector2(330, 30), 24f, ExtrasUi.Ink);
+        name.Align = TextAlign.Left;
+        name.Bold = true;
         string fees = string.Create(CultureInfo.InvariantCulture, $"Entry {room.RoomFee} · Match {room.MatchFee} · Win {room.WinAmount}");
-        ExtrasUi.Label(row.Owner, "Fees", fees, UiAnchor.BottomLeft, new Vector2(18, -6), new Vector2(420, 24), 18f, ExtrasUi.Ink).Align = TextAlign.Left;
+        ExtrasUi.Label(row.Owner, "Fees", fees, UiAnchor.BottomLeft, new Vector2(18, -8), new Vector2(330, 24), 18f, Rgba.FromHex(0x5B6B7E)).Align = TextAlign.Left;
+
         string state = room.IsFull ? "Full" : room.IsLocked ? "Locked" : "Open";
-        ExtrasUi.Label(row.Owner, "State", state, UiAnchor.Right, new Vector2(-250, 0), new Vector2(90, 30), 20f, ExtrasUi.Ink);
-        ExtrasUi.Label(row.Owner, "Coming Soon", ComingSoon, UiAnchor.Right, new Vector2(-14, 0), new Vector2(230, 44), 16f, ExtrasUi.Accent).Wrap = true;
+        var chip = ExtrasUi.Panel(row.Owner, "State Chip", UiAnchor.TopRight, new Vector2(-14, 8), new Vector2(170, 26), room.IsLocked || room.IsFull ? Rgba.FromHex(0x8C98A8) : Rgba.FromHex(0x2FBF71), 13f);
+        chip.BlocksPointer = false;
+        ExtrasUi.Label(chip.Owner, "State", state, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 17f, Rgba.White).Bold = true;
+        ExtrasUi.Label(row.Owner, "Coming Soon", ComingSoon, UiAnchor.BottomRight, new Vector2(-14, -8), new Vector2(200, 22), 14f, Rgba.FromHex(0xE8702A)).Align = TextAlign.Right;
     }
 }
