@@ -62,9 +62,10 @@ public sealed class CourseDriver : Component
         {
             steer += 1f;
         }
-        if (steer == 0f && input.IsPointerDown(PointerButton.Primary))
+        var at = input.PointerPosition;
+        if (steer == 0f && input.IsPointerDown(PointerButton.Primary) && Runtime.Ui.ControlAt(at.X, at.Y) is null)
         {
-            steer = input.PointerPosition.X < Runtime.Screen.Width * 0.5f ? -1f : 1f;
+            steer = at.X < Runtime.Screen.Width * 0.5f ? -1f : 1f;
         }
         return steer;
     }

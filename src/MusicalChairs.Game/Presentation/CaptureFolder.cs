@@ -3,29 +3,20 @@ using System.Globalization;
 namespace MusicalChairs.Game.Presentation;
 
 /// <summary>
-/// The sub-folder of the captures folder that this launch writes into, named after the moment of the first
-/// capture ("2026-12-23_10-15-02"). Chosen once per process; a name already taken on disk gets a suffix.
+/// Where one launch keeps its screen captures: a folder of its own inside the captures folder, named after the
+/// moment of the launch ("2026-12-23_10-15-02", then "_2", "_3" if a launch in the same second took it), so the
+/// numbered captures of a launch never overwrite those of an earlier one. Nothing is created on disk here.
 /// </summary>
 public static class CaptureFolder
 {
-    private static string? chosen;
-
-    public static string ForThisLaunch(string? capturesRoot)
+    public static string ForLaunch(string capturesRoot, DateTime now)
     {
-        if (chosen is not null)
+        string name = now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
+        string candidate = Path.Combine(capturesRoot, name);
+        for (int i = 2; Directory.Exists(candidate) || File.Exists(candidate); i++)
         {
-            return chosen;
+            candidate = Path.Combine(capturesRoot, name + "_" + i.ToString(CultureInfo.InvariantCulture));
         }
-        string name = DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
-        string candidate = name;
-        if (!string.IsNullOrEmpty(capturesRoot))
-        {
-            for (int i = 2; Directory.Exists(Path.Combine(capturesRoot, candidate)); i++)
-            {
-                candidate = name + "_" + i.ToString(CultureInfo.InvariantCulture);
-            }
-        }
-        chosen = candidate;
-        return chosen;
+        return candidate;
     }
 }

@@ -4,8 +4,8 @@ namespace MusicalChairs.Game.Presentation;
 
 /// <summary>
 /// On the virtual button "Jump" (F12), captures the screen as "ScreenShot" + n + ".PNG", n counting from 1
-/// across every instance for the whole launch. Each launch writes into a folder of its own, so a new launch
-/// never overwrites the captures of an earlier one.
+/// across every instance for the whole launch. The capture service writes them into this launch's own folder
+/// (see <see cref="CaptureFolder"/>), so a new launch never overwrites the captures of an earlier one.
 /// </summary>
 public sealed class ScreenShotCapture : Component
 {
@@ -20,7 +20,6 @@ public sealed class ScreenShotCapture : Component
         }
         int n = screenShot;
         screenShot = n + 1;
-        string folder = CaptureFolder.ForThisLaunch(Runtime.Folders?.Captures);
-        Runtime.Capture.Capture(folder + "/ScreenShot" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".PNG");
+        Runtime.Capture.Capture("ScreenShot" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".PNG");
     }
 }

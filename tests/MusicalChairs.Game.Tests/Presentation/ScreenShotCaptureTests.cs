@@ -29,7 +29,7 @@ public class ScreenShotCaptureTests
     }
 
     [Fact]
-    public void Two_components_write_two_consecutive_numbers_per_press_into_one_launch_folder()
+    public void Two_components_write_two_consecutive_numbers_per_press()
     {
         var (world, capture) = Scene(2);
         int n = ScreenShotCapture.screenShot;
@@ -38,15 +38,7 @@ public class ScreenShotCaptureTests
         world.Frames(3);
         PressJump(world);
 
-        Assert.Equal(4, capture.Requested.Count);
-        string folder = Path.GetDirectoryName(capture.Requested[0])!;
-        Assert.False(string.IsNullOrEmpty(folder));
-        Assert.False(Path.IsPathRooted(folder));
-        Assert.DoesNotContain("..", folder);
-        for (int i = 0; i < 4; i++)
-        {
-            Assert.Equal(folder + "/ScreenShot" + (n + i) + ".PNG", capture.Requested[i]);
-        }
+        Assert.Equal([$"ScreenShot{n}.PNG", $"ScreenShot{n + 1}.PNG", $"ScreenShot{n + 2}.PNG", $"ScreenShot{n + 3}.PNG"], capture.Requested);
         Assert.Equal(n + 4, ScreenShotCapture.screenShot);
     }
 
@@ -58,8 +50,8 @@ public class ScreenShotCaptureTests
         var (second, secondCapture) = Scene(1);
         PressJump(second);
 
-        int a = int.Parse(Path.GetFileName(firstCapture.Requested.Single())["ScreenShot".Length..^".PNG".Length]);
-        int b = int.Parse(Path.GetFileName(secondCapture.Requested.Single())["ScreenShot".Length..^".PNG".Length]);
+        int a = int.Parse(firstCapture.Requested.Single()["ScreenShot".Length..^".PNG".Length]);
+        int b = int.Parse(secondCapture.Requested.Single()["ScreenShot".Length..^".PNG".Length]);
         Assert.Equal(a + 1, b);
     }
 
@@ -74,5 +66,30 @@ public class ScreenShotCaptureTests
 
         Assert.Empty(capture.Requested);
         Assert.Equal(n, ScreenShotCapture.screenShot);
+    }
+
+    [Fact]
+    public void Each_launch_gets_a_capture_folder_of_its_own_even_within_one_second()
+    {
+        string root = Directory.CreateTempSubdirectory("mc-captures-").FullName;
+        try
+        {
+            var at = new DateTime(2026, 12, 23, 10, 15, 2);
+            string first = CaptureFolder.ForLaunch(root, at);
+            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-02"), first);
+            Directory.CreateDirectory(first);
+
+            string second = CaptureFolder.ForLaunch(root, at);
+            Directory.CreateDirectory(second);
+            string third = CaptureFolder.ForLaunch(root, at);
+
+            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-02_2"), second);
+            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-02_3"), third);
+            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-03"), CaptureFolder.ForLaunch(root, at.AddSeconds(1)));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 }
