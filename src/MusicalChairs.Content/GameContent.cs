@@ -12,5 +12,6 @@ public static class GameContent
     public static void Install(Runtime runtime)
     {
         runtime.Scenes.SetBuildList(BuildScenes.All);
+        MatchSceneTemplates.Register(runtime);
     }
 }

@@ -8,5 +8,6 @@ public static class BuildScenes
     public static IReadOnlyList<SceneEntry> All { get; } =
     [
         new SceneEntry("Splash", SplashScene.Build),
+        new SceneEntry(MatchScene.Name, MatchScene.Build),
     ];
 }

@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Numerics;
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Physics;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.Match;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>
+/// The player and chair templates of the match: five human models at "Prefabs/Player/Name", the computer
+/// players at "Prefabs/Players/Name", and one chair per slot at "Prefabs/Chairs/N". Each is built on first use.
+/// </summary>
+public static class MatchSceneTemplates
+{
+    public const string ChairFolder = "Prefabs/Chairs/";
+
+    /// <summary>A player's body: narrower than the gap the circuit leaves to a chair's trigger volume.</summary>
+    public const float BodyRadius = 0.2f;
+    public const float BodyHeight = 1.8f;
+
+    /// <summary>The chair's trigger volume: a ball on the seat.</summary>
+    public const float SeatRadius = 0.25f;
+    public const float SeatHeight = 0.45f;
+
+    /// <summary>How near (across the ground) a body comes to a chair before it touches the seat's volume.</summary>
+    public const float TriggerReach = SeatRadius + BodyRadius;
+
+    public static void Register(Runtime runtime)
+    {
+        var humans = MatchScenePlaceholderArt.HumanNames;
+        for (int i = 0; i < humans.Length; i++)
+        {
+            int index = i;
+            runtime.Resources.AddLazy(SinglePlayer.HumanFolder + humans[i], () => Player(runtime, humans[index], index, isAi: false));
+        }
+        var computers = MatchScenePlaceholderArt.ComputerNames;
+        for (int i = 0; i < computers.Length; i++)
+        {
+            int index = i;
+            runtime.Resources.AddLazy(SinglePlayer.ComputerFolder + "/" + computers[i], () => Player(runtime, computers[index], humans.Length + index, isAi: true));
+        }
+        for (int slot = 0; slot < MatchSceneLayout.ChairPositions.Count; slot++)
+        {
+            int s = slot;
+            runtime.Resources.AddLazy(ChairPath(slot), () => Chair(runtime, s));
+        }
+    }
+
+    public static string ChairPath(int slot) => ChairFolder + (slot + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A lively walk that differs a little from figure to figure (the scramble then sets everyone to 3).</summary>
+    public static float WalkSpeed(int figure) => 1.75f + (figure * 7 % 11) * 0.03f;
+
+    private static SceneObject Player(Runtime runtime, string name, int figure, bool isAi)
+    {
+        var root = runtime.CreateTemplate(name);
+        root.Tag = ChairController.PlayerTag;
+        MatchScenePlaceholderArt.BuildFigure(runtime, root, figure);
+        var walk = root.AddComponent<SimpleWayPointAI>();
+        walk.state = SimpleWayPointAI.State.Way1;
+        walk.moveSpeed = WalkSpeed(figure);
+        walk.rotationSpeed = 3f;
+        var seat = root.AddComponent<PlayerController>();
+        seat.IsAi = isAi;
+        var body = root.AddComponent<CapsuleCollider>();
+        body.Center = new Vector3(0, BodyHeight / 2f, 0);
+        body.Radius = BodyRadius;
+        body.Height = BodyHeight;
+        return root;
+    }
+
+    private static SceneObject Chair(Runtime runtime, int slot)
+    {
+        var root = runtime.CreateTemplate("Chair");
+        root.Tag = ChairController.ChairTag;
+        var facing = MatchSceneLayout.SeatFacing(slot);
+        var look = runtime.CreateTemplate("Chair Look", root);
+        look.LocalRotation = MathX.LookRotation(facing, MathX.Up);
+        MatchScenePlaceholderArt.BuildChair(runtime, look);
+        var chair = root.AddComponent<ChairController>();
+        chair.SeatFacing = facing;
+        var seat = root.AddComponent<SphereCollider>();
+        seat.IsTrigger = true;
+        seat.Center = new Vector3(0, SeatHeight, 0);
+        seat.Radius = SeatRadius;
+        return root;
+    }
+}
