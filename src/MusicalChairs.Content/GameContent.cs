@@ -1,3 +1,4 @@
+using MusicalChairs.Content.Flags;
 using MusicalChairs.Content.Scenes;
 using MusicalChairs.Engine;
 
@@ -13,5 +14,16 @@ public static class GameContent
     {
         runtime.Scenes.SetBuildList(BuildScenes.All);
         MatchSceneTemplates.Register(runtime);
+        RegisterFlags(runtime);
+    }
+
+    /// <summary>Flags are painted on first use: "Images/Flags/N" for countries 1 to 40 (0, the prompt, has none).</summary>
+    private static void RegisterFlags(Runtime runtime)
+    {
+        for (int country = 1; country <= FlagPictures.Count; country++)
+        {
+            int c = country;
+            runtime.Resources.AddLazy($"Images/Flags/{c}", () => FlagPictures.Create(c));
+        }
     }
 }

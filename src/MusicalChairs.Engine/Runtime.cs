@@ -444,40 +444,12 @@ public sealed class Runtime
         Ui.ProcessInput();
         RunPendingStarts();
 
-        for (int i = 0, n = updaters.Count; i < n; i++)
-        {
-            var c = updaters[i];
-            if (c.IsActiveAndEnabled)
-            {
-                try
-                {
-                    c.Update();
-                }
-                catch (Exception ex)
-                {
-                    ReportFault(c, "Update", ex);
-                }
-            }
-        }
+        RunUpdates(updaters, updaters.Count);
 
         Scheduler.RunDue();
         Physics.Step();
 
-        for (int i = 0, n = lateUpdaters.Count; i < n; i++)
-        {
-            var c = lateUpdaters[i];
-            if (c.IsActiveAndEnabled)
-            {
-                try
-                {
-                    c.LateUpdate();
-                }
-                catch (Exception ex)
-                {
-                    ReportFault(c, "LateUpdate", ex);
-                }
-            }
-        }
+        RunLateUpdates(lateUpdaters, lateUpdaters.Count);
 
         Audio.Update(Clock.UnscaledDeltaTime);
 
@@ -502,6 +474,58 @@ public sealed class Runtime
         Debug.EndFrame();
         EndOfFrame();
         Input.BeginFrame();
+    }
+
+    // The try sits outside the loop and the loop resumes after a fault: a try region per call would keep the
+    // JIT from tightening the loop, and this loop is the engine's whole per-component cost.
+    private void RunUpdates(List<Component> list, int n)
+    {
+        int i = 0;
+        while (i < n)
+        {
+            try
+            {
+                var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)[..n];
+                for (; i < span.Length; i++)
+                {
+                    var c = span[i];
+                    if (c.runnable)
+                    {
+                        c.Update();
+                    }
+                }
+            }
+            catch (Exception ex)
+            {
+                ReportFault(list[i], "Update", ex);
+                i++;
+            }
+        }
+    }
+
+    private void RunLateUpdates(List<Component> list, int n)
+    {
+        int i = 0;
+        while (i < n)
+        {
+            try
+            {
+                var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)[..n];
+                for (; i < span.Length; i++)
+                {
+                    var c = span[i];
+                    if (c.runnable)
+                    {
+                        c.LateUpdate();
+                    }
+                }
+            }
+            catch (Exception ex)
+            {
+                ReportFault(list[i], "LateUpdate", ex);
+                i++;
+            }
+        }
     }
 
     private void RunPendingStarts()
@@ -624,7 +648,7 @@ public sealed class Runtime
     /// <summary>Saves what must be saved before the process ends.</summary>
     public void Shutdown()
     {
-        Settings.SaveIfChanged(force: true);
+        Settings.Close();
         Log.Flush();
     }
 }

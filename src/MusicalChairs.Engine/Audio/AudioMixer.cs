@@ -1,16 +1,127 @@
 namespace MusicalChairs.Engine.Audio;
 
-/// <summary>Mixes the playing sources into the stereo output on its own clock.</summary>
+/// <summary>
+/// Mixes the playing sources into 48 kHz stereo float output on its own clock: sources advance by exactly the
+/// frames rendered, so "is playing" follows what was mixed, never a wall clock. Whoever consumes the mix drives it:
+/// an attached device calls <see cref="Render"/> as it needs samples; with no device a silent sink renders and
+/// discards the frames of each frame's raw time. While the time scale is 0 the mix is silence and sources hold
+/// still. Everything runs on the main thread, between frames' component steps, so sources need no locking.
+/// </summary>
 public sealed class AudioMixer
 {
     public const int SampleRate = 48000;
+
+    /// <summary>Frames of the mix (and of each source) kept for spectra.</summary>
+    public const int HistoryFrames = AudioRing.Capacity;
+
+    private const int BlockFrames = 1024;
+
+    private readonly List<AudioSource> sources = [];
+    private readonly AudioRing output = new();
+    private readonly float[] sourceBlock = new float[BlockFrames * 2];
+    private readonly float[] sinkBlock = new float[BlockFrames * 2];
+    private double sinkOwed;
 
     internal AudioMixer(Runtime runtime) => Runtime = runtime;
 
     internal Runtime Runtime { get; }
 
+    internal SpectrumAnalyzer Analyzer { get; } = new();
+
+    /// <summary>Gain on the whole mix, 0 to 1.</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>True while an output device pulls the mix; otherwise the silent sink does.</summary>
+    public bool HasDevice { get; private set; }
+
+    /// <summary>Frames rendered since the runtime started: the mixer's clock.</summary>
+    public long FramesRendered { get; private set; }
+
+    public double Time => (double)FramesRendered / SampleRate;
+
+    public int SourceCount => sources.Count;
+
+    /// <summary>A device now pulls the mix with <see cref="Render"/>; the silent sink stops.</summary>
+    public void AttachDevice()
+    {
+        HasDevice = true;
+        sinkOwed = 0;
+    }
+
+    /// <summary>The device is gone; the silent sink keeps the mix moving at the real-time pace.</summary>
+    public void DetachDevice()
+    {
+        HasDevice = false;
+        sinkOwed = 0;
+    }
+
+    internal void Register(AudioSource source) => sources.Add(source);
+
+    internal void Unregister(AudioSource source) => sources.Remove(source);
+
     /// <summary>Called once a frame; without a device a silent sink consumes the mix at the real-time pace.</summary>
     internal void Update(float unscaledSeconds)
     {
+        if (HasDevice || !(unscaledSeconds > 0f))
+        {
+            return;
+        }
+        sinkOwed += unscaledSeconds * (double)SampleRate;
+        long frames = (long)sinkOwed;
+        sinkOwed -= frames;
+        while (frames > 0)
+        {
+            int n = (int)Math.Min(frames, BlockFrames);
+            Render(sinkBlock.AsSpan(0, n * 2));
+            frames -= n;
+        }
     }
+
+    /// <summary>Renders interleaved stereo over the whole span (a trailing odd sample is left as it is) and returns the frames rendered.</summary>
+    public int Render(Span<float> interleavedStereo)
+    {
+        int frames = interleavedStereo.Length / 2;
+        var mix = interleavedStereo[..(frames * 2)];
+        mix.Clear();
+        bool paused = Runtime.Clock.TimeScale == 0f;
+        float gain = Math.Clamp(MasterVolume, 0f, 1f);
+        for (int done = 0; done < frames; done += BlockFrames)
+        {
+            int n = Math.Min(BlockFrames, frames - done);
+            var block = mix.Slice(done * 2, n * 2);
+            var own = sourceBlock.AsSpan(0, n * 2);
+            for (int i = 0; i < sources.Count; i++)
+            {
+                var s = sources[i];
+                if (!s.IsPlaying || !s.IsActiveAndEnabled || (paused && !s.IgnorePause))
+                {
+                    s.History?.WriteSilence(n);
+                    continue;
+                }
+                s.Render(own);
+                s.History?.Write(own);
+                for (int k = 0; k < own.Length; k++)
+                {
+                    block[k] += own[k];
+                }
+            }
+            for (int k = 0; k < block.Length; k++)
+            {
+                block[k] = Math.Clamp(block[k] * gain, -1f, 1f);
+            }
+            output.Write(block);
+        }
+        FramesRendered += frames;
+        return frames;
+    }
+
+    /// <summary>
+    /// The spectrum of the most recent mix. <paramref name="result"/>.Length is the band count, a power of two
+    /// from 64 to 8192; the FFT runs over the newest 2 × bands samples of the channel (0 left, 1 right), so band k
+    /// is centred on k × 48000 / (2 × bands) Hz. Band k holds |X[k]| / N: a full-scale sine on a band reads
+    /// 0.5 × the window's mean (0.5 rectangular, about 0.25 triangular, about 0.27 Hamming). Allocates nothing
+    /// once a window of that size has been used.
+    /// </summary>
+    public void GetOutputSpectrum(float[] result, int channel, FftWindowKind window) =>
+        Analyzer.Analyze(output, channel, window, result);
 }

@@ -2,23 +2,90 @@ using MusicalChairs.Engine.Scenes;
 
 namespace MusicalChairs.Engine.Audio;
 
-/// <summary>Plays one clip into the mixer. "Is playing" follows the mixer's clock, never a wall clock.</summary>
+/// <summary>
+/// Plays one clip into the mixer. "Is playing" follows the mixer's clock, never a wall clock: a clip that is not
+/// looping stops once the mixer has rendered it to the end. A disabled source, or one on an inactive object, is
+/// silent and keeps its place. While the time scale is 0 sources hold still unless <see cref="IgnorePause"/> is set.
+/// </summary>
 public sealed class AudioSource : Component
 {
     public AudioClip? Clip;
     public bool Loop;
     public float Volume = 1f;
 
+    /// <summary>Starts playing when the source wakes.</summary>
+    public bool PlayOnAwake;
+
+    /// <summary>Keeps playing while the time scale is 0 (sounds of a pause panel).</summary>
+    public bool IgnorePause;
+
+    private readonly ClipCursor cursor = new();
+
     public bool IsPlaying { get; internal set; }
 
-    /// <summary>Play position in seconds of the clip.</summary>
-    public double Position { get; internal set; }
+    /// <summary>Play position in seconds of the clip; setting it seeks.</summary>
+    public double Position
+    {
+        get => Clip is null ? 0d : cursor.Seconds(Clip.SampleRate);
+        set
+        {
+            if (Clip is not null)
+            {
+                cursor.Seek(value, Clip);
+            }
+        }
+    }
 
+    internal AudioRing? History { get; private set; }
+
+    /// <summary>Plays the clip from its start (a playing source restarts).</summary>
     public void Play()
     {
-        Position = 0;
+        cursor.Reset();
         IsPlaying = Clip is not null;
     }
 
     public void Stop() => IsPlaying = false;
+
+    /// <summary>
+    /// The spectrum of what this source played most recently (after its volume); see
+    /// <see cref="AudioMixer.GetOutputSpectrum"/> for band count, scaling and windows.
+    /// </summary>
+    public void GetSpectrumData(float[] result, int channel, FftWindowKind window) =>
+        (Owner?.Runtime.Audio ?? throw new InvalidOperationException("the source is not on a scene object"))
+            .Analyzer.Analyze(History, channel, window, result);
+
+    protected internal override void Awake()
+    {
+        History = new AudioRing();
+        Runtime.Audio.Register(this);
+        if (PlayOnAwake)
+        {
+            Play();
+        }
+    }
+
+    protected internal override void OnDestroy()
+    {
+        Runtime.Audio.Unregister(this);
+        IsPlaying = false;
+    }
+
+    /// <summary>Writes the next frames of the clip over <paramref name="stereo"/>; stops at the clip's end.</summary>
+    internal void Render(Span<float> stereo)
+    {
+        var clip = Clip;
+        if (clip is null)
+        {
+            IsPlaying = false;
+            stereo.Clear();
+            return;
+        }
+        int written = cursor.Read(clip, Loop, Math.Clamp(Volume, 0f, 1f), stereo, out bool ended);
+        stereo[(written * 2)..].Clear();
+        if (ended)
+        {
+            IsPlaying = false;
+        }
+    }
 }

@@ -2,10 +2,19 @@ using MusicalChairs.Engine.Scenes;
 
 namespace MusicalChairs.Engine.Physics;
 
-/// <summary>A volume on a scene object, trigger or solid. Bodies are kinematic: components move their objects.</summary>
+/// <summary>
+/// A volume on a scene object, trigger or solid. Bodies are kinematic: components move their objects and the
+/// world reports new contacts after the frame's movement. Sizes are in the object's local units and follow its
+/// world scale. A disabled collider, or one on an inactive object, takes no part and loses its contacts.
+/// </summary>
 public abstract class Collider : Component
 {
     public bool IsTrigger;
+
+    /// <summary>Registration number: orders queries and keys contact pairs.</summary>
+    internal int Id { get; set; } = -1;
+
+    internal abstract void GetWorldShape(out WorldShape shape);
 
     protected internal override void Awake() => Runtime.Physics.Register(this);
 

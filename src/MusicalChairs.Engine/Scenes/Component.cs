@@ -25,6 +25,10 @@ namespace MusicalChairs.Engine.Scenes;
 public abstract class Component
 {
     private bool enabled = true;
+    private bool ownerActive;
+
+    /// <summary>Enabled and on an object active in the hierarchy: the one flag the frame loop reads.</summary>
+    internal bool runnable;
 
     /// <summary>The scene object this component is attached to.</summary>
     public SceneObject Owner { get; internal set; } = null!;
@@ -32,11 +36,21 @@ public abstract class Component
     public bool Enabled
     {
         get => enabled;
-        set => enabled = value;
+        set
+        {
+            enabled = value;
+            runnable = value && ownerActive;
+        }
+    }
+
+    internal void SetOwnerActive(bool active)
+    {
+        ownerActive = active;
+        runnable = enabled && active;
     }
 
     /// <summary>True while the component is enabled and its object is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => enabled && Owner is { ActiveInHierarchy: true, IsDestroyed: false };
+    public bool IsActiveAndEnabled => runnable;
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }

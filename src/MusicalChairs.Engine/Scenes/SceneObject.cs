@@ -29,7 +29,15 @@ public sealed class SceneObject
     public Scene? Scene { get; internal set; }
 
     public bool IsTemplate { get; }
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get;
+        internal set
+        {
+            field = value;
+            RefreshActive();
+        }
+    }
     internal bool DestroyRequested { get; set; }
     internal long CreationOrder { get; set; }
 
@@ -43,18 +51,22 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
+    /// <summary>Active itself and under active parents, and not destroyed. Kept up to date on every change, so the frame loop reads a field.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy;
+
+    private bool activeInHierarchy = true;
+
+    internal void RefreshActive()
     {
-        get
+        bool value = activeSelf && !IsDestroyed && (Parent is null || Parent.activeInHierarchy);
+        activeInHierarchy = value;
+        for (int i = 0; i < components.Count; i++)
         {
-            for (var o = this; o is not null; o = o.Parent)
-            {
-                if (!o.activeSelf)
-                {
-                    return false;
-                }
-            }
-            return !IsDestroyed;
+            components[i].SetOwnerActive(value);
+        }
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].RefreshActive();
         }
     }
 
@@ -104,6 +116,7 @@ public sealed class SceneObject
             return;
         }
         activeSelf = value;
+        RefreshActive();
         if (value && !IsTemplate)
         {
             Runtime.WakeHierarchy(this);
@@ -121,6 +134,7 @@ public sealed class SceneObject
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        RefreshActive();
         if (keepWorldPosition)
         {
             Position = worldPos;
@@ -138,6 +152,7 @@ public sealed class SceneObject
             throw new InvalidOperationException($"{component.GetType().Name} is already attached to '{component.Owner.Name}'");
         }
         component.Owner = this;
+        component.SetOwnerActive(activeInHierarchy);
         components.Add(component);
         Runtime.OnComponentAdded(component);
         return component;
@@ -219,11 +234,16 @@ public sealed class SceneObject
     {
         child.Parent = this;
         children.Add(child);
+        child.RefreshActive();
     }
 
     internal void RemoveComponentsForDestroy() => components.Clear();
 
-    internal void AttachCopied(Component c) => components.Add(c);
+    internal void AttachCopied(Component c)
+    {
+        c.SetOwnerActive(activeInHierarchy);
+        components.Add(c);
+    }
 
     private bool IsAncestorOf(SceneObject? o)
     {

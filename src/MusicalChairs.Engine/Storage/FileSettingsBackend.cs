@@ -8,8 +8,9 @@ namespace MusicalChairs.Engine.Storage;
 /// which becomes the backup; so a crash at any moment leaves a readable file holding one of the last
 /// two values. A file that cannot be read is set aside under a new name, never overwritten.
 /// </summary>
-public sealed class FileSettingsBackend : ISettingsBackend
+public sealed class FileSettingsBackend : ISettingsBackend, IDisposable
 {
+    private FileStream? lockFile;
     private readonly DiagnosticLog log;
     private readonly IReadOnlyDictionary<string, SettingKind>? schema;
 
@@ -26,8 +27,18 @@ public sealed class FileSettingsBackend : ISettingsBackend
     public string MainPath { get; }
     public string BackupPath { get; }
 
+    /// <summary>Whether another launch holds this data folder (both still save safely: each write is a whole-file rename).</summary>
+    public bool FolderInUse { get; private set; }
+
+    public void Dispose()
+    {
+        lockFile?.Dispose();
+        lockFile = null;
+    }
+
     public SettingsSnapshot Load()
     {
+        TakeFolderLock();
         var main = TryRead(MainPath, out string mainProblem);
         if (main is not null)
         {
@@ -76,6 +87,38 @@ public sealed class FileSettingsBackend : ISettingsBackend
         {
             // No good file to keep: never let an unreadable file or nothing replace a good backup.
             File.Move(temp, MainPath, overwrite: true);
+        }
+    }
+
+    private void TakeFolderLock()
+    {
+        if (lockFile is not null)
+        {
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(Folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"data folder {Folder} cannot be created ({ex.Message}); settings stay in memory until it can");
+            return;
+        }
+        try
+        {
+            lockFile = new FileStream(Path.Combine(Folder, "settings.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException)
+        {
+            lockFile?.Dispose();
+            lockFile = null;
+            FolderInUse = true;
+            log.Warn($"data folder {Folder} is in use by another launch of the game; each save replaces the whole file, the last one wins");
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            log.Warn($"data folder {Folder} cannot be locked: {ex.Message}");
         }
     }
 

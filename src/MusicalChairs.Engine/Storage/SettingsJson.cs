@@ -123,9 +123,9 @@ public static class SettingsJson
             reason = "not valid JSON: " + ex.Message;
             return null;
         }
-        catch (DecoderFallbackException)
+        catch (Exception ex) when (ex is DecoderFallbackException or InvalidOperationException { InnerException: DecoderFallbackException } or ArgumentException)
         {
-            reason = "not valid UTF-8";
+            reason = "not valid UTF-8 text";
             return null;
         }
     }

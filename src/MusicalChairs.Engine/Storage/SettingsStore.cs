@@ -65,6 +65,13 @@ public sealed class SettingsStore
         version++;
     }
 
+    /// <summary>Saves what is unsaved and releases the backend (its folder lock).</summary>
+    public void Close()
+    {
+        SaveIfChanged(force: true);
+        (backend as IDisposable)?.Dispose();
+    }
+
     /// <summary>Writes when something changed since the last save; a failed attempt is retried only after the next change (or with force).</summary>
     public bool SaveIfChanged(bool force = false)
     {

@@ -3,6 +3,7 @@ using MusicalChairs.CommandLine;
 using MusicalChairs.Content;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.Storage;
 using MusicalChairs.Game.GameState;
 
@@ -31,6 +32,9 @@ public static class GameHost
             SettingsBackend = new FileSettingsBackend(folders.Data, log, GameKeys.Schema),
         });
         GameContent.Install(runtime);
+        var build = BuildSettings.Load(BuildSettings.DefaultPath, log);
+        runtime.Adverts = new HouseAdvertService(runtime, build.AdvertCooldownSeconds);
+        runtime.Browser = new SystemBrowser(log);
 
         string? start = options.Scene;
         if (start is not null && runtime.Scenes.IndexOf(start) < 0)

@@ -1,0 +1,49 @@
+#!/usr/bin/env bash
+# Sourced by the test script: gives the window and sound tests a screen and a sound device.
+# Uses the session's own display when there is one; otherwise starts a virtual screen (Xvfb) and a
+# PulseAudio null sink "game", installing Debian's packages first when run as root on a bare machine.
+
+need_packages=()
+command -v Xvfb >/dev/null 2>&1 || need_packages+=(xvfb xauth)
+command -v pulseaudio >/dev/null 2>&1 || need_packages+=(pulseaudio)
+command -v parec >/dev/null 2>&1 || need_packages+=(pulseaudio-utils)
+if [ ${#need_packages[@]} -gt 0 ]; then
+    if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
+        echo "installing ${need_packages[*]} for the window and sound tests"
+        apt-get update -qq >/dev/null
+        DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need_packages[@]}" >/dev/null
+    else
+        echo "note: ${need_packages[*]} missing and not root; window and sound tests will be skipped"
+    fi
+fi
+
+if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
+    for n in $(seq 90 110); do
+        if [ ! -e "/tmp/.X11-unix/X$n" ] && [ ! -e "/tmp/.X$n-lock" ]; then
+            Xvfb ":$n" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
+            MC_XVFB_PID=$!
+            export DISPLAY=":$n"
+            break
+        fi
+    done
+    for _ in $(seq 50); do
+        [ -e "/tmp/.X11-unix/X${DISPLAY#:}" ] && break
+        sleep 0.1
+    done
+fi
+
+if command -v pulseaudio >/dev/null 2>&1 && ! pactl info >/dev/null 2>&1; then
+    pulseaudio -D --exit-idle-time=-1 -n \
+        --load="module-null-sink sink_name=game" --load=module-native-protocol-unix >/dev/null 2>&1 || true
+    for _ in $(seq 50); do
+        pactl info >/dev/null 2>&1 && break
+        sleep 0.1
+    done
+fi
+if command -v pactl >/dev/null 2>&1 && pactl info >/dev/null 2>&1; then
+    if ! pactl list short sinks 2>/dev/null | grep -q '\bgame\b'; then
+        pactl load-module module-null-sink sink_name=game >/dev/null 2>&1 || true
+    fi
+    pactl set-default-sink game >/dev/null 2>&1 || true
+    export MC_SOUND_SINK=game
+fi

@@ -1,0 +1,8 @@
+namespace MusicalChairs.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Sphere,
+    Box,
+    Capsule,
+}

@@ -1,0 +1,7 @@
+namespace MusicalChairs.Engine.Services;
+
+public enum AdvertKind
+{
+    Interstitial,
+    RewardedVideo,
+}

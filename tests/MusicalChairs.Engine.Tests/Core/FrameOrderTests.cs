@@ -1,0 +1,93 @@
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Engine.Tests.Core;
+
+public class FrameOrderTests
+{
+    private sealed class Recorder : Component
+    {
+        public List<string> Events = null!;
+        public string Tag = "";
+
+        protected internal override void Awake() => Events.Add($"{Tag}.Awake");
+
+        protected internal override void Start()
+        {
+            Events.Add($"{Tag}.Start");
+            Invoke(nameof(Timer), 0f);
+        }
+
+        protected internal override void Update() => Events.Add($"{Tag}.Update");
+
+        protected internal override void LateUpdate() => Events.Add($"{Tag}.LateUpdate");
+
+        protected internal override void OnGui(GuiPass gui) => Events.Add($"{Tag}.OnGui");
+
+        protected internal override void OnDestroy() => Events.Add($"{Tag}.OnDestroy");
+
+        private void Timer() => Events.Add($"{Tag}.Timer");
+    }
+
+    [Fact]
+    public void One_frame_runs_creation_start_update_timers_late_gui_then_end_of_frame()
+    {
+        var events = new List<string>();
+        Recorder? a = null;
+        var world = TestWorld.With(scene =>
+        {
+            a = scene.CreateObject("A").AddComponent(new Recorder { Events = events, Tag = "A" });
+            scene.CreateObject("B").AddComponent(new Recorder { Events = events, Tag = "B" });
+        });
+        world.Runtime.Boot();
+        Assert.Equal(["A.Awake", "B.Awake"], events);
+
+        events.Clear();
+        world.Frames(1);
+        Assert.Equal(
+            ["A.Start", "B.Start", "A.Update", "B.Update", "A.Timer", "B.Timer", "A.LateUpdate", "B.LateUpdate", "A.OnGui", "B.OnGui"],
+            events);
+
+        events.Clear();
+        world.Runtime.Destroy(a!.Owner);
+        world.Frames(1);
+        Assert.Equal(["A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate", "A.OnGui", "B.OnGui", "A.OnDestroy"], events);
+        Assert.True(a.Owner.IsDestroyed);
+
+        events.Clear();
+        world.Frames(1);
+        Assert.Equal(["B.Update", "B.LateUpdate", "B.OnGui"], events);
+    }
+
+    [Fact]
+    public void An_object_made_during_a_frame_starts_before_its_first_update_in_the_next_frame()
+    {
+        var events = new List<string>();
+        var world = TestWorld.With(_ => { });
+        world.Runtime.Boot();
+        world.Frames(1);
+        world.Runtime.CreateObject("Late").AddComponent(new Recorder { Events = events, Tag = "L" });
+        Assert.Equal(["L.Awake"], events);
+        world.Frames(1);
+        Assert.Equal(["L.Awake", "L.Start", "L.Update", "L.Timer", "L.LateUpdate", "L.OnGui"], events);
+    }
+
+    [Fact]
+    public void Inactive_objects_wake_and_start_only_once_shown()
+    {
+        var events = new List<string>();
+        SceneObject? hidden = null;
+        var world = TestWorld.With(scene =>
+        {
+            hidden = scene.CreateObject("Hidden");
+            hidden.AddComponent(new Recorder { Events = events, Tag = "H" });
+            hidden.SetActive(false);
+        });
+        world.Runtime.Boot();
+        world.Frames(2);
+        Assert.Empty(events);
+        hidden!.SetActive(true);
+        world.Frames(1);
+        Assert.Equal(["H.Awake", "H.Start", "H.Update", "H.Timer", "H.LateUpdate", "H.OnGui"], events);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Engine.Tests.Core;
+
+public class SceneTests
+{
+    private sealed class Marker : Component
+    {
+        public static int Created;
+        public int Serial;
+        public SceneObject? Buddy;
+        public Marker? Peer;
+        public List<SceneObject> Items = [];
+        public SceneObject[] Slots = [];
+        public SceneObject? Outside;
+
+        protected internal override void Awake() => Serial = ++Created;
+    }
+
+    [Fact]
+    public void Reloading_a_scene_gives_fresh_components_while_a_kept_alive_object_survives()
+    {
+        var world = new TestWorld(null,
+            ("First", s =>
+            {
+                s.CreateObject("Thing").AddComponent<Marker>();
+                var keeper = s.CreateObject("Keeper");
+                keeper.AddComponent<Marker>();
+                s.Runtime.DontDestroyOnLoad(keeper);
+            }),
+            ("Second", s => s.CreateObject("Other")));
+        world.Runtime.Boot();
+        world.Frames(1);
+        var firstThing = world.Runtime.Find("Thing")!.GetComponent<Marker>()!;
+        var keeper = world.Runtime.Find("Keeper")!;
+
+        world.Runtime.Scenes.LoadScene("First");
+        Assert.Same(firstThing, world.Runtime.Find("Thing")!.GetComponent<Marker>());
+        world.Frames(1);
+
+        var secondThing = world.Runtime.Find("Thing")!.GetComponent<Marker>()!;
+        Assert.NotSame(firstThing, secondThing);
+        Assert.True(firstThing.Owner.IsDestroyed);
+        Assert.Equal("First", world.Runtime.Scenes.Active!.Name);
+        Assert.False(keeper.IsDestroyed);
+        // The reloaded scene made a second keeper beside the surviving one.
+        Assert.Equal(2, world.Runtime.Scenes.Persistent.Objects.Count);
+
+        world.Runtime.Scenes.LoadScene(1);
+        world.Frames(1);
+        Assert.Equal("Second", world.Runtime.Scenes.Active!.Name);
+        Assert.Equal(1, world.Runtime.Scenes.Active.BuildIndex);
+        Assert.Null(world.Runtime.Find("Thing"));
+        Assert.NotNull(world.Runtime.Find("Keeper"));
+    }
+
+    [Fact]
+    public void Loading_an_unknown_scene_logs_and_changes_nothing()
+    {
+        var world = new TestWorld(null, ("Only", _ => { }));
+        world.Runtime.Boot();
+        world.Runtime.Scenes.LoadScene("Nowhere");
+        world.Frames(1);
+        Assert.Equal("Only", world.Runtime.Scenes.Active!.Name);
+        Assert.Single(world.Log.Errors, e => e.Contains("'Nowhere'"));
+    }
+
+    [Fact]
+    public void A_copied_template_carries_its_components_and_remaps_references_inside_the_copy()
+    {
+        var world = TestWorld.With(_ => { });
+        world.Runtime.Boot();
+        var outside = world.Runtime.CreateObject("Outside");
+        var template = world.Runtime.CreateTemplate("Player");
+        template.Tag = "Player";
+        var hand = world.Runtime.CreateTemplate("Hand", template);
+        var marker = template.AddComponent<Marker>();
+        var handMarker = hand.AddComponent<Marker>();
+        marker.Buddy = hand;
+        marker.Peer = handMarker;
+        marker.Items = [hand, outside];
+        marker.Slots = [hand];
+        marker.Outside = outside;
+        int createdBefore = Marker.Created;
+        Assert.Equal(0, marker.Serial);
+
+        var copy = world.Runtime.Instantiate(template, new Vector3(1, 0, 2), Quaternion.Identity);
+        var copyMarker = copy.GetComponent<Marker>()!;
+        var copyHand = copy.FindChild("Hand")!;
+
+        Assert.NotSame(marker, copyMarker);
+        Assert.Equal("Player", copy.Tag);
+        Assert.Equal(new Vector3(1, 0, 2), copy.Position);
+        Assert.Same(copyHand, copyMarker.Buddy);
+        Assert.Same(copyHand.GetComponent<Marker>(), copyMarker.Peer);
+        Assert.Equal([copyHand, outside], copyMarker.Items);
+        Assert.NotSame(marker.Items, copyMarker.Items);
+        Assert.Same(copyHand, copyMarker.Slots[0]);
+        Assert.Same(hand, marker.Slots[0]);
+        Assert.Same(outside, copyMarker.Outside);
+        Assert.Equal(createdBefore + 2, Marker.Created);
+        Assert.Equal(0, marker.Serial);
+        Assert.Contains(copy, world.Runtime.FindObjectsWithTag("Player"));
+        Assert.DoesNotContain(template, world.Runtime.FindObjectsWithTag("Player"));
+    }
+
+    [Fact]
+    public void Tagged_objects_come_in_creation_order_and_only_while_active()
+    {
+        var world = TestWorld.With(s =>
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                s.CreateObject($"C{i}").Tag = "Chair";
+            }
+        });
+        world.Runtime.Boot();
+        world.Runtime.Find("C2")!.SetActive(false);
+        Assert.Equal(["C0", "C1", "C3", "C4"], world.Runtime.FindObjectsWithTag("Chair").Select(o => o.Name));
+    }
+
+    [Fact]
+    public void Destroy_after_a_delay_waits_game_time()
+    {
+        var world = TestWorld.With(s => s.CreateObject("Line"));
+        world.Runtime.Boot();
+        var line = world.Runtime.Find("Line")!;
+        world.Runtime.Destroy(line, 0.05f);
+        world.Frames(2);
+        Assert.False(line.IsDestroyed);
+        world.Frames(2);
+        Assert.True(line.IsDestroyed);
+        Assert.Empty(world.Runtime.Scenes.Active!.Objects);
+    }
+
+    [Fact]
+    public void Children_follow_their_parent_in_world_space()
+    {
+        var world = TestWorld.With(_ => { });
+        world.Runtime.Boot();
+        var parent = world.Runtime.CreateObject("Parent");
+        var child = world.Runtime.CreateObject("Child", parent);
+        child.LocalPosition = new Vector3(0, 0, 1);
+        parent.LocalPosition = new Vector3(5, 0, 0);
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var p = child.Position;
+        Assert.Equal(6f, p.X, 4);
+        Assert.Equal(0f, p.Z, 4);
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Null(world.Runtime.Find("Child"));
+    }
+}
