@@ -1,4 +1,5 @@
 using System.Numerics;
+using MusicalChairs.Content.Music;
 using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
@@ -19,7 +20,7 @@ public static class MatchScene
     public static readonly Vector3 CameraPosition = new(-0.5f, 6.4f, -8.6f);
     public static readonly Vector3 CameraTarget = new(-0.5f, 0.2f, -0.6f);
 
-    private static readonly Lazy<AudioClip[]> Clips = new(() => [.. MatchScenePlaceholderArt.MatchClips()]);
+    private static readonly Lazy<AudioClip[]> Clips = new(() => [.. GameMusic.MatchClips()]);
 
     public static void Build(Scene scene)
     {

@@ -31,8 +31,9 @@ public static class MatchSceneLayout
     };
 
     /// <summary>
-    /// Player slot i: a little crowd at the front left, around way point 1 where everyone joins the loop, nearest
-    /// first (the human is slot 0). From each one the straight walk to way point 1 keeps clear of every chair.
+    /// Player slot i: a little crowd in front of the chairs on the left, around way point 1 where everyone joins
+    /// the loop. Each stands at its own distance from it, so they join one after another instead of in a clump;
+    /// from each one the straight walk to way point 1 keeps clear of every chair.
     /// </summary>
     public static IReadOnlyList<Vector3> PlayerPositions { get; } = BuildPlayerPositions();
 
@@ -40,8 +41,8 @@ public static class MatchSceneLayout
     {
         (float Distance, float Degrees)[] around =
         [
-            (0.75f, 250), (0.75f, 200), (0.8f, 150), (1.5f, 268), (1.5f, 232),
-            (1.5f, 196), (1.55f, 160), (1.6f, 124), (2.2f, 250), (1.95f, 222),
+            (1.2f, 160), (0.6f, 328), (1.8f, 236), (1.5f, 278), (2.1f, 324),
+            (2.4f, 296), (2.7f, 262), (3.0f, 314), (3.3f, 282), (3.6f, 298),
         ];
         var join = MatchSceneWayPoints.Positions[0];
         var result = new Vector3[around.Length];

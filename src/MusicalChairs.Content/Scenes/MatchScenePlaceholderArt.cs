@@ -1,13 +1,12 @@
 using System.Numerics;
 using MusicalChairs.Engine;
-using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
 
 namespace MusicalChairs.Content.Scenes;
 
-// PLACEHOLDER until the real figures, chairs, environments and tunes are in: plain boxes and a beeping tune.
+// PLACEHOLDER until the real figures, chairs, environments and tunes are in: plain boxes.
 internal static class MatchScenePlaceholderArt
 {
     public static readonly string[] HumanNames = ["Lirra", "Tovik", "Hunter", "Brisa", "Heaven"];
@@ -59,25 +58,6 @@ internal static class MatchScenePlaceholderArt
         4 => Rgba.FromHex(0x40485A),
         _ => Rgba.FromHex(0x87CEEB),
     };
-
-    public static IReadOnlyList<AudioClip> MatchClips()
-    {
-        var clips = new List<AudioClip>();
-        float[] seconds = [9f, 12f, 15f, 18f];
-        for (int c = 0; c < seconds.Length; c++)
-        {
-            int rate = 22050;
-            var samples = new float[(int)(seconds[c] * rate)];
-            for (int i = 0; i < samples.Length; i++)
-            {
-                float t = i / (float)rate;
-                float note = 220f * MathF.Pow(2f, ((int)(t * 4) % 8) / 12f * (c + 2));
-                samples[i] = 0.15f * MathF.Sin(MathF.Tau * note * t) * (1f - (t * 4 % 1f));
-            }
-            clips.Add(new AudioClip("Placeholder " + (c + 1), samples, 1, rate));
-        }
-        return clips;
-    }
 
     private static SceneObject Piece(Runtime runtime, SceneObject parent, string name, MeshShape shape, Rgba colour, Vector3 at, Vector3 size)
     {

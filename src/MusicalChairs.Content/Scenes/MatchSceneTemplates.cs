@@ -17,15 +17,23 @@ public static class MatchSceneTemplates
     public const string ChairFolder = "Prefabs/Chairs/";
 
     /// <summary>A player's body: narrower than the gap the circuit leaves to a chair's trigger volume.</summary>
-    public const float BodyRadius = 0.2f;
+    public const float BodyRadius = 0.15f;
     public const float BodyHeight = 1.8f;
 
-    /// <summary>The chair's trigger volume: a ball on the seat.</summary>
-    public const float SeatRadius = 0.25f;
-    public const float SeatHeight = 0.45f;
+    /// <summary>
+    /// The chair's trigger volume: a small ball just above the seat. Its height keeps a computer player's search
+    /// (a sphere of 0.7 around the feet) short across the ground, so computer players grab only the chairs they
+    /// pass close by, while the human's tap (1.2) reaches the chairs around.
+    /// </summary>
+    public const float SeatRadius = 0.12f;
+    public const float SeatVolumeHeight = 0.62f;
 
     /// <summary>How near (across the ground) a body comes to a chair before it touches the seat's volume.</summary>
     public const float TriggerReach = SeatRadius + BodyRadius;
+
+    /// <summary>How far (across the ground) a search of <paramref name="radius"/> around a player's feet finds a chair.</summary>
+    public static float SearchReach(float radius) =>
+        MathF.Sqrt((radius + SeatRadius) * (radius + SeatRadius) - SeatVolumeHeight * SeatVolumeHeight);
 
     public static void Register(Runtime runtime)
     {
@@ -33,13 +41,13 @@ public static class MatchSceneTemplates
         for (int i = 0; i < humans.Length; i++)
         {
             int index = i;
-            runtime.Resources.AddLazy(SinglePlayer.HumanFolder + humans[i], () => Player(runtime, humans[index], index, isAi: false));
+            runtime.Resources.AddLazy(SinglePlayer.HumanFolder + humans[i], () => Player(runtime, humans[index], index, HumanWalkSpeed, isAi: false));
         }
         var computers = MatchScenePlaceholderArt.ComputerNames;
         for (int i = 0; i < computers.Length; i++)
         {
             int index = i;
-            runtime.Resources.AddLazy(SinglePlayer.ComputerFolder + "/" + computers[i], () => Player(runtime, computers[index], humans.Length + index, isAi: true));
+            runtime.Resources.AddLazy(SinglePlayer.ComputerFolder + "/" + computers[i], () => Player(runtime, computers[index], humans.Length + index, ComputerWalkSpeed(index), isAi: true));
         }
         for (int slot = 0; slot < MatchSceneLayout.ChairPositions.Count; slot++)
         {
@@ -50,17 +58,22 @@ public static class MatchSceneTemplates
 
     public static string ChairPath(int slot) => ChairFolder + (slot + 1).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A lively walk that differs a little from figure to figure (the scramble then sets everyone to 3).</summary>
-    public static float WalkSpeed(int figure) => 1.75f + (figure * 7 % 11) * 0.03f;
+    public const float HumanWalkSpeed = 1.9f;
 
-    private static SceneObject Player(Runtime runtime, string name, int figure, bool isAi)
+    /// <summary>
+    /// A lively walk for computer player <paramref name="index"/>, from 1.6 to 2.2 so the crowd spreads round the
+    /// loop while the music plays (the scramble then sets everyone to 3).
+    /// </summary>
+    public static float ComputerWalkSpeed(int index) => 1.6f + (index * 4 % 9) * 0.075f;
+
+    private static SceneObject Player(Runtime runtime, string name, int figure, float speed, bool isAi)
     {
         var root = runtime.CreateTemplate(name);
         root.Tag = ChairController.PlayerTag;
         MatchScenePlaceholderArt.BuildFigure(runtime, root, figure);
         var walk = root.AddComponent<SimpleWayPointAI>();
         walk.state = SimpleWayPointAI.State.Way1;
-        walk.moveSpeed = WalkSpeed(figure);
+        walk.moveSpeed = speed;
         walk.rotationSpeed = 3f;
         var seat = root.AddComponent<PlayerController>();
         seat.IsAi = isAi;
@@ -83,7 +96,7 @@ public static class MatchSceneTemplates
         chair.SeatFacing = facing;
         var seat = root.AddComponent<SphereCollider>();
         seat.IsTrigger = true;
-        seat.Center = new Vector3(0, SeatHeight, 0);
+        seat.Center = new Vector3(0, SeatVolumeHeight, 0);
         seat.Radius = SeatRadius;
         return root;
     }

@@ -20,6 +20,9 @@ public sealed class CirclingLayoutTests
         [10] = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14],
     };
 
+    /// <summary>How far across the ground a computer player's search of 0.7 finds a seat's volume.</summary>
+    private static readonly float AiReach = MatchSceneTemplates.SearchReach(0.7f);
+
     public static TheoryData<int> PlayerCounts() => [2, 3, 4, 5, 6, 7, 8, 9, 10];
 
     [Theory]
@@ -31,7 +34,7 @@ public sealed class CirclingLayoutTests
         {
             var at = Flat(MatchSceneLayout.ChairPositions[chair]);
             float nearest = MinDistance(loop, at);
-            Assert.True(nearest <= 0.7f, $"{players} players: the loop passes chair {chair + 1} at {nearest:0.000}, beyond a computer player's 0.7");
+            Assert.True(nearest <= MathF.Min(0.7f, AiReach), $"{players} players: the loop passes chair {chair + 1} at {nearest:0.000}, beyond a computer player's search");
             Assert.True(nearest > MatchSceneTemplates.TriggerReach, $"{players} players: the loop comes within {nearest:0.000} of chair {chair + 1}, touching its volume");
             Assert.True(Inside(loop, at), $"{players} players: chair {chair + 1} is outside the loop");
         }
