@@ -21,7 +21,7 @@ public class FrameLoopBench
     {
         public int N;
 
-        protected override void Update() => N++;
+        protected internal override void Update() => N++;
 
         public void Tick() => N++;
     }

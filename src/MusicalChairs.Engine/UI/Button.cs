@@ -4,8 +4,8 @@ using MusicalChairs.Engine.Rendering;
 namespace MusicalChairs.Engine.UI;
 
 /// <summary>
-/// A clickable control. A click is a primary press and release over the button (or Enter/Space while focused);
-/// its handlers then run in the order added, each guarded. <see cref="Sprite"/> is the picture the button shows.
+/// A clickable control. A click is a primary press and release over the button; its handlers then run in the
+/// order added, each guarded. <see cref="Sprite"/> is the picture the button shows (tinted by its state).
 /// </summary>
 public sealed class Button : UiElement
 {
@@ -18,6 +18,7 @@ public sealed class Button : UiElement
     public Rgba DisabledColour = Rgba.FromHex(0x9AA5B1);
     public float CornerRadius = 14f;
     public bool Interactable = true;
+    public bool DropShadow = true;
 
     /// <summary>Caption drawn centred on the button (a child label can be used instead).</summary>
     public string Caption = "";
@@ -28,6 +29,13 @@ public sealed class Button : UiElement
     public bool IsPressed { get; internal set; }
 
     public IReadOnlyList<Action> Handlers => handlers;
+
+    internal override bool IsControl => true;
+
+    internal override bool AcceptsInput => Interactable;
+
+    /// <summary>The fill colour for the current state (disabled, pressed, hovered or normal).</summary>
+    public Rgba CurrentColour => !Interactable ? DisabledColour : IsPressed ? PressedColour : IsHovered ? HoverColour : Colour;
 
     public Button OnClick(Action handler)
     {

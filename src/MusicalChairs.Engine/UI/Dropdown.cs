@@ -1,4 +1,5 @@
 using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
 
 namespace MusicalChairs.Engine.UI;
 
@@ -19,8 +20,34 @@ public sealed class Dropdown : UiElement
     /// <summary>Options shown at once when open; the list scrolls with the wheel beyond that.</summary>
     public int VisibleOptions = 8;
 
+    public bool Interactable = true;
+
     public bool IsOpen { get; internal set; }
     public int ScrollOffset { get; internal set; }
+
+    /// <summary>While open: where the option list lies on screen (window pixels), and the height of one option.</summary>
+    public ScreenRect ListRect { get; internal set; }
+
+    public float OptionHeight { get; internal set; }
+
+    /// <summary>The option under the pointer while open, or -1.</summary>
+    public int HoveredOption { get; internal set; } = -1;
+
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>How many options the open list shows at once.</summary>
+    public int ShownOptions => Math.Min(Math.Max(1, VisibleOptions), options.Count);
+
+    /// <summary>Gap between the list's edge and the first option, in window pixels.</summary>
+    public float ListPadding => 4f * Scale;
+
+    /// <summary>Screen rectangle of option <paramref name="index"/> in the open list (meaningful for the shown ones).</summary>
+    public ScreenRect OptionRect(int index) =>
+        new(ListRect.X, ListRect.Y + ListPadding + (index - ScrollOffset) * OptionHeight, ListRect.Width, OptionHeight);
+
+    internal override bool IsControl => true;
+
+    internal override bool AcceptsInput => Interactable && options.Count > 0;
 
     public IReadOnlyList<string> Options => options;
 

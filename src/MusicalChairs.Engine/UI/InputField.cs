@@ -20,9 +20,27 @@ public sealed class InputField : UiElement
     public Rgba Background = Rgba.White;
     public Rgba PlaceholderColour = Rgba.FromHex(0x8A97A6);
 
+    public bool Interactable = true;
+
+    /// <summary>Gap between the field's edge and its text, in reference pixels.</summary>
+    public const float TextPadding = 12f;
+
     public int CaretPosition { get; set; }
     public int SelectionAnchor { get; set; }
     public bool IsFocused { get; internal set; }
+
+    public int SelectionStart => Math.Min(CaretPosition, SelectionAnchor);
+    public int SelectionLength => Math.Abs(CaretPosition - SelectionAnchor);
+
+    /// <summary>How far the text is scrolled to the left to keep the caret in view, in window pixels.</summary>
+    public float TextScroll { get; internal set; }
+
+    /// <summary>Raw time of the last caret move or edit (the caret shows steadily for a moment after it).</summary>
+    public double CaretMovedAt { get; internal set; }
+
+    internal override bool IsControl => true;
+
+    internal override bool AcceptsInput => Interactable;
 
     public string Text
     {
@@ -68,6 +86,20 @@ public sealed class InputField : UiElement
         {
             Runtime.Guard(this, "OnSubmit", () => h(t));
         }
+    }
+
+    /// <summary>Characters as the limit counts them: a surrogate pair is one.</summary>
+    internal static int CountChars(ReadOnlySpan<char> s)
+    {
+        int n = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (!char.IsLowSurrogate(s[i]))
+            {
+                n++;
+            }
+        }
+        return n;
     }
 
     private string Clean(string value)

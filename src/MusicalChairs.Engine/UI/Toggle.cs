@@ -18,6 +18,12 @@ public sealed class Toggle : UiElement
 
     public bool IsHovered { get; internal set; }
 
+    public bool IsPressed { get; internal set; }
+
+    internal override bool IsControl => true;
+
+    internal override bool AcceptsInput => Interactable;
+
     public bool IsOn
     {
         get => isOn;
@@ -30,6 +36,16 @@ public sealed class Toggle : UiElement
         return this;
     }
 
+    /// <summary>What a click does: flips the toggle; in a group, the toggle that is on stays on unless the group allows none.</summary>
+    internal void ClickToggle()
+    {
+        if (IsOn && Group is { AllowSwitchOff: false })
+        {
+            return;
+        }
+        SetIsOn(!IsOn, notify: true);
+    }
+
     /// <summary>Changes the state; handlers run only when it changes and <paramref name="notify"/> is set.</summary>
     public void SetIsOn(bool value, bool notify)
     {
@@ -40,6 +56,7 @@ public sealed class Toggle : UiElement
         isOn = value;
         if (value && Group is not null)
         {
+            Group.Adopt(this);
             Group.TurnOthersOff(this);
         }
         if (notify && Owner is not null)

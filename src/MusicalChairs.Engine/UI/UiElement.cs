@@ -5,10 +5,12 @@ using MusicalChairs.Engine.Scenes;
 namespace MusicalChairs.Engine.UI;
 
 /// <summary>
-/// A rectangle of the UI on a scene object. Layout is in the 1280×720 reference frame: <see cref="Offset"/> is
-/// measured from the <see cref="Anchor"/> point of the parent element (or the canvas) to the element's matching
-/// point; <see cref="Size"/> is its size. With <see cref="UiAnchor.Stretch"/> the element fills its parent and
-/// <see cref="Offset"/> is an inset on every side. Hidden objects neither draw nor take input.
+/// A rectangle of the UI on a scene object. Layout is in the 1280×720 reference frame (x grows to the right,
+/// y grows downwards): <see cref="Offset"/> is measured from the <see cref="Anchor"/> point of the parent element
+/// (or the canvas) to the element's matching point; <see cref="Size"/> is its size. With
+/// <see cref="UiAnchor.Stretch"/> the element fills its parent and <see cref="Offset"/> is an inset on every side.
+/// Hidden objects (inactive in the hierarchy) neither draw nor take input; a disabled element is not drawn
+/// but its children still are.
 /// </summary>
 public abstract class UiElement : Component
 {
@@ -19,11 +21,23 @@ public abstract class UiElement : Component
     /// <summary>Whether pointer input stops at this element (panels and images block clicks to what lies under them).</summary>
     public bool BlocksPointer = true;
 
-    /// <summary>Where the element was laid out on screen in the last frame (window pixels, y from the top).</summary>
+    /// <summary>Where the element was laid out on screen in the last layout (window pixels, y from the top).</summary>
     public ScreenRect ScreenRect { get; internal set; }
+
+    /// <summary>Window pixels per reference pixel of the element's canvas (font sizes and radii scale by it).</summary>
+    public float Scale { get; internal set; } = 1f;
+
+    /// <summary>Whether the last layout drew the element (under an active canvas, object active, component enabled).</summary>
+    public bool IsVisible { get; internal set; }
 
     /// <summary>Draw and hit order: later in the hierarchy is on top.</summary>
     internal long DrawOrder { get; set; }
+
+    /// <summary>Controls take clicks or focus; plain images, panels and labels do not.</summary>
+    internal virtual bool IsControl => false;
+
+    /// <summary>A control that is drawn but refuses input (greyed out).</summary>
+    internal virtual bool AcceptsInput => IsControl;
 
     protected internal override void Awake() => Runtime.Ui.Register(this);
 

@@ -13,4 +13,7 @@ public class UiImage : UiElement
     /// <summary>Optional outline drawn inside the edge.</summary>
     public Rgba BorderColour = Rgba.Clear;
     public float BorderWidth;
+
+    /// <summary>A soft shadow under the element (panels have one by default).</summary>
+    public bool DropShadow;
 }

@@ -1,22 +1,256 @@
+using System.Numerics;
+using MusicalChairs.Engine.Input;
+
 namespace MusicalChairs.Engine.UI;
 
-/// <summary>The retained UI: hit testing, focus and text editing run here; the backend only draws.</summary>
+/// <summary>
+/// The retained UI: layout, hit testing, focus and text editing run here; the backend only draws.
+/// <see cref="ProcessInput"/> runs at the start of each frame; the renderer calls <see cref="Layout"/> again
+/// before drawing so controls shown or moved during the frame are drawn where they now are.
+/// </summary>
 public sealed class UiSystem
 {
-    internal UiSystem(Runtime runtime) => Runtime = runtime;
-
     private readonly List<UiElement> elements = [];
+    private readonly List<Canvas> canvases = [];
+    private readonly List<UiElement> drawList = [];
+    private readonly UiLayout layout = new();
+    private readonly UiPointer pointer = new();
+    private long canvasCounter;
+
+    internal UiSystem(Runtime runtime) => Runtime = runtime;
 
     internal Runtime Runtime { get; }
 
     public IReadOnlyList<UiElement> Elements => elements;
 
-    internal void Register(UiElement e) => elements.Add(e);
+    /// <summary>The visible elements of the last layout in draw order (later is on top).</summary>
+    public IReadOnlyList<UiElement> DrawList => drawList;
 
-    internal void Unregister(UiElement e) => elements.Remove(e);
+    /// <summary>The drop-down whose list is open (drawn over everything), or null.</summary>
+    public Dropdown? OpenDropdown { get; private set; }
+
+    public InputField? FocusedField { get; private set; }
+
+    /// <summary>Text widths; the window backend sets one that matches its font.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproxTextMeasurer();
+
+    internal void Register(UiElement e)
+    {
+        elements.Add(e);
+        if (e is Toggle { Group: { } group } t)
+        {
+            group.Adopt(t);
+        }
+    }
+
+    internal void Unregister(UiElement e)
+    {
+        elements.Remove(e);
+        e.IsVisible = false;
+        pointer.Forget(e);
+        if (OpenDropdown == e)
+        {
+            CloseDropdown();
+        }
+        if (FocusedField == e)
+        {
+            Unfocus();
+        }
+    }
+
+    internal void Register(Canvas c)
+    {
+        c.RegistrationOrder = canvasCounter++;
+        canvases.Add(c);
+    }
+
+    internal void Unregister(Canvas c) => canvases.Remove(c);
+
+    /// <summary>Lays out every canvas for the current window size (<see cref="Runtime.Screen"/>).</summary>
+    public void Layout()
+    {
+        layout.Run(canvases, elements, Runtime.Screen, drawList);
+        if (OpenDropdown is { IsVisible: true } open)
+        {
+            DropdownLayout.Place(open, Runtime.Screen);
+        }
+        if (FocusedField is { IsVisible: true } field)
+        {
+            TextEditing.UpdateScroll(field, TextMeasurer);
+        }
+    }
 
     /// <summary>Turns this frame's input into clicks, toggles and edits on the controls.</summary>
     internal void ProcessInput()
     {
+        Layout();
+        var input = Runtime.Input;
+        double now = Runtime.Clock.UnscaledTime;
+        pointer.Process(this, input, now);
+        if (FocusedField is { } field)
+        {
+            if (!field.IsVisible || !field.AcceptsInput)
+            {
+                Unfocus();
+            }
+            else if (OpenDropdown is null)
+            {
+                bool submit = TextEditing.Apply(field, input, now);
+                TextEditing.UpdateScroll(field, TextMeasurer);
+                if (submit)
+                {
+                    Unfocus();
+                    field.Submit();
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The control that takes the pointer at a window point: the topmost visible element there that blocks the
+    /// pointer, resolved to itself if it is a control or else to the nearest control it lies in (an icon on a
+    /// button clicks the button). Null when nothing or a plain panel is there.
+    /// </summary>
+    public UiElement? ControlAt(float x, float y)
+    {
+        for (int i = drawList.Count - 1; i >= 0; i--)
+        {
+            var e = drawList[i];
+            if (e.BlocksPointer && e.ScreenRect.Contains(x, y))
+            {
+                return Resolve(e);
+            }
+        }
+        return null;
+    }
+
+    private static UiElement? Resolve(UiElement e)
+    {
+        if (e.IsControl)
+        {
+            return e;
+        }
+        for (var o = e.Owner; o is not null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is UiElement { IsControl: true, IsVisible: true } control)
+                {
+                    return control;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first live element of that type on an active object with that name (for tests and tools).</summary>
+    public T? Find<T>(string objectName) where T : UiElement
+    {
+        foreach (var e in elements)
+        {
+            if (e is T t && e.Owner.Name == objectName && !e.Owner.IsDestroyed && e.Owner.ActiveInHierarchy)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Injects a real primary click at the centre of the named control into <see cref="Runtime.Input"/>, to be
+    /// handled in the next frame. Returns false (and injects nothing) when no such control is visible, when
+    /// another element covers its centre, when an open drop-down list would take the click, or when the control
+    /// does not accept input.
+    /// </summary>
+    public bool Click(string objectName)
+    {
+        Layout();
+        UiElement? target = null;
+        foreach (var e in elements)
+        {
+            if (e.IsControl && e.IsVisible && e.Owner.Name == objectName)
+            {
+                target = e;
+                break;
+            }
+        }
+        if (target is null || !target.AcceptsInput)
+        {
+            return false;
+        }
+        var r = target.ScreenRect;
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        if (OpenDropdown is { } open && (open.ListRect.Contains(centre.X, centre.Y) || target != open))
+        {
+            return false;
+        }
+        if (ControlAt(centre.X, centre.Y) != target)
+        {
+            return false;
+        }
+        Runtime.Input.Click(centre);
+        return true;
+    }
+
+    /// <summary>
+    /// Injects a click on option <paramref name="index"/> of the named drop-down's open list (scrolling it into
+    /// view first). Returns false when that drop-down is not the open one or has no such option.
+    /// </summary>
+    public bool ClickOption(string dropdownName, int index)
+    {
+        Layout();
+        if (OpenDropdown is not { } open || open.Owner.Name != dropdownName || index < 0 || index >= open.Options.Count)
+        {
+            return false;
+        }
+        DropdownLayout.Reveal(open, index);
+        DropdownLayout.Place(open, Runtime.Screen);
+        var r = open.OptionRect(index);
+        Runtime.Input.Click(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+        return true;
+    }
+
+    internal void OpenList(Dropdown d)
+    {
+        CloseDropdown();
+        Unfocus();
+        OpenDropdown = d;
+        d.IsOpen = true;
+        d.HoveredOption = -1;
+        DropdownLayout.Place(d, Runtime.Screen);
+        DropdownLayout.Reveal(d, d.Value);
+    }
+
+    internal void CloseDropdown()
+    {
+        if (OpenDropdown is { } d)
+        {
+            d.IsOpen = false;
+            d.HoveredOption = -1;
+        }
+        OpenDropdown = null;
+    }
+
+    internal void Focus(InputField f, double now)
+    {
+        if (FocusedField != f)
+        {
+            Unfocus();
+            FocusedField = f;
+            f.IsFocused = true;
+        }
+        f.CaretMovedAt = now;
+    }
+
+    internal void Unfocus()
+    {
+        if (FocusedField is { } f)
+        {
+            f.IsFocused = false;
+            f.SelectionAnchor = f.CaretPosition;
+            f.TextScroll = 0;
+        }
+        FocusedField = null;
     }
 }

@@ -23,10 +23,11 @@ public static class CommandLineParser
         var set = new Option<string[]>("--set") { Description = "Store a setting before the first scene: KEY=VALUE (repeatable)", AllowMultipleArgumentsPerToken = false };
         var matches = new Option<int?>("--matches") { Description = "With --headless --autoplay: play N whole matches and print a summary" };
         var bench = new Option<bool>("--bench") { Description = "Measure frame times of --scene and print them" };
+        var windowSize = new Option<string?>("--window-size") { Description = "Open the window at WIDTHxHEIGHT pixels (default 1280x720)" };
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
-            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench,
+            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench, windowSize,
         };
 
         var result = root.Parse(args);
@@ -38,6 +39,17 @@ public static class CommandLineParser
         if (IsInfoRequest(result))
         {
             return result.Invoke();
+        }
+        string? size = result.GetValue(windowSize);
+        (int W, int H)? window = null;
+        if (size is not null)
+        {
+            window = ParseSize(size);
+            if (window is null)
+            {
+                Console.Error.WriteLine($"musical-chairs: --window-size expects WIDTHxHEIGHT (e.g. 1920x1080), got '{size}' (see --help)");
+                return UsageError;
+            }
         }
         var options = new HostOptions
         {
@@ -54,6 +66,8 @@ public static class CommandLineParser
             Sets = result.GetValue(set) ?? [],
             Matches = result.GetValue(matches),
             Bench = result.GetValue(bench),
+            WindowWidth = window?.W,
+            WindowHeight = window?.H,
         };
         string? problem = Validate(options);
         if (problem is not null)
@@ -62,6 +76,14 @@ public static class CommandLineParser
             return UsageError;
         }
         return run(options);
+    }
+
+    private static (int W, int H)? ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w is >= 320 and <= 16384 && h is >= 200 and <= 16384
+            ? (w, h)
+            : null;
     }
 
     private static bool IsInfoRequest(ParseResult result) =>

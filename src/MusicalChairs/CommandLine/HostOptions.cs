@@ -16,4 +16,6 @@ public sealed record HostOptions
     public IReadOnlyList<string> Sets { get; init; } = [];
     public int? Matches { get; init; }
     public bool Bench { get; init; }
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
 }

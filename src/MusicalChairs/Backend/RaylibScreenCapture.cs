@@ -1,0 +1,90 @@
+using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Services;
+using Raylib_cs;
+
+namespace MusicalChairs.Backend;
+
+/// <summary>
+/// Saves PNGs of the drawn frame. Requests are queued and written after the frame is drawn, before it is shown:
+/// the image goes to a temporary name next to the target and is then renamed, so a file with the final name is
+/// always complete. Game captures go to the captures folder and must be plain file names.
+/// </summary>
+internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog log) : IScreenCapture
+{
+    private readonly List<string> pending = [];
+
+    public void Capture(string fileName)
+    {
+        if (string.IsNullOrWhiteSpace(fileName) || fileName.Contains('/') || fileName.Contains('\\') || fileName.Contains("..")
+            || Path.IsPathRooted(fileName) || fileName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+        {
+            log.Warn($"screen capture refused: '{fileName}' is not a plain file name");
+            return;
+        }
+        if (capturesFolder is null)
+        {
+            log.Warn($"screen capture '{fileName}' dropped: no captures folder");
+            return;
+        }
+        pending.Add(Path.Combine(capturesFolder, fileName));
+    }
+
+    /// <summary>A capture to any path (the command line's --capture).</summary>
+    public void CaptureTo(string path) => pending.Add(Path.GetFullPath(path));
+
+    /// <summary>Writes the queued captures from the frame just drawn (call before the buffers are swapped).</summary>
+    public void WritePending()
+    {
+        if (pending.Count == 0)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            foreach (var path in pending)
+            {
+                Write(image, path);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            pending.Clear();
+        }
+    }
+
+    private void Write(Image image, string path)
+    {
+        string? folder = Path.GetDirectoryName(path);
+        string temp = Path.Combine(folder ?? ".", $".{Path.GetFileName(path)}.{Environment.ProcessId}.partial.png");
+        try
+        {
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+            if (!Raylib.ExportImage(image, temp))
+            {
+                log.Error($"screen capture '{path}' could not be written");
+                File.Delete(temp);
+                return;
+            }
+            File.Move(temp, path, overwrite: true);
+            log.Info($"screen capture saved: {path}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"screen capture '{path}' failed: {ex.Message}");
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (IOException)
+            {
+                // A leftover partial file only costs disk space; the error is already logged.
+            }
+        }
+    }
+}
