@@ -17,8 +17,9 @@ public static class MatchScene
 {
     public const string Name = MatchNames.Scene;
 
-    public static readonly Vector3 CameraPosition = new(-0.5f, 6.4f, -8.6f);
-    public static readonly Vector3 CameraTarget = new(-0.5f, 0.2f, -0.6f);
+    // Where the camera stands before the round frames its own chairs (the whole circuit).
+    public static readonly Vector3 CameraPosition = new(0, 5.8f, -6.9f);
+    public static readonly Vector3 CameraTarget = new(0, 0.35f, 0);
 
     private static readonly Lazy<AudioClip[]> Clips = new(() => [.. GameMusic.MatchClips()]);
 
@@ -41,6 +42,7 @@ public static class MatchScene
         round.wayPoints.AddRange(MatchSceneWayPoints.Positions);
 
         var camera = BuildCamera(scene);
+        camera.Owner.AddComponent<RoundCamera>().round = round;
         var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
         round.enviorment = MatchSceneEnvironments.Build(scene, camera);
@@ -61,7 +63,7 @@ public static class MatchScene
         o.Position = CameraPosition;
         o.Rotation = MathX.LookRotation(CameraTarget - CameraPosition, MathX.Up);
         var camera = o.AddComponent<Camera>();
-        camera.FieldOfViewDegrees = 42f;
+        camera.FieldOfViewDegrees = 48f;
         return camera;
     }
 }

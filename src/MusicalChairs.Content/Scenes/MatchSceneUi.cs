@@ -31,6 +31,9 @@ public static class MatchSceneUi
         Button PauseHome,
         SceneObject ResultPanel,
         TextLabel Message,
+        TextLabel Detail,
+        SceneObject RewardBadge,
+        TextLabel Reward,
         Button NextRound,
         Button PlayAgain,
         Button Home);
@@ -55,7 +58,7 @@ public static class MatchSceneUi
         scoreText.Bold = true;
         scoreText.Text = "0";
 
-        var hint = Label(scene, root, MatchNames.HintLabel, UiAnchor.Top, new Vector2(0, 92), new Vector2(900, 44), 30, Rgba.White);
+        var hint = Label(scene, root, MatchNames.HintLabel, UiAnchor.Bottom, new Vector2(0, -158), new Vector2(900, 44), 30, Rgba.White);
         hint.Bold = true;
         hint.Shadow = true;
 
@@ -73,22 +76,36 @@ public static class MatchSceneUi
         var pauseHome = MakeButton(scene, pauseCard, MatchNames.PauseHomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -32), new Vector2(300, 64), Blue, 28);
         pausePanel.SetActive(false);
 
-        var (resultPanel, resultCard) = Overlay(scene, root, MatchNames.ResultPanel, new Vector2(620, 380));
-        var message = Label(scene, resultCard, MatchNames.MessageText, UiAnchor.Top, new Vector2(0, 40), new Vector2(580, 80), 50, Ink);
+        // The result card sits low, so the chairs and who is left standing stay in view above it.
+        var (resultPanel, resultCard) = Overlay(scene, root, MatchNames.ResultPanel, new Vector2(580, 340), UiAnchor.Bottom, new Vector2(0, -16));
+        var message = Label(scene, resultCard, MatchNames.MessageText, UiAnchor.Top, new Vector2(0, 18), new Vector2(560, 66), 48, Ink);
         message.Bold = true;
-        var nextRound = MakeButton(scene, resultCard, MatchNames.NextRoundButton, "Next round", UiAnchor.Center, new Vector2(0, 30), new Vector2(340, 80), Green, 34);
-        var playAgain = MakeButton(scene, resultCard, MatchNames.PlayAgainButton, "Play again", UiAnchor.Center, new Vector2(0, 30), new Vector2(340, 80), Orange, 34);
-        var home = MakeButton(scene, resultCard, MatchNames.HomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -34), new Vector2(340, 64), Blue, 28);
+        var detail = Label(scene, resultCard, MatchNames.DetailText, UiAnchor.Top, new Vector2(0, 84), new Vector2(560, 40), 28, Rgba.FromHex(0x5A6B7D));
+        var nextRound = MakeButton(scene, resultCard, MatchNames.NextRoundButton, "Next round", UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), Green, 34);
+        var playAgain = MakeButton(scene, resultCard, MatchNames.PlayAgainButton, "Play again", UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), Orange, 34);
+        var badge = Panel(scene, resultCard, "RewardBadge", UiAnchor.Top, new Vector2(0, 138), new Vector2(240, 80), Rgba.FromHex(0xFFF1C1));
+        badge.GetComponent<UiPanel>()!.CornerRadius = 40;
+        badge.GetComponent<UiPanel>()!.BorderColour = Rgba.FromHex(0xFFC93C);
+        badge.GetComponent<UiPanel>()!.BorderWidth = 4;
+        var bigCoin = Panel(scene, badge, "BigCoin", UiAnchor.Left, new Vector2(18, 0), new Vector2(52, 52), Rgba.FromHex(0xFFC93C));
+        bigCoin.GetComponent<UiPanel>()!.CornerRadius = 26;
+        bigCoin.GetComponent<UiPanel>()!.BorderColour = Rgba.FromHex(0xE0A100);
+        bigCoin.GetComponent<UiPanel>()!.BorderWidth = 4;
+        var reward = Label(scene, badge, "RewardText", UiAnchor.Right, new Vector2(-22, 0), new Vector2(150, 70), 46, Rgba.FromHex(0xC98200));
+        reward.Bold = true;
+        reward.Align = TextAlign.Right;
+        badge.SetActive(false);
+        var home = MakeButton(scene, resultCard, MatchNames.HomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(340, 64), Blue, 28);
         resultPanel.SetActive(false);
 
-        return new Parts(roundLabel, hint, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, message, nextRound, playAgain, home);
+        return new Parts(roundLabel, hint, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, message, detail, badge, reward, nextRound, playAgain, home);
     }
 
     /// <summary>A dimming layer over the game with a card in the middle; hidden objects take no clicks.</summary>
-    private static (SceneObject Layer, SceneObject Card) Overlay(Scene scene, SceneObject root, string name, Vector2 cardSize)
+    private static (SceneObject Layer, SceneObject Card) Overlay(Scene scene, SceneObject root, string name, Vector2 cardSize, UiAnchor anchor = UiAnchor.Center, Vector2 offset = default)
     {
-        var layer = Panel(scene, root, name, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Rgba(0.05f, 0.06f, 0.1f, 0.45f));
-        var card = Panel(scene, layer, name + " Card", UiAnchor.Center, Vector2.Zero, cardSize, Card);
+        var layer = Panel(scene, root, name, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Rgba(0.05f, 0.06f, 0.1f, 0.35f));
+        var card = Panel(scene, layer, name + " Card", anchor, offset, cardSize, Card);
         var image = card.GetComponent<UiPanel>()!;
         image.CornerRadius = 28;
         image.BorderColour = Rgba.FromHex(0xFFC93C);
@@ -147,6 +164,9 @@ public static class MatchSceneUi
         result.NextRoundBtn = ui.NextRound.Owner;
         result.PlayAgainBtn = ui.PlayAgain.Owner;
         result.messageText = ui.Message;
+        result.detailText = ui.Detail;
+        result.rewardBadge = ui.RewardBadge;
+        result.rewardText = ui.Reward;
         result.Menus = [ui.ResultPanel];
         bank.scoreText = ui.ScoreText;
         hud.roundLabel = ui.RoundLabel;

@@ -14,6 +14,9 @@ public sealed class GameOverController : Component
     public const string FinalWinMessage = "You win Final round!";
     public const string EliminatedMessage = "One Player Eliminated";
     public const string RefusedMessage = "This round could not start";
+    public const string LossDetail = "No chair left for you this time.";
+    public const string EliminatedDetail = "One chair fewer next round. Ready?";
+    public const string FinalWinDetail = "Nobody out-sits you!";
     public const string MenuScene = "MainMenu";
 
     public static GameOverController? Current;
@@ -21,6 +24,13 @@ public sealed class GameOverController : Component
     public SceneObject? NextRoundBtn;
     public SceneObject? PlayAgainBtn;
     public TextLabel? messageText;
+
+    /// <summary>A friendly second line under the message (optional).</summary>
+    public TextLabel? detailText;
+
+    /// <summary>Shown after a final win with the coins it paid (optional).</summary>
+    public SceneObject? rewardBadge;
+    public TextLabel? rewardText;
 
     /// <summary>Panels; entry 0 is the result panel.</summary>
     public SceneObject[] Menus = [];
@@ -71,6 +81,16 @@ public sealed class GameOverController : Component
         {
             messageText.Text = message;
         }
+        if (detailText is not null)
+        {
+            detailText.Text = IsGameLoss ? LossDetail : IsFinalWin ? FinalWinDetail : EliminatedDetail;
+        }
+        bool won = !IsGameLoss && IsFinalWin;
+        rewardBadge?.SetActive(won);
+        if (won && rewardText is not null)
+        {
+            rewardText.Text = "+" + ScoreManager.WinAward(Settings.GetInt(GameKeys.TotoalPlayers)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         NextRoundBtn?.SetActive(next);
         PlayAgainBtn?.SetActive(again);
         LoadMenu(0);
@@ -83,6 +103,11 @@ public sealed class GameOverController : Component
         {
             messageText.Text = RefusedMessage;
         }
+        if (detailText is not null)
+        {
+            detailText.Text = "";
+        }
+        rewardBadge?.SetActive(false);
         NextRoundBtn?.SetActive(false);
         PlayAgainBtn?.SetActive(false);
         LoadMenu(0);

@@ -12,6 +12,7 @@ public static class MatchNames
     public const string PauseHomeButton = "PauseHomeButton";
     public const string ResultPanel = "ResultPanel";
     public const string MessageText = "MessageText";
+    public const string DetailText = "DetailText";
     public const string NextRoundButton = "NextRoundButton";
     public const string PlayAgainButton = "PlayAgainButton";
     public const string HomeButton = "HomeButton";

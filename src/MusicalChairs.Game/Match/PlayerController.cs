@@ -42,6 +42,7 @@ public sealed class PlayerController : Component
     private Animator? animator;
     private int flagCountry = -1;
     private Picture? flagPicture;
+    private PlayerInput? input;
 
     /// <summary>The chair this player walks to, if any.</summary>
     public SceneObject? Target => target;
@@ -123,10 +124,13 @@ public sealed class PlayerController : Component
         }
     }
 
+    protected override void Start() => input = Runtime.FindComponent<PlayerInput>();
+
     protected override void OnGui(GuiPass gui)
     {
         var camera = Runtime.MainCamera;
-        if (camera is null)
+        // Labels would be drawn over the pause and result cards; those cards have the screen then.
+        if (camera is null || input is { IsPaused: true } || GameOverController.LiveIn(Runtime) is { IsShown: true })
         {
             return;
         }
