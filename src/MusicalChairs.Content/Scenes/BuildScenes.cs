@@ -10,5 +10,6 @@ public static class BuildScenes
         new SceneEntry("Splash", SplashScene.Build),
         new SceneEntry(MatchScene.Name, MatchScene.Build),
         new SceneEntry(ShowcaseScene.Name, ShowcaseScene.Build),
+        new SceneEntry(ArtGalleryScene.Name, ArtGalleryScene.Build),
     ];
 }

@@ -1,0 +1,115 @@
+using System.Numerics;
+using MusicalChairs.Content.Art;
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>
+/// A look at the game's art in one scene: each environment with a ring of chairs and walking figures, the whole
+/// cast in a line-up, the chair models and the menu turntable. Views change every two seconds.
+/// </summary>
+public static class ArtGalleryScene
+{
+    public const string Name = "ArtGallery";
+
+    public static void Build(Scene scene)
+    {
+        var runtime = scene.Runtime;
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
+        scene.CreateObject("Sun").AddComponent<DirectionalLight>();
+
+        var environments = new SceneObject[4];
+        for (int e = 1; e <= 4; e++)
+        {
+            environments[e - 1] = scene.CreateObject(Environments.Name(e));
+            Environments.Build(e, runtime, environments[e - 1]);
+        }
+
+        var ring = scene.CreateObject("Ring");
+        var walkers = BuildRing(runtime, ring);
+        var lineup = BuildLineup(runtime, scene.CreateObject("Lineup"));
+        var chairRow = BuildChairRow(runtime, scene.CreateObject("ChairRow"));
+        var stage = scene.CreateObject("Stage");
+        var turntable = BuildStage(runtime, stage);
+
+        var show = scene.CreateObject("Gallery").AddComponent<ArtGalleryShow>();
+        show.EnvironmentRoots = environments;
+        show.Ring = ring;
+        show.Lineup = lineup;
+        show.ChairRow = chairRow;
+        show.Stage = stage;
+        show.Turntable = turntable;
+        show.View = camera;
+        show.Walkers = walkers;
+    }
+
+    private static ArtGalleryWalker[] BuildRing(Runtime runtime, SceneObject ring)
+    {
+        const int chairs = 9;
+        var chairObjects = new SceneObject[chairs];
+        for (int i = 0; i < chairs; i++)
+        {
+            float angle = i * 360f / chairs;
+            var chair = runtime.CreateObject("Chair " + (i + 1), ring);
+            chair.LocalPosition = ArtNodes.Polar(2.6f, angle);
+            // The sitter faces out of the ring, the backrest in.
+            chair.LocalRotation = ArtNodes.Facing(angle);
+            Chairs.BuildChair(runtime, chair, i);
+            chairObjects[i] = chair;
+        }
+
+        var looks = Characters.HumanLooks.Concat(Characters.ComputerLooks).Take(10).ToArray();
+        var walkers = new ArtGalleryWalker[looks.Length];
+        for (int i = 0; i < looks.Length; i++)
+        {
+            var figure = Characters.BuildFigure(runtime, runtime.CreateObject(looks[i].Name, ring), looks[i]);
+            var walker = figure.AddComponent<ArtGalleryWalker>();
+            walker.AngleDegrees = i * 36f + 8f;
+            walker.Chair = i < chairs ? chairObjects[i] : null;
+            walkers[i] = walker;
+        }
+        return walkers;
+    }
+
+    private static SceneObject BuildLineup(Runtime runtime, SceneObject lineup)
+    {
+        var floor = ArtNodes.Mesh(runtime, lineup, "Floor", MeshShape.Plane, Rgba.FromHex(0xB8E0D2), Vector3.Zero, new Vector3(60, 1, 60));
+        floor.Owner.LocalPosition = new Vector3(0, -0.001f, 0);
+        var looks = Characters.HumanLooks.Concat(Characters.ComputerLooks).ToArray();
+        for (int i = 0; i < looks.Length; i++)
+        {
+            bool front = i < 7;
+            int column = front ? i : i - 7;
+            int count = front ? 7 : looks.Length - 7;
+            var figure = Characters.BuildFigure(runtime, runtime.CreateObject(looks[i].Name, lineup), looks[i]);
+            figure.LocalPosition = new Vector3((column - (count - 1) / 2f) * 1.25f, 0, front ? 1.2f : -0.6f);
+        }
+        return lineup;
+    }
+
+    private static SceneObject BuildChairRow(Runtime runtime, SceneObject row)
+    {
+        ArtNodes.Mesh(runtime, row, "Floor", MeshShape.Plane, Rgba.FromHex(0xF4D8CD), Vector3.Zero, new Vector3(60, 1, 60));
+        for (int i = 0; i < 8; i++)
+        {
+            var chair = runtime.CreateObject("Chair " + (i + 1), row);
+            chair.LocalPosition = new Vector3((i % 4 - 1.5f) * 0.9f, 0, i < 4 ? 0.6f : -0.6f);
+            chair.LocalRotation = ArtNodes.Facing(i < 4 ? 0 : 15f);
+            Chairs.BuildChair(runtime, chair, i);
+        }
+        return row;
+    }
+
+    private static SceneObject BuildStage(Runtime runtime, SceneObject stage)
+    {
+        ArtNodes.Mesh(runtime, stage, "Floor", MeshShape.Plane, Rgba.FromHex(0x6C5CE7), Vector3.Zero, new Vector3(60, 1, 60));
+        var platform = MenuStage.BuildTurntable(runtime, stage);
+        var figure = runtime.CreateObject("Lirra", platform);
+        figure.LocalPosition = new Vector3(0, MenuStage.TopHeight - platform.LocalPosition.Y, 0);
+        Characters.BuildFigure(runtime, figure, Characters.HumanLooks[0]);
+        return platform;
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>What one gallery view shows: an environment (0 for none) or a set piece, and where the camera is.</summary>
+public readonly record struct ArtGalleryShot(int Environment, ArtGalleryPiece Piece, Vector3 Camera, Vector3 Target, bool Seated = false);
+
+public enum ArtGalleryPiece
+{
+    Ring,
+    Lineup,
+    ChairRow,
+    Stage,
+}

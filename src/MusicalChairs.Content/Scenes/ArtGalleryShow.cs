@@ -1,0 +1,101 @@
+using System.Numerics;
+using MusicalChairs.Content.Art;
+using MusicalChairs.Engine.Input;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>
+/// Steps through the gallery's views on a timer (so a capture after a known number of fixed frames shows a known
+/// view); Left and Right step by hand, which stops the timer.
+/// </summary>
+public sealed class ArtGalleryShow : Component
+{
+    public static readonly ArtGalleryShot[] Shots =
+    [
+        new(Environments.Park, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero),
+        new(Environments.Beach, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero),
+        new(Environments.AirPlane, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero),
+        new(Environments.BasketballCourt, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero),
+        new(Environments.Park, ArtGalleryPiece.Ring, new Vector3(7, 3.5f, -8), new Vector3(0, 0.8f, 1), true),
+        new(Environments.Beach, ArtGalleryPiece.Ring, new Vector3(-7, 4, -9), new Vector3(0, 1, 3), true),
+        new(Environments.AirPlane, ArtGalleryPiece.Ring, new Vector3(0, 4.5f, -12), new Vector3(0, 1, 4), true),
+        new(Environments.BasketballCourt, ArtGalleryPiece.Ring, new Vector3(8, 4, -10), new Vector3(0, 1.5f, 3)),
+        new(0, ArtGalleryPiece.Lineup, new Vector3(0, 1.4f, 6.4f), new Vector3(0, 0.85f, 0)),
+        new(0, ArtGalleryPiece.Lineup, new Vector3(0, 2f, -6.4f), new Vector3(0, 0.85f, 0)),
+        new(0, ArtGalleryPiece.ChairRow, new Vector3(1.5f, 1.8f, 4.2f), new Vector3(0, 0.5f, 0)),
+        new(0, ArtGalleryPiece.Stage, new Vector3(0, 1.7f, 4.4f), new Vector3(0, 0.9f, 0)),
+    ];
+
+    public float SecondsPerShot = 2f;
+    public SceneObject[] EnvironmentRoots = [];
+    public SceneObject? Ring;
+    public SceneObject? Lineup;
+    public SceneObject? ChairRow;
+    public SceneObject? Stage;
+    public SceneObject? Turntable;
+    public Camera? View;
+    public ArtGalleryWalker[] Walkers = [];
+
+    private int shot = -1;
+    private float elapsed;
+    private bool manual;
+
+    public int CurrentShot => shot;
+
+    protected override void Start() => Show(0);
+
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        if (input.WentDown(Key.Right) || input.WentDown(Key.Space))
+        {
+            manual = true;
+            Show(shot + 1);
+        }
+        else if (input.WentDown(Key.Left))
+        {
+            manual = true;
+            Show(shot - 1);
+        }
+        else if (!manual)
+        {
+            elapsed += Clock.DeltaTime;
+            if (elapsed >= SecondsPerShot)
+            {
+                elapsed -= SecondsPerShot;
+                Show(shot + 1);
+            }
+        }
+        if (Turntable is not null)
+        {
+            Turntable.LocalRotation = Quaternion.Normalize(Turntable.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.8f * Clock.DeltaTime));
+        }
+    }
+
+    public void Show(int index)
+    {
+        shot = ((index % Shots.Length) + Shots.Length) % Shots.Length;
+        var s = Shots[shot];
+        for (int i = 0; i < EnvironmentRoots.Length; i++)
+        {
+            EnvironmentRoots[i].SetActive(s.Environment == i + 1);
+        }
+        Ring?.SetActive(s.Piece == ArtGalleryPiece.Ring);
+        Lineup?.SetActive(s.Piece == ArtGalleryPiece.Lineup);
+        ChairRow?.SetActive(s.Piece == ArtGalleryPiece.ChairRow);
+        Stage?.SetActive(s.Piece == ArtGalleryPiece.Stage);
+        foreach (var w in Walkers)
+        {
+            w.Sitting = s.Seated;
+        }
+        if (View is not null)
+        {
+            View.Owner.Position = s.Camera;
+            View.Owner.Rotation = MathX.LookRotation(s.Target - s.Camera);
+            View.Background = s.Environment == 0 ? Rgba.FromHex(0xFFE9D6) : Environments.SkyColour(s.Environment);
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using MusicalChairs.Content.Art;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Game.Tests.Art;
+
+public class EnvironmentTests
+{
+    public static TheoryData<int> All => new() { 1, 2, 3, 4 };
+
+    private static (SceneObject Root, List<MeshRenderer> Meshes) Build(int environment)
+    {
+        var runtime = ArtFixture.Runtime();
+        var root = runtime.CreateObject(Environments.Name(environment));
+        Environments.Build(environment, runtime, root);
+        return (root, ArtFixture.Meshes(root));
+    }
+
+    [Theory]
+    [MemberData(nameof(All))]
+    public void The_ring_is_free_of_everything_but_flat_floor(int environment)
+    {
+        var (_, meshes) = Build(environment);
+        foreach (var mesh in meshes)
+        {
+            var box = ArtFixture.Bounds(mesh);
+            if (box.Max.Y < 0.05f)
+            {
+                continue;
+            }
+            Assert.True(ArtFixture.GroundDistance(box) > Environments.RingRadius,
+                $"{mesh.Owner.Name} reaches {ArtFixture.GroundDistance(box):0.00} from the centre, {box.Max.Y:0.00} high");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(All))]
+    public void The_floor_under_the_ring_has_the_signature_colour_and_lies_at_zero(int environment)
+    {
+        var (_, meshes) = Build(environment);
+        var under = meshes.Where(m => ArtFixture.GroundDistance(ArtFixture.Bounds(m)) == 0f).ToList();
+        var floor = under.Where(m => m.Colour == Environments.GroundColour(environment)).ToList();
+        Assert.NotEmpty(floor);
+        foreach (var m in floor)
+        {
+            var box = ArtFixture.Bounds(m);
+            Assert.InRange(box.Max.Y, 0f, 0.02f);
+            Assert.True(box.Max.X - box.Min.X > 12f && box.Max.Z - box.Min.Z > 12f, "the floor spans the whole ring");
+        }
+        // Nothing under the ring is below the floor (a hole would show the sky).
+        Assert.All(under, m => Assert.True(ArtFixture.Bounds(m).Min.Y >= -0.001f, m.Owner.Name));
+    }
+
+    [Theory]
+    [MemberData(nameof(All))]
+    public void Scenery_surrounds_the_ring_and_the_match_camera_sees_it(int environment)
+    {
+        var (root, meshes) = Build(environment);
+        Assert.True(meshes.Count < 250, $"{meshes.Count} meshes");
+
+        var camera = root.Runtime.CreateObject("Camera");
+        camera.Position = new Vector3(0, 9, -11);
+        camera.Rotation = MathX.LookRotation(-camera.Position);
+        var cam = camera.AddComponent<Camera>();
+
+        int seen = 0;
+        var sectors = new HashSet<int>();
+        foreach (var mesh in meshes)
+        {
+            var box = ArtFixture.Bounds(mesh);
+            if (box.Max.Y < 0.3f)
+            {
+                continue;
+            }
+            var centre = (box.Min + box.Max) / 2f;
+            sectors.Add((int)((MathF.Atan2(centre.X, centre.Z) + MathF.PI) / (MathF.Tau / 8f)) % 8);
+            var screen = cam.WorldToScreenPoint(centre);
+            if (screen.Z > 0 && screen.X is > 0 and < 1280 && screen.Y is > 0 and < 720)
+            {
+                seen++;
+            }
+        }
+        Assert.True(seen >= 25, $"only {seen} raised pieces in view");
+        Assert.True(sectors.Count >= 7, $"scenery in only {sectors.Count} of 8 directions");
+    }
+
+    [Fact]
+    public void The_four_ground_colours_are_far_apart_and_unlike_their_skies()
+    {
+        for (int a = 1; a <= 4; a++)
+        {
+            for (int b = a + 1; b <= 4; b++)
+            {
+                Assert.True(Distance(Environments.GroundColour(a), Environments.GroundColour(b)) > 0.3f, $"{a} and {b}");
+            }
+            Assert.True(Distance(Environments.GroundColour(a), Environments.SkyColour(a)) > 0.3f, $"ground and sky of {a}");
+        }
+    }
+
+    [Fact]
+    public void Unknown_numbers_build_nothing()
+    {
+        var (root, meshes) = Build(0);
+        Assert.Empty(meshes);
+        Assert.Empty(root.Children);
+    }
+
+    private static float Distance(Rgba a, Rgba b) =>
+        MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+}
