@@ -1,3 +1,4 @@
+using MusicalChairs.Content.Art;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.Match;
@@ -16,10 +17,10 @@ public static class MatchSceneEnvironments
         {
             int number = i + 1;
             var root = scene.CreateObject(Names[i]);
-            MatchScenePlaceholderArt.BuildEnvironment(scene.Runtime, root, number);
+            Environments.Build(number, scene.Runtime, root);
             var sky = root.AddComponent<EnvironmentSky>();
             sky.camera = camera;
-            sky.sky = MatchScenePlaceholderArt.SkyColour(number);
+            sky.sky = Environments.SkyColour(number);
             root.SetActive(i == 0);
             result[i] = root;
         }

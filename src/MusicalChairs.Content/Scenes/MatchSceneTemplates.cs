@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using MusicalChairs.Content.Art;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Physics;
@@ -37,17 +38,16 @@ public static class MatchSceneTemplates
 
     public static void Register(Runtime runtime)
     {
-        var humans = MatchScenePlaceholderArt.HumanNames;
-        for (int i = 0; i < humans.Length; i++)
+        foreach (var look in Characters.HumanLooks)
         {
-            int index = i;
-            runtime.Resources.AddLazy(SinglePlayer.HumanFolder + humans[i], () => Player(runtime, humans[index], index, HumanWalkSpeed, isAi: false));
+            runtime.Resources.AddLazy(SinglePlayer.HumanFolder + look.Name, () => Player(runtime, look, HumanWalkSpeed, isAi: false));
         }
-        var computers = MatchScenePlaceholderArt.ComputerNames;
-        for (int i = 0; i < computers.Length; i++)
+        var computers = Characters.ComputerLooks;
+        for (int i = 0; i < computers.Count; i++)
         {
-            int index = i;
-            runtime.Resources.AddLazy(SinglePlayer.ComputerFolder + "/" + computers[i], () => Player(runtime, computers[index], humans.Length + index, ComputerWalkSpeed(index), isAi: true));
+            var look = computers[i];
+            float speed = ComputerWalkSpeed(i);
+            runtime.Resources.AddLazy(SinglePlayer.ComputerFolder + "/" + look.Name, () => Player(runtime, look, speed, isAi: true));
         }
         for (int slot = 0; slot < MatchSceneLayout.ChairPositions.Count; slot++)
         {
@@ -66,11 +66,11 @@ public static class MatchSceneTemplates
     /// </summary>
     public static float ComputerWalkSpeed(int index) => 1.6f + (index * 4 % 9) * 0.075f;
 
-    private static SceneObject Player(Runtime runtime, string name, int figure, float speed, bool isAi)
+    private static SceneObject Player(Runtime runtime, CharacterLook look, float speed, bool isAi)
     {
-        var root = runtime.CreateTemplate(name);
+        var root = runtime.CreateTemplate(look.Name);
         root.Tag = ChairController.PlayerTag;
-        MatchScenePlaceholderArt.BuildFigure(runtime, root, figure);
+        Characters.BuildFigure(runtime, root, look);
         var walk = root.AddComponent<SimpleWayPointAI>();
         walk.state = SimpleWayPointAI.State.Way1;
         walk.moveSpeed = speed;
@@ -91,7 +91,7 @@ public static class MatchSceneTemplates
         var facing = MatchSceneLayout.SeatFacing(slot);
         var look = runtime.CreateTemplate("Chair Look", root);
         look.LocalRotation = MathX.LookRotation(facing, MathX.Up);
-        MatchScenePlaceholderArt.BuildChair(runtime, look);
+        Chairs.BuildChair(runtime, look, slot);
         var chair = root.AddComponent<ChairController>();
         chair.SeatFacing = facing;
         var seat = root.AddComponent<SphereCollider>();

@@ -15,14 +15,14 @@ public sealed class RoundRefusalTests
         { "player template", "lacks its walking or seat-claiming component" },
         { "chair template", "lacks its chair component" },
         { "count", "a round needs 2 to 10 players" },
-        { "model", "player templates for 10 players" },
+        { "templates", "4 player templates for 6 players" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenScenes))]
     public void A_scene_that_lacks_content_refuses_the_round_with_one_line_and_leaves_the_way_home(string broken, string reason)
     {
-        var match = new MatchHarness().Setup(broken == "model" ? 10 : 6);
+        var match = new MatchHarness().Setup(6);
         match.Runtime.Boot(MatchNames.Scene);
         Break(match, broken);
         match.Step(2);
@@ -71,9 +71,13 @@ public sealed class RoundRefusalTests
             case "count":
                 match.Runtime.Settings.SetInt(GameKeys.SinglePlayerMode, 1);
                 break;
-            case "model":
-                // No human model: the nine computer templates move up a slot and a tenth is missing.
-                match.Runtime.Settings.SetInt(GameKeys.PlayerModel, 5);
+            case "templates":
+                // Only three computer templates left in the folder (anything else there is not a template).
+                var computers = Content.Art.Characters.ComputerLooks;
+                for (int i = 3; i < computers.Count; i++)
+                {
+                    match.Runtime.Resources.Add(SinglePlayer.ComputerFolder + "/" + computers[i].Name, "not a template");
+                }
                 break;
         }
     }
