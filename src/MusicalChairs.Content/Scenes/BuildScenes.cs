@@ -9,6 +9,7 @@ public static class BuildScenes
     [
         new SceneEntry(SplashScene.Name, SplashScene.Build),
         new SceneEntry(MainMenuScene.Name, MainMenuScene.Build),
+        new SceneEntry(MatchScene.Name, MatchScene.Build),
         new SceneEntry(ModeSelectionScene.Name, ModeSelectionScene.Build),
         new SceneEntry(MenuScene.Name, MenuScene.Build),
         new SceneEntry(MusicRoomScene.Name, MusicRoomScene.Build),
