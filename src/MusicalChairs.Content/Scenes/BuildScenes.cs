@@ -14,6 +14,7 @@ public static class BuildScenes
         new SceneEntry(MenuScene.Name, MenuScene.Build),
         new SceneEntry(MusicRoomScene.Name, MusicRoomScene.Build),
         new SceneEntry(ReloadDemoScene.Name, ReloadDemoScene.Build),
+        new SceneEntry(CourseScene.Name, CourseScene.Build),
         new SceneEntry(ShowcaseScene.Name, ShowcaseScene.Build),
         new SceneEntry(ArtGalleryScene.Name, ArtGalleryScene.Build),
     ];
