@@ -7,8 +7,11 @@ public static class BuildScenes
 {
     public static IReadOnlyList<SceneEntry> All { get; } =
     [
-        new SceneEntry("Splash", SplashScene.Build),
+        new SceneEntry(SplashScene.Name, SplashScene.Build),
+        new SceneEntry(MainMenuScene.Name, MainMenuScene.Build),
         new SceneEntry(MatchScene.Name, MatchScene.Build),
+        new SceneEntry(ModeSelectionScene.Name, ModeSelectionScene.Build),
+        new SceneEntry(MenuScene.Name, MenuScene.Build),
         new SceneEntry(ShowcaseScene.Name, ShowcaseScene.Build),
         new SceneEntry(ArtGalleryScene.Name, ArtGalleryScene.Build),
     ];

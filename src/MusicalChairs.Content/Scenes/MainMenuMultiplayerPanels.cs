@@ -1,0 +1,95 @@
+using System.Numerics;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>Panels 8 (multiplayer set-up), 1 (local or online) and 2 (online): the road that ends in "coming soon" for now.</summary>
+public static class MainMenuMultiplayerPanels
+{
+    public static SceneObject BuildSetup(MainMenuContext ctx)
+    {
+        var ui = ctx.Ui;
+        var menu = ctx.Menu;
+        var panel = ui.Panel(ctx.Canvas, "Multiplayer Setup Panel", Rgba.Clear).Owner;
+        ui.Button(panel, "Multiplayer Setup Back Button", "Back", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56),
+            MainMenuPalette.Navy, menu.BackToMainMenu1, captionSize: 26f);
+        ui.Label(panel, "Multiplayer Heading", "Play with a friend", UiAnchor.TopLeft, new Vector2(110, 96), new Vector2(500, 50), 38f,
+            Rgba.White, bold: true, shadow: true);
+
+        var plate = ui.Element<UiImage>(panel, "Multiplayer Name Plate", UiAnchor.TopLeft, new Vector2(185, 626), new Vector2(350, 56));
+        plate.Colour = MainMenuPalette.Ink.WithAlpha(0.7f);
+        plate.CornerRadius = 28f;
+        plate.BlocksPointer = false;
+        menu.txtPlayerName = ui.Label(plate.Owner, "Multiplayer Player Name", "Player 1", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 30f,
+            Rgba.White, bold: true);
+
+        var card = ui.Card(panel, "Multiplayer Card", UiAnchor.TopLeft, new Vector2(690, 200), new Vector2(520, 320)).Owner;
+        ui.Label(card, "Multiplayer Name Heading", "Your name", UiAnchor.TopLeft, new Vector2(28, 24), new Vector2(260, 34), 24f,
+            MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
+        var field = ui.InputField(card, "Multiplayer Name Field", "Your name", MainMenuSetupPanel.NameLimit, UiAnchor.TopLeft,
+            new Vector2(28, 60), new Vector2(464, 52));
+        field.OnValueChanged(_ => menu.OnPlayerNameChanged());
+        field.OnSubmit(_ => menu.OnMultiplayernamechange());
+        menu.inputFieldPlayer = field;
+
+        ui.Button(card, "Multiplayer Continue Button", "Continue", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(464, 72),
+            MainMenuPalette.Blue, () =>
+            {
+                ctx.Panel(1).SetActive(true);
+                ctx.Stage.MultiplayerParent.SetActive(false);
+                ctx.Panel(8).SetActive(false);
+            }, captionSize: 32f);
+        return panel;
+    }
+
+    public static SceneObject BuildChoice(MainMenuContext ctx)
+    {
+        var ui = ctx.Ui;
+        var menu = ctx.Menu;
+        var panel = ui.Panel(ctx.Canvas, "Multiplayer Choice Panel", MainMenuPalette.Dim).Owner;
+        var card = ui.Card(panel, "Multiplayer Choice Card", UiAnchor.Center, new Vector2(0, 30), new Vector2(560, 440)).Owner;
+        ui.Label(card, "Multiplayer Choice Heading", "How do you want to play?", UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 50), 34f,
+            MainMenuPalette.Ink, bold: true);
+
+        var soon = ui.Label(card, "Local Game Soon", "Local games are coming soon!", UiAnchor.Top, new Vector2(0, 84), new Vector2(520, 30),
+            22f, MainMenuPalette.Orange, bold: true);
+        soon.Owner.SetActive(false);
+
+        ui.Button(card, "Local Game Button", "Local Game", UiAnchor.Top, new Vector2(0, 124), new Vector2(440, 76), MainMenuPalette.Green,
+            () =>
+            {
+                menu.LocalGame();
+                soon.Owner.SetActive(true);
+            }, captionSize: 32f);
+        ui.Button(card, "Online Game Button", "Online Game", UiAnchor.Top, new Vector2(0, 216), new Vector2(440, 76), MainMenuPalette.Blue,
+            menu.OnlineGame, captionSize: 32f);
+        ui.Button(card, "Multiplayer Choice Back Button", "Back to menu", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 60),
+            MainMenuPalette.Navy, menu.Back, captionSize: 26f);
+        return panel;
+    }
+
+    public static SceneObject BuildOnline(MainMenuContext ctx)
+    {
+        var ui = ctx.Ui;
+        var menu = ctx.Menu;
+        var panel = ui.Panel(ctx.Canvas, "Online Panel", MainMenuPalette.Dim).Owner;
+        var card = ui.Card(panel, "Online Card", UiAnchor.Center, new Vector2(0, 30), new Vector2(560, 460)).Owner;
+        ui.Label(card, "Online Heading", "Online", UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 50), 40f, MainMenuPalette.Ink, bold: true);
+        ui.Label(card, "Online Note", "Online rooms are coming soon. Tell your friends!", UiAnchor.Top, new Vector2(0, 84),
+            new Vector2(500, 60), 22f, MainMenuPalette.SoftInk, align: TextAlign.Center).Wrap = true;
+
+        var note = ui.Note(card, "Online Note Line", UiAnchor.Top, new Vector2(0, 304), new Vector2(480, 28));
+        var soon = MainMenuUi.Say(note, "Sharing is coming soon!");
+        ui.Button(card, "Online Invite Button", "Invite Friends", UiAnchor.Top, new Vector2(0, 150), new Vector2(420, 64), MainMenuPalette.Teal,
+            menu.InviteFriends, captionSize: 28f).OnClick(soon);
+        ui.Button(card, "Online Share Button", "Share Game", UiAnchor.Top, new Vector2(0, 226), new Vector2(420, 64), MainMenuPalette.Purple,
+            menu.ShareGame, captionSize: 28f).OnClick(soon);
+        ui.Button(card, "Logout Button", "Log Out", UiAnchor.BottomLeft, new Vector2(40, -28), new Vector2(220, 60), MainMenuPalette.Pink,
+            menu.Logout, captionSize: 26f).OnClick(MainMenuUi.Say(note, "You are signed out."));
+        ui.Button(card, "Online Back Button", "Back", UiAnchor.BottomRight, new Vector2(-40, -28), new Vector2(220, 60), MainMenuPalette.Navy,
+            menu.BackToMultiPlayerMenu, captionSize: 26f);
+        return panel;
+    }
+}

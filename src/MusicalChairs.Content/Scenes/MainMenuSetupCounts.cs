@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Numerics;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>The player-count part of the set-up card: five badges for 2 to 6 players and nine toggles for 2 to 10, each with its price.</summary>
+public static class MainMenuSetupCounts
+{
+    public static readonly string[] BadgeNames =
+        ["Two Player Button", "Three Player Button", "Four Player Button", "Five Player Button", "Six Player Button"];
+
+    public static string ToggleName(int count) => $"{count.ToString(CultureInfo.InvariantCulture)} Players Toggle";
+
+    public static void Build(MainMenuContext ctx, SceneObject card)
+    {
+        var ui = ctx.Ui;
+        var counts = card.AddComponent<SinglePlayerUIManager>();
+        counts.imageDublicate = [.. MainMenuIcons.CountHighlighted];
+        counts.imageOriginal = [.. MainMenuIcons.CountPlain];
+
+        ui.Label(card, "Players Heading", "Players", UiAnchor.TopLeft, new Vector2(28, 210), new Vector2(200, 34), 24f,
+            MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
+        ui.Label(card, "Players Hint", "Bigger games cost coins; 3 to 6 are paid only once.", UiAnchor.TopLeft, new Vector2(150, 214),
+            new Vector2(430, 30), 17f, MainMenuPalette.SoftInk, align: TextAlign.Left);
+
+        Action[] handlers = [counts.Twoplayer, counts.Threeplayer, counts.Fourplayer, counts.Fiveplayer, counts.SixPlayer];
+        var group = new ToggleGroup();
+        var toggles = new Toggle[9];
+        var buttons = new Button[5];
+        for (int i = 0; i < 5; i++)
+        {
+            int count = i + 2;
+            float x = 28 + i * 112;
+            var b = ui.Button(card, BadgeNames[i], "", UiAnchor.TopLeft, new Vector2(x, 248), new Vector2(96, 96), Rgba.White, handlers[i]);
+            b.Sprite = MainMenuIcons.CountPlain[i];
+            b.HoverColour = Rgba.FromHex(0xFFF1E0);
+            b.PressedColour = Rgba.FromHex(0xFFD9B0);
+            // A badge choice and a toggle choice would disagree on screen; the badge wins, quietly.
+            b.OnClick(() => ClearToggles(toggles));
+            buttons[i] = b;
+            PriceTag(ctx, card, $"{BadgeNames[i]} Price", count, new Vector2(x + 8, 348), 80f);
+        }
+        counts.btn1 = buttons[0];
+        counts.btn2 = buttons[1];
+        counts.btn3 = buttons[2];
+        counts.btn4 = buttons[3];
+        counts.btn5 = buttons[4];
+
+        ui.Label(card, "Party Heading", "Or a bigger party", UiAnchor.TopLeft, new Vector2(28, 384), new Vector2(300, 30), 22f,
+            MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
+        for (int i = 0; i < 9; i++)
+        {
+            int count = i + 2;
+            float x = 28 + i * 61;
+            var t = ui.Toggle(card, ToggleName(count), count.ToString(CultureInfo.InvariantCulture), UiAnchor.TopLeft,
+                new Vector2(x, 418), new Vector2(56, 44), group);
+            t.OnValueChanged(_ => counts.OnPlayerModeChanged());
+            toggles[i] = t;
+            PriceTag(ctx, card, $"{ToggleName(count)} Price", count, new Vector2(x - 4, 466), 64f, small: true);
+        }
+        counts.twoPlayerMode = toggles[0];
+        counts.threePlayerMode = toggles[1];
+        counts.fourPlayerMode = toggles[2];
+        counts.fivePlayerMode = toggles[3];
+        counts.sixPlayerMode = toggles[4];
+        counts.seveenPlayerMode = toggles[5];
+        counts.eightPlayerMode = toggles[6];
+        counts.ninthPlayerMode = toggles[7];
+        counts.tenthPlayerMode = toggles[8];
+    }
+
+    private static void ClearToggles(Toggle[] toggles)
+    {
+        foreach (var t in toggles)
+        {
+            t.SetIsOn(false, notify: false);
+        }
+    }
+
+    private static void PriceTag(MainMenuContext ctx, SceneObject card, string name, int count, Vector2 at, float width, bool small = false)
+    {
+        float h = small ? 22f : 28f;
+        var row = ctx.Ui.Element<UiImage>(card, name, UiAnchor.TopLeft, at, new Vector2(width, h));
+        row.Colour = Rgba.Clear;
+        row.BlocksPointer = false;
+        bool coin = !small && PriceGate.Price(count) > 0;
+        if (coin)
+        {
+            ctx.Ui.Image(row.Owner, name + " Coin", UiAnchor.Left, Vector2.Zero, new Vector2(h, h), MainMenuIcons.Coin).BlocksPointer = false;
+        }
+        var label = ctx.Ui.Label(row.Owner, name + " Text", "", coin ? UiAnchor.Right : UiAnchor.Stretch, Vector2.Zero,
+            coin ? new Vector2(width - h - 2f, h) : Vector2.Zero, small ? 15f : 20f, MainMenuPalette.Ink, bold: true,
+            align: coin ? TextAlign.Left : TextAlign.Center);
+        var tag = row.Owner.AddComponent<CountPriceTag>();
+        tag.count = count;
+        tag.label = label;
+        tag.colour = MainMenuPalette.Ink;
+        tag.shortColour = Rgba.FromHex(0xE0483A);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using MusicalChairs.Content.Art;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>
+/// Panel 3: the single-player set-up. The character turns on its platform on the left with arrows either side;
+/// the card on the right holds the name, the country and flag, the player count with its prices, and Play.
+/// </summary>
+public static class MainMenuSetupPanel
+{
+    public const int NameLimit = 16;
+
+    public static SceneObject Build(MainMenuContext ctx)
+    {
+        var ui = ctx.Ui;
+        var menu = ctx.Menu;
+        var panel = ui.Panel(ctx.Canvas, "Single Player Panel", Rgba.Clear).Owner;
+
+        ui.Button(panel, "Setup Back Button", "Back", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy,
+            menu.BackToMainMenu, captionSize: 26f);
+        ui.Label(panel, "Character Heading", "Choose your player", UiAnchor.TopLeft, new Vector2(110, 96), new Vector2(500, 50), 38f,
+            Rgba.White, bold: true, shadow: true);
+
+        BuildCarousel(ctx, panel);
+
+        var card = ui.Card(panel, "Setup Card", UiAnchor.TopLeft, new Vector2(650, 96), new Vector2(600, 604)).Owner;
+        BuildIdentity(ctx, card);
+        MainMenuSetupCounts.Build(ctx, card);
+
+        ui.Button(card, "Play Button", "Play!", UiAnchor.Bottom, new Vector2(0, -18), new Vector2(552, 68), MainMenuPalette.Green,
+            menu.LoadSinglePlayerScene, captionSize: 36f);
+        return panel;
+    }
+
+    private static void BuildCarousel(MainMenuContext ctx, SceneObject panel)
+    {
+        var ui = ctx.Ui;
+        var carousel = panel.AddComponent<PlayerSelctionController>();
+        carousel.characterList = ctx.Stage.Characters;
+
+        ui.Button(panel, "Previous Player Button", "<", UiAnchor.TopLeft, new Vector2(70, 360), new Vector2(76, 76), MainMenuPalette.Orange,
+            ctx.Menu.PreviousPlayer, captionSize: 40f).CornerRadius = 38f;
+        ui.Button(panel, "Next Player Button", ">", UiAnchor.TopLeft, new Vector2(570, 360), new Vector2(76, 76), MainMenuPalette.Orange,
+            ctx.Menu.NextPlayer, captionSize: 40f).CornerRadius = 38f;
+
+        var plate = ui.Element<UiImage>(panel, "Character Name Plate", UiAnchor.TopLeft, new Vector2(210, 626), new Vector2(300, 56));
+        plate.Colour = MainMenuPalette.Ink.WithAlpha(0.7f);
+        plate.CornerRadius = 28f;
+        plate.BlocksPointer = false;
+        var name = ui.Label(plate.Owner, "Character Name", Characters.HumanLooks[0].Name, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 32f,
+            Rgba.White, bold: true);
+        var nameShow = panel.AddComponent<CarouselNameLabel>();
+        nameShow.carousel = carousel;
+        nameShow.label = name;
+        nameShow.names = [.. Characters.HumanLooks.Select(l => l.Name)];
+    }
+
+    private static void BuildIdentity(MainMenuContext ctx, SceneObject card)
+    {
+        var ui = ctx.Ui;
+        ui.Label(card, "Name Heading", "Your name", UiAnchor.TopLeft, new Vector2(28, 16), new Vector2(260, 34), 24f,
+            MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
+        var nameField = ui.InputField(card, "Name Field", "Your name", NameLimit, UiAnchor.TopLeft, new Vector2(28, 50), new Vector2(544, 52));
+        var nameStore = nameField.Owner.AddComponent<PlayerNameInputField>();
+        nameField.OnValueChanged(nameStore.SetPlayerName);
+        nameField.OnSubmit(_ => ctx.Menu.SubmitUserName());
+        ctx.Menu.userNameInput = nameField;
+
+        ui.Label(card, "Country Heading", "Country", UiAnchor.TopLeft, new Vector2(28, 112), new Vector2(260, 34), 24f,
+            MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
+        var dropdown = ui.Dropdown(card, "Country Dropdown", UiAnchor.TopLeft, new Vector2(28, 146), new Vector2(430, 52));
+        dropdown.CaptionColour = Rgba.Red;
+        var countries = dropdown.Owner.AddComponent<DropdownExample>();
+        countries.dropdown = dropdown;
+
+        var flag = ui.Image(card, "Flag Image", UiAnchor.TopLeft, new Vector2(476, 140), new Vector2(96, 64), MainMenuIcons.BlankFlag, corner: 6f);
+        flag.Owner.AddComponent<SetFlagController>();
+
+        dropdown.OnValueChanged(countries.Dropdown_IndexChanged);
+        dropdown.OnValueChanged(_ => flag.Owner.SendMessage("SetFlag"));
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.UI;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>The coin balance in the top-right corner of every screen, with a button for 50 free coins.</summary>
+public static class MainMenuTopBar
+{
+    public static void Build(MainMenuContext ctx)
+    {
+        var ui = ctx.Ui;
+        var pill = ui.Element<UiImage>(ctx.Canvas, "Coin Bar", UiAnchor.TopRight, new Vector2(-24, 20), new Vector2(290, 64));
+        pill.Colour = Rgba.White.WithAlpha(0.92f);
+        pill.CornerRadius = 32f;
+        pill.BorderColour = MainMenuPalette.Gold;
+        pill.BorderWidth = 3f;
+
+        var coin = ui.Image(pill.Owner, "Coin Icon", UiAnchor.Left, new Vector2(10, 0), new Vector2(48, 48), MainMenuIcons.Coin);
+        coin.BlocksPointer = false;
+        var balance = ui.Label(pill.Owner, "Coin Balance", "0", UiAnchor.Left, new Vector2(66, 0), new Vector2(120, 48), 32f,
+            MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
+
+        var more = ui.Button(pill.Owner, "Free Coins Button", "+50", UiAnchor.Right, new Vector2(-8, 0), new Vector2(88, 48),
+            MainMenuPalette.Green, ctx.Bank.Rewardedvideo, captionSize: 26f);
+        more.CornerRadius = 24f;
+
+        ctx.Bank.scoreText = balance;
+        ctx.Menu.cointtext = balance;
+        ctx.Balance = balance;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>Makes the menus' controls with one look: rounded, bright, with hover and pressed shades.</summary>
+public sealed class MainMenuUi(Scene scene)
+{
+    public Scene Scene { get; } = scene;
+
+    public SceneObject Canvas(string name, int sortOrder = 0)
+    {
+        var o = Scene.CreateObject(name);
+        o.AddComponent(new Canvas { SortOrder = sortOrder });
+        return o;
+    }
+
+    public T Element<T>(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size) where T : UiElement, new()
+    {
+        var o = Scene.CreateObject(name, parent);
+        var e = o.AddComponent<T>();
+        e.Anchor = anchor;
+        e.Offset = offset;
+        e.Size = size;
+        return e;
+    }
+
+    /// <summary>A full-screen panel; a clear one lets clicks through to what lies under it.</summary>
+    public UiPanel Panel(SceneObject parent, string name, Rgba colour)
+    {
+        var p = Element<UiPanel>(parent, name, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        p.Colour = colour;
+        p.BlocksPointer = colour.A > 0f;
+        p.DropShadow = false;
+        p.CornerRadius = 0f;
+        return p;
+    }
+
+    /// <summary>A white rounded card with a warm border.</summary>
+    public UiImage Card(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size)
+    {
+        var c = Element<UiImage>(parent, name, anchor, offset, size);
+        c.Colour = MainMenuPalette.Card;
+        c.CornerRadius = 28f;
+        c.BorderColour = MainMenuPalette.CardBorder;
+        c.BorderWidth = 4f;
+        c.DropShadow = true;
+        return c;
+    }
+
+    public UiImage Image(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size, Picture? picture, Rgba? colour = null, float corner = 0f)
+    {
+        var i = Element<UiImage>(parent, name, anchor, offset, size);
+        i.Picture = picture;
+        i.Colour = colour ?? Rgba.White;
+        i.CornerRadius = corner;
+        return i;
+    }
+
+    public TextLabel Label(SceneObject parent, string name, string text, UiAnchor anchor, Vector2 offset, Vector2 size, float fontSize, Rgba colour, bool bold = false, bool shadow = false, TextAlign align = TextAlign.Center)
+    {
+        var l = Element<TextLabel>(parent, name, anchor, offset, size);
+        l.Text = text;
+        l.FontSize = fontSize;
+        l.Colour = colour;
+        l.Bold = bold;
+        l.Shadow = shadow;
+        l.Align = align;
+        return l;
+    }
+
+    public Button Button(SceneObject parent, string name, string caption, UiAnchor anchor, Vector2 offset, Vector2 size, Rgba colour, Action? handler, float captionSize = 28f)
+    {
+        var b = Element<Button>(parent, name, anchor, offset, size);
+        b.Caption = caption;
+        b.CaptionSize = captionSize;
+        Paint(b, colour);
+        b.CornerRadius = MathF.Min(size.Y / 2f, 22f);
+        if (handler is not null)
+        {
+            b.OnClick(handler);
+        }
+        return b;
+    }
+
+    public static void Paint(Button b, Rgba colour)
+    {
+        b.Colour = colour;
+        b.HoverColour = MainMenuPalette.Lighter(colour);
+        b.PressedColour = MainMenuPalette.Darker(colour);
+    }
+
+    public Toggle Toggle(SceneObject parent, string name, string caption, UiAnchor anchor, Vector2 offset, Vector2 size, ToggleGroup? group)
+    {
+        var t = Element<Toggle>(parent, name, anchor, offset, size);
+        t.Caption = caption;
+        t.CaptionColour = MainMenuPalette.Ink;
+        t.OnColour = MainMenuPalette.Orange;
+        group?.Add(t);
+        return t;
+    }
+
+    public InputField InputField(SceneObject parent, string name, string placeholder, int characterLimit, UiAnchor anchor, Vector2 offset, Vector2 size)
+    {
+        var f = Element<InputField>(parent, name, anchor, offset, size);
+        f.Placeholder = placeholder;
+        f.CharacterLimit = characterLimit;
+        f.TextColour = MainMenuPalette.Ink;
+        f.Background = Rgba.FromHex(0xF3F6FA);
+        return f;
+    }
+
+    public Dropdown Dropdown(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size)
+    {
+        var d = Element<Dropdown>(parent, name, anchor, offset, size);
+        d.Background = Rgba.FromHex(0xF3F6FA);
+        return d;
+    }
+
+    /// <summary>A hidden one-line note, for buttons whose feature is not there yet; <see cref="Say"/> shows it.</summary>
+    public TextLabel Note(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size)
+    {
+        var l = Label(parent, name, "", anchor, offset, size, 22f, MainMenuPalette.Orange, bold: true);
+        l.Owner.SetActive(false);
+        return l;
+    }
+
+    /// <summary>A handler that shows the note with this text.</summary>
+    public static Action Say(TextLabel note, string text) => () =>
+    {
+        note.Text = text;
+        note.Owner.SetActive(true);
+    };
+
+    /// <summary>A coin icon followed by an amount, left-aligned from the offset.</summary>
+    public TextLabel CoinAmount(SceneObject parent, string name, int amount, UiAnchor anchor, Vector2 offset, float height, Rgba colour)
+    {
+        var row = Element<UiImage>(parent, name, anchor, offset, new Vector2(height * 4f, height));
+        row.Colour = Rgba.Clear;
+        row.BlocksPointer = false;
+        var icon = Image(row.Owner, name + " Coin", UiAnchor.Left, Vector2.Zero, new Vector2(height, height), MainMenuIcons.Coin);
+        icon.BlocksPointer = false;
+        return Label(row.Owner, name + " Text", amount.ToString(System.Globalization.CultureInfo.InvariantCulture), UiAnchor.Left,
+            new Vector2(height + 4f, 0), new Vector2(height * 3f, height), height * 0.8f, colour, bold: true, align: TextAlign.Left);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>"Mode Selection": a carousel of the four places, one big picture at a time, stepped with Prev and Next.</summary>
+public static class ModeSelectionScene
+{
+    public const string Name = SceneNames.ModeSelection;
+
+    public static readonly string[] DisplayNames = ["Park Display", "Beach Display", "Air Plane Display", "Court Display"];
+
+    public static void Build(Scene scene)
+    {
+        var cam = scene.CreateObject("Main Camera");
+        cam.LocalPosition = new Vector3(0f, 1.5f, -5f);
+        cam.AddComponent<Camera>().Background = MainMenuPalette.SkyTop;
+        MainMenuStage.Sky(scene);
+        MainMenuMeshes.Part(scene, scene.CreateObject("Lawn"), "Grass", MeshShape.Plane, new Vector3(0, 0, 8f), new Vector3(80f, 1f, 40f),
+            Rgba.FromHex(0x8ED36B));
+        scene.CreateObject("Sun").AddComponent<DirectionalLight>();
+        scene.CreateObject("Adverts").AddComponent<Ads>();
+
+        var ui = new MainMenuUi(scene);
+        var canvas = ui.Canvas("Mode Selection Canvas");
+        ui.Label(canvas, "Mode Selection Heading", "Places to play", UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 70), 60f,
+            Rgba.White, bold: true, shadow: true);
+
+        var carousel = scene.CreateObject("Place Carousel").AddComponent<Enviornmentselection>();
+        (string Title, Picture Picture)[] places =
+        [
+            ("Park", MainMenuLandscapes.Park), ("Beach", MainMenuLandscapes.Beach),
+            ("Air Plane", MainMenuLandscapes.AirPlane), ("Basketball Court", MainMenuLandscapes.Court),
+        ];
+        var displays = new SceneObject[places.Length];
+        for (int i = 0; i < places.Length; i++)
+        {
+            var card = ui.Card(canvas, DisplayNames[i], UiAnchor.Center, new Vector2(0, 10), new Vector2(620, 450));
+            ui.Image(card.Owner, DisplayNames[i] + " Picture", UiAnchor.Top, new Vector2(0, 20), new Vector2(576, 360), places[i].Picture, corner: 18f);
+            ui.Label(card.Owner, DisplayNames[i] + " Title", places[i].Title, UiAnchor.Bottom, new Vector2(0, -18), new Vector2(560, 50), 40f,
+                MainMenuPalette.Ink, bold: true);
+            // The carousel shows the one at its position from its first frame.
+            card.Owner.SetActive(false);
+            displays[i] = card.Owner;
+        }
+        carousel.twoplayer = displays[0];
+        carousel.threeplayer = displays[1];
+        carousel.fourplayer = displays[2];
+        carousel.fiveplayer = displays[3];
+
+        ui.Button(canvas, "Mode Previous Button", "<", UiAnchor.Center, new Vector2(-400, 10), new Vector2(90, 90), MainMenuPalette.Orange,
+            carousel.Pre, captionSize: 44f).CornerRadius = 45f;
+        ui.Button(canvas, "Mode Next Button", ">", UiAnchor.Center, new Vector2(400, 10), new Vector2(90, 90), MainMenuPalette.Orange,
+            carousel.Next, captionSize: 44f).CornerRadius = 45f;
+        ui.Button(canvas, "Mode Back Button", "Back", UiAnchor.BottomLeft, new Vector2(40, -30), new Vector2(200, 64), MainMenuPalette.Navy,
+            carousel.Back, captionSize: 28f);
+        MenuSceneHome.Add(ui, canvas, scene);
+    }
+}

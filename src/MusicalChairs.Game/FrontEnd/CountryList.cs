@@ -1,0 +1,14 @@
+namespace MusicalChairs.Game.FrontEnd;
+
+/// <summary>The countries of the drop-down; an entry's position is the number stored under "PlayerCountry". 0 is the prompt.</summary>
+public static class CountryList
+{
+    public static IReadOnlyList<string> Names { get; } =
+    [
+        "Select Country", "China", "USA", "Japan", "South Korea", "Germany", "UK", "France", "Spain", "Canada",
+        "Italy", "Russia", "Brazil", "Australia", "Mexico", "Taiwan", "Turkey", "Indonesia", "Malaysia", "Netherlands",
+        "Tailand", "Saudi Arabia", "India", "Poland", "Argentina", "Sitzerland", "Sweden", "Austria", "Belgium", "Norway",
+        "Singapore", "Vietnam", "Iran", "Colombia", "Philippines", "UAE", "Denmark", "Portugal", "Finland", "Venezuela",
+        "Ireland",
+    ];
+}

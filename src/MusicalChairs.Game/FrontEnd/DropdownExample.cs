@@ -1,0 +1,37 @@
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.GameState;
+
+namespace MusicalChairs.Game.FrontEnd;
+
+/// <summary>The country drop-down: fills it with the country list and stores the chosen number; the prompt shows in red.</summary>
+public sealed class DropdownExample : Component
+{
+    public static DropdownExample? Current;
+
+    private readonly List<string> names = [.. CountryList.Names];
+
+    public Dropdown? dropdown;
+    public int index;
+
+    protected override void Start()
+    {
+        if (Current is null || Current.Owner.IsDestroyed)
+        {
+            Current = this;
+        }
+        dropdown!.AddOptions(names);
+    }
+
+    public void Dropdown_IndexChanged(int index)
+    {
+        Settings.SetInt(GameKeys.PlayerCountry, index);
+        this.index = index;
+        IndexCheck(index);
+    }
+
+    public void DropDownCheck() => IndexCheck(index);
+
+    private void IndexCheck(int index) => dropdown!.CaptionColour = index == 0 ? Rgba.Red : Rgba.Black;
+}

@@ -1,0 +1,142 @@
+using MusicalChairs.Content.Music;
+using MusicalChairs.Engine.Audio;
+using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Services;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.GameState;
+
+namespace MusicalChairs.Game.Tests.FrontEnd;
+
+/// <summary>The panels around the title: multiplayer, online, friends, rating, extras, coins and store pages.</summary>
+[Collection(FrontEndCollection.Name)]
+public sealed class MenuPanelTests
+{
+    private static List<int> Shown(MenuHarness h)
+    {
+        var shown = new List<int>();
+        for (int i = 0; i < h.Menu.Menus.Length; i++)
+        {
+            if (h.PanelShown(i))
+            {
+                shown.Add(i);
+            }
+        }
+        return shown;
+    }
+
+    [Fact]
+    public void The_menu_holds_nine_panels_and_opens_on_the_title_alone()
+    {
+        var h = MenuHarness.AtMenu();
+        Assert.Equal(9, h.Menu.Menus.Length);
+        Assert.Equal("Extras Panel", h.Menu.Menus[4]!.Name);
+        Assert.Equal([0], Shown(h));
+    }
+
+    [Fact]
+    public void The_menu_theme_plays_in_a_loop()
+    {
+        var h = MenuHarness.AtMenu();
+        var music = h.Runtime.Find("Menu Music")!.GetComponent<AudioSource>()!;
+        Assert.True(music.IsPlaying);
+        Assert.True(music.Loop);
+        Assert.Equal(GameMusic.MenuName, music.Clip!.Name);
+    }
+
+    [Fact]
+    public void The_multiplayer_road_goes_to_online_and_back_to_the_title()
+    {
+        var h = MenuHarness.AtMenu();
+        h.Click("Multiplayer Button");
+        Assert.Equal([8], Shown(h));
+        Assert.True(h.Menu.playerparent1!.ActiveSelf);
+
+        h.Type("Multiplayer Name Field", "Kai");
+        Assert.Equal("Kai", h.Control<TextLabel>("Multiplayer Player Name").Text);
+
+        h.Click("Multiplayer Continue Button");
+        Assert.Equal([1], Shown(h));
+        h.Click("Local Game Button");
+        Assert.Contains("Local GamePlay ...", h.Log.Messages);
+        h.Click("Online Game Button");
+        Assert.Equal([2], Shown(h));
+        h.Click("Online Back Button");
+        Assert.Equal([1], Shown(h));
+
+        h.Adverts.InterstitialReady = true;
+        h.Click("Multiplayer Choice Back Button");
+        Assert.Equal([0], Shown(h));
+        Assert.Contains("interstitial", h.Adverts.Calls);
+    }
+
+    [Fact]
+    public void Back_from_multiplayer_set_up_returns_to_the_title()
+    {
+        var h = MenuHarness.AtMenu();
+        h.Click("Multiplayer Button");
+        h.Click("Multiplayer Setup Back Button");
+        Assert.Equal([0], Shown(h));
+        Assert.False(h.Menu.playerparent1!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Rating_asks_first_and_opens_the_store_page_only_when_accepted()
+    {
+        var h = MenuHarness.AtMenu();
+        h.Click("Rate Us Button");
+        Assert.Equal([0, 6], Shown(h));
+        h.Click("No Thanks Button");
+        Assert.Equal([0], Shown(h));
+        Assert.Empty(h.Browser.Opened);
+
+        h.Click("Rate Us Button");
+        h.Click("Rate Now Button");
+        Assert.Equal([0], Shown(h));
+        h.Click("More Games Button");
+        var shipped = BuildSettings.Load(BuildSettings.DefaultPath, new DiagnosticLog());
+        Assert.Equal([shipped.StoreAddress, shipped.DeveloperPageAddress], h.Browser.Opened);
+        Assert.NotEqual(shipped.StoreAddress, shipped.DeveloperPageAddress);
+    }
+
+    [Fact]
+    public void Friends_and_extras_open_over_the_title()
+    {
+        var h = MenuHarness.AtMenu();
+        h.Click("Social Button");
+        Assert.Equal([0, 7], Shown(h));
+        h.Click("Invite Friends Button");
+        h.Click("Social Close Button");
+        Assert.Equal([0], Shown(h));
+
+        h.Click("Extras Button");
+        Assert.Equal([0, 4], Shown(h));
+    }
+
+    [Theory]
+    [InlineData(true, 50)]
+    [InlineData(false, 0)]
+    public void The_free_coins_button_pays_50_only_when_a_video_is_ready(bool ready, int expected)
+    {
+        var h = MenuHarness.AtMenu();
+        h.Adverts.RewardedReady = ready;
+        h.Click("Free Coins Button");
+        Assert.Equal(expected, h.Settings.GetInt(GameKeys.PlayerPoints));
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Balance);
+        Assert.Equal(ready, h.Adverts.Calls.Contains("rewarded"));
+    }
+
+    [Fact]
+    public void Back_from_the_places_offers_the_interstitial_after_the_panels_change()
+    {
+        var h = MenuHarness.AtMenu();
+        h.Click("Single Player Button");
+        h.Click("Two Player Button");
+        h.Click("Play Button");
+        bool setupShownAtAdvert = false;
+        h.Adverts.InterstitialReady = true;
+        h.Adverts.OnInterstitial = () => setupShownAtAdvert = h.PanelShown(3) && !h.PanelShown(5);
+        h.Click("Environment Back Button");
+        Assert.True(setupShownAtAdvert);
+        Assert.True(h.Menu.playerParent!.ActiveSelf);
+    }
+}
