@@ -24,7 +24,7 @@ public class LineChurnBench
         public static readonly LineMaterial Material = LineMaterial.AlphaBlendedPremultiply;
         public bool Running = true;
 
-        protected override void Update()
+        protected internal override void Update()
         {
             if (!Running)
             {

@@ -1,5 +1,6 @@
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Input;
+using MusicalChairs.Game.Presentation;
 using Raylib_cs;
 
 namespace MusicalChairs.Backend;
@@ -84,7 +85,8 @@ internal sealed class GameWindow : IDisposable
             runtime.Log.Warn("GL is drawn in software but the window was made multisampled; --antialias post is faster here");
         }
         var renderer = new RaylibRenderer(runtime, smooth);
-        var capture = new RaylibScreenCapture(runtime.Folders?.Captures, runtime.Log);
+        // Each launch captures into a folder of its own, so numbered captures never overwrite an earlier launch's.
+        var capture = new RaylibScreenCapture(runtime.Folders is { } f ? CaptureFolder.ForLaunch(f.Captures, DateTime.Now) : null, runtime.Log);
         // Sound: the device output opens here (unless muted) and is fed once a frame after the step.
         var audio = mute ? null : AudioOutput.TryOpen(runtime, runtime.Log);
         return new GameWindow(runtime, renderer, capture, audio, smooth, gl);
