@@ -5,14 +5,22 @@ namespace MusicalChairs.Backend;
 
 /// <summary>
 /// The frame's batch meshes, handed out in order and reused every frame. A group of meshes that must be drawn
-/// together (the opaque ones, the shadows, the see-through ones) fills one batch after another, and
-/// <see cref="EndGroup"/> draws the batches it used.
+/// together (the opaque ones, the shadows, the see-through ones) fills one batch after another; each full batch
+/// is drawn at once, and <see cref="EndGroup"/> draws the last. Set the group's GL state before it begins.
 /// </summary>
-internal sealed class BatchPool(MeshLibrary meshes) : IDisposable
+/// <remarks>
+/// On a software GL the batches are kept small and each is flushed as soon as it is drawn: its drawing threads
+/// then fill the first batch while this thread still sets up the triangles of the next ones.
+/// </remarks>
+internal sealed class BatchPool(MeshLibrary meshes, bool flushEach) : IDisposable
 {
+    /// <summary>About 4,000 triangles a batch when flushing each; otherwise as many as 16-bit indices allow.</summary>
+    private readonly int indicesPerBatch = flushEach ? 12_000 : BatchMesh.MaxIndices;
+
     private readonly List<BatchMesh> batches = [];
     private int groupStart;
     private int next;
+    private DrawCalls? draw;
 
     public int Count => batches.Count;
 
@@ -24,8 +32,9 @@ internal sealed class BatchPool(MeshLibrary meshes) : IDisposable
         groupStart = 0;
     }
 
-    public void BeginGroup()
+    public void BeginGroup(DrawCalls calls)
     {
+        draw = calls;
         groupStart = next;
     }
 
@@ -46,21 +55,36 @@ internal sealed class BatchPool(MeshLibrary meshes) : IDisposable
         return true;
     }
 
-    /// <summary>Draws the batches filled since <see cref="BeginGroup"/>.</summary>
-    public void EndGroup(DrawCalls draw)
+    /// <summary>Draws the group's last batch.</summary>
+    public void EndGroup()
     {
-        for (int i = groupStart; i < next; i++)
+        if (next > groupStart)
         {
-            draw.Batch(i);
+            DrawBatch(next - 1);
         }
         groupStart = next;
+        draw = null;
+    }
+
+    private void DrawBatch(int index)
+    {
+        draw!.Batch(index);
+        if (flushEach)
+        {
+            draw.Flush();
+        }
     }
 
     private BatchMesh Current(UnitMesh unit)
     {
-        if (next > groupStart && batches[next - 1].Fits(unit.Positions.Length, unit.Indices.Length))
+        if (next > groupStart)
         {
-            return batches[next - 1];
+            var last = batches[next - 1];
+            if (last.Fits(unit.Positions.Length, unit.Indices.Length) && last.IndexCount < indicesPerBatch)
+            {
+                return last;
+            }
+            DrawBatch(next - 1);
         }
         if (next == batches.Count)
         {

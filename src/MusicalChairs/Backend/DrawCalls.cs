@@ -59,6 +59,12 @@ internal sealed class DrawCalls(BatchPool batches, LitShader lit, UiShapes shape
 
     public void DepthMask(bool on) => Emit(new DrawCommand { Op = DrawOp.DepthMask, Flag = on });
 
+    /// <summary>Hands the calls so far to the GL to start drawing them.</summary>
+    public void Flush() => Emit(new DrawCommand { Op = DrawOp.Flush });
+
+    /// <summary>Colour blending on or off (opaque meshes need none, and skipping it saves reading every pixel back).</summary>
+    public void Blending(bool on) => Emit(new DrawCommand { Op = DrawOp.Blending, Flag = on });
+
     /// <summary>Quads of camera-facing line strips, four vertices each, in one blend mode.</summary>
     public void Lines(BlendMode blend, ReadOnlySpan<LineVertex> quads)
     {
@@ -162,6 +168,19 @@ internal sealed class DrawCalls(BatchPool batches, LitShader lit, UiShapes shape
                 else
                 {
                     Rlgl.DisableDepthMask();
+                }
+                break;
+            case DrawOp.Flush:
+                GraphicsProbe.Flush();
+                break;
+            case DrawOp.Blending:
+                if (c.Flag)
+                {
+                    Rlgl.EnableColorBlend();
+                }
+                else
+                {
+                    Rlgl.DisableColorBlend();
                 }
                 break;
             case DrawOp.DebugLine:

@@ -59,6 +59,30 @@ internal static unsafe class GraphicsProbe
             || renderer.Contains("software", StringComparison.OrdinalIgnoreCase)
             || renderer.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase));
 
+    private static delegate* unmanaged<void> flush;
+    private static bool flushLooked;
+
+    /// <summary>glFlush: hands what has been drawn so far to a software GL's drawing threads, which start on it at once.</summary>
+    public static void Flush()
+    {
+        if (!flushLooked)
+        {
+            flushLooked = true;
+            foreach (string name in GlLibraries())
+            {
+                if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glFlush", out var fn))
+                {
+                    flush = (delegate* unmanaged<void>)fn;
+                    break;
+                }
+            }
+        }
+        if (flush != null)
+        {
+            flush();
+        }
+    }
+
     private static string[] GlLibraries() =>
         OperatingSystem.IsWindows() ? ["opengl32.dll"]
         : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]

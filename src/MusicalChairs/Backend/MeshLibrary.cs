@@ -6,15 +6,18 @@ namespace MusicalChairs.Backend;
 /// The unit meshes, generated once when the window opens and kept on the CPU: each frame copies them into
 /// batches in world space. Round shapes come at three levels of detail, so that a shape small on screen is drawn
 /// with fewer triangles (a software GL sets up and fills every triangle on the CPU) while its outline stays within
-/// half a pixel of a true circle. Meshes are addressed by slot: see <see cref="Slot"/> and <see cref="ShadowSlot"/>.
+/// a pixel of a true circle. Meshes are addressed by slot: see <see cref="Slot"/> and <see cref="ShadowSlot"/>.
 /// </summary>
 internal sealed class MeshLibrary
 {
     /// <summary>Segments round the outline at each level of detail, finest first.</summary>
     private static readonly int[] LevelSegments = [ProceduralMeshes.Segments, 20, 14, 10, 6];
 
-    /// <summary>Largest radius on screen, in pixels, at which each coarser level is used: where r·(1 − cos(π/n)) reaches ½.</summary>
-    private static readonly float[] LevelMaxRadius = [float.MaxValue, 40f, 20f, 10f, 3.7f];
+    /// <summary>How far, in pixels, a coarse outline may stray inside the true circle; the edge pass hides the rest.</summary>
+    private const float OutlineError = 1f;
+
+    /// <summary>Largest radius on screen, in pixels, at which each level is used: where r·(1 − cos(π/n)) reaches the error.</summary>
+    private static readonly float[] LevelMaxRadius = MaxRadii();
 
     /// <summary>Rows from pole to pole at each level, keeping the quads about square.</summary>
     private static readonly int[] LevelStacks = [16, 12, 8, 6, 4];
@@ -34,6 +37,17 @@ internal sealed class MeshLibrary
             }
         }
         units[ShadowSlot] = new UnitMesh(ProceduralMeshes.ShadowDisc());
+    }
+
+    private static float[] MaxRadii()
+    {
+        var radii = new float[LevelSegments.Length];
+        radii[0] = float.MaxValue;
+        for (int level = 1; level < radii.Length; level++)
+        {
+            radii[level] = OutlineError / (1f - MathF.Cos(MathF.PI / LevelSegments[level]));
+        }
+        return radii;
     }
 
     public static int ShadowSlot => LevelSegments.Length * ShapeCount;

@@ -12,7 +12,7 @@ namespace MusicalChairs.Backend;
 internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private static readonly Color NoCameraBackground = new(24, 28, 38, 255);
-    private readonly BatchPool batches = new(new MeshLibrary());
+    private readonly BatchPool batches;
     private readonly LitShader lit = new();
     private readonly UiShapes shapes = new();
     private readonly EdgeSmoothing? edges;
@@ -32,6 +32,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public RaylibRenderer(Runtime runtime, bool smoothEdges)
     {
         edges = smoothEdges ? new EdgeSmoothing() : null;
+        batches = new BatchPool(new MeshLibrary(), flushEach: smoothEdges);
         draw = new DrawCalls(batches, lit, shapes, edges);
         world = new WorldPass(batches);
         shapes.Calls = draw;

@@ -64,7 +64,9 @@ internal sealed class WorldPass(BatchPool batches)
 
         DrawnMeshes = 0;
         batches.BeginFrame();
+        draw.Blending(false);
         DrawQueue(opaque, draw);
+        draw.Blending(true);
         DrawShadows(draw);
         if (translucent.Count > 0)
         {
@@ -96,7 +98,7 @@ internal sealed class WorldPass(BatchPool batches)
 
     private void DrawQueue(MeshQueue queue, DrawCalls draw)
     {
-        batches.BeginGroup();
+        batches.BeginGroup(draw);
         for (int i = 0; i < queue.Count; i++)
         {
             ref readonly var item = ref queue.InOrder(i);
@@ -107,7 +109,7 @@ internal sealed class WorldPass(BatchPool batches)
                 DrawnMeshes++;
             }
         }
-        batches.EndGroup(draw);
+        batches.EndGroup();
     }
 
     private void DrawShadows(DrawCalls draw)
@@ -117,14 +119,14 @@ internal sealed class WorldPass(BatchPool batches)
             return;
         }
         var shadow = new Color(20, 24, 40, 110);
-        batches.BeginGroup();
+        draw.DepthMask(false);
+        batches.BeginGroup(draw);
         foreach (var (centre, size) in shadows)
         {
             var m = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(centre.X, ShadowHeight, centre.Z);
             batches.Add(MeshLibrary.ShadowSlot, m, shadow, true, false);
         }
-        draw.DepthMask(false);
-        batches.EndGroup(draw);
+        batches.EndGroup();
         draw.DepthMask(true);
     }
 

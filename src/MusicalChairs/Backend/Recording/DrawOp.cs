@@ -11,6 +11,8 @@ internal enum DrawOp : byte
     Light,
     Batch,
     DepthMask,
+    Blending,
+    Flush,
     Lines,
     DebugLine,
     End3D,
