@@ -35,6 +35,7 @@ public sealed class Runtime
     private readonly List<(SceneObject Obj, double DueAt)> pendingDestroy = [];
     private readonly List<SceneObject> destroyNow = [];
     private readonly Stack<List<SceneObject>> childLists = new();
+    private readonly Stack<List<Component>> componentLists = new();
     private int building;
     private long creationCounter;
     private bool anyDestroyed;
@@ -319,23 +320,32 @@ public sealed class Runtime
     public void SendMessage(SceneObject target, string operation)
     {
         bool handled = false;
-        foreach (var c in target.Components.ToArray())
+        // A copy of the component list: a receiver may add or remove components. The copies are kept for reuse.
+        var receivers = componentLists.Count > 0 ? componentLists.Pop() : new List<Component>();
+        receivers.AddRange(target.Components);
+        foreach (var c in receivers)
         {
-            var m = ComponentHooks.FindOperation(c.GetType(), operation);
-            if (m is null)
+            var call = ComponentHooks.Caller(c.GetType(), operation);
+            if (call is null)
             {
                 continue;
             }
             handled = true;
             try
             {
-                m.Invoke(c, null);
+                call(c);
             }
             catch (TargetInvocationException ex) when (ex.InnerException is not null)
             {
                 ReportFault(c, operation, ex.InnerException);
             }
+            catch (Exception ex)
+            {
+                ReportFault(c, operation, ex);
+            }
         }
+        receivers.Clear();
+        componentLists.Push(receivers);
         if (!handled)
         {
             Log.Error($"SendMessage '{operation}' has no receiver on '{target.Name}'");

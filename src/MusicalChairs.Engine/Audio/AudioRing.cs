@@ -15,13 +15,28 @@ internal sealed class AudioRing
     public void Write(ReadOnlySpan<float> interleavedStereo)
     {
         int frames = interleavedStereo.Length / 2;
-        for (int f = 0; f < frames; f++)
+        if (frames > Capacity)
         {
-            left[write] = interleavedStereo[2 * f];
-            right[write] = interleavedStereo[2 * f + 1];
-            write = (write + 1) & Mask;
+            // Only the newest Capacity frames can stay; the ring still turns by all of them.
+            write = (write + frames - Capacity) & Mask;
+            interleavedStereo = interleavedStereo[(2 * (frames - Capacity))..];
+            frames = Capacity;
         }
+        // Up to the end of the ring, then from its start: two straight runs.
+        int first = Math.Min(frames, Capacity - write);
+        Split(interleavedStereo[..(2 * first)], left.AsSpan(write, first), right.AsSpan(write, first));
+        Split(interleavedStereo[(2 * first)..(2 * frames)], left.AsSpan(0, frames - first), right.AsSpan(0, frames - first));
+        write = (write + frames) & Mask;
         silentRun = 0;
+    }
+
+    private static void Split(ReadOnlySpan<float> interleaved, Span<float> l, Span<float> r)
+    {
+        for (int f = 0; f < l.Length; f++)
+        {
+            l[f] = interleaved[2 * f];
+            r[f] = interleaved[2 * f + 1];
+        }
     }
 
     public void WriteSilence(int frames)

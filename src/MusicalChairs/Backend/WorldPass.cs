@@ -27,7 +27,6 @@ internal sealed class WorldPass(BatchPool batches)
     /// <summary>Meshes this big (in world units) are drawn before all the others, in the order they were made.</summary>
     private const float LargeRadius = 8f;
 
-    private readonly WorldMatrices matrices = new();
     private readonly LineBatch lines = new();
     private readonly MeshQueue opaque = new(512);
     private readonly MeshQueue translucent = new(64);
@@ -137,7 +136,6 @@ internal sealed class WorldPass(BatchPool batches)
         shadows.Clear();
         lines.Clear(eye);
         sun = null;
-        matrices.BeginFrame(runtime.Clock.FrameCount, runtime.LiveObjectCount);
         CollectScene(runtime.Scenes.Active);
         CollectScene(runtime.Scenes.Persistent);
     }
@@ -162,10 +160,10 @@ internal sealed class WorldPass(BatchPool batches)
                 switch (components[c])
                 {
                     case MeshRenderer { Enabled: true } r:
-                        Queue(r, matrices.Of(o));
+                        Queue(r, o.WorldMatrix);
                         break;
                     case LineRenderer { Enabled: true } l:
-                        lines.Add(l, l.UseWorldSpace ? Matrix4x4.Identity : matrices.Of(o));
+                        lines.Add(l, l.UseWorldSpace ? Matrix4x4.Identity : o.WorldMatrix);
                         break;
                     case DirectionalLight { Enabled: true } d:
                         sun ??= d;
