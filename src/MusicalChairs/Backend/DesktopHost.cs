@@ -1,12 +1,25 @@
 using MusicalChairs.Backend.Bench;
 using MusicalChairs.CommandLine;
 using MusicalChairs.Engine;
+using MusicalChairs.Hosting;
 
 namespace MusicalChairs.Backend;
 
 /// <summary>The real-time loop in a native window, or the window's frame-time measurements (--bench).</summary>
 public static class DesktopHost
 {
+    private static void PressButtons(Runtime runtime, IReadOnlyList<string> names)
+    {
+        foreach (string name in names)
+        {
+            runtime.Ui.Layout();
+            if (!runtime.Ui.Click(name))
+            {
+                runtime.Log.Warn($"--press: no button '{name}' to press");
+            }
+        }
+    }
+
     public static int Run(Runtime runtime, HostOptions options, string? startScene)
     {
         using var window = GameWindow.Open(runtime, options.WindowWidth ?? 1280, options.WindowHeight ?? 720, options.Antialias,
@@ -22,6 +35,8 @@ public static class DesktopHost
         runtime.Boot(startScene);
         if (options.Bench)
         {
+            window.Frame(options.FixedStep ?? 1f / 60f);
+            PressButtons(runtime, options.Presses);
             Console.WriteLine(WindowBench.Run(window, options).Describe());
             return 0;
         }
@@ -30,6 +45,14 @@ public static class DesktopHost
         {
             bool last = options.Frames is int n && frame + 1 >= n;
             window.Frame(options.FixedStep, last ? options.Capture : null);
+            if (frame == 0)
+            {
+                if (options.Stats)
+                {
+                    Console.WriteLine(LaunchStats.FirstFrameLine());
+                }
+                PressButtons(runtime, options.Presses);
+            }
             frame++;
         }
         return 0;

@@ -24,11 +24,13 @@ public static class CommandLineParser
         var matches = new Option<int?>("--matches") { Description = "With --headless --autoplay: play N whole matches and print a summary" };
         var bench = new Option<bool>("--bench") { Description = "Measure frame times of --scene and print them" };
         var windowSize = new Option<string?>("--window-size") { Description = "Open the window at WIDTHxHEIGHT pixels (default 1280x720)" };
+        var stats = new Option<bool>("--stats") { Description = "Print when the first frame is drawn and, at exit, the peak memory" };
+        var press = new Option<string[]>("--press") { Description = "Press the UI button of that object name after the first frame (repeatable)", AllowMultipleArgumentsPerToken = false };
         var antialias = new Option<string?>("--antialias") { Description = "Edge smoothing: auto (multisampling on a graphics card, an edge pass on a software GL), msaa or post" };
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
-            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench, windowSize, antialias,
+            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench, windowSize, antialias, stats, press,
         };
 
         var result = root.Parse(args);
@@ -82,6 +84,8 @@ public static class CommandLineParser
             WindowWidth = window?.W,
             WindowHeight = window?.H,
             Antialias = smoothing.Value,
+            Stats = result.GetValue(stats),
+            Presses = result.GetValue(press) ?? [],
         };
         string? problem = Validate(options);
         if (problem is not null)

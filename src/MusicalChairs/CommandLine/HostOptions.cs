@@ -19,4 +19,6 @@ public sealed record HostOptions
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
     public Backend.AntialiasMode Antialias { get; init; }
+    public bool Stats { get; init; }
+    public IReadOnlyList<string> Presses { get; init; } = [];
 }

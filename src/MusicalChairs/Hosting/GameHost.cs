@@ -67,6 +67,10 @@ public static class GameHost
             runtime.Shutdown();
         }
         log.Info($"Musical Chairs stopped with code {code}");
+        if (options.Stats)
+        {
+            Console.WriteLine(LaunchStats.PeakMemoryLine());
+        }
         return code;
     }
 
