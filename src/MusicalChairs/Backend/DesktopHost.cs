@@ -10,10 +10,14 @@ public static class DesktopHost
 {
     private static void PressButtons(Runtime runtime, IReadOnlyList<string> names)
     {
+        // Pressed straight away: a click put into the input would be overwritten by the window's next poll.
         foreach (string name in names)
         {
-            runtime.Ui.Layout();
-            if (!runtime.Ui.Click(name))
+            if (runtime.Ui.Find<MusicalChairs.Engine.UI.Button>(name) is { IsVisible: true } button)
+            {
+                button.Click();
+            }
+            else
             {
                 runtime.Log.Warn($"--press: no button '{name}' to press");
             }
