@@ -12,14 +12,18 @@ namespace MusicalChairs.Backend;
 internal sealed unsafe class BatchMesh : IDisposable
 {
     /// <summary>Indices are 16-bit.</summary>
-    public const int MaxVertices = 65535;
-    public const int MaxIndices = 6 * MaxVertices;
+    public const int VertexLimit = 65535;
 
+    private readonly int maxVertices;
+    private readonly int maxIndices;
     private Mesh mesh;
 
-    public BatchMesh()
+    /// <summary>Room for <paramref name="vertices"/> (at most <see cref="VertexLimit"/>) and <paramref name="indices"/>, on the CPU and the GPU.</summary>
+    public BatchMesh(int vertices, int indices)
     {
-        mesh = new Mesh(MaxVertices, MaxIndices / 3);
+        maxVertices = Math.Min(vertices, VertexLimit);
+        maxIndices = indices - indices % 3;
+        mesh = new Mesh(maxVertices, maxIndices / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -34,7 +38,7 @@ internal sealed unsafe class BatchMesh : IDisposable
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
 
-    public bool Fits(int vertices, int indices) => VertexCount + vertices <= MaxVertices && IndexCount + indices <= MaxIndices;
+    public bool Fits(int vertices, int indices) => VertexCount + vertices <= maxVertices && IndexCount + indices <= maxIndices;
 
     public void Clear()
     {

@@ -14,8 +14,11 @@ namespace MusicalChairs.Backend;
 /// </remarks>
 internal sealed class BatchPool(MeshLibrary meshes, bool flushEach) : IDisposable
 {
-    /// <summary>About 4,000 triangles a batch when flushing each; otherwise as many as 16-bit indices allow.</summary>
-    private readonly int indicesPerBatch = flushEach ? 12_000 : BatchMesh.MaxIndices;
+    // About 4,000 triangles a batch when flushing each (room for one more shape past the mark); otherwise as many
+    // as 16-bit indices allow. Each batch holds its room twice over, on the CPU and in the GL.
+    private readonly int indicesPerBatch = flushEach ? 12_000 : 6 * BatchMesh.VertexLimit;
+    private readonly int vertexRoom = flushEach ? 12_000 : BatchMesh.VertexLimit;
+    private readonly int indexRoom = flushEach ? 16_384 : 6 * BatchMesh.VertexLimit;
 
     private readonly List<BatchMesh> batches = [];
     private int groupStart;
@@ -88,7 +91,7 @@ internal sealed class BatchPool(MeshLibrary meshes, bool flushEach) : IDisposabl
         }
         if (next == batches.Count)
         {
-            batches.Add(new BatchMesh());
+            batches.Add(new BatchMesh(vertexRoom, indexRoom));
         }
         var batch = batches[next++];
         batch.Clear();
