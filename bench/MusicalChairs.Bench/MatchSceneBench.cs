@@ -31,6 +31,14 @@ public class MatchSceneBench
         return runtime;
     }
 
+    /// <summary>The garbage of loading a match is collected before measuring, not in the middle of it.</summary>
+    private static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
     /// <summary>Steps until the music stops; the scramble's first frames follow.</summary>
     public static void StepToScramble(Runtime runtime)
     {
@@ -53,6 +61,7 @@ public class MatchSceneBench
         {
             runtime.Step(Frame);
         }
+        Settle();
     }
 
     [IterationSetup(Target = nameof(ScrambleFrame))]
@@ -60,10 +69,15 @@ public class MatchSceneBench
     {
         runtime = LoadMatch(10, 3);
         StepToScramble(runtime);
+        Settle();
     }
 
     [IterationSetup(Target = nameof(TwentySecondsOfARound))]
-    public void SetupRound() => runtime = LoadMatch(10, 3);
+    public void SetupRound()
+    {
+        runtime = LoadMatch(10, 3);
+        Settle();
+    }
 
     /// <summary>60 invocations an iteration: one second of circling.</summary>
     [Benchmark]

@@ -35,7 +35,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         try
         {
-            writer.Write(DateTime.Now.ToString("HH:mm:ss.fff"));
+            // Formatted on the stack: a line of the log costs no garbage.
+            Span<char> stamp = stackalloc char[16];
+            if (DateTime.Now.TryFormat(stamp, out int length, "HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture))
+            {
+                writer.Write(stamp[..length]);
+            }
             writer.Write(level switch { LogLevel.Error => " ERROR ", LogLevel.Warning => " WARN  ", _ => " INFO  " });
             writer.WriteLine(message);
             if (level != LogLevel.Info)

@@ -188,6 +188,19 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         }
     }
 
+    // Made once: the check runs every second of the scramble, and its line should cost nothing.
+    private static readonly string[] EmptyChairsLines = MakeEmptyChairsLines();
+
+    private static string[] MakeEmptyChairsLines()
+    {
+        var lines = new string[16];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            lines[i] = "empty Chairs : " + i.ToString(CultureInfo.InvariantCulture);
+        }
+        return lines;
+    }
+
     public void GameOverCheck()
     {
         if (dChairs is not null)
@@ -200,7 +213,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
                     empty++;
                 }
             }
-            Log.Info("empty Chairs : " + empty.ToString(CultureInfo.InvariantCulture));
+            Log.Info(empty < EmptyChairsLines.Length ? EmptyChairsLines[empty] : "empty Chairs : " + empty.ToString(CultureInfo.InvariantCulture));
             if (empty > 0)
             {
                 return;
