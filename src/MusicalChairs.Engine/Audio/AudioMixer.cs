@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace MusicalChairs.Engine.Audio;
@@ -81,6 +82,7 @@ public sealed class AudioMixer
     }
 
     /// <summary>Renders interleaved stereo over the whole span (a trailing odd sample is left as it is) and returns the frames rendered.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Render(Span<float> interleavedStereo)
     {
         int frames = interleavedStereo.Length / 2;
@@ -122,6 +124,7 @@ public sealed class AudioMixer
         return frames;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddInto(Span<float> sum, ReadOnlySpan<float> add)
     {
         int k = 0;
@@ -141,6 +144,7 @@ public sealed class AudioMixer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ScaleAndClip(Span<float> mix, float gain)
     {
         int k = 0;

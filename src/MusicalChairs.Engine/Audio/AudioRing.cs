@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MusicalChairs.Engine.Audio;
 
 /// <summary>The most recent frames of a stereo signal, one ring per channel, for spectra.</summary>
@@ -30,6 +32,7 @@ internal sealed class AudioRing
         silentRun = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Split(ReadOnlySpan<float> interleaved, Span<float> l, Span<float> r)
     {
         for (int f = 0; f < l.Length; f++)
@@ -39,6 +42,7 @@ internal sealed class AudioRing
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void WriteSilence(int frames)
     {
         // Once the whole ring is silent more zeros change nothing; a stopped source costs nothing.
@@ -62,6 +66,7 @@ internal sealed class AudioRing
     /// in pairs: even samples in the real parts, odd ones in the imaginary parts (the input of a real-signal FFT
     /// done at half size).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CopyLatestPacked(int channel, Span<System.Numerics.Complex> dest, ReadOnlySpan<double> window)
     {
         var samples = channel == 0 ? left : right;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MusicalChairs.Engine.Audio;
 
 /// <summary>
@@ -31,6 +33,9 @@ internal sealed class ClipCursor
     /// Writes up to stereo.Length / 2 frames, linearly interpolated and scaled by <paramref name="volume"/>, and
     /// returns how many it wrote. <paramref name="ended"/> tells whether the clip has been played to its end.
     /// </summary>
+    // The sample loops here and in the mixer run a few times a frame, too seldom for the JIT's tiers to pick them
+    // up quickly; they are compiled optimised from the start.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Read(AudioClip clip, bool loop, float volume, Span<float> stereo, out bool ended)
     {
         var data = clip.Samples;
@@ -110,6 +115,7 @@ internal sealed class ClipCursor
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunStereo(float[] data, float volume, int step, Span<float> output)
     {
         long at = frame;
@@ -135,6 +141,7 @@ internal sealed class ClipCursor
         fraction = part;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunMono(float[] data, float volume, int step, Span<float> output)
     {
         long at = frame;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MusicalChairs.Engine.Audio;
 
@@ -24,6 +25,7 @@ internal sealed class SpectrumAnalyzer
     private readonly Complex[]?[] twiddles = new Complex[Sizes][];
     private Complex[] buffer = [];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Analyze(AudioRing? ring, int channel, FftWindowKind window, float[] result)
     {
         ArgumentNullException.ThrowIfNull(result);
