@@ -23,11 +23,18 @@ internal sealed class GameWorld : IDisposable
 
     private bool shutDown;
 
-    public GameWorld(int seed = 7, Func<IReadOnlyList<SceneEntry>, IEnumerable<SceneEntry>>? scenes = null, Action<SettingsStore>? stored = null)
+    public GameWorld(
+        int seed = 7,
+        Func<IReadOnlyList<SceneEntry>, IEnumerable<SceneEntry>>? scenes = null,
+        Action<SettingsStore>? stored = null,
+        Action<string>? dataFolder = null)
     {
         ResetStatics();
         Sandbox = Directory.CreateTempSubdirectory("mc-rel-").FullName;
         string data = Path.Combine(Sandbox, "data");
+        Directory.CreateDirectory(data);
+        // Files a test puts in the data folder before the game opens it.
+        dataFolder?.Invoke(data);
         Folders = new DataFolders(data, Path.Combine(data, "logs"), Path.Combine(data, "captures"));
         Log = new MemoryLogSink();
         var log = new DiagnosticLog(Log);

@@ -29,13 +29,14 @@ public sealed class MatchNameTests
         { "the label placeholder", "Player A" },
     };
 
+    // Not enumerated at discovery: test-case serialisation would turn half a surrogate pair into U+FFFD.
     [Theory]
-    [MemberData(nameof(AwkwardNames))]
+    [MemberData(nameof(AwkwardNames), DisableDiscoveryEnumeration = true)]
     public void A_name_given_on_the_command_line_plays_a_round_the_human_can_win_and_survives_a_relaunch(string kind, string name)
     {
         using var world = new GameWorld(stored: s => s.SetInt(GameKeys.PlayerPoints, 500));
         Assert.Null(SettingOverrides.ApplyAll(world.Settings, ["PlayerName=" + name]));
-        RoundFlow.StoreMatch(world, 3);
+        RoundFlow.StoreMatch(world.Settings, 3);
         world.Boot(MatchNames.Scene);
 
         Assert.False(world.Round!.IsRefused, kind);

@@ -1,6 +1,7 @@
 using MusicalChairs.Content.Scenes;
 using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Storage;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match;
 
@@ -12,9 +13,8 @@ internal static class RoundFlow
     public const float RoundSeconds = 90f;
 
     /// <summary>Stores what the menu would before a match of <paramref name="players"/>.</summary>
-    public static void StoreMatch(GameWorld world, int players, int environment = 1, int model = 0)
+    public static void StoreMatch(SettingsStore s, int players, int environment = 1, int model = 0)
     {
-        var s = world.Settings;
         s.SetInt(GameKeys.TotoalPlayers, players);
         s.SetInt(GameKeys.SinglePlayerMode, players);
         s.SetInt(GameKeys.Environment, environment);
