@@ -159,7 +159,7 @@ internal sealed class GameWorld : IDisposable
         }
     }
 
-    private static void ResetStatics()
+    internal static void ResetStatics()
     {
         ScoreManager.Current = null;
         ScoreManager.PlayerPoints = 0;
