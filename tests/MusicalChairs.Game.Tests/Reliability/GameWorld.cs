@@ -51,13 +51,11 @@ internal sealed class GameWorld : IDisposable
             Runtime.Scenes.SetBuildList([.. scenes(Runtime.Scenes.BuildList)]);
         }
         stored?.Invoke(Runtime.Settings);
-        Runner = new HeadlessRunner(Runtime, Frame);
     }
 
     public string Sandbox { get; }
     public DataFolders Folders { get; }
     public Runtime Runtime { get; }
-    public HeadlessRunner Runner { get; }
     public MemoryLogSink Log { get; }
     public SettingsStore Settings => Runtime.Settings;
     public string SceneName => Runtime.Scenes.Active?.Name ?? "";
@@ -74,11 +72,32 @@ internal sealed class GameWorld : IDisposable
         return this;
     }
 
-    public void Step(int frames = 1) => Runner.RunFrames(frames);
+    /// <summary>Runs after every frame the world steps (a test watching the screen or the log).</summary>
+    public Action? AfterFrame { get; set; }
 
-    public void Seconds(float seconds) => Runner.RunSeconds(seconds);
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.Step(Frame);
+            AfterFrame?.Invoke();
+        }
+    }
 
-    public bool RunUntil(Func<bool> condition, float maxSeconds) => Runner.RunUntil(condition, (int)MathF.Ceiling(maxSeconds / Frame));
+    public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
+
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        for (int i = 0, n = (int)MathF.Ceiling(maxSeconds / Frame); i < n; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Step();
+        }
+        return condition();
+    }
 
     /// <summary>Clicks a control on screen at its centre, then runs the frame that handles it.</summary>
     public void Click(string name)
