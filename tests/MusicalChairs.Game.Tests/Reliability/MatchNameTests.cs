@@ -44,7 +44,8 @@ public sealed class MatchNameTests
         Assert.NotNull(human);
         Assert.Same(human, world.Round.dPlayers[0]);
         Assert.False(human.GetComponent<PlayerController>()!.IsAi);
-        Assert.Contains(RoundFlow.Labels(world), l => l.Text == name);
+        Assert.Contains(RoundFlow.Labels(world), l => l.Text == NameLabel.Fit(name));
+        Assert.All(RoundFlow.Labels(world), l => Assert.True(ShortLabel(l.Text), Names.Show(l.Text!)));
 
         Assert.True(RoundFlow.HumanTapsIntoAChair(world), $"{kind}: the tap found no chair for the human");
         Assert.True(RoundFlow.RunToResult(world), $"{kind}: the round was never decided");
@@ -58,4 +59,29 @@ public sealed class MatchNameTests
         Assert.Equal(500, store.GetInt(GameKeys.PlayerPoints));
         Assert.Equal(2, store.GetInt(GameKeys.SinglePlayerMode));
     }
+
+    [Fact]
+    public void A_10000_character_name_stays_whole_in_the_store_and_the_file_and_its_label_is_cut_short()
+    {
+        string name = string.Concat(Enumerable.Repeat("Wide", 2_500));
+        using var world = new GameWorld();
+        Assert.Null(SettingOverrides.ApplyAll(world.Settings, ["PlayerName=" + name]));
+        RoundFlow.StoreMatch(world.Settings, 3);
+        world.Boot(MatchNames.Scene);
+        world.Step();
+
+        var label = Assert.Single(RoundFlow.Labels(world), l => l.Text!.StartsWith("WideWide", StringComparison.Ordinal));
+        Assert.Equal(string.Concat(Enumerable.Repeat("Wide", 6)) + "…", label.Text);
+        Assert.Same(world.Human, world.Round!.dPlayers[0]);
+        Assert.Equal(name, world.Human!.Name);
+        Assert.True(RoundFlow.HumanTapsIntoAChair(world));
+
+        world.Relaunch();
+        string file = File.ReadAllText(world.SettingsFile);
+        Assert.Contains("\"PlayerName\": \"" + name + "\"", file);
+        Assert.InRange(new FileInfo(world.SettingsFile).Length, name.Length, name.Length + 1024);
+    }
+
+    private static bool ShortLabel(string? text) =>
+        text is not null && new System.Globalization.StringInfo(text).LengthInTextElements <= NameLabel.MaxTextElements + 1 && !text.Any(char.IsControl);
 }

@@ -67,7 +67,7 @@ public sealed class MenuNameTests
         Assert.Equal(name, world.Settings.GetString(GameKeys.PlayerName));
         Assert.False(world.Round!.IsRefused, kind);
         Assert.Same(world.Round.dPlayers[0], world.Human);
-        Assert.Contains(RoundFlow.Labels(world), l => l.Text == name);
+        Assert.Contains(RoundFlow.Labels(world), l => l.Text == NameLabel.Fit(name));
         Assert.True(RoundFlow.HumanTapsIntoAChair(world), kind);
         Assert.True(RoundFlow.RunToResult(world), kind);
         Assert.True(world.Panel!.IsFinalWin, kind);
