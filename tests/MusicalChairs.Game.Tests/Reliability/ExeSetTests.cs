@@ -50,13 +50,19 @@ public sealed class ExeSetTests : IDisposable
         Assert.Equal(99, Exe.Open(data).Store.GetInt(GameKeys.PlayerCountry));
     }
 
+    public static TheoryData<string, string> WrongAssignments() => new()
+    {
+        { "PlayerCountry=ninety-nine", "'PlayerCountry' takes a whole number" },
+        { "PlayerPoints=99999999999", "'PlayerPoints' takes a whole number" },
+        { "PlayerName", "--set expects KEY=VALUE" },
+        { "=Ann", "--set expects KEY=VALUE" },
+        { "playername=Ann", "unknown setting 'playername'" },
+        { "../settings=1", "unknown setting '../settings'" },
+        { "PlayerName=" + new string('x', 20_000), $"'PlayerName' takes at most {SettingOverrides.MaxTextLength} characters, got 20000" },
+    };
+
     [Theory]
-    [InlineData("PlayerCountry=ninety-nine", "'PlayerCountry' takes a whole number")]
-    [InlineData("PlayerPoints=99999999999", "'PlayerPoints' takes a whole number")]
-    [InlineData("PlayerName", "--set expects KEY=VALUE")]
-    [InlineData("=Ann", "--set expects KEY=VALUE")]
-    [InlineData("playername=Ann", "unknown setting 'playername'")]
-    [InlineData("../settings=1", "unknown setting '../settings'")]
+    [MemberData(nameof(WrongAssignments))]
     public void A_wrong_assignment_is_one_clear_line_and_leaves_the_stored_file_as_it_was(string assignment, string said)
     {
         Assert.Equal(0, Exe.Run(data, "--headless", "--frames", "1", "--set", "PlayerName=Kept", "--set", "PlayerPoints=42").ExitCode);
