@@ -18,7 +18,7 @@ internal static class AirPlaneSet
     private static readonly Rgba GuideLight = Rgba.FromHex(0xFFE7A0);
     private static readonly Rgba SeatCloth = Rgba.FromHex(0xE0584D);
     private static readonly Rgba SeatCover = Rgba.FromHex(0xF6F6F2);
-    private static readonly Rgba Wall = Rgba.FromHex(0xF3EFE6);
+    private static readonly Rgba Wall = Rgba.FromHex(0xFAF7F0);
     private static readonly Rgba Bin = Rgba.FromHex(0xDDE0E8);
     private static readonly Rgba Window = Rgba.FromHex(0xA8DDFF);
     private static readonly Rgba Trolley = Rgba.FromHex(0xC9CED6);

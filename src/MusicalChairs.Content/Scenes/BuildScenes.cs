@@ -11,6 +11,7 @@ public static class BuildScenes
         new SceneEntry(MainMenuScene.Name, MainMenuScene.Build),
         new SceneEntry(ModeSelectionScene.Name, ModeSelectionScene.Build),
         new SceneEntry(MenuScene.Name, MenuScene.Build),
+        new SceneEntry(MatchScene.Name, MatchScene.Build),
         new SceneEntry(ShowcaseScene.Name, ShowcaseScene.Build),
         new SceneEntry(ArtGalleryScene.Name, ArtGalleryScene.Build),
     ];

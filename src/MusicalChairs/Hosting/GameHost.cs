@@ -1,3 +1,4 @@
+using MusicalChairs.Autoplay;
 using MusicalChairs.Backend;
 using MusicalChairs.CommandLine;
 using MusicalChairs.Content;
@@ -6,6 +7,7 @@ using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.Storage;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Match.Autoplay;
 
 namespace MusicalChairs.Hosting;
 
@@ -36,6 +38,18 @@ public static class GameHost
         runtime.Adverts = new HouseAdvertService(runtime, build.AdvertCooldownSeconds);
         runtime.Browser = new SystemBrowser(log);
 
+        string? refused = SettingOverrides.ApplyAll(runtime.Settings, options.Sets);
+        if (refused is not null)
+        {
+            Console.Error.WriteLine($"musical-chairs: {refused}");
+            return CommandLineParser.UsageError;
+        }
+        int seed = options.Seed ?? Environment.TickCount;
+        if (options.Autoplay)
+        {
+            HumanBot.Install(runtime, seed);
+        }
+
         string? start = options.Scene;
         if (start is not null && runtime.Scenes.IndexOf(start) < 0)
         {
@@ -46,7 +60,7 @@ public static class GameHost
         int code;
         try
         {
-            code = options.Headless ? RunHeadless(runtime, options) : DesktopHost.Run(runtime, options, start);
+            code = options.Headless ? RunHeadless(runtime, options, seed) : DesktopHost.Run(runtime, options, start);
         }
         finally
         {
@@ -56,8 +70,12 @@ public static class GameHost
         return code;
     }
 
-    private static int RunHeadless(Runtime runtime, HostOptions options)
+    private static int RunHeadless(Runtime runtime, HostOptions options, int seed)
     {
+        if (options.Matches is int matches)
+        {
+            return MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out);
+        }
         runtime.Boot(options.Scene);
         var runner = new HeadlessRunner(runtime, options.FixedStep ?? 1f / 60f);
         int frames = options.Frames ?? 600;

@@ -1,0 +1,69 @@
+using System.Numerics;
+using MusicalChairs.Content.Music;
+using MusicalChairs.Engine.Audio;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Match;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>
+/// The match scene "SinglePlayerMode": one round of musical chairs. The round controller is created first so
+/// that its start-up switches the environments before any of them starts.
+/// </summary>
+public static class MatchScene
+{
+    public const string Name = MatchNames.Scene;
+
+    // Where the camera stands before the round frames its own chairs (the whole circuit).
+    public static readonly Vector3 CameraPosition = new(0, 5.8f, -6.9f);
+    public static readonly Vector3 CameraTarget = new(0, 0.35f, 0);
+
+    private static readonly Lazy<AudioClip[]> Clips = new(() => [.. GameMusic.MatchClips()]);
+
+    public static void Build(Scene scene)
+    {
+        var runtime = scene.Runtime;
+        var controller = scene.CreateObject(MatchNames.RoundController);
+        controller.AddComponent<AudioSource>();
+        var round = controller.AddComponent<SinglePlayer>();
+        round.clips = Clips.Value;
+        for (int slot = 0; slot < MatchSceneLayout.ChairPositions.Count; slot++)
+        {
+            if (runtime.Resources.Load<SceneObject>(MatchSceneTemplates.ChairPath(slot)) is SceneObject chair)
+            {
+                round.chairs.Add(chair);
+            }
+        }
+        round.chairPositions.AddRange(MatchSceneLayout.ChairPositions);
+        round.playerPositions.AddRange(MatchSceneLayout.PlayerPositions);
+        round.wayPoints.AddRange(MatchSceneWayPoints.Positions);
+
+        var camera = BuildCamera(scene);
+        camera.Owner.AddComponent<RoundCamera>().round = round;
+        var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
+        light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+        round.enviorment = MatchSceneEnvironments.Build(scene, camera);
+        MatchSceneWayPoints.Build(scene);
+
+        var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
+        var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
+        var result = scene.CreateObject("Result").AddComponent<GameOverController>();
+        var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
+        hud.round = round;
+        var ui = MatchSceneUi.Build(scene);
+        MatchSceneUi.Bind(ui, input, result, bank, hud);
+    }
+
+    private static Camera BuildCamera(Scene scene)
+    {
+        var o = scene.CreateObject("Main Camera");
+        o.Position = CameraPosition;
+        o.Rotation = MathX.LookRotation(CameraTarget - CameraPosition, MathX.Up);
+        var camera = o.AddComponent<Camera>();
+        camera.FieldOfViewDegrees = 48f;
+        return camera;
+    }
+}

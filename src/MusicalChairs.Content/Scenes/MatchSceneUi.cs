@@ -1,0 +1,176 @@
+using System.Numerics;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Match;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>
+/// The match's screen: round info and coins along the top, a hint under them, the big SIT! button at the
+/// bottom, the pause button, and the pause and result panels (hidden until needed).
+/// </summary>
+public static class MatchSceneUi
+{
+    private static readonly Rgba Ink = Rgba.FromHex(0x23313F);
+    private static readonly Rgba Glass = new(0.08f, 0.1f, 0.16f, 0.55f);
+    private static readonly Rgba Card = Rgba.FromHex(0xFFF8EC);
+    private static readonly Rgba Green = Rgba.FromHex(0x2BB673);
+    private static readonly Rgba Blue = Rgba.FromHex(0x3D8BFD);
+    private static readonly Rgba Orange = Rgba.FromHex(0xFF7A29);
+
+    public sealed record Parts(
+        TextLabel RoundLabel,
+        TextLabel HintLabel,
+        TextLabel ScoreText,
+        Button Tap,
+        Button Pause,
+        SceneObject PausePanel,
+        Button Resume,
+        Button PauseHome,
+        SceneObject ResultPanel,
+        TextLabel Message,
+        TextLabel Detail,
+        SceneObject RewardBadge,
+        TextLabel Reward,
+        Button NextRound,
+        Button PlayAgain,
+        Button Home);
+
+    public static Parts Build(Scene scene)
+    {
+        var root = scene.CreateObject("Match UI");
+        root.AddComponent<Canvas>();
+
+        var info = Panel(scene, root, "Round Info", UiAnchor.TopLeft, new Vector2(20, 18), new Vector2(470, 58), Glass);
+        var roundLabel = Label(scene, info, MatchNames.RoundLabel, UiAnchor.Stretch, new Vector2(18, 0), Vector2.Zero, 27, Rgba.White);
+        roundLabel.Align = TextAlign.Left;
+        roundLabel.Bold = true;
+
+        var coins = Panel(scene, root, "Coins", UiAnchor.TopRight, new Vector2(-110, 18), new Vector2(190, 58), Glass);
+        var coin = Panel(scene, coins, "Coin", UiAnchor.Left, new Vector2(14, 0), new Vector2(36, 36), Rgba.FromHex(0xFFC93C));
+        coin.GetComponent<UiPanel>()!.CornerRadius = 18;
+        coin.GetComponent<UiPanel>()!.BorderColour = Rgba.FromHex(0xE0A100);
+        coin.GetComponent<UiPanel>()!.BorderWidth = 3;
+        var scoreText = Label(scene, coins, MatchNames.ScoreText, UiAnchor.Right, new Vector2(-18, 0), new Vector2(120, 50), 28, Rgba.White);
+        scoreText.Align = TextAlign.Right;
+        scoreText.Bold = true;
+        scoreText.Text = "0";
+
+        var hint = Label(scene, root, MatchNames.HintLabel, UiAnchor.Bottom, new Vector2(0, -158), new Vector2(900, 44), 30, Rgba.White);
+        hint.Bold = true;
+        hint.Shadow = true;
+
+        var tap = MakeButton(scene, root, MatchNames.TapButton, "SIT!", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 118), Orange, 56);
+        tap.CornerRadius = 59;
+
+        var pause = MakeButton(scene, root, MatchNames.PauseButton, "II", UiAnchor.TopRight, new Vector2(-20, 18), new Vector2(70, 58), Blue, 30);
+        pause.CornerRadius = 18;
+
+        var (pausePanel, pauseCard) = Overlay(scene, root, MatchNames.PausePanel, new Vector2(460, 330));
+        var paused = Label(scene, pauseCard, "PausedTitle", UiAnchor.Top, new Vector2(0, 34), new Vector2(400, 60), 46, Ink);
+        paused.Text = "Paused";
+        paused.Bold = true;
+        var resume = MakeButton(scene, pauseCard, MatchNames.ResumeButton, "Resume", UiAnchor.Center, new Vector2(0, 14), new Vector2(300, 74), Green, 32);
+        var pauseHome = MakeButton(scene, pauseCard, MatchNames.PauseHomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -32), new Vector2(300, 64), Blue, 28);
+        pausePanel.SetActive(false);
+
+        // The result card sits low, so the chairs and who is left standing stay in view above it.
+        var (resultPanel, resultCard) = Overlay(scene, root, MatchNames.ResultPanel, new Vector2(580, 340), UiAnchor.Bottom, new Vector2(0, -16));
+        var message = Label(scene, resultCard, MatchNames.MessageText, UiAnchor.Top, new Vector2(0, 18), new Vector2(560, 66), 48, Ink);
+        message.Bold = true;
+        var detail = Label(scene, resultCard, MatchNames.DetailText, UiAnchor.Top, new Vector2(0, 84), new Vector2(560, 40), 28, Rgba.FromHex(0x5A6B7D));
+        var nextRound = MakeButton(scene, resultCard, MatchNames.NextRoundButton, "Next round", UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), Green, 34);
+        var playAgain = MakeButton(scene, resultCard, MatchNames.PlayAgainButton, "Play again", UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), Orange, 34);
+        var badge = Panel(scene, resultCard, "RewardBadge", UiAnchor.Top, new Vector2(0, 138), new Vector2(240, 80), Rgba.FromHex(0xFFF1C1));
+        badge.GetComponent<UiPanel>()!.CornerRadius = 40;
+        badge.GetComponent<UiPanel>()!.BorderColour = Rgba.FromHex(0xFFC93C);
+        badge.GetComponent<UiPanel>()!.BorderWidth = 4;
+        var bigCoin = Panel(scene, badge, "BigCoin", UiAnchor.Left, new Vector2(18, 0), new Vector2(52, 52), Rgba.FromHex(0xFFC93C));
+        bigCoin.GetComponent<UiPanel>()!.CornerRadius = 26;
+        bigCoin.GetComponent<UiPanel>()!.BorderColour = Rgba.FromHex(0xE0A100);
+        bigCoin.GetComponent<UiPanel>()!.BorderWidth = 4;
+        var reward = Label(scene, badge, "RewardText", UiAnchor.Right, new Vector2(-22, 0), new Vector2(150, 70), 46, Rgba.FromHex(0xC98200));
+        reward.Bold = true;
+        reward.Align = TextAlign.Right;
+        badge.SetActive(false);
+        var home = MakeButton(scene, resultCard, MatchNames.HomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(340, 64), Blue, 28);
+        resultPanel.SetActive(false);
+
+        return new Parts(roundLabel, hint, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, message, detail, badge, reward, nextRound, playAgain, home);
+    }
+
+    /// <summary>A dimming layer over the game with a card in the middle; hidden objects take no clicks.</summary>
+    private static (SceneObject Layer, SceneObject Card) Overlay(Scene scene, SceneObject root, string name, Vector2 cardSize, UiAnchor anchor = UiAnchor.Center, Vector2 offset = default)
+    {
+        var layer = Panel(scene, root, name, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Rgba(0.05f, 0.06f, 0.1f, 0.35f));
+        var card = Panel(scene, layer, name + " Card", anchor, offset, cardSize, Card);
+        var image = card.GetComponent<UiPanel>()!;
+        image.CornerRadius = 28;
+        image.BorderColour = Rgba.FromHex(0xFFC93C);
+        image.BorderWidth = 5;
+        return (layer, card);
+    }
+
+    private static SceneObject Panel(Scene scene, SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size, Rgba colour)
+    {
+        var o = scene.CreateObject(name, parent);
+        var panel = o.AddComponent<UiPanel>();
+        panel.Anchor = anchor;
+        panel.Offset = offset;
+        panel.Size = size;
+        panel.Colour = colour;
+        panel.CornerRadius = 16;
+        return o;
+    }
+
+    private static TextLabel Label(Scene scene, SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size, float fontSize, Rgba colour)
+    {
+        var label = scene.CreateObject(name, parent).AddComponent<TextLabel>();
+        label.Anchor = anchor;
+        label.Offset = offset;
+        label.Size = size;
+        label.FontSize = fontSize;
+        label.Colour = colour;
+        return label;
+    }
+
+    private static Button MakeButton(Scene scene, SceneObject parent, string name, string caption, UiAnchor anchor, Vector2 offset, Vector2 size, Rgba colour, float captionSize)
+    {
+        var button = scene.CreateObject(name, parent).AddComponent<Button>();
+        button.Anchor = anchor;
+        button.Offset = offset;
+        button.Size = size;
+        button.Caption = caption;
+        button.CaptionSize = captionSize;
+        button.Colour = colour;
+        button.HoverColour = Rgba.Lerp(colour, Rgba.White, 0.18f);
+        button.PressedColour = Rgba.Lerp(colour, Rgba.Black, 0.18f);
+        return button;
+    }
+
+    /// <summary>Binds the controls to the components that handle them.</summary>
+    public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud)
+    {
+        ui.Tap.OnClick(input.PlayerTap);
+        ui.Pause.OnClick(input.pausegame);
+        ui.Resume.OnClick(input.ResumeGame);
+        ui.PauseHome.OnClick(input.PauseHome);
+        ui.NextRound.OnClick(result.NextRound);
+        ui.PlayAgain.OnClick(result.PlayAgain);
+        ui.Home.OnClick(result.Home);
+        input.pausepanel = ui.PausePanel;
+        result.NextRoundBtn = ui.NextRound.Owner;
+        result.PlayAgainBtn = ui.PlayAgain.Owner;
+        result.messageText = ui.Message;
+        result.detailText = ui.Detail;
+        result.rewardBadge = ui.RewardBadge;
+        result.rewardText = ui.Reward;
+        result.Menus = [ui.ResultPanel];
+        bank.scoreText = ui.ScoreText;
+        hud.roundLabel = ui.RoundLabel;
+        hud.hintLabel = ui.HintLabel;
+        hud.tapButton = ui.Tap;
+    }
+}

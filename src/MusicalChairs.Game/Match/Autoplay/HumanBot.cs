@@ -1,0 +1,118 @@
+using System.Numerics;
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.GameState;
+
+namespace MusicalChairs.Game.Match.Autoplay;
+
+/// <summary>
+/// Plays the human: once the music has stopped and a free chair comes within reach of the human's player, it
+/// presses the tap button after a human-like reaction time. It lives across scene loads and finds each round's
+/// objects again after a load. It presses only what a person can press: the tap button (or the Space key's
+/// handler when the scene has no button).
+/// </summary>
+public sealed class HumanBot : Component
+{
+    public const string ObjectName = "Autoplay Human";
+
+    /// <summary>Reaction time range in game seconds.</summary>
+    public float MinReaction = 0.25f;
+    public float MaxReaction = 0.6f;
+
+    /// <summary>How near a free chair must be before the bot reacts (the tap's own reach).</summary>
+    public float Reach = PlayerController.TapSearchRadius;
+
+    private GameRandom random = new(0);
+    private int seenLoad = -1;
+    private bool searched;
+    private SinglePlayer? round;
+    private PlayerController? human;
+    private Button? tapButton;
+    private PlayerInput? input;
+    private double dueAt = -1;
+
+    public int Taps { get; private set; }
+
+    /// <summary>Adds a bot that survives scene loads; its reaction times follow <paramref name="seed"/>.</summary>
+    public static HumanBot Install(Runtime runtime, int seed, float minReaction = 0.25f, float maxReaction = 0.6f)
+    {
+        var o = runtime.CreateObject(ObjectName, null, runtime.Scenes.Persistent);
+        var bot = o.AddComponent<HumanBot>();
+        bot.random = new GameRandom(seed);
+        bot.MinReaction = minReaction;
+        bot.MaxReaction = maxReaction;
+        return bot;
+    }
+
+    protected override void Update()
+    {
+        if (Runtime.Scenes.LoadCount != seenLoad)
+        {
+            seenLoad = Runtime.Scenes.LoadCount;
+            searched = false;
+            round = null;
+            human = null;
+            tapButton = null;
+            input = null;
+            dueAt = -1;
+        }
+        if (!searched)
+        {
+            searched = true;
+            round = Runtime.FindComponent<SinglePlayer>();
+        }
+        if (round is null || !round.IsScramble || round.IsGameOver || round.IsRefused)
+        {
+            return;
+        }
+        human ??= Runtime.Find(Settings.GetString(GameKeys.PlayerName))?.GetComponent<PlayerController>();
+        if (human is null || human.IsFindTarget)
+        {
+            dueAt = -1;
+            return;
+        }
+        if (dueAt < 0)
+        {
+            if (FreeChairInReach(human.Owner.Position))
+            {
+                dueAt = Clock.Time + random.Range(MinReaction, MaxReaction);
+            }
+            return;
+        }
+        // The round controller re-arms the search every frame; tap on a frame where it is armed.
+        if (Clock.Time >= dueAt && human.IsSitting)
+        {
+            Tap();
+            dueAt = -1;
+        }
+    }
+
+    private bool FreeChairInReach(Vector3 at)
+    {
+        var chairs = round!.dChairs;
+        for (int i = 0; i < chairs.Length; i++)
+        {
+            var chair = chairs[i].GetComponent<ChairController>();
+            if (chair is { IsEmptyChair: true } && Vector3.Distance(at, chairs[i].Position) <= Reach)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Tap()
+    {
+        Taps++;
+        tapButton ??= Runtime.Find(MatchNames.TapButton)?.GetComponent<Button>();
+        if (tapButton is not null)
+        {
+            tapButton.Click();
+            return;
+        }
+        input ??= Runtime.FindComponent<PlayerInput>();
+        input?.PlayerTap();
+    }
+}

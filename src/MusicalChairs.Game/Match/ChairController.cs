@@ -1,0 +1,43 @@
+using System.Numerics;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Game.Match;
+
+/// <summary>
+/// One chair: free until a player reserves it, and the place where a player counts as seated once its body
+/// enters the chair's trigger volume (whoever reserved it).
+/// </summary>
+public sealed class ChairController : Component
+{
+    public const string ChairTag = "Chair";
+    public const string PlayerTag = "Player";
+
+    public bool IsEmptyChair = true;
+
+    /// <summary>Which way a seated player faces (the seat's front); chairs are placed unrotated.</summary>
+    public Vector3 SeatFacing = Vector3.UnitZ;
+
+    /// <summary>Marks the chair as taken; sent by name ("Reserved") by a player's seat search.</summary>
+    public void Reserved()
+    {
+        if (IsEmptyChair)
+        {
+            IsEmptyChair = false;
+        }
+    }
+
+    protected override void OnTriggerEnter(SceneObject other)
+    {
+        if (other.Tag != PlayerTag)
+        {
+            return;
+        }
+        var player = other.GetComponent<PlayerController>();
+        if (player is not null)
+        {
+            player.IsOnChair = true;
+        }
+        other.GetComponent<Animator>()?.SetBool(PlayerController.SittingFlag, true);
+    }
+}

@@ -1,0 +1,153 @@
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.GameState;
+
+namespace MusicalChairs.Game.Match;
+
+/// <summary>
+/// The result panel: shows how the round ended and leads on to the next round, a new match or the menu,
+/// each after offering an interstitial advert (the scene changes at once; the advert does not hold it up).
+/// </summary>
+public sealed class GameOverController : Component
+{
+    public const string LossMessage = "You Lose !";
+    public const string FinalWinMessage = "You win Final round!";
+    public const string EliminatedMessage = "One Player Eliminated";
+    public const string RefusedMessage = "This round could not start";
+    public const string LossDetail = "No chair left for you this time.";
+    public const string EliminatedDetail = "One chair fewer next round. Ready?";
+    public const string FinalWinDetail = "Nobody out-sits you!";
+    public const string MenuScene = "MainMenu";
+
+    public static GameOverController? Current;
+
+    public SceneObject? NextRoundBtn;
+    public SceneObject? PlayAgainBtn;
+    public TextLabel? messageText;
+
+    /// <summary>A friendly second line under the message (optional).</summary>
+    public TextLabel? detailText;
+
+    /// <summary>Shown after a final win with the coins it paid (optional).</summary>
+    public SceneObject? rewardBadge;
+    public TextLabel? rewardText;
+
+    /// <summary>Panels; entry 0 is the result panel.</summary>
+    public SceneObject[] Menus = [];
+
+    /// <summary>The human was the player left standing.</summary>
+    public bool IsGameLoss;
+
+    /// <summary>A computer player was removed from the final round.</summary>
+    public bool IsFinalWin;
+
+    /// <summary>The result panel is showing.</summary>
+    public bool IsShown => Menus.Length > 0 && Menus[0] is { ActiveInHierarchy: true };
+
+    /// <summary>Still in a loaded scene of the running game (a registration outlives its scene otherwise).</summary>
+    public bool IsLive => Owner is { IsDestroyed: false, Scene.IsLoaded: true };
+
+    /// <summary>The registered panel if it still lives in <paramref name="runtime"/>, else null.</summary>
+    public static GameOverController? LiveIn(Engine.Runtime runtime) =>
+        Current is { IsLive: true } c && ReferenceEquals(c.Runtime, runtime) ? c : null;
+
+    protected override void Start()
+    {
+        if (LiveIn(Runtime) is null)
+        {
+            Current = this;
+        }
+    }
+
+    /// <summary>Shows the outcome; the name of the removed player is not shown.</summary>
+    public void GameOverMenu(string playerName)
+    {
+        string message;
+        bool next;
+        bool again;
+        if (IsGameLoss)
+        {
+            (message, next, again) = (LossMessage, false, true);
+        }
+        else if (IsFinalWin)
+        {
+            (message, next, again) = (FinalWinMessage, false, false);
+        }
+        else
+        {
+            (message, next, again) = (EliminatedMessage, true, false);
+        }
+        if (messageText is not null)
+        {
+            messageText.Text = message;
+        }
+        if (detailText is not null)
+        {
+            detailText.Text = IsGameLoss ? LossDetail : IsFinalWin ? FinalWinDetail : EliminatedDetail;
+        }
+        bool won = !IsGameLoss && IsFinalWin;
+        rewardBadge?.SetActive(won);
+        if (won && rewardText is not null)
+        {
+            rewardText.Text = "+" + ScoreManager.WinAward(Settings.GetInt(GameKeys.TotoalPlayers)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        NextRoundBtn?.SetActive(next);
+        PlayAgainBtn?.SetActive(again);
+        LoadMenu(0);
+    }
+
+    /// <summary>A round that could not be set up: only the way home is offered.</summary>
+    public void ShowRoundRefused()
+    {
+        if (messageText is not null)
+        {
+            messageText.Text = RefusedMessage;
+        }
+        if (detailText is not null)
+        {
+            detailText.Text = "";
+        }
+        rewardBadge?.SetActive(false);
+        NextRoundBtn?.SetActive(false);
+        PlayAgainBtn?.SetActive(false);
+        LoadMenu(0);
+    }
+
+    public void NextRound()
+    {
+        OfferAdvert();
+        ReloadRound();
+    }
+
+    public void PlayAgain()
+    {
+        OfferAdvert();
+        Log.Info("Play Again ");
+        Settings.SetInt(GameKeys.SinglePlayerMode, Settings.GetInt(GameKeys.TotoalPlayers));
+        ReloadRound();
+    }
+
+    public void Home()
+    {
+        OfferAdvert();
+        Runtime.Scenes.LoadScene(MenuScene);
+    }
+
+    private void LoadMenu(int menu)
+    {
+        if (menu >= 0 && menu < Menus.Length)
+        {
+            Menus[menu]?.SetActive(true);
+        }
+    }
+
+    private void ReloadRound() => Runtime.Scenes.LoadScene(Runtime.Scenes.Active?.Name ?? Scene.Name);
+
+    private void OfferAdvert()
+    {
+        if (Runtime.Adverts.IsInterstitialAvailable())
+        {
+            Runtime.Adverts.ShowInterstitial();
+        }
+    }
+}

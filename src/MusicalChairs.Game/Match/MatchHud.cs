@@ -1,0 +1,105 @@
+using System.Globalization;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.GameState;
+
+namespace MusicalChairs.Game.Match;
+
+/// <summary>
+/// The round's heads-up display: which round it is, players and chairs, and a short hint for what to do now.
+/// Every text is made at start; the per-frame step only picks one.
+/// </summary>
+public sealed class MatchHud : Component
+{
+    public const string HintWalk = "Walk around the chairs and listen to the music…";
+    public const string HintScramble = "Music stopped — tap SIT! near a free chair";
+    public const string HintClaimed = "That seat is yours — sit down!";
+    public const string HintSeated = "Seated! Wait for the others…";
+    public const string HintCounting = "All chairs taken… who is left standing?";
+
+    public SinglePlayer? round;
+    public TextLabel? roundLabel;
+    public TextLabel? hintLabel;
+    public Button? tapButton;
+
+    public Rgba tapIdleColour = Rgba.FromHex(0x9AA5B1);
+    public Rgba tapReadyColour = Rgba.FromHex(0xFF7A29);
+
+    private PlayerController? human;
+    private bool looked;
+
+    protected override void Start()
+    {
+        int players = Settings.GetInt(GameKeys.SinglePlayerMode);
+        int total = Settings.GetInt(GameKeys.TotoalPlayers);
+        if (roundLabel is not null)
+        {
+            roundLabel.Text = RoundText(players, total);
+        }
+    }
+
+    /// <summary>"Round 2 · 4 players · 3 chairs"; the last round is called the final.</summary>
+    public static string RoundText(int players, int total)
+    {
+        string chairs = (players - 1).ToString(CultureInfo.InvariantCulture) + (players - 1 == 1 ? " chair" : " chairs");
+        string count = players.ToString(CultureInfo.InvariantCulture) + " players · " + chairs;
+        if (players == 2)
+        {
+            return "Final round · " + count;
+        }
+        int number = total - players + 1;
+        return number >= 1 ? "Round " + number.ToString(CultureInfo.InvariantCulture) + " · " + count : count;
+    }
+
+    protected override void Update()
+    {
+        if (round is null || round.IsRefused)
+        {
+            SetHint("", false);
+            return;
+        }
+        if (!looked && round.dPlayers.Length > 0)
+        {
+            looked = true;
+            var named = Runtime.Find(Settings.GetString(GameKeys.PlayerName));
+            human = named?.GetComponent<PlayerController>();
+        }
+        if (round.IsGameOver)
+        {
+            SetHint("", false);
+        }
+        else if (round.IsRemovalPending)
+        {
+            SetHint(HintCounting, false);
+        }
+        else if (!round.IsScramble)
+        {
+            SetHint(HintWalk, false);
+        }
+        else if (human is { IsOnChair: true })
+        {
+            SetHint(HintSeated, false);
+        }
+        else if (human is { IsFindTarget: true })
+        {
+            SetHint(HintClaimed, false);
+        }
+        else
+        {
+            SetHint(HintScramble, true);
+        }
+    }
+
+    private void SetHint(string text, bool tapReady)
+    {
+        if (hintLabel is not null)
+        {
+            hintLabel.Text = text;
+        }
+        if (tapButton is not null)
+        {
+            tapButton.Colour = tapReady ? tapReadyColour : tapIdleColour;
+        }
+    }
+}

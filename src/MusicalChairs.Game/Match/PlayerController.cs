@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Physics;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.GameState;
+
+namespace MusicalChairs.Game.Match;
+
+/// <summary>
+/// A player's seat claiming: computer players search near themselves every frame once told to
+/// (<see cref="IsSitting"/>), the human only on a tap and with a wider reach. A search reserves every free
+/// chair in range, stops the circling and walks the player to the chair reserved last. Also draws the name
+/// label (and the human's flag) above the player.
+/// </summary>
+public sealed class PlayerController : Component
+{
+    public const float AiSearchRadius = 0.7f;
+    public const float TapSearchRadius = 1.2f;
+    public const float ArrivalDistance = 0.2f;
+    public const string SittingFlag = "IsSitting";
+    public const string FlagFolder = "Images/Flags/";
+
+    private static readonly Vector3 LabelAnchor = new(0, 2, 0);
+
+    /// <summary>The order to look for a seat now; cleared after each search.</summary>
+    public bool IsSitting;
+
+    /// <summary>A chair is reserved and the player walks to it.</summary>
+    public bool IsFindTarget;
+
+    public bool IsAi;
+
+    /// <summary>The player's body has entered a chair's trigger volume.</summary>
+    public bool IsOnChair;
+
+    private SceneObject? target;
+    private int moveSpeed = 2;
+
+    private readonly List<Collider> overlaps = new(16);
+    private Animator? animator;
+    private int flagCountry = -1;
+    private Picture? flagPicture;
+    private PlayerInput? input;
+
+    /// <summary>The chair this player walks to, if any.</summary>
+    public SceneObject? Target => target;
+
+    protected override void Awake() => animator = GetComponent<Animator>();
+
+    protected override void Update()
+    {
+        if (IsSitting && IsAi)
+        {
+            FindInRange(Owner.Position, AiSearchRadius);
+            IsSitting = false;
+        }
+        if (IsFindTarget)
+        {
+            MoveToChair();
+        }
+    }
+
+    /// <summary>The human's tap: one search within the wider reach, only once the music has stopped.</summary>
+    public void PlayerTap()
+    {
+        if (!IsSitting || IsAi)
+        {
+            return;
+        }
+        Log.Info("Second tap");
+        FindInRange(Owner.Position, TapSearchRadius);
+        IsSitting = false;
+    }
+
+    /// <summary>Reserves every free chair whose volume overlaps the sphere; the one handled last becomes the target.</summary>
+    private void FindInRange(Vector3 center, float radius)
+    {
+        Runtime.Physics.OverlapSphere(center, radius, overlaps);
+        for (int i = 0; i < overlaps.Count; i++)
+        {
+            var body = overlaps[i].Owner;
+            if (body.Tag != ChairController.ChairTag)
+            {
+                continue;
+            }
+            var chair = body.GetComponent<ChairController>();
+            if (chair is null || !chair.IsEmptyChair)
+            {
+                continue;
+            }
+            body.SendMessage("Reserved");
+            target = body;
+            IsFindTarget = true;
+            var walk = GetComponent<SimpleWayPointAI>();
+            if (walk is not null)
+            {
+                walk.Enabled = false;
+            }
+        }
+        overlaps.Clear();
+    }
+
+    private void MoveToChair()
+    {
+        var chair = target!;
+        var here = Owner.Position;
+        var there = chair.Position;
+        float d = Vector3.Distance(here, there);
+        if (d > ArrivalDistance)
+        {
+            var direction = MathX.SafeNormalize(there - here);
+            Owner.Rotation = MathX.LookRotation(there - here, MathX.Up);
+            Owner.Position = here + direction * moveSpeed * Clock.DeltaTime;
+            return;
+        }
+        animator?.SetBool(SittingFlag, true);
+        // Settle facing the way the seat faces, so nobody sits staring at a chair back.
+        var facing = chair.GetComponent<ChairController>()?.SeatFacing ?? Vector3.Zero;
+        if (facing.LengthSquared() > 0f)
+        {
+            Owner.Rotation = MathX.Slerp(Owner.Rotation, MathX.LookRotation(facing, MathX.Up), 8f * Clock.DeltaTime);
+        }
+    }
+
+    protected override void Start() => input = Runtime.FindComponent<PlayerInput>();
+
+    protected override void OnGui(GuiPass gui)
+    {
+        var camera = Runtime.MainCamera;
+        // Labels would be drawn over the pause and result cards; those cards have the screen then.
+        if (camera is null || input is { IsPaused: true } || GameOverController.LiveIn(Runtime) is { IsShown: true })
+        {
+            return;
+        }
+        var screen = camera.WorldToScreenPoint(Owner.Position + LabelAnchor);
+        if (screen.Z <= 0f)
+        {
+            return;
+        }
+        float h = Runtime.Screen.Height;
+        string humanName = Settings.GetString(GameKeys.PlayerName);
+        string label = Owner.Name == "Player A" ? humanName : Owner.Name;
+        gui.Label(new ScreenRect(screen.X - 10f, h - screen.Y - 20f, 200f, 20f), label);
+        if (Owner.Name == humanName && Flag() is Picture flag)
+        {
+            gui.DrawPicture(new ScreenRect(screen.X - 10f, h - screen.Y - 40f, 15f, 15f), flag);
+        }
+    }
+
+    /// <summary>The picture of the stored country, looked up again only when the country changes.</summary>
+    private Picture? Flag()
+    {
+        int country = Settings.GetInt(GameKeys.PlayerCountry);
+        if (country != flagCountry)
+        {
+            flagCountry = country;
+            flagPicture = Runtime.Resources.Load<Picture>(FlagFolder + country.ToString(CultureInfo.InvariantCulture));
+        }
+        return flagPicture;
+    }
+}

@@ -1,0 +1,69 @@
+using MusicalChairs.Engine.Input;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.Course;
+using MusicalChairs.Game.GameState;
+
+namespace MusicalChairs.Game.Match;
+
+/// <summary>
+/// The match's input: the tap button (and Space) lets the human's player search for a seat; the pause button
+/// (and Esc) stops game time and shows the pause panel, resume starts it again at exactly 1.
+/// </summary>
+public sealed class PlayerInput : Component
+{
+    public SceneObject? pausepanel;
+
+    public bool IsPaused => pausepanel is { ActiveSelf: true };
+
+    protected override void Start() => Clock.TimeScale = 1f;
+
+    protected override void Update()
+    {
+        if (Runtime.Input.WentDown(Key.Escape))
+        {
+            if (IsPaused)
+            {
+                ResumeGame();
+            }
+            else
+            {
+                pausegame();
+            }
+        }
+        else if (Runtime.Input.WentDown(Key.Space) && !IsPaused)
+        {
+            PlayerTap();
+        }
+    }
+
+    public void pausegame()
+    {
+        pausepanel?.SetActive(true);
+        Clock.TimeScale = 0f;
+    }
+
+    public void ResumeGame()
+    {
+        pausepanel?.SetActive(false);
+        Clock.TimeScale = 1f;
+    }
+
+    /// <summary>Counts the tap for the course clock, then lets the human's player search (if the music has stopped).</summary>
+    public void PlayerTap()
+    {
+        var course = Touchmultiple._instance;
+        if (course is not null && course.IsLive)
+        {
+            course.counter++;
+        }
+        var human = Runtime.Find(Settings.GetString(GameKeys.PlayerName));
+        human?.GetComponent<PlayerController>()?.PlayerTap();
+    }
+
+    /// <summary>Home from the pause panel: the menu must not open frozen.</summary>
+    public void PauseHome()
+    {
+        ResumeGame();
+        GameOverController.LiveIn(Runtime)?.Home();
+    }
+}

@@ -1,0 +1,77 @@
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Audio;
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Game.Match;
+
+/// <summary>Checks that a scene holds everything a round of a given size needs, before anything is built.</summary>
+public static class RoundContent
+{
+    public const int MinPlayers = 2;
+    public const int MaxPlayers = 10;
+
+    /// <summary>What is missing, in one sentence, or null when the round can be built.</summary>
+    public static string? Problem(Runtime runtime, SinglePlayer round, int totalPlayers)
+    {
+        if (totalPlayers < MinPlayers || totalPlayers > MaxPlayers)
+        {
+            return $"the stored player count is {totalPlayers}; a round needs {MinPlayers} to {MaxPlayers} players";
+        }
+        int chairCount = totalPlayers - 1;
+        if (round.players.Count < totalPlayers)
+        {
+            return $"{round.players.Count} player templates for {totalPlayers} players";
+        }
+        if (round.playerPositions.Count < totalPlayers)
+        {
+            return $"{round.playerPositions.Count} player positions for {totalPlayers} players";
+        }
+        if (round.chairs.Count < chairCount)
+        {
+            return $"{round.chairs.Count} chair templates for {chairCount} chairs";
+        }
+        if (round.chairPositions.Count < chairCount)
+        {
+            return $"{round.chairPositions.Count} chair positions for {chairCount} chairs";
+        }
+        for (int i = 0; i < totalPlayers; i++)
+        {
+            var t = round.players[i];
+            if (t is null || t.GetComponent<SimpleWayPointAI>() is null || t.GetComponent<PlayerController>() is null)
+            {
+                return $"player template {i} ('{t?.Name}') lacks its walking or seat-claiming component";
+            }
+        }
+        for (int i = 0; i < chairCount; i++)
+        {
+            var t = round.chairs[i];
+            if (t is null || t.GetComponent<ChairController>() is null)
+            {
+                return $"chair template {i} ('{t?.Name}') lacks its chair component";
+            }
+        }
+        if (round.clips.Length == 0)
+        {
+            return "no music clip to play";
+        }
+        foreach (var clip in round.clips)
+        {
+            if (clip is null)
+            {
+                return "an empty entry in the music clips";
+            }
+        }
+        if (round.GetComponent<AudioSource>() is null)
+        {
+            return "no audio source beside the round controller";
+        }
+        for (int n = 1; n <= SimpleWayPointAI.WayPointCount; n++)
+        {
+            if (runtime.Find(SimpleWayPointAI.WayPointName(n)) is null)
+            {
+                return $"no way point '{SimpleWayPointAI.WayPointName(n)}' in the scene";
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Globalization;
+using MusicalChairs.Engine;
+using MusicalChairs.Game.Match.Autoplay;
+
+namespace MusicalChairs.Autoplay;
+
+/// <summary>
+/// Plays whole matches back to back headless, the human played by the bot: random player counts (2 to 10) and
+/// environments (1 to 4) from the seed. One line per match and a summary; exit 0 only when every match was
+/// decided and the log holds no error line.
+/// </summary>
+public static class MatchMarathon
+{
+    private static readonly string[] EnvironmentNames = ["park", "beach", "air plane", "basketball court"];
+
+    public static int Run(Runtime runtime, int matches, int seed, float frameSeconds, TextWriter output)
+    {
+        var random = new Random(seed);
+        var driver = new MatchDriver(runtime, frameSeconds);
+        int errorsBefore = runtime.Log.ErrorCount;
+        int won = 0;
+        int lost = 0;
+        int other = 0;
+        int rounds = 0;
+        double gameSeconds = 0;
+        var clock = Stopwatch.StartNew();
+        for (int i = 1; i <= matches; i++)
+        {
+            var record = driver.Play(random.Next(2, 11), random.Next(1, 5));
+            rounds += record.Rounds;
+            gameSeconds += record.GameSeconds;
+            switch (record.Outcome)
+            {
+                case MatchOutcome.Won:
+                    won++;
+                    break;
+                case MatchOutcome.Lost:
+                    lost++;
+                    break;
+                default:
+                    other++;
+                    break;
+            }
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"match {i}: {record.Players} players, {EnvironmentNames[record.Environment - 1]}, {record.Rounds} rounds, {Outcome(record.Outcome)}, {record.GameSeconds:0.0} game s"));
+        }
+        clock.Stop();
+        int errors = runtime.Log.ErrorCount - errorsBefore;
+        double wall = Math.Max(clock.Elapsed.TotalSeconds, 1e-6);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{matches} matches: {won} won, {lost} lost, {other} undecided; {rounds} rounds; {gameSeconds:0.0} game s in {wall:0.00} s ({driver.FramesRun / wall:0} frames/s); {errors} error lines in the log"));
+        return other == 0 && errors == 0 ? 0 : 1;
+    }
+
+    private static string Outcome(MatchOutcome outcome) => outcome switch
+    {
+        MatchOutcome.Won => "won",
+        MatchOutcome.Lost => "lost",
+        MatchOutcome.Refused => "refused",
+        _ => "undecided",
+    };
+}

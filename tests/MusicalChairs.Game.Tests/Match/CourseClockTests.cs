@@ -1,0 +1,139 @@
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Physics;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.Course;
+
+namespace MusicalChairs.Game.Tests.Match;
+
+public sealed class CourseClockTests
+{
+    [Fact]
+    public void A_clock_minute_has_sixty_one_seconds_and_the_second_after_a_rollover_is_one()
+    {
+        var course = Course.Start();
+        int rolledAt = -1;
+        for (int i = 0; i < 70 * 30 && rolledAt < 0; i++)
+        {
+            course.Step();
+            if (Touchmultiple.min == 1)
+            {
+                rolledAt = i;
+            }
+        }
+        Assert.Equal(0, Touchmultiple.sec);
+        // Each clock second takes just over one game second: 10.2 tenths at a tenth of a tenth per 1/30 s frame.
+        Assert.InRange(rolledAt + 1, 61 * 31 - 2, 61 * 31 + 2);
+        for (int i = 0; i < 31; i++)
+        {
+            course.Step();
+        }
+        Assert.Equal(1, Touchmultiple.sec);
+    }
+
+    [Theory]
+    [InlineData(12, 15, 46)]
+    [InlineData(11, 0, 0)]
+    public void With_twelve_presses_seconds_one_to_fifteen_log_ok_and_later_ones_not_ok(int presses, int oks, int notOks)
+    {
+        var course = Course.Start();
+        for (int i = 0; i < presses; i++)
+        {
+            course.Runtime.Input.Click(new System.Numerics.Vector2(10, 10));
+            course.Step();
+        }
+        Assert.Equal(presses, course.Clock.counter);
+        while (Touchmultiple.min < 1)
+        {
+            course.Step();
+        }
+        Assert.Equal(oks, course.Log.Messages.Count(m => m == "ok"));
+        Assert.Equal(notOks, course.Log.Messages.Count(m => m == "notOk"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Reaching_the_allowed_minutes_freezes_the_game_once(int totaltime)
+    {
+        var course = Course.Start(totaltime);
+        while (Touchmultiple.min < 1)
+        {
+            course.Step();
+        }
+        Assert.Equal(0f, course.Runtime.Clock.TimeScale);
+        float tenths = Touchmultiple.miliSec;
+        for (int i = 0; i < 300; i++)
+        {
+            course.Step();
+        }
+        Assert.Equal(tenths, Touchmultiple.miliSec);
+        Assert.Single(course.Log.Messages, m => m == "youlose");
+        course.Runtime.Input.Click(new System.Numerics.Vector2(10, 10));
+        course.Step();
+        Assert.Equal(1, course.Clock.counter);
+    }
+
+    [Fact]
+    public void The_finishing_trigger_slows_the_game_and_stops_the_clock_other_tags_do_nothing()
+    {
+        var course = Course.Start();
+        var cone = Volume(course.Runtime, "Cones");
+        course.Step();
+        Assert.Equal(1f, course.Runtime.Clock.TimeScale);
+        Volume(course.Runtime, "Redc");
+        course.Step();
+        Assert.Equal(0.2f, course.Runtime.Clock.TimeScale);
+        Assert.NotNull(cone);
+        float tenths = Touchmultiple.miliSec;
+        course.Runtime.Input.Click(new System.Numerics.Vector2(10, 10));
+        course.Step();
+        Assert.Equal(tenths, Touchmultiple.miliSec);
+        Assert.Equal(0, course.Clock.counter);
+    }
+
+    [Fact]
+    public void Hitting_a_drop_box_ends_the_course_where_it_stands()
+    {
+        var course = Course.Start();
+        var box = course.Runtime.CreateObject("Box");
+        box.Tag = "drop";
+        box.AddComponent<BoxCollider>();
+        course.Step();
+        Assert.Contains(course.Log.Messages, m => m.StartsWith("Dropped", StringComparison.Ordinal));
+        Assert.Equal(1f, course.Runtime.Clock.TimeScale);
+        float tenths = Touchmultiple.miliSec;
+        course.Step();
+        Assert.Equal(tenths, Touchmultiple.miliSec);
+    }
+
+    /// <summary>A trigger volume with that tag, placed over the car.</summary>
+    private static SceneObject Volume(Runtime runtime, string tag)
+    {
+        var o = runtime.CreateObject(tag + " volume");
+        o.Tag = tag;
+        o.AddComponent<BoxCollider>().IsTrigger = true;
+        return o;
+    }
+
+    private sealed record Course(Runtime Runtime, Touchmultiple Clock, MemoryLogSink Log)
+    {
+        public void Step() => Runtime.Step(1f / 30f);
+
+        public static Course Start(int totaltime = 10)
+        {
+            Touchmultiple.ResetClock();
+            var log = new MemoryLogSink();
+            var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(log) });
+            runtime.Scenes.SetBuildList([new SceneEntry("Course", scene =>
+            {
+                var car = scene.CreateObject(Touchmultiple.CarName);
+                car.AddComponent<Touchmultiple>().totaltime = totaltime;
+                car.AddComponent<SphereCollider>();
+            })]);
+            runtime.Boot();
+            var clock = runtime.Find(Touchmultiple.CarName)!.GetComponent<Touchmultiple>()!;
+            return new Course(runtime, clock, log);
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Match;
+
+namespace MusicalChairs.Game.Tests.Match;
+
+public sealed class PlayerNamesTests
+{
+    [Fact]
+    public void Computer_players_take_the_stored_names_and_the_built_in_ones_where_none_is_stored()
+    {
+        var match = new MatchHarness().Setup(6, name: "Mia");
+        match.Runtime.Settings.SetString(GameKeys.ComputerPlayer(1), "Ravi");
+        match.Runtime.Settings.SetString(GameKeys.ComputerPlayer(3), "Noor");
+        match.Start();
+        Assert.Equal(["Mia", "Ravi", "Cris", "Noor", "Smith", "Joj"], match.Round.dPlayers.Select(p => p.Name));
+    }
+
+    [Fact]
+    public void A_computer_player_never_shares_the_humans_name()
+    {
+        var match = new MatchHarness().Setup(3, name: "Cris").Start();
+        Assert.Equal(["Cris", "Tom", "Cris (CPU)"], match.Round.dPlayers.Select(p => p.Name));
+        // The tap still finds the human's own player.
+        Assert.False(match.Runtime.Find("Cris")!.GetComponent<PlayerController>()!.IsAi);
+    }
+
+    [Theory]
+    [InlineData(5, 5, "Round 1 · 5 players · 4 chairs")]
+    [InlineData(3, 5, "Round 3 · 3 players · 2 chairs")]
+    [InlineData(2, 7, "Final round · 2 players · 1 chair")]
+    public void The_round_label_counts_rounds_players_and_chairs(int players, int total, string text)
+    {
+        Assert.Equal(text, MatchHud.RoundText(players, total));
+    }
+
+    [Fact]
+    public void The_hint_follows_the_round()
+    {
+        var match = new MatchHarness().Setup(3).Start();
+        var hint = match.Runtime.Find(MatchNames.HintLabel)!.GetComponent<Engine.UI.TextLabel>()!;
+        match.Step();
+        Assert.Equal(MatchHud.HintWalk, hint.Text);
+        MatchFlow.RunToScramble(match);
+        match.Step();
+        Assert.Equal(MatchHud.HintScramble, hint.Text);
+        Assert.True(match.RunUntil(() => match.Round.IsRemovalPending, 30));
+        match.Step();
+        Assert.Equal(MatchHud.HintCounting, hint.Text);
+    }
+}

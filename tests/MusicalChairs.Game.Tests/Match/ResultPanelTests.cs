@@ -1,0 +1,83 @@
+using MusicalChairs.Engine.Services;
+using MusicalChairs.Game.Course;
+using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Match;
+
+namespace MusicalChairs.Game.Tests.Match;
+
+public sealed class ResultPanelTests
+{
+    [Theory]
+    [InlineData(true, false, "You Lose !", false, true)]
+    [InlineData(true, true, "You Lose !", false, true)]
+    [InlineData(false, true, "You win Final round!", false, false)]
+    [InlineData(false, false, "One Player Eliminated", true, false)]
+    public void The_panel_shows_the_outcome_and_the_buttons_that_lead_on(bool loss, bool finalWin, string message, bool next, bool again)
+    {
+        var match = new MatchHarness().Setup(4).Start();
+        var panel = match.Panel;
+        panel.IsGameLoss = loss;
+        panel.IsFinalWin = finalWin;
+        panel.GameOverMenu("Tom");
+        Assert.True(match.IsShown(MatchNames.ResultPanel));
+        Assert.Equal(message, panel.messageText!.Text);
+        Assert.Equal(next, match.IsShown(MatchNames.NextRoundButton));
+        Assert.Equal(again, match.IsShown(MatchNames.PlayAgainButton));
+        Assert.True(match.IsShown(MatchNames.HomeButton));
+    }
+
+    [Theory]
+    [InlineData(MatchNames.NextRoundButton, "SinglePlayerMode", 2)]
+    [InlineData(MatchNames.PlayAgainButton, "SinglePlayerMode", 6)]
+    [InlineData(MatchNames.HomeButton, "MainMenu", 2)]
+    public void Each_button_offers_an_advert_and_changes_scene_at_once(string button, string scene, int nextCount)
+    {
+        var match = new MatchHarness().Setup(6);
+        var adverts = new ScriptedAdvertService { InterstitialAvailable = true };
+        match.Runtime.Adverts = adverts;
+        match.Runtime.Settings.SetInt(GameKeys.SinglePlayerMode, 2);
+        match.Start();
+        match.Panel.IsGameLoss = button == MatchNames.PlayAgainButton;
+        match.Panel.GameOverMenu("");
+        int loads = match.Runtime.Scenes.LoadCount;
+        match.Click(button);
+        match.Step();
+        Assert.Equal(1, adverts.InterstitialShows);
+        Assert.Equal(loads + 1, match.Runtime.Scenes.LoadCount);
+        Assert.Equal(scene, match.Runtime.Scenes.Active!.Name);
+        Assert.Equal(nextCount, match.Runtime.Settings.GetInt(GameKeys.SinglePlayerMode));
+    }
+
+    [Fact]
+    public void Next_round_after_a_round_of_three_has_two_players_and_one_chair()
+    {
+        var match = new MatchHarness().Setup(5);
+        match.Runtime.Settings.SetInt(GameKeys.SinglePlayerMode, 3);
+        match.Start();
+        MatchFlow.HumanTakesAFreeChair(match);
+        MatchFlow.RunToResult(match);
+        Assert.Equal("One Player Eliminated", match.Panel.messageText!.Text);
+        Assert.Equal(2, match.Runtime.Settings.GetInt(GameKeys.SinglePlayerMode));
+        match.Click(MatchNames.NextRoundButton);
+        match.Step(2);
+        Assert.Equal(2, match.Round.dPlayers.Length);
+        Assert.Equal(["Chair 1"], MatchFlow.ChairNames(match));
+        Assert.Equal("Final round · 2 players · 1 chair", match.Runtime.Find(MatchNames.RoundLabel)!.GetComponent<Engine.UI.TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void Taps_count_on_the_course_clock_when_one_runs_and_reach_the_human_either_way()
+    {
+        var match = new MatchHarness().Setup(3).Start();
+        match.Click(MatchNames.TapButton);
+        var course = match.Runtime.CreateObject("Course Clock").AddComponent<Touchmultiple>();
+        match.Step();
+        Assert.Same(course, Touchmultiple._instance);
+        MatchFlow.RunToScramble(match);
+        match.Click(MatchNames.TapButton);
+        match.Step();
+        match.Click(MatchNames.TapButton);
+        Assert.Equal(2, course.counter);
+        Assert.Equal(2, match.Log.Messages.Count(m => m == "Second tap"));
+    }
+}

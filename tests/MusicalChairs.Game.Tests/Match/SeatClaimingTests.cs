@@ -1,0 +1,166 @@
+using System.Numerics;
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Physics;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Match;
+
+namespace MusicalChairs.Game.Tests.Match;
+
+public sealed class SeatClaimingTests
+{
+    [Theory]
+    [InlineData(true, 0.68f, true)]
+    [InlineData(true, 0.72f, false)]
+    [InlineData(false, 1.18f, true)]
+    [InlineData(false, 1.22f, false)]
+    [InlineData(false, 0.68f, true)]
+    public void A_computer_player_searches_within_0_7_and_a_tap_within_1_2(bool isAi, float distance, bool finds)
+    {
+        var seats = SeatScene.Start(isAi, new Vector3(distance, 0, 0));
+        seats.Player.IsSitting = true;
+        if (isAi)
+        {
+            seats.Step();
+        }
+        else
+        {
+            seats.Player.PlayerTap();
+        }
+        Assert.Equal(finds, seats.Player.IsFindTarget);
+        Assert.Equal(!finds, seats.Chairs[0].IsEmptyChair);
+        Assert.Equal(!finds, seats.Walk.Enabled);
+        Assert.False(seats.Player.IsSitting, "the order to search is cleared after each search");
+    }
+
+    [Fact]
+    public void A_tap_reserves_every_free_chair_in_reach_and_walks_to_the_one_found_last_then_sits()
+    {
+        var seats = SeatScene.Start(isAi: false, new Vector3(0.9f, 0, 0), new Vector3(0, 0, -1.0f), new Vector3(3, 0, 0));
+        seats.Player.IsSitting = true;
+        seats.Player.PlayerTap();
+        Assert.False(seats.Chairs[0].IsEmptyChair);
+        Assert.False(seats.Chairs[1].IsEmptyChair);
+        Assert.True(seats.Chairs[2].IsEmptyChair);
+        Assert.Same(seats.Chairs[1].Owner, seats.Player.Target);
+        Assert.Contains("Second tap", seats.Log.Messages);
+        for (int i = 0; i < 120; i++)
+        {
+            seats.Step();
+        }
+        Assert.True(Vector3.Distance(seats.Player.Owner.Position, new Vector3(0, 0, -1.0f)) <= PlayerController.ArrivalDistance);
+        Assert.True(seats.Player.IsOnChair, "walking into the chair's volume seats the player");
+        Assert.True(seats.Player.Owner.GetComponent<Animator>()!.GetBool("IsSitting"));
+    }
+
+    [Fact]
+    public void A_tap_while_not_told_to_search_or_by_a_computer_player_does_nothing()
+    {
+        var human = SeatScene.Start(isAi: false, new Vector3(0.5f, 0, 0));
+        human.Player.PlayerTap();
+        Assert.True(human.Chairs[0].IsEmptyChair);
+        Assert.Empty(human.Log.Messages);
+
+        var computer = SeatScene.Start(isAi: true, new Vector3(0.5f, 0, 0));
+        computer.Player.IsSitting = true;
+        computer.Player.PlayerTap();
+        Assert.True(computer.Chairs[0].IsEmptyChair);
+        Assert.True(computer.Player.IsSitting);
+    }
+
+    [Fact]
+    public void A_reserved_chair_stays_taken_and_a_second_search_finds_nothing()
+    {
+        var seats = SeatScene.Start(isAi: true, new Vector3(0.5f, 0, 0));
+        seats.Chairs[0].Reserved();
+        seats.Chairs[0].Reserved();
+        seats.Player.IsSitting = true;
+        seats.Step();
+        Assert.False(seats.Chairs[0].IsEmptyChair);
+        Assert.False(seats.Player.IsFindTarget);
+        Assert.True(seats.Walk.Enabled);
+    }
+
+    [Theory]
+    [InlineData("Player", true)]
+    [InlineData("Untagged", false)]
+    [InlineData("Chair", false)]
+    public void Any_player_entering_a_chairs_volume_sits_whoever_reserved_it(string tag, bool seated)
+    {
+        var seats = SeatScene.Start(isAi: true, new Vector3(2f, 0, 0));
+        seats.Player.Owner.Tag = tag;
+        seats.Step();
+        seats.Player.Owner.Position = new Vector3(1.95f, 0, 0);
+        seats.Step();
+        Assert.Equal(seated, seats.Player.IsOnChair);
+        Assert.Equal(seated, seats.Player.Owner.GetComponent<Animator>()!.GetBool("IsSitting"));
+        Assert.True(seats.Chairs[0].IsEmptyChair, "sitting does not reserve");
+    }
+
+    [Fact]
+    public void Labels_name_every_player_and_the_flag_flies_over_the_human_only()
+    {
+        var match = new MatchHarness().Setup(3, name: "Zoe");
+        match.Runtime.Settings.SetInt(GameKeys.PlayerCountry, 7);
+        match.Start();
+        match.Step();
+        var commands = match.Runtime.Gui.Commands;
+        var texts = commands.Where(c => c.Text is not null).Select(c => c.Text).ToList();
+        Assert.Equal(3, texts.Count);
+        Assert.Equal("Zoe", texts[0]);
+        Assert.Equal(match.Round.dPlayers[1].Name, texts[1]);
+        var flags = commands.Where(c => c.Picture is not null).ToList();
+        Assert.Single(flags);
+        var label = commands.First(c => c.Text == "Zoe").Rect;
+        Assert.Equal(new Vector2(200, 20), new Vector2(label.Width, label.Height));
+        Assert.Equal(new Vector2(15, 15), new Vector2(flags[0].Rect.Width, flags[0].Rect.Height));
+        Assert.Equal(label.X, flags[0].Rect.X, 3);
+        Assert.Equal(label.Y - 20, flags[0].Rect.Y, 3);
+
+        match.Runtime.Settings.SetInt(GameKeys.PlayerCountry, 0);
+        match.Step();
+        Assert.DoesNotContain(match.Runtime.Gui.Commands, c => c.Picture is not null);
+    }
+
+    /// <summary>One player at the origin and chairs with pinpoint volumes on the ground, so search distances are exact.</summary>
+    private sealed record SeatScene(Runtime Runtime, PlayerController Player, SimpleWayPointAI Walk, ChairController[] Chairs, MemoryLogSink Log)
+    {
+        public void Step() => Runtime.Step(1f / 60f);
+
+        public static SeatScene Start(bool isAi, params Vector3[] chairs)
+        {
+            var log = new MemoryLogSink();
+            var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(log) });
+            runtime.Scenes.SetBuildList([new SceneEntry("Seats", scene =>
+            {
+                foreach (var at in chairs)
+                {
+                    var chair = scene.CreateObject("Chair");
+                    chair.Tag = ChairController.ChairTag;
+                    chair.LocalPosition = at;
+                    chair.AddComponent<ChairController>();
+                    var volume = chair.AddComponent<SphereCollider>();
+                    volume.IsTrigger = true;
+                    volume.Radius = 0.001f;
+                }
+                var player = scene.CreateObject("Bea");
+                player.Tag = ChairController.PlayerTag;
+                player.AddComponent<Animator>();
+                player.AddComponent<SimpleWayPointAI>();
+                player.AddComponent<PlayerController>().IsAi = isAi;
+                var body = player.AddComponent<CapsuleCollider>();
+                body.Radius = 0.25f;
+                body.Height = 1f;
+            })]);
+            runtime.Boot();
+            runtime.Step(1f / 60f);
+            var p = runtime.Find("Bea")!;
+            var chairControls = runtime.FindObjectsWithTag(ChairController.ChairTag);
+            log.Clear();
+            return new SeatScene(runtime, p.GetComponent<PlayerController>()!, p.GetComponent<SimpleWayPointAI>()!,
+                Array.ConvertAll(chairControls, c => c.GetComponent<ChairController>()!), log);
+        }
+    }
+}
