@@ -11,7 +11,8 @@ namespace MusicalChairs.Backend;
 /// </summary>
 public static class DesktopHost
 {
-    public static int Run(Runtime runtime, HostOptions options, string? startScene)
+    /// <param name="beforeStep">Called each frame between reading the window's input and running the frame (the autoplay's hand).</param>
+    public static int Run(Runtime runtime, HostOptions options, string? startScene, Action? beforeStep = null)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -40,7 +41,7 @@ public static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
         var renderer = new RaylibRenderer(runtime);
-        var capture = new RaylibScreenCapture(runtime.Folders?.Captures, runtime.Log);
+        var capture = new RaylibScreenCapture(options.CaptureDir ?? runtime.Folders?.Captures, runtime.Log);
         var input = new RaylibInput(runtime.Input);
         runtime.Renderer = renderer;
         runtime.Capture = capture;
@@ -63,6 +64,7 @@ public static class DesktopHost
                 HandleWindowKeys(runtime);
                 runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
                 runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+                beforeStep?.Invoke();
                 float dt = options.FixedStep ?? Raylib.GetFrameTime();
                 bool last = options.Frames is int n && frame + 1 >= n;
                 Raylib.BeginDrawing();
