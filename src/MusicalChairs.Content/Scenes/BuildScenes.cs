@@ -9,9 +9,12 @@ public static class BuildScenes
     [
         new SceneEntry(SplashScene.Name, SplashScene.Build),
         new SceneEntry(MainMenuScene.Name, MainMenuScene.Build),
+        new SceneEntry(MatchScene.Name, MatchScene.Build),
         new SceneEntry(ModeSelectionScene.Name, ModeSelectionScene.Build),
         new SceneEntry(MenuScene.Name, MenuScene.Build),
-        new SceneEntry(MatchScene.Name, MatchScene.Build),
+        new SceneEntry(MusicRoomScene.Name, MusicRoomScene.Build),
+        new SceneEntry(ReloadDemoScene.Name, ReloadDemoScene.Build),
+        new SceneEntry(CourseScene.Name, CourseScene.Build),
         new SceneEntry(ShowcaseScene.Name, ShowcaseScene.Build),
         new SceneEntry(ArtGalleryScene.Name, ArtGalleryScene.Build),
     ];

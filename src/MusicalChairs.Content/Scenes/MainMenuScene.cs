@@ -18,6 +18,7 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
+        Decor.AddScreenshotCapture(scene);
         var stage = MainMenuStage.Build(scene);
         var ui = new MainMenuUi(scene);
         var canvas = ui.Canvas("Menu Canvas");
@@ -40,8 +41,10 @@ public static class MainMenuScene
         menu.Menus[0] = MainMenuTitlePanel.Build(ctx);
         menu.Menus[1] = MainMenuMultiplayerPanels.BuildChoice(ctx);
         menu.Menus[2] = MainMenuMultiplayerPanels.BuildOnline(ctx);
+        OnlinePanel.Fill(menu.Menus[2]!);
         menu.Menus[3] = MainMenuSetupPanel.Build(ctx);
         menu.Menus[4] = ui.Panel(canvas, "Extras Panel", Rgba.Clear).Owner;
+        ExtrasPanel.Fill(menu.Menus[4]!);
         menu.Menus[5] = MainMenuEnvironmentPanel.Build(ctx);
         menu.Menus[8] = MainMenuMultiplayerPanels.BuildSetup(ctx);
         MainMenuTopBar.Build(ctx);

@@ -3,6 +3,7 @@ using MusicalChairs.Content.Art;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -34,6 +35,7 @@ public static class MainMenuStage
         var turntable = scene.CreateObject("Turntable");
         turntable.LocalPosition = TurntablePosition;
         var platform = MenuStage.BuildTurntable(runtime, turntable);
+        platform.AddComponent<Plateformrotate>();
         var top = scene.CreateObject("Platform Top", platform);
         top.LocalPosition = new Vector3(0, MenuStage.TopHeight - platform.LocalPosition.Y, 0);
 

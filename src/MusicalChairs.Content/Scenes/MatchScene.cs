@@ -25,6 +25,7 @@ public static class MatchScene
 
     public static void Build(Scene scene)
     {
+        Decor.AddScreenshotCapture(scene);
         var runtime = scene.Runtime;
         var controller = scene.CreateObject(MatchNames.RoundController);
         controller.AddComponent<AudioSource>();
@@ -39,6 +40,7 @@ public static class MatchScene
         }
         round.chairPositions.AddRange(MatchSceneLayout.ChairPositions);
         round.playerPositions.AddRange(MatchSceneLayout.PlayerPositions);
+        Shuffle(round.playerPositions, runtime.Random);
         round.wayPoints.AddRange(MatchSceneWayPoints.Positions);
 
         var camera = BuildCamera(scene);
@@ -55,6 +57,19 @@ public static class MatchScene
         hud.round = round;
         var ui = MatchSceneUi.Build(scene);
         MatchSceneUi.Bind(ui, input, result, bank, hud);
+    }
+
+    /// <summary>
+    /// Everyone takes a different spot in the crowd each round, so the order they join the loop in (and so where
+    /// they are when the music stops) changes from round to round.
+    /// </summary>
+    private static void Shuffle(List<Vector3> spots, GameRandom random)
+    {
+        for (int i = spots.Count - 1; i > 0; i--)
+        {
+            int j = random.Range(0, i + 1);
+            (spots[i], spots[j]) = (spots[j], spots[i]);
+        }
     }
 
     private static Camera BuildCamera(Scene scene)

@@ -19,7 +19,7 @@ public sealed class PlayerInput : Component
 
     protected override void Update()
     {
-        if (Runtime.Input.WentDown(Key.Escape))
+        if (Runtime.Input.WentDown(Key.Escape) && GameOverController.LiveIn(Runtime) is not { IsShown: true })
         {
             if (IsPaused)
             {

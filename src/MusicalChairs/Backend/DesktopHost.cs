@@ -1,6 +1,7 @@
 using MusicalChairs.CommandLine;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Input;
+using MusicalChairs.Game.Presentation;
 using Raylib_cs;
 
 namespace MusicalChairs.Backend;
@@ -41,7 +42,9 @@ public static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
         var renderer = new RaylibRenderer(runtime);
-        var capture = new RaylibScreenCapture(options.CaptureDir ?? runtime.Folders?.Captures, runtime.Log);
+        // Each launch captures into a folder of its own, so numbered captures never overwrite an earlier launch's;
+        // --capture-dir names the folder itself.
+        var capture = new RaylibScreenCapture(options.CaptureDir ?? (runtime.Folders is { } f ? CaptureFolder.ForLaunch(f.Captures, DateTime.Now) : null), runtime.Log);
         var input = new RaylibInput(runtime.Input);
         runtime.Renderer = renderer;
         runtime.Capture = capture;

@@ -24,6 +24,10 @@ public sealed class HumanBot : Component
     /// <summary>How near a free chair must be before the bot reacts (the tap's own reach).</summary>
     public float Reach = PlayerController.TapSearchRadius;
 
+    /// <summary>After a tap that found nothing a person taps again quickly while a chair is still near.</summary>
+    public float MinRepeat = 0.12f;
+    public float MaxRepeat = 0.25f;
+
     private GameRandom random = new(0);
     private int seenLoad = -1;
     private bool searched;
@@ -32,6 +36,7 @@ public sealed class HumanBot : Component
     private Button? tapButton;
     private PlayerInput? input;
     private double dueAt = -1;
+    private bool missed;
 
     public int Taps { get; private set; }
 
@@ -57,6 +62,7 @@ public sealed class HumanBot : Component
             tapButton = null;
             input = null;
             dueAt = -1;
+            missed = false;
         }
         if (!searched)
         {
@@ -77,7 +83,11 @@ public sealed class HumanBot : Component
         {
             if (FreeChairInReach(human.Owner.Position))
             {
-                dueAt = Clock.Time + random.Range(MinReaction, MaxReaction);
+                dueAt = Clock.Time + (missed ? random.Range(MinRepeat, MaxRepeat) : random.Range(MinReaction, MaxReaction));
+            }
+            else
+            {
+                missed = false;
             }
             return;
         }
@@ -86,6 +96,7 @@ public sealed class HumanBot : Component
         {
             Tap();
             dueAt = -1;
+            missed = !human.IsFindTarget;
         }
     }
 

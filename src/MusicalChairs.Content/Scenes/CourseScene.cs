@@ -1,0 +1,181 @@
+using System.Numerics;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Physics;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Course;
+using MusicalChairs.Game.Presentation;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>
+/// "Course": a short country road for the "Sport Coupe", which carries the course clock. Crates tagged "drop"
+/// stand in the lanes; hitting one stops the car and the clock. The finish gate is a trigger tagged "Redc":
+/// crossing it ends the run in slow motion. The clock, the presses and the outcome are shown on screen.
+/// </summary>
+public static class CourseScene
+{
+    public const string Name = "Course";
+    public const string CarName = "Sport Coupe";
+    public const float FinishZ = 112f;
+
+    /// <summary>Crates as (lane x, distance along the road). The middle lane is blocked twice.</summary>
+    public static readonly Vector2[] Crates =
+    [
+        new(-2.3f, 26f), new(2.3f, 38f), new(0f, 52f), new(-2.3f, 66f), new(2.3f, 66f), new(2.3f, 80f), new(0f, 94f),
+    ];
+
+    private static readonly Rgba Grass = Rgba.FromHex(0x7BC96F);
+    private static readonly Rgba Asphalt = Rgba.FromHex(0x4A4F5A);
+
+    public static void Build(Scene scene)
+    {
+        scene.CreateObject("Game Time").AddComponent<ResumeGameTime>();
+        var camera = Decor.CameraAndSun(scene, new Vector3(0, 4.2f, -9f), new Vector3(0, 0.8f, 6f), Rgba.FromHex(0x8FD3FF));
+        camera.FieldOfViewDegrees = 60f;
+        BuildLand(scene);
+        var car = BuildCar(scene);
+        var follow = camera.Owner.AddComponent<CourseCamera>();
+        follow.car = car;
+        foreach (var crate in Crates)
+        {
+            BuildCrate(scene, crate);
+        }
+        BuildFinish(scene);
+        BuildUi(scene, car);
+        Decor.AddScreenshotCapture(scene);
+    }
+
+    private static void BuildLand(Scene scene)
+    {
+        Decor.Mesh(scene, "Grass", MeshShape.Plane, Grass, new Vector3(0, 0, 60), new Vector3(140, 1, 200));
+        Decor.Mesh(scene, "Road", MeshShape.Box, Asphalt, new Vector3(0, 0.01f, 60), new Vector3(8.4f, 0.02f, 150));
+        for (float z = -6; z < 130; z += 6)
+        {
+            Decor.Mesh(scene, "Lane Mark", MeshShape.Box, Rgba.FromHex(0xF4F1E8), new Vector3(-1.15f, 0.03f, z), new Vector3(0.12f, 0.01f, 2.4f));
+            Decor.Mesh(scene, "Lane Mark", MeshShape.Box, Rgba.FromHex(0xF4F1E8), new Vector3(1.15f, 0.03f, z), new Vector3(0.12f, 0.01f, 2.4f));
+        }
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Decor.Mesh(scene, "Kerb", MeshShape.Box, Rgba.FromHex(0xE8E2D0), new Vector3(side * 4.35f, 0.08f, 60), new Vector3(0.3f, 0.16f, 150));
+            for (int i = 0; i < 14; i++)
+            {
+                float z = -4 + i * 10 + (side > 0 ? 5 : 0);
+                float x = side * (7.5f + (i * 37 % 5));
+                var tree = scene.CreateObject("Tree");
+                tree.LocalPosition = new Vector3(x, 0, z);
+                Decor.Mesh(scene, "Trunk", MeshShape.Cylinder, Rgba.FromHex(0x8B5A3C), new Vector3(0, 0.8f, 0), new Vector3(0.45f, 1.6f, 0.45f), tree);
+                Decor.Mesh(scene, "Crown", MeshShape.Cone, Rgba.FromHex(i % 2 == 0 ? 0x2E8B57u : 0x3FA34Du), new Vector3(0, 2.9f, 0), new Vector3(2.4f, 3.2f, 2.4f), tree);
+            }
+        }
+        // A start line of checks across the road.
+        for (int i = 0; i < 14; i++)
+        {
+            Decor.Mesh(scene, "Start Check", MeshShape.Box, i % 2 == 0 ? Rgba.White : Rgba.FromHex(0x222222), new Vector3(-3.9f + i * 0.6f, 0.03f, 2.5f), new Vector3(0.6f, 0.01f, 0.6f));
+        }
+    }
+
+    private static SceneObject BuildCar(Scene scene)
+    {
+        var car = scene.CreateObject(CarName);
+        car.LocalPosition = new Vector3(0, 0, 0);
+        var body = car.AddComponent<BoxCollider>();
+        body.Center = new Vector3(0, 0.55f, 0);
+        body.Size = new Vector3(1.6f, 1.1f, 3.2f);
+        car.AddComponent<Touchmultiple>();
+        car.AddComponent<CourseDriver>();
+
+        var paint = Rgba.FromHex(0xE63946);
+        Decor.Mesh(scene, "Body", MeshShape.Box, paint, new Vector3(0, 0.5f, 0), new Vector3(1.6f, 0.5f, 3.2f), car).GetComponent<MeshRenderer>()!.BlobShadowRadius = 1.6f;
+        Decor.Mesh(scene, "Bonnet", MeshShape.Box, paint, new Vector3(0, 0.62f, 1.05f), new Vector3(1.5f, 0.3f, 1.0f), car);
+        Decor.Mesh(scene, "Cabin", MeshShape.Box, Rgba.FromHex(0x9AD1F5), new Vector3(0, 0.95f, -0.25f), new Vector3(1.3f, 0.45f, 1.5f), car);
+        Decor.Mesh(scene, "Roof", MeshShape.Box, paint, new Vector3(0, 1.2f, -0.3f), new Vector3(1.32f, 0.08f, 1.2f), car);
+        Decor.Mesh(scene, "Spoiler", MeshShape.Box, Rgba.FromHex(0x222222), new Vector3(0, 1.0f, -1.55f), new Vector3(1.5f, 0.08f, 0.35f), car);
+        foreach (var (x, z) in new[] { (-0.82f, 1.0f), (0.82f, 1.0f), (-0.82f, -1.05f), (0.82f, -1.05f) })
+        {
+            Decor.Mesh(scene, "Wheel", MeshShape.Cylinder, Rgba.FromHex(0x1C1C1C), new Vector3(x, 0.32f, z), new Vector3(0.64f, 0.26f, 0.64f), car).LocalRotation =
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        }
+        foreach (float x in new[] { -0.55f, 0.55f })
+        {
+            Decor.Mesh(scene, "Headlight", MeshShape.Sphere, Rgba.FromHex(0xFFF3B0), new Vector3(x, 0.6f, 1.6f), new Vector3(0.28f, 0.18f, 0.1f), car).GetComponent<MeshRenderer>()!.Unlit = true;
+        }
+        foreach (float x in new[] { -0.58f, 0.58f })
+        {
+            Decor.Mesh(scene, "Tail Light", MeshShape.Box, Rgba.FromHex(0xFF3B3B), new Vector3(x, 0.62f, -1.61f), new Vector3(0.34f, 0.14f, 0.04f), car).GetComponent<MeshRenderer>()!.Unlit = true;
+        }
+        Decor.Mesh(scene, "Rear Bumper", MeshShape.Box, Rgba.FromHex(0x2A2A2A), new Vector3(0, 0.32f, -1.62f), new Vector3(1.62f, 0.16f, 0.08f), car);
+        return car;
+    }
+
+    private static void BuildCrate(Scene scene, Vector2 at)
+    {
+        var crate = scene.CreateObject("Crate");
+        crate.Tag = "drop";
+        crate.LocalPosition = new Vector3(at.X, 0.6f, at.Y);
+        crate.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, at.Y * 0.37f % 0.5f - 0.25f);
+        crate.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 1.2f, 1.2f);
+        Decor.Mesh(scene, "Crate Box", MeshShape.Box, Rgba.FromHex(0xC68A4E), Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f), crate).GetComponent<MeshRenderer>()!.BlobShadowRadius = 0.9f;
+        Decor.Mesh(scene, "Crate Band", MeshShape.Box, Rgba.FromHex(0x8F5A2B), Vector3.Zero, new Vector3(1.24f, 0.22f, 1.24f), crate);
+        Decor.Mesh(scene, "Crate Band", MeshShape.Box, Rgba.FromHex(0x8F5A2B), Vector3.Zero, new Vector3(0.22f, 1.24f, 1.24f), crate);
+    }
+
+    private static void BuildFinish(Scene scene)
+    {
+        var gate = scene.CreateObject("Finish Line");
+        gate.Tag = "Redc";
+        gate.LocalPosition = new Vector3(0, 1.5f, FinishZ);
+        var trigger = gate.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(8.4f, 3f, 0.6f);
+        foreach (float x in new[] { -4.6f, 4.6f })
+        {
+            Decor.Mesh(scene, "Gate Post", MeshShape.Cylinder, Rgba.FromHex(0xF4F1E8), new Vector3(x, 0.75f, 0), new Vector3(0.3f, 4.5f, 0.3f), gate);
+        }
+        for (int i = 0; i < 16; i++)
+        {
+            for (int row = 0; row < 2; row++)
+            {
+                Decor.Mesh(scene, "Banner Check", MeshShape.Box, (i + row) % 2 == 0 ? Rgba.White : Rgba.FromHex(0x222222),
+                    new Vector3(-4.5f + i * 0.6f + 0.3f, 2.55f + row * 0.5f, 0), new Vector3(0.6f, 0.5f, 0.08f), gate);
+            }
+        }
+        for (int i = 0; i < 14; i++)
+        {
+            Decor.Mesh(scene, "Finish Check", MeshShape.Box, i % 2 == 0 ? Rgba.White : Rgba.FromHex(0x222222),
+                new Vector3(-3.9f + i * 0.6f, -1.47f, 0), new Vector3(0.6f, 0.01f, 0.6f), gate);
+        }
+    }
+
+    private static void BuildUi(Scene scene, SceneObject car)
+    {
+        var canvas = ExtrasUi.Canvas(scene);
+        var pill = ExtrasUi.Panel(canvas, "Clock Pill", UiAnchor.Top, new Vector2(0, 16), new Vector2(280, 84), ExtrasUi.Shade, 24f);
+        var clock = ExtrasUi.Label(pill.Owner, "Course Clock", "0:00.0", UiAnchor.Top, new Vector2(0, 4), new Vector2(260, 56), 48f);
+        clock.Bold = true;
+        var presses = ExtrasUi.Label(pill.Owner, "Presses", "Presses: 0", UiAnchor.Bottom, new Vector2(0, -4), new Vector2(260, 24), 18f);
+        var banner = ExtrasUi.Label(canvas, "Outcome", "", UiAnchor.Center, new Vector2(0, -120), new Vector2(900, 70), 52f);
+        banner.Bold = true;
+        ExtrasUi.Label(canvas, "Steering Hint", "Steer with ← → or hold the left or right half of the screen. Dodge the crates, reach the flag!",
+            UiAnchor.Bottom, new Vector2(0, -18), new Vector2(1100, 32), 22f);
+
+        ExtrasUi.Button(canvas, "Back Button", "Back", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52), () =>
+        {
+            scene.Runtime.Clock.TimeScale = 1f;
+            scene.Runtime.Scenes.LoadScene("MainMenu");
+        }, ExtrasUi.Ink);
+        ExtrasUi.Button(canvas, "Again Button", "Again", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(160, 52), () =>
+        {
+            scene.Runtime.Clock.TimeScale = 1f;
+            scene.Runtime.Scenes.LoadScene(Name);
+        }, ExtrasUi.Accent);
+
+        var hud = scene.CreateObject("Course HUD").AddComponent<CourseHud>();
+        hud.clock = clock;
+        hud.presses = presses;
+        hud.banner = banner;
+        hud.timer = car.GetComponent<Touchmultiple>();
+        hud.driver = car.GetComponent<CourseDriver>();
+    }
+}

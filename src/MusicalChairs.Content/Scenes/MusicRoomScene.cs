@@ -1,0 +1,165 @@
+using System.Numerics;
+using MusicalChairs.Content.Music;
+using MusicalChairs.Engine.Audio;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Dialogue;
+using MusicalChairs.Game.Presentation;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>
+/// "MusicRoom": a jukebox of the game's songs. A button per song, the ring of spectrum cubes on a stage with a
+/// spinning record, a row of coloured bars, the spectrum line graph (off until its button is pressed), Back.
+/// </summary>
+public static class MusicRoomScene
+{
+    public const string Name = "MusicRoom";
+    public const int CubeCount = 24;
+
+    private static readonly Vector3 RingCentre = new(-8f, 1f, 0f);
+
+    public static void Build(Scene scene) => Build(scene, RoomClips());
+
+    public static void Build(Scene scene, IReadOnlyList<AudioClip> clips)
+    {
+        scene.CreateObject("Game Time").AddComponent<ResumeGameTime>();
+        var camera = Decor.CameraAndSun(scene, new Vector3(-9.5f, 9.5f, -15.5f), new Vector3(-10f, 1.2f, 1.5f), Rgba.FromHex(0x1B1F3B));
+        camera.FieldOfViewDegrees = 55f;
+        BuildStage(scene);
+        BuildRing(scene);
+
+        var player = scene.CreateObject("Music Player");
+        var source = player.AddComponent<AudioSource>();
+        var manager = player.AddComponent<AudioManager>();
+        var bars = player.AddComponent<BarVisulization>();
+        foreach (var clip in clips)
+        {
+            manager.audioName.Add(clip.Name);
+            manager.audioClips.Add(clip);
+            bars.clips.Add(clip);
+        }
+
+        var graph = scene.CreateObject("Spectrum Line Graph");
+        graph.AddComponent<SpectrumLineGraph>();
+        graph.SetActive(false);
+
+        var loader = scene.CreateObject("Dialogue Loader").AddComponent<Loader>();
+        loader.ContentFolder = GameContent.ContentFolder;
+
+        BuildUi(scene, manager, bars, source, graph);
+        Decor.AddScreenshotCapture(scene);
+    }
+
+    private static IReadOnlyList<AudioClip> RoomClips() => GameMusic.All();
+
+    private static void BuildStage(Scene scene)
+    {
+        Decor.Mesh(scene, "Floor", MeshShape.Plane, Rgba.FromHex(0x2C3157), new Vector3(-8f, 0f, 4f), new Vector3(60f, 1f, 40f));
+        Decor.Mesh(scene, "Stage", MeshShape.Cylinder, Rgba.FromHex(0x3E4577), new Vector3(-8f, 0.5f, 0f), new Vector3(13.5f, 1f, 13.5f));
+
+        // A record spinning in the middle of the ring, with a marker the lamp follows round.
+        var record = Decor.Mesh(scene, "Record", MeshShape.Cylinder, Rgba.FromHex(0x15151A), new Vector3(-8f, 1.06f, 0f), new Vector3(5f, 0.08f, 5f));
+        record.AddComponent<Plateformrotate>();
+        Decor.Mesh(scene, "Record Label", MeshShape.Cylinder, Rgba.FromHex(0xFF7A59), new Vector3(0f, 0.6f, 0f), new Vector3(0.36f, 0.4f, 0.36f), record);
+        var marker = Decor.Mesh(scene, "Record Marker", MeshShape.Sphere, Rgba.FromHex(0xFFD166), new Vector3(0.38f, 1.2f, 0f), new Vector3(0.06f, 2f, 0.06f), record);
+
+        var lamp = scene.CreateObject("Stage Lamp");
+        lamp.LocalPosition = new Vector3(-8f, 6f, 6.5f);
+        Decor.Mesh(scene, "Lamp Arm", MeshShape.Cylinder, Rgba.FromHex(0x555A78), new Vector3(-8f, 3f, 6.5f), new Vector3(0.25f, 6f, 0.25f));
+        Decor.Mesh(scene, "Lamp Housing", MeshShape.Box, Rgba.FromHex(0x3A3F5C), Vector3.Zero, new Vector3(1f, 1f, 1.6f), lamp);
+        Decor.Mesh(scene, "Lamp Glass", MeshShape.Cylinder, Rgba.FromHex(0xFFE7A3), new Vector3(0f, 0f, 0.82f), new Vector3(0.8f, 0.06f, 0.8f), lamp).LocalRotation =
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        lamp.FindChild("Lamp Glass")!.GetComponent<MeshRenderer>()!.Unlit = true;
+        var turn = lamp.AddComponent<RotateObject>();
+        turn.target = marker;
+        turn.speed = 1.5f;
+
+        // Speakers either side of the stage pulse slowly.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var speaker = Decor.Mesh(scene, side < 0 ? "Speaker Left" : "Speaker Right", MeshShape.Box, Rgba.FromHex(0x222436),
+                new Vector3(-8f + side * 8.8f, 1.8f, 4f), new Vector3(2.2f, 3.6f, 1.6f));
+            Decor.Mesh(scene, "Cone", MeshShape.Cylinder, Rgba.FromHex(0x8C93C8), new Vector3(0f, 0.12f, -0.52f), new Vector3(0.55f, 0.05f, 0.55f), speaker).LocalRotation =
+                Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            var pulse = Decor.Mesh(scene, "Tweeter", MeshShape.Sphere, Rgba.FromHex(0xFFD166), new Vector3(-8f + side * 8.8f, 4.1f, 3.2f), new Vector3(0.6f, 0.6f, 0.6f));
+            var scale = pulse.AddComponent<ScaleController>();
+            scale.maxValue = 0.6f;
+            scale.minValue = 0.35f;
+            scale.scaleSpeed = 0.5f;
+            scale.startTime = 1f;
+        }
+
+        // A note sign over the stage that always faces the viewer.
+        var sign = scene.CreateObject("Note Sign");
+        sign.LocalPosition = new Vector3(-14.5f, 6.8f, 5f);
+        sign.AddComponent<Billboard>();
+        Decor.Mesh(scene, "Note Head", MeshShape.Sphere, Rgba.FromHex(0xFF7A59), new Vector3(-0.35f, -0.6f, 0f), new Vector3(0.8f, 0.6f, 0.3f), sign);
+        Decor.Mesh(scene, "Note Stem", MeshShape.Box, Rgba.FromHex(0xFF7A59), new Vector3(0.02f, 0.25f, 0f), new Vector3(0.12f, 1.8f, 0.12f), sign);
+        Decor.Mesh(scene, "Note Flag", MeshShape.Box, Rgba.FromHex(0xFF7A59), new Vector3(0.3f, 1.0f, 0f), new Vector3(0.6f, 0.14f, 0.12f), sign).LocalRotation =
+            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.5f);
+    }
+
+    private static void BuildRing(Scene scene)
+    {
+        // The cube grows upwards from the ring: its mesh sits half a unit above the object's origin.
+        var cube = scene.Runtime.CreateTemplate("Spectrum Cube");
+        cube.Tag = Specturm.CubeTag;
+        cube.LocalScale = new Vector3(0.7f, 0.2f, 0.7f);
+        var body = scene.Runtime.CreateTemplate("Cube Body", cube);
+        body.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        body.AddComponent<MeshRenderer>().Colour = Rgba.FromHex(0x7FDBFF);
+
+        var ring = scene.CreateObject("Spectrum Ring");
+        ring.LocalPosition = RingCentre;
+        var spectrum = ring.AddComponent<Specturm>();
+        spectrum.cubeTemplate = cube;
+        spectrum.numberOfObjects = CubeCount;
+        spectrum.radius = 5f;
+        spectrum.radius2 = 5f;
+        ring.AddComponent<RingColours>();
+    }
+
+    private static void BuildUi(Scene scene, AudioManager manager, BarVisulization bars, AudioSource source, SceneObject graph)
+    {
+        var canvas = ExtrasUi.Canvas(scene);
+        ExtrasUi.Label(canvas, "Title", "Music Room", UiAnchor.Top, new Vector2(0, 14), new Vector2(600, 56), 44f);
+        var nowPlaying = ExtrasUi.Label(canvas, "Now Playing", "Pick a song", UiAnchor.Top, new Vector2(0, 70), new Vector2(700, 34), 24f);
+        var np = scene.CreateObject("Now Playing Text");
+        var npl = np.AddComponent<NowPlayingLabel>();
+        npl.source = source;
+        npl.label = nowPlaying;
+
+        var list = ExtrasUi.Panel(canvas, "Song List", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(270, 70 + manager.audioName.Count * 50), ExtrasUi.Shade);
+        ExtrasUi.Label(list.Owner, "Songs", "Songs", UiAnchor.Top, new Vector2(0, 10), new Vector2(240, 36), 26f);
+        for (int i = 0; i < manager.audioName.Count; i++)
+        {
+            string name = manager.audioName[i];
+            ExtrasUi.Button(list.Owner, "Play " + name, name, UiAnchor.Top, new Vector2(0, 56 + i * 50), new Vector2(240, 42), () => manager.Play(name), ExtrasUi.Calm);
+        }
+
+        Button? toggle = null;
+        toggle = ExtrasUi.Button(canvas, "Line Graph Button", "Line graph: off", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(240, 48), () =>
+        {
+            graph.SetActive(!graph.ActiveSelf);
+            toggle!.Caption = graph.ActiveSelf ? "Line graph: on" : "Line graph: off";
+        }, ExtrasUi.Accent);
+        ExtrasUi.Button(canvas, "Back Button", "Back", UiAnchor.TopRight, new Vector2(-20, 80), new Vector2(240, 48),
+            () => scene.Runtime.Scenes.LoadScene("MainMenu"), ExtrasUi.Ink);
+
+        const int barWidth = 12;
+        const int gap = 3;
+        int rowWidth = BarVisulization.Bands * (barWidth + gap) - gap;
+        bars.barMaxHeight = 120f;
+        var shelf = ExtrasUi.Panel(canvas, "Bar Shelf", UiAnchor.Bottom, new Vector2(0, -12), new Vector2(rowWidth + 32, bars.barMaxHeight + 40), ExtrasUi.Shade);
+        for (int i = 0; i < BarVisulization.Bands; i++)
+        {
+            var bar = ExtrasUi.Image(shelf.Owner, "Bar " + i, UiAnchor.BottomLeft, new Vector2(16 + i * (barWidth + gap), -16), new Vector2(barWidth, bars.barMinHeight), Rgba.White, 3f);
+            bars.barsSprites.Add(bar);
+        }
+        ExtrasUi.Image(shelf.Owner, "Progress Track", UiAnchor.TopLeft, new Vector2(16, 10), new Vector2(rowWidth, 6), new Rgba(1f, 1f, 1f, 0.18f), 3f);
+        bars.musicSlider = ExtrasUi.Image(shelf.Owner, "Progress", UiAnchor.TopLeft, new Vector2(16, 10), new Vector2(rowWidth, 6), ExtrasUi.Accent, 3f);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using MusicalChairs.Engine.Input;
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Game.Course;
+
+/// <summary>
+/// Drives its object down the course along +Z on game time, steered sideways with the arrow keys or by holding
+/// the pointer on either half of the screen. The course messages reach it too: "drop" (hit a crate) stops the
+/// car where it stands; "Finnish" (crossed the line) lets it roll out and brake, in whatever slow motion the
+/// course has set.
+/// </summary>
+public sealed class CourseDriver : Component
+{
+    public float speed = 9f;
+    public float steerSpeed = 5f;
+
+    /// <summary>How far either side of the centre line the car may go.</summary>
+    public float halfWidth = 3.2f;
+
+    /// <summary>Distance the car rolls on after the finish line before it stands still.</summary>
+    public float rollOut = 6f;
+
+    public bool IsCrashed { get; private set; }
+    public bool IsFinished { get; private set; }
+
+    private float current;
+    private float finishedAtZ;
+
+    protected override void Start() => current = speed;
+
+    protected override void Update()
+    {
+        if (IsCrashed)
+        {
+            return;
+        }
+        float dt = Clock.DeltaTime;
+        var p = Owner.Position;
+        if (IsFinished)
+        {
+            float left = MathF.Max(0f, finishedAtZ + rollOut - p.Z);
+            // Ease down to a stop at the end of the roll-out.
+            current = speed * MathF.Min(1f, left / rollOut);
+        }
+        float steer = IsCrashed || IsFinished ? 0f : Steering();
+        float x = Math.Clamp(p.X + steer * steerSpeed * dt, -halfWidth, halfWidth);
+        Owner.Position = new Vector3(x, p.Y, p.Z + current * dt);
+        // Lean the car a little into the turn.
+        Owner.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer * 0.18f);
+    }
+
+    private float Steering()
+    {
+        var input = Runtime.Input;
+        float steer = 0f;
+        if (input.IsKeyDown(Key.Left))
+        {
+            steer -= 1f;
+        }
+        if (input.IsKeyDown(Key.Right))
+        {
+            steer += 1f;
+        }
+        var at = input.PointerPosition;
+        if (steer == 0f && input.IsPointerDown(PointerButton.Primary) && Runtime.Ui.ControlAt(at.X, at.Y) is null)
+        {
+            steer = at.X < Runtime.Screen.Width * 0.5f ? -1f : 1f;
+        }
+        return steer;
+    }
+
+    private void drop() => IsCrashed = true;
+
+    private void Finnish()
+    {
+        if (!IsFinished)
+        {
+            IsFinished = true;
+            finishedAtZ = Owner.Position.Z;
+        }
+    }
+}

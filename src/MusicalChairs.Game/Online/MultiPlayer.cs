@@ -1,0 +1,8 @@
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Game.Online;
+
+/// <summary>A placeholder of the online mode; it has no fields and no behaviour.</summary>
+public sealed class MultiPlayer : Component
+{
+}

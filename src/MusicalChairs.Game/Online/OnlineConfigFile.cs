@@ -1,0 +1,81 @@
+using System.Text.Json;
+using MusicalChairs.Engine.Diagnostics;
+
+namespace MusicalChairs.Game.Online;
+
+/// <summary>
+/// Reads the online configuration (a small JSON file shipped with the game). A missing, oversized or broken
+/// file gives an empty configuration and a log line. A password written into the file is ignored.
+/// </summary>
+public static class OnlineConfigFile
+{
+    public const string RelativePath = "Online/rooms.json";
+    public const long MaxBytes = 64 * 1024;
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static OnlineConfig Load(string path, DiagnosticLog log)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                log.Warn($"online: no room configuration at '{path}'");
+                return OnlineConfig.Empty;
+            }
+            if (info.Length > MaxBytes)
+            {
+                log.Warn($"online: room configuration '{path}' is larger than {MaxBytes} bytes; ignored");
+                return OnlineConfig.Empty;
+            }
+            string json = File.ReadAllText(path);
+            using (var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }))
+            {
+                if (MentionsPassword(doc.RootElement))
+                {
+                    log.Warn("online: the room configuration holds a password; it is ignored (the password is read at run time only)");
+                }
+            }
+            var config = JsonSerializer.Deserialize<OnlineConfig>(json, Options);
+            return config is null ? OnlineConfig.Empty : config with { Rooms = config.Rooms ?? [] };
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"online: room configuration '{path}' could not be read: {ex.Message}");
+            return OnlineConfig.Empty;
+        }
+    }
+
+    private static bool MentionsPassword(JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var p in e.EnumerateObject())
+                {
+                    if (p.Name.Contains("password", StringComparison.OrdinalIgnoreCase) || MentionsPassword(p.Value))
+                    {
+                        return true;
+                    }
+                }
+                return false;
+            case JsonValueKind.Array:
+                foreach (var item in e.EnumerateArray())
+                {
+                    if (MentionsPassword(item))
+                    {
+                        return true;
+                    }
+                }
+                return false;
+            default:
+                return false;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Game.Presentation;
+
+/// <summary>Settings for a following camera; it has no behaviour of its own.</summary>
+public sealed class CameraController : Component
+{
+    public SceneObject? Target;
+    public float smoothing = 5f;
+}

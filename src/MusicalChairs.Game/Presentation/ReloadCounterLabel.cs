@@ -1,0 +1,39 @@
+using System.Globalization;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
+
+namespace MusicalChairs.Game.Presentation;
+
+/// <summary>
+/// Shows how often the self-reloading scene has started in this run (the shared count of
+/// <see cref="DontDestroyDemo"/>) and how long until it reloads again. Texts change at most ten times a second.
+/// </summary>
+public sealed class ReloadCounterLabel : Component
+{
+    public TextLabel? starts;
+    public TextLabel? countdown;
+
+    private double startedAt;
+    private int shownStarts = -1;
+    private int shownTenths = -1;
+
+    protected override void Start() => startedAt = Clock.Time;
+
+    protected override void LateUpdate()
+    {
+        int count = DontDestroyDemo.counter;
+        if (starts is not null && count != shownStarts)
+        {
+            shownStarts = count;
+            starts.Text = "Starts this run: " + count.ToString(CultureInfo.InvariantCulture);
+        }
+        double left = Math.Max(0, DontDestroyDemo.ReloadSeconds - (Clock.Time - startedAt));
+        int tenths = (int)Math.Ceiling(left * 10);
+        if (countdown is not null && tenths != shownTenths)
+        {
+            shownTenths = tenths;
+            countdown.Text = string.Create(CultureInfo.InvariantCulture, $"Reloading in {tenths / 10}.{tenths % 10} s");
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Game.Presentation;
+
+/// <summary>Swings its object round to face <see cref="target"/>, never faster than <see cref="speed"/> radians a second.</summary>
+public sealed class RotateObject : Component
+{
+    public SceneObject? target;
+
+    /// <summary>Greatest turn rate in radians per second of game time.</summary>
+    public float speed;
+
+    protected override void Update()
+    {
+        var aim = target ?? throw new InvalidOperationException("RotateObject has no target");
+        var position = Owner.Position;
+        var wanted = aim.Position - position;
+        var facing = MathX.RotateTowards(Owner.Forward, wanted, speed * Clock.DeltaTime);
+        Runtime.Debug.Ray(position, facing, Rgba.Red);
+        Owner.Rotation = MathX.LookRotation(facing, MathX.Up);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using MusicalChairs.Content;
+using MusicalChairs.Content.Scenes;
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Input;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Course;
+using MusicalChairs.Game.Tests.Presentation;
+
+namespace MusicalChairs.Game.Tests.Course;
+
+[Collection(SharedStateCollection.Name)]
+public class CourseSceneTests
+{
+    private static (Runtime Runtime, MemoryLogSink Log, CourseDriver Car) Course()
+    {
+        Touchmultiple.ResetClock();
+        var sink = new MemoryLogSink();
+        var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(sink) });
+        GameContent.Install(runtime);
+        runtime.Boot(CourseScene.Name);
+        runtime.Step(1f / 60);
+        return (runtime, sink, runtime.Find(CourseScene.CarName)!.GetComponent<CourseDriver>()!);
+    }
+
+    private static string ClockText(Runtime runtime) =>
+        runtime.Scenes.Active!.Objects.Single(o => o.Name == "Course Clock").GetComponent<TextLabel>()!.Text;
+
+    [Theory]
+    [InlineData(0, 0, 0f, "0:00.0")]
+    [InlineData(1, 7, 4.6f, "1:07.4")]
+    [InlineData(0, 60, 10.2f, "0:60.9")]
+    [InlineData(12, 5, 9.99f, "12:05.9")]
+    public void The_clock_reads_minutes_seconds_and_tenths(int min, int sec, float tenths, string text)
+    {
+        Assert.Equal(text, CourseHud.Format(min, sec, tenths));
+    }
+
+    [Fact]
+    public void Driving_straight_on_hits_a_crate_which_stops_the_car_and_the_clock()
+    {
+        var (runtime, _, car) = Course();
+
+        for (int i = 0; i < 60 * 12 && !car.IsCrashed; i++)
+        {
+            runtime.Step(1f / 60);
+        }
+        Assert.True(car.IsCrashed);
+        float z = car.Owner.Position.Z;
+        string stopped = ClockText(runtime);
+        Assert.NotEqual("0:00.0", stopped);
+
+        for (int i = 0; i < 120; i++)
+        {
+            runtime.Step(1f / 60);
+        }
+        Assert.Equal(z, car.Owner.Position.Z);
+        Assert.Equal(stopped, ClockText(runtime));
+        Assert.Equal(1f, runtime.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Weaving_past_the_crates_reaches_the_finish_in_slow_motion()
+    {
+        var (runtime, _, car) = Course();
+        float[] lanes = [-2.3f, 0f, 2.3f];
+
+        for (int i = 0; i < 60 * 30 && !car.IsFinished; i++)
+        {
+            var p = car.Owner.Position;
+            // Take the lane that stays clear the longest; a crate counts until the car is fully past it.
+            float best = lanes.OrderByDescending(x => CourseScene.Crates.Where(c => MathF.Abs(c.X - x) < 1.5f && c.Y > p.Z - 2.6f)
+                    .Select(c => c.Y).DefaultIfEmpty(float.MaxValue).Min())
+                .ThenBy(x => MathF.Abs(x - p.X)).First();
+            runtime.Input.SetKey(Key.Left, best < p.X - 0.1f);
+            runtime.Input.SetKey(Key.Right, best > p.X + 0.1f);
+            runtime.Step(1f / 60);
+            Assert.False(car.IsCrashed, $"crashed at {p}");
+        }
+        runtime.Input.SetKey(Key.Left, false);
+        runtime.Input.SetKey(Key.Right, false);
+
+        Assert.True(car.IsFinished);
+        Assert.Equal(0.2f, runtime.Clock.TimeScale, 4);
+        var banner = runtime.Scenes.Active!.Objects.Single(o => o.Name == "Outcome");
+        runtime.Step(1f / 60);
+        Assert.True(banner.ActiveSelf);
+        Assert.StartsWith("Finish!", banner.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void Back_puts_the_game_clock_back_to_normal_speed()
+    {
+        var (runtime, _, _) = Course();
+        runtime.Clock.TimeScale = 0.2f;
+
+        runtime.Scenes.Active!.Objects.Single(o => o.Name == "Back Button").GetComponent<Button>()!.Click();
+
+        Assert.Equal(1f, runtime.Clock.TimeScale);
+    }
+}

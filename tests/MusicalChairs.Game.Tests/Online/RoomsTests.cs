@@ -1,0 +1,68 @@
+using MusicalChairs.Content;
+using MusicalChairs.Content.Scenes;
+using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Online;
+using MusicalChairs.Game.Tests.Presentation;
+
+namespace MusicalChairs.Game.Tests.Online;
+
+public class RoomsTests
+{
+    [Fact]
+    public void A_locked_and_full_room_still_answers_false()
+    {
+        var world = new SceneHarness(scene =>
+        {
+            var room = scene.CreateObject("Room").AddComponent<RoomInfos>();
+            room.IsLocked = true;
+            room.IsFull = true;
+        });
+        var room = world.Runtime.FindComponent<RoomInfos>()!;
+
+        Assert.False(room.IsRoomLocked());
+        Assert.False(room.IsRoomFull());
+    }
+
+    [Fact]
+    public void The_online_panel_lists_the_shipped_rooms_each_marked_not_playable_yet()
+    {
+        var sink = new MemoryLogSink();
+        var config = OnlineConfigFile.Load(Path.Combine(GameContent.ContentFolder, OnlineConfigFile.RelativePath), new DiagnosticLog(sink));
+        Assert.InRange(config.Rooms.Count, 2, 8);
+        Assert.DoesNotContain(sink.Lines, l => l.Level != LogLevel.Info);
+
+        var world = new SceneHarness(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            OnlinePanel.Fill(scene.CreateObject("Online Panel", canvas), config);
+        });
+        world.Frames(1);
+
+        var rooms = world.Runtime.Scenes.Active!.Objects.Select(o => o.GetComponent<RoomInfos>()).OfType<RoomInfos>().ToList();
+        Assert.Equal(config.Rooms.Select(r => r.Name), rooms.Select(r => r.Name));
+        foreach (var room in rooms)
+        {
+            Assert.Equal(OnlinePanel.ComingSoon, room.Owner.FindChild("Coming Soon")!.GetComponent<TextLabel>()!.Text);
+        }
+    }
+
+    [Theory]
+    [InlineData("{ \"rooms\": [ { \"name\": \"A\" } ], \"server\": { \"hostIP\": \"h\", \"password\": \"leak\" } }", 1, true)]
+    [InlineData("{ not json", 0, true)]
+    [InlineData("{ \"rooms\": null }", 0, false)]
+    public void A_configuration_is_read_defensively(string json, int rooms, bool warns)
+    {
+        using var data = new TempDataFolder();
+        string path = Path.Combine(data.Root, "rooms.json");
+        File.WriteAllText(path, json);
+        var sink = new MemoryLogSink();
+
+        var config = OnlineConfigFile.Load(path, new DiagnosticLog(sink));
+
+        Assert.Equal(rooms, config.Rooms.Count);
+        Assert.Equal(warns, sink.Lines.Any(l => l.Level == LogLevel.Warning));
+        Assert.DoesNotContain(sink.Messages, m => m.Contains("leak"));
+    }
+}

@@ -1,0 +1,80 @@
+using MusicalChairs.Content;
+using MusicalChairs.Content.Scenes;
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Online;
+
+namespace MusicalChairs.Game.Tests.Presentation;
+
+[Collection(SharedStateCollection.Name)]
+public class ExtrasPanelTests
+{
+    private static Runtime Menu()
+    {
+        var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(new MemoryLogSink()) });
+        GameContent.Install(runtime);
+        runtime.Boot("MainMenu");
+        Frames(runtime, 3);
+        return runtime;
+    }
+
+    private static void Frames(Runtime runtime, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            runtime.Step(1f / 60);
+        }
+    }
+
+    private static void Click(Runtime runtime, string control)
+    {
+        Assert.True(runtime.Ui.Click(control), $"'{control}' could not be clicked");
+        Frames(runtime, 2);
+    }
+
+    [Theory]
+    [InlineData("Music Room Button", MusicRoomScene.Name)]
+    [InlineData("Reload Demo Button", ReloadDemoScene.Name)]
+    [InlineData("Mode Selection Button", "Mode Selection")]
+    [InlineData("Menu Button", "Menu")]
+    public void The_extras_card_leads_into_its_scenes(string button, string scene)
+    {
+        var runtime = Menu();
+
+        Click(runtime, "Extras Button");
+        Click(runtime, button);
+
+        Assert.Equal(scene, runtime.Scenes.Active!.Name);
+    }
+
+    [Fact]
+    public void Close_hides_the_card_and_the_title_buttons_work_again()
+    {
+        var runtime = Menu();
+        Click(runtime, "Extras Button");
+        Assert.NotNull(runtime.Ui.Find<Button>("Music Room Button"));
+
+        Click(runtime, "Extras Close Button");
+
+        Assert.Null(runtime.Ui.Find<Button>("Music Room Button"));
+        Assert.True(runtime.Ui.Click("Single Player Button"));
+    }
+
+    [Fact]
+    public void The_online_panel_lists_the_rooms_as_not_playable_yet()
+    {
+        var runtime = Menu();
+
+        Click(runtime, "Multiplayer Button");
+        Click(runtime, "Multiplayer Continue Button");
+        Click(runtime, "Online Game Button");
+
+        var rooms = runtime.Ui.Find<UiPanel>("Rooms Card");
+        Assert.NotNull(rooms);
+        Assert.True(rooms.IsVisible);
+        Assert.Contains(rooms.Owner.Children, c => c.GetComponent<RoomInfos>() is not null);
+        Assert.Equal(OnlinePanel.ComingSoon, runtime.Ui.Find<TextLabel>("Rooms Note")!.Text);
+        Assert.NotNull(runtime.FindComponent<ServerSetup>());
+    }
+}

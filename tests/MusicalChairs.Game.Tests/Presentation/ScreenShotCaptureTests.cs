@@ -1,0 +1,95 @@
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Input;
+using MusicalChairs.Engine.Services;
+using MusicalChairs.Game.Presentation;
+
+namespace MusicalChairs.Game.Tests.Presentation;
+
+[Collection(SharedStateCollection.Name)]
+public class ScreenShotCaptureTests
+{
+    private static (SceneHarness World, NullScreenCapture Capture) Scene(int components)
+    {
+        var capture = new NullScreenCapture();
+        var world = new SceneHarness(scene =>
+        {
+            for (int i = 0; i < components; i++)
+            {
+                scene.CreateObject("Capture " + i).AddComponent<ScreenShotCapture>();
+            }
+        }, new RuntimeOptions { Capture = capture });
+        world.Frames(1);
+        return (world, capture);
+    }
+
+    private static void PressJump(SceneHarness world)
+    {
+        world.Runtime.Input.TapKey(Key.F12);
+        world.Frames(1);
+    }
+
+    [Fact]
+    public void Two_components_write_two_consecutive_numbers_per_press()
+    {
+        var (world, capture) = Scene(2);
+        int n = ScreenShotCapture.screenShot;
+
+        PressJump(world);
+        world.Frames(3);
+        PressJump(world);
+
+        Assert.Equal([$"ScreenShot{n}.PNG", $"ScreenShot{n + 1}.PNG", $"ScreenShot{n + 2}.PNG", $"ScreenShot{n + 3}.PNG"], capture.Requested);
+        Assert.Equal(n + 4, ScreenShotCapture.screenShot);
+    }
+
+    [Fact]
+    public void The_count_carries_on_into_the_next_scene()
+    {
+        var (first, firstCapture) = Scene(1);
+        PressJump(first);
+        var (second, secondCapture) = Scene(1);
+        PressJump(second);
+
+        int a = int.Parse(firstCapture.Requested.Single()["ScreenShot".Length..^".PNG".Length]);
+        int b = int.Parse(secondCapture.Requested.Single()["ScreenShot".Length..^".PNG".Length]);
+        Assert.Equal(a + 1, b);
+    }
+
+    [Fact]
+    public void Nothing_is_captured_without_the_button()
+    {
+        var (world, capture) = Scene(1);
+        int n = ScreenShotCapture.screenShot;
+
+        world.Runtime.Input.TapKey(Key.F11);
+        world.Frames(10);
+
+        Assert.Empty(capture.Requested);
+        Assert.Equal(n, ScreenShotCapture.screenShot);
+    }
+
+    [Fact]
+    public void Each_launch_gets_a_capture_folder_of_its_own_even_within_one_second()
+    {
+        string root = Directory.CreateTempSubdirectory("mc-captures-").FullName;
+        try
+        {
+            var at = new DateTime(2026, 12, 23, 10, 15, 2);
+            string first = CaptureFolder.ForLaunch(root, at);
+            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-02"), first);
+            Directory.CreateDirectory(first);
+
+            string second = CaptureFolder.ForLaunch(root, at);
+            Directory.CreateDirectory(second);
+            string third = CaptureFolder.ForLaunch(root, at);
+
+            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-02_2"), second);
+            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-02_3"), third);
+            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-03"), CaptureFolder.ForLaunch(root, at.AddSeconds(1)));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.Presentation;
+
+namespace MusicalChairs.Game.Tests.Presentation;
+
+public class SpectrumLineGraphTests
+{
+    private static List<LineRenderer> Lines(SceneHarness world) =>
+        world.Runtime.Scenes.Active!.Objects.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<LineRenderer>()).OfType<LineRenderer>().ToList();
+
+    private static (SceneHarness World, FrameProbe Probe) Graph()
+    {
+        FrameProbe? probe = null;
+        var world = new SceneHarness(scene =>
+        {
+            scene.CreateObject("Graph").AddComponent<SpectrumLineGraph>();
+            probe = scene.CreateObject("Probe").AddComponent<FrameProbe>();
+        });
+        world.Runtime.Debug.Enabled = true;
+        return (world, probe!);
+    }
+
+    [Fact]
+    public void One_frame_makes_1016_lines_sharing_one_material_and_254_diagnostic_lines()
+    {
+        var (world, probe) = Graph();
+
+        world.Frames(1);
+
+        var lines = Lines(world);
+        Assert.Equal(1016, lines.Count);
+        Assert.All(lines, l => Assert.Same(LineMaterial.AlphaBlendedPremultiply, l.Material));
+        Assert.All(lines, l => Assert.Equal(0.1f, l.StartWidth));
+        Assert.Equal(254, lines.Count(l => l.From == new System.Numerics.Vector3(-10, 5, 0) && l.To == new System.Numerics.Vector3(-5, 5, 0)));
+        Assert.Equal(254, probe.DebugLines);
+    }
+
+    [Fact]
+    public void Lines_live_a_twentieth_of_a_second_so_their_number_stays_bounded()
+    {
+        var (world, _) = Graph();
+
+        world.Frames(120);
+
+        // 0.05 s at 60 frames a second: the lines of the last three or four frames are alive.
+        int alive = Lines(world).Count;
+        Assert.InRange(alive, 3 * 1016, 4 * 1016);
+    }
+
+    [Fact]
+    public void No_lines_pile_up_while_game_time_stands_still()
+    {
+        var (world, _) = Graph();
+        world.Frames(10);
+        world.Runtime.Clock.TimeScale = 0f;
+        world.Frames(1);
+        int frozen = Lines(world).Count;
+
+        world.Frames(30);
+
+        Assert.Equal(frozen, Lines(world).Count);
+    }
+}
