@@ -17,6 +17,10 @@ public sealed partial class MenuPilot
     private const double MinReaction = 0.25;
     private const double MaxReaction = 0.6;
 
+    /// <summary>After a tap that found nothing a person taps again quickly while a chair is still near.</summary>
+    private const double MinRepeat = 0.12;
+    private const double MaxRepeat = 0.25;
+
     private IEnumerable<double> Match()
     {
         for (int round = 1; ; round++)
@@ -100,6 +104,7 @@ public sealed partial class MenuPilot
         double captureAt = Now + Between(0.6, 1.0);
         bool captured = false;
         double tapAt = double.PositiveInfinity;
+        bool missed = false;
         double deadline = Now + Patience;
         while (GameOverController.LiveIn(runtime) is not { IsShown: true })
         {
@@ -122,7 +127,11 @@ public sealed partial class MenuPilot
             {
                 if (FreeChairNear(controller, human!.Owner.Position))
                 {
-                    tapAt = Now + Between(MinReaction, MaxReaction);
+                    tapAt = Now + (missed ? Between(MinRepeat, MaxRepeat) : Between(MinReaction, MaxReaction));
+                }
+                else
+                {
+                    missed = false;
                 }
             }
             else if (Now >= tapAt && human!.IsSitting && Control<Button>(MatchNames.TapButton) is not null)
@@ -133,6 +142,7 @@ public sealed partial class MenuPilot
                 {
                     yield return w;
                 }
+                missed = Human() is { IsFindTarget: false };
                 continue;
             }
             yield return NextFrame;
