@@ -121,10 +121,13 @@ public sealed class EndToEndTests(EndToEndFixture fixture)
         var strings = json.RootElement.GetProperty("strings");
         int count = EndToEndFixture.Count;
         bool won = run.Outcome == "won";
-        // The gate charged three players once; a win pays the award for the count the match started with.
+        // The gate charged the count's price; a win pays the award for the count the match started with.
         int balance = EndToEndFixture.StartBalance - PriceGate.Price(count) + (won ? ScoreManager.WinAward(count) : 0);
         Assert.Equal(balance, ints.GetProperty(GameKeys.PlayerPoints).GetInt32());
-        Assert.Equal(PriceGate.MarkerValue(count), ints.GetProperty(PriceGate.MarkerKey(count)!).GetInt32());
+        if (PriceGate.MarkerKey(count) is string paidOnce)
+        {
+            Assert.Equal(PriceGate.MarkerValue(count), ints.GetProperty(paidOnce).GetInt32());
+        }
         Assert.Equal(count, ints.GetProperty(GameKeys.TotoalPlayers).GetInt32());
         // One player fewer after each round won; the round lost keeps its own count.
         Assert.Equal(won ? 1 : count - (run.Rounds - 1), ints.GetProperty(GameKeys.SinglePlayerMode).GetInt32());

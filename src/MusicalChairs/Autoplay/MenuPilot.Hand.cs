@@ -63,10 +63,9 @@ public sealed partial class MenuPilot
             {
                 throw new PilotException(problem);
             }
-            if (Control<Button>(HouseAdvertCard.CloseButtonName) is not null)
+            if (AdvertClosable)
             {
-                Say("closing an advert");
-                foreach (var w in Click<Button>(HouseAdvertCard.CloseButtonName))
+                foreach (var w in CloseAdvert())
                 {
                     yield return w;
                 }
@@ -77,6 +76,22 @@ public sealed partial class MenuPilot
                 throw new PilotException($"'{name}' did not come up within {patience:0} s (scene {runtime.Scenes.Active?.Name ?? "none"})");
             }
             yield return NextFrame;
+        }
+    }
+
+    /// <summary>An advert card is over the game.</summary>
+    private bool AdvertShowing => runtime.Adverts is HouseAdvertService { IsShowing: true };
+
+    /// <summary>An advert card is over the game and its close button has come up.</summary>
+    private bool AdvertClosable => Control<Button>(HouseAdvertCard.CloseButtonName) is not null;
+
+    private IEnumerable<double> CloseAdvert()
+    {
+        Say("closing an advert");
+        yield return After(Between(0.2, 0.6));
+        foreach (var w in Click<Button>(HouseAdvertCard.CloseButtonName))
+        {
+            yield return w;
         }
     }
 

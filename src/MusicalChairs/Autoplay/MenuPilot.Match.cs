@@ -85,7 +85,16 @@ public sealed partial class MenuPilot
         }
         while (!controller.IsScramble)
         {
-            if (!captured && Now >= captureAt)
+            if (AdvertClosable)
+            {
+                foreach (var w in CloseAdvert())
+                {
+                    yield return w;
+                }
+                continue;
+            }
+            // The capture is of the round, so not while an advert card covers it.
+            if (!captured && Now >= captureAt && !AdvertShowing)
             {
                 captured = true;
                 Moment(Named("music", round));
@@ -112,7 +121,15 @@ public sealed partial class MenuPilot
             {
                 throw new PilotException("no result after the music stopped");
             }
-            if (!captured && Now >= captureAt)
+            if (AdvertClosable)
+            {
+                foreach (var w in CloseAdvert())
+                {
+                    yield return w;
+                }
+                continue;
+            }
+            if (!captured && Now >= captureAt && !AdvertShowing)
             {
                 captured = true;
                 Moment(Named("scramble", round));
