@@ -12,7 +12,8 @@ namespace MusicalChairs.Backend;
 /// </summary>
 public static class DesktopHost
 {
-    public static int Run(Runtime runtime, HostOptions options, string? startScene)
+    /// <param name="beforeStep">Called each frame between reading the window's input and running the frame (the autoplay's hand).</param>
+    public static int Run(Runtime runtime, HostOptions options, string? startScene, Action? beforeStep = null)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -41,8 +42,9 @@ public static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
         var renderer = new RaylibRenderer(runtime);
-        // Each launch captures into a folder of its own, so numbered captures never overwrite an earlier launch's.
-        var capture = new RaylibScreenCapture(runtime.Folders is { } f ? CaptureFolder.ForLaunch(f.Captures, DateTime.Now) : null, runtime.Log);
+        // Each launch captures into a folder of its own, so numbered captures never overwrite an earlier launch's;
+        // --capture-dir names the folder itself.
+        var capture = new RaylibScreenCapture(options.CaptureDir ?? (runtime.Folders is { } f ? CaptureFolder.ForLaunch(f.Captures, DateTime.Now) : null), runtime.Log);
         var input = new RaylibInput(runtime.Input);
         runtime.Renderer = renderer;
         runtime.Capture = capture;
@@ -65,6 +67,7 @@ public static class DesktopHost
                 HandleWindowKeys(runtime);
                 runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
                 runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+                beforeStep?.Invoke();
                 float dt = options.FixedStep ?? Raylib.GetFrameTime();
                 bool last = options.Frames is int n && frame + 1 >= n;
                 Raylib.BeginDrawing();

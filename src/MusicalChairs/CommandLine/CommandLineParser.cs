@@ -24,10 +24,12 @@ public static class CommandLineParser
         var matches = new Option<int?>("--matches") { Description = "With --headless --autoplay: play N whole matches and print a summary" };
         var bench = new Option<bool>("--bench") { Description = "Measure frame times of --scene and print them" };
         var windowSize = new Option<string?>("--window-size") { Description = "Open the window at WIDTHxHEIGHT pixels (default 1280x720)" };
+        var autoplayPlan = new Option<string?>("--autoplay-plan") { Description = "With --autoplay: what to choose on the way to the match, e.g. count=2,character=3,country=12,name=Ada,environment=2" };
+        var captureDir = new Option<string?>("--capture-dir") { Description = "Save screen captures in DIR (with --autoplay: one at each moment of the run)" };
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
-            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench, windowSize,
+            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench, windowSize, autoplayPlan, captureDir,
         };
 
         var result = root.Parse(args);
@@ -68,6 +70,8 @@ public static class CommandLineParser
             Bench = result.GetValue(bench),
             WindowWidth = window?.W,
             WindowHeight = window?.H,
+            AutoplayPlan = result.GetValue(autoplayPlan),
+            CaptureDir = result.GetValue(captureDir),
         };
         string? problem = Validate(options);
         if (problem is not null)
@@ -110,6 +114,18 @@ public static class CommandLineParser
         if (o.Capture is not null && o.Headless)
         {
             return "--capture needs a window (drop --headless)";
+        }
+        if (o.AutoplayPlan is not null && (!o.Autoplay || o.Matches is not null))
+        {
+            return "--autoplay-plan needs --autoplay (and no --matches)";
+        }
+        if (o.AutoplayPlan is not null && Autoplay.MenuPilotPlan.Parse(o.AutoplayPlan, 0, out string? planError) is null)
+        {
+            return planError!;
+        }
+        if (o.CaptureDir is not null && o.Headless)
+        {
+            return "--capture-dir needs a window (drop --headless)";
         }
         foreach (var s in o.Sets)
         {

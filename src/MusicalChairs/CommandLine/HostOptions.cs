@@ -18,4 +18,6 @@ public sealed record HostOptions
     public bool Bench { get; init; }
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
+    public string? AutoplayPlan { get; init; }
+    public string? CaptureDir { get; init; }
 }
