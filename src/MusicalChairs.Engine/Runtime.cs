@@ -34,6 +34,8 @@ public sealed class Runtime
     private List<Component> pendingStartNext = [];
     private readonly List<(SceneObject Obj, double DueAt)> pendingDestroy = [];
     private readonly List<SceneObject> destroyNow = [];
+    private readonly Stack<List<SceneObject>> childLists = new();
+    private readonly Stack<List<Component>> componentLists = new();
     private int building;
     private long creationCounter;
     private bool anyDestroyed;
@@ -318,23 +320,32 @@ public sealed class Runtime
     public void SendMessage(SceneObject target, string operation)
     {
         bool handled = false;
-        foreach (var c in target.Components.ToArray())
+        // A copy of the component list: a receiver may add or remove components. The copies are kept for reuse.
+        var receivers = componentLists.Count > 0 ? componentLists.Pop() : new List<Component>();
+        receivers.AddRange(target.Components);
+        foreach (var c in receivers)
         {
-            var m = ComponentHooks.FindOperation(c.GetType(), operation);
-            if (m is null)
+            var call = ComponentHooks.Caller(c.GetType(), operation);
+            if (call is null)
             {
                 continue;
             }
             handled = true;
             try
             {
-                m.Invoke(c, null);
+                call(c);
             }
             catch (TargetInvocationException ex) when (ex.InnerException is not null)
             {
                 ReportFault(c, operation, ex.InnerException);
             }
+            catch (Exception ex)
+            {
+                ReportFault(c, operation, ex);
+            }
         }
+        receivers.Clear();
+        componentLists.Push(receivers);
         if (!handled)
         {
             Log.Error($"SendMessage '{operation}' has no receiver on '{target.Name}'");
@@ -581,19 +592,27 @@ public sealed class Runtime
     {
         if (pendingDestroy.Count > 0)
         {
+            // One compacting pass: short-lived objects (a graph's lines) keep thousands of requests waiting.
             double now = Clock.Time;
             destroyNow.Clear();
-            for (int i = pendingDestroy.Count - 1; i >= 0; i--)
+            var pending = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pendingDestroy);
+            int kept = 0;
+            for (int i = 0; i < pending.Length; i++)
             {
-                if (pendingDestroy[i].DueAt <= now)
+                if (pending[i].DueAt <= now)
                 {
-                    destroyNow.Add(pendingDestroy[i].Obj);
-                    pendingDestroy.RemoveAt(i);
+                    destroyNow.Add(pending[i].Obj);
+                }
+                else
+                {
+                    pending[kept++] = pending[i];
                 }
             }
-            foreach (var o in destroyNow)
+            pendingDestroy.RemoveRange(kept, pendingDestroy.Count - kept);
+            // Newest request first, as they have always gone.
+            for (int i = destroyNow.Count - 1; i >= 0; i--)
             {
-                DestroyImmediate(o);
+                DestroyImmediate(destroyNow[i]);
             }
             destroyNow.Clear();
         }
@@ -615,9 +634,17 @@ public sealed class Runtime
         {
             return;
         }
-        foreach (var child in o.Children.ToArray())
+        if (o.Children.Count > 0)
         {
-            DestroyImmediate(child);
+            // A copy of the children: an OnDestroy may move them. The copies are kept for the next time.
+            var children = childLists.Count > 0 ? childLists.Pop() : new List<SceneObject>();
+            children.AddRange(o.Children);
+            foreach (var child in children)
+            {
+                DestroyImmediate(child);
+            }
+            children.Clear();
+            childLists.Push(children);
         }
         foreach (var c in o.Components)
         {

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace MusicalChairs.Engine.Audio;
 
 /// <summary>
@@ -100,19 +103,52 @@ public sealed class AudioMixer
                 }
                 s.Render(own);
                 s.History?.Write(own);
-                for (int k = 0; k < own.Length; k++)
-                {
-                    block[k] += own[k];
-                }
+                AddInto(block, own);
             }
-            for (int k = 0; k < block.Length; k++)
-            {
-                block[k] = Math.Clamp(block[k] * gain, -1f, 1f);
-            }
+            ScaleAndClip(block, gain);
             output.Write(block);
         }
         FramesRendered += frames;
         return frames;
+    }
+
+    private static void AddInto(Span<float> sum, ReadOnlySpan<float> add)
+    {
+        int k = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var vs = MemoryMarshal.Cast<float, Vector<float>>(sum);
+            var va = MemoryMarshal.Cast<float, Vector<float>>(add);
+            for (int i = 0; i < vs.Length; i++)
+            {
+                vs[i] += va[i];
+            }
+            k = vs.Length * Vector<float>.Count;
+        }
+        for (; k < sum.Length; k++)
+        {
+            sum[k] += add[k];
+        }
+    }
+
+    private static void ScaleAndClip(Span<float> mix, float gain)
+    {
+        int k = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var vm = MemoryMarshal.Cast<float, Vector<float>>(mix);
+            var lo = new Vector<float>(-1f);
+            var hi = new Vector<float>(1f);
+            for (int i = 0; i < vm.Length; i++)
+            {
+                vm[i] = Vector.Min(Vector.Max(vm[i] * gain, lo), hi);
+            }
+            k = vm.Length * Vector<float>.Count;
+        }
+        for (; k < mix.Length; k++)
+        {
+            mix[k] = Math.Clamp(mix[k] * gain, -1f, 1f);
+        }
     }
 
     /// <summary>

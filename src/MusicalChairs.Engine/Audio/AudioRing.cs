@@ -15,13 +15,28 @@ internal sealed class AudioRing
     public void Write(ReadOnlySpan<float> interleavedStereo)
     {
         int frames = interleavedStereo.Length / 2;
-        for (int f = 0; f < frames; f++)
+        if (frames > Capacity)
         {
-            left[write] = interleavedStereo[2 * f];
-            right[write] = interleavedStereo[2 * f + 1];
-            write = (write + 1) & Mask;
+            // Only the newest Capacity frames can stay; the ring still turns by all of them.
+            write = (write + frames - Capacity) & Mask;
+            interleavedStereo = interleavedStereo[(2 * (frames - Capacity))..];
+            frames = Capacity;
         }
+        // Up to the end of the ring, then from its start: two straight runs.
+        int first = Math.Min(frames, Capacity - write);
+        Split(interleavedStereo[..(2 * first)], left.AsSpan(write, first), right.AsSpan(write, first));
+        Split(interleavedStereo[(2 * first)..(2 * frames)], left.AsSpan(0, frames - first), right.AsSpan(0, frames - first));
+        write = (write + frames) & Mask;
         silentRun = 0;
+    }
+
+    private static void Split(ReadOnlySpan<float> interleaved, Span<float> l, Span<float> r)
+    {
+        for (int f = 0; f < l.Length; f++)
+        {
+            l[f] = interleaved[2 * f];
+            r[f] = interleaved[2 * f + 1];
+        }
     }
 
     public void WriteSilence(int frames)
@@ -42,14 +57,21 @@ internal sealed class AudioRing
         silentRun += frames;
     }
 
-    /// <summary>The newest <paramref name="dest"/>.Length samples of a channel, oldest first, times the window.</summary>
-    public void CopyLatest(int channel, Span<System.Numerics.Complex> dest, ReadOnlySpan<double> window)
+    /// <summary>
+    /// The newest 2 × <paramref name="dest"/>.Length samples of a channel times the window, oldest first, packed
+    /// in pairs: even samples in the real parts, odd ones in the imaginary parts (the input of a real-signal FFT
+    /// done at half size).
+    /// </summary>
+    public void CopyLatestPacked(int channel, Span<System.Numerics.Complex> dest, ReadOnlySpan<double> window)
     {
         var samples = channel == 0 ? left : right;
-        int start = (write - dest.Length) & Mask;
+        int n = dest.Length * 2;
+        int start = (write - n) & Mask;
+        window = window[..n];
         for (int i = 0; i < dest.Length; i++)
         {
-            dest[i] = new System.Numerics.Complex(samples[(start + i) & Mask] * window[i], 0d);
+            int j = 2 * i;
+            dest[i] = new System.Numerics.Complex(samples[(start + j) & Mask] * window[j], samples[(start + j + 1) & Mask] * window[j + 1]);
         }
     }
 }

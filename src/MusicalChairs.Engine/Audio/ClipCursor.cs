@@ -35,12 +35,11 @@ internal sealed class ClipCursor
     {
         var data = clip.Samples;
         long count = clip.FrameCount;
-        int channels = clip.Channels;
+        bool mono = clip.Channels == 1;
         int step = clip.SampleRate;
         int frames = stereo.Length / 2;
-        const float toFraction = 1f / Rate;
         int f = 0;
-        for (; f < frames; f++)
+        while (f < frames)
         {
             if (frame >= count)
             {
@@ -50,12 +49,30 @@ internal sealed class ClipCursor
                 }
                 frame %= count;
             }
-            // The sample after the last one is the first again when looping, silence otherwise.
-            long next = frame + 1 < count ? frame + 1 : loop ? 0 : -1;
-            float t = fraction * toFraction;
+            // While the next clip frame is inside the clip there is nothing to test per frame: one straight run,
+            // up to the output frame whose position reaches the clip's last frame.
+            long after = count - 1 - frame;
+            if (after > 0)
+            {
+                int run = (int)Math.Min((after * Rate - fraction + step - 1) / step, frames - f);
+                var span = stereo.Slice(2 * f, 2 * run);
+                if (mono)
+                {
+                    RunMono(data, volume, step, span);
+                }
+                else
+                {
+                    RunStereo(data, volume, step, span);
+                }
+                f += run;
+                continue;
+            }
+            // The last frame: the sample after it is the first again when looping, silence otherwise.
+            long next = loop ? 0 : -1;
+            float t = fraction * ToFraction;
             float l;
             float r;
-            if (channels == 1)
+            if (mono)
             {
                 float a = data[frame];
                 float b = next >= 0 ? data[next] : 0f;
@@ -73,12 +90,71 @@ internal sealed class ClipCursor
             }
             stereo[2 * f] = l * volume;
             stereo[2 * f + 1] = r * volume;
-            fraction += step;
-            frame += fraction / Rate;
-            fraction %= Rate;
+            Advance(step);
+            f++;
         }
         // Checked after the loop too, so a clip that ends exactly at the end of a block stops with that block.
         ended = frame >= count && (!loop || count == 0);
         return f;
+    }
+
+    private const float ToFraction = 1f / Rate;
+
+    private void Advance(int step)
+    {
+        fraction += step;
+        while (fraction >= Rate)
+        {
+            fraction -= Rate;
+            frame++;
+        }
+    }
+
+    private void RunStereo(float[] data, float volume, int step, Span<float> output)
+    {
+        long at = frame;
+        long part = fraction;
+        for (int k = 0; k < output.Length; k += 2)
+        {
+            long i = at * 2;
+            float t = part * ToFraction;
+            float al = data[i];
+            float ar = data[i + 1];
+            float bl = data[i + 2];
+            float br = data[i + 3];
+            output[k] = (al + (bl - al) * t) * volume;
+            output[k + 1] = (ar + (br - ar) * t) * volume;
+            part += step;
+            while (part >= Rate)
+            {
+                part -= Rate;
+                at++;
+            }
+        }
+        frame = at;
+        fraction = part;
+    }
+
+    private void RunMono(float[] data, float volume, int step, Span<float> output)
+    {
+        long at = frame;
+        long part = fraction;
+        for (int k = 0; k < output.Length; k += 2)
+        {
+            float t = part * ToFraction;
+            float a = data[at];
+            float b = data[at + 1];
+            float v = (a + (b - a) * t) * volume;
+            output[k] = v;
+            output[k + 1] = v;
+            part += step;
+            while (part >= Rate)
+            {
+                part -= Rate;
+                at++;
+            }
+        }
+        frame = at;
+        fraction = part;
     }
 }

@@ -7,8 +7,13 @@ namespace MusicalChairs.Engine.Audio;
 /// <c>N = 2B</c> samples and band <c>k</c> covers <c>k · 48000 / N</c> Hz.
 /// Scaling: band k holds <c>|X[k]| / N</c>, so a full-scale sine centred on a band reads
 /// <c>0.5 × the window's coherent gain</c> (its mean): 0.5 rectangular, about 0.25 triangular, about 0.27 Hamming.
-/// Windows and the transform buffer are made once per size; a call allocates nothing afterwards.
+/// Windows, twiddles and the transform buffer are made once per size; a call allocates nothing afterwards.
 /// </summary>
+/// <remarks>
+/// The samples are real, so the N-point spectrum comes from an N/2-point complex FFT of the samples packed in
+/// pairs, then one split pass. FftSharp works out its twiddle factors (a sine and a cosine) inside every
+/// butterfly, which is most of its cost; halving the transform more than halves the time.
+/// </remarks>
 internal sealed class SpectrumAnalyzer
 {
     public const int MinBands = 64;
@@ -16,6 +21,7 @@ internal sealed class SpectrumAnalyzer
 
     private const int Sizes = 16;
     private readonly double[]?[] windows = new double[3 * Sizes][];
+    private readonly Complex[]?[] twiddles = new Complex[Sizes][];
     private Complex[] buffer = [];
 
     public void Analyze(AudioRing? ring, int channel, FftWindowKind window, float[] result)
@@ -40,18 +46,43 @@ internal sealed class SpectrumAnalyzer
             return;
         }
         int n = bands * 2;
-        if (buffer.Length < n)
+        if (buffer.Length < bands)
         {
-            buffer = new Complex[AudioRing.Capacity];
+            buffer = new Complex[MaxBands];
         }
-        var span = buffer.AsSpan(0, n);
-        ring.CopyLatest(channel, span, WindowFor(window, n));
-        FftSharp.FFT.Forward(span);
+        var z = buffer.AsSpan(0, bands);
+        ring.CopyLatestPacked(channel, z, WindowFor(window, n));
+        FftSharp.FFT.Forward(z);
+        // Split the half-size transform Z of the packed pairs into the spectrum X of the real samples:
+        // X[k] = E[k] + W^k O[k], with E[k] = (Z[k] + conj Z[m-k]) / 2 and O[k] = (Z[k] - conj Z[m-k]) / 2i, m = N/2.
+        var w = TwiddlesFor(n);
         double scale = 1.0 / n;
         for (int k = 0; k < bands; k++)
         {
-            result[k] = (float)(span[k].Magnitude * scale);
+            var zk = z[k];
+            var zc = Complex.Conjugate(z[k == 0 ? 0 : bands - k]);
+            var even = (zk + zc) * 0.5;
+            var diff = (zk - zc) * 0.5;
+            var odd = new Complex(diff.Imaginary, -diff.Real);
+            result[k] = (float)((even + w[k] * odd).Magnitude * scale);
         }
+    }
+
+    /// <summary>e^(−2πik/N) for k below N/2.</summary>
+    private Complex[] TwiddlesFor(int n)
+    {
+        int slot = BitOperations.Log2((uint)n);
+        if (twiddles[slot] is { } cached)
+        {
+            return cached;
+        }
+        var table = new Complex[n / 2];
+        for (int k = 0; k < table.Length; k++)
+        {
+            double a = -2.0 * Math.PI * k / n;
+            table[k] = new Complex(Math.Cos(a), Math.Sin(a));
+        }
+        return twiddles[slot] = table;
     }
 
     private double[] WindowFor(FftWindowKind kind, int n)

@@ -8,7 +8,9 @@ public sealed class BoxCollider : Collider
     public Vector3 Center;
     public Vector3 Size = Vector3.One;
 
-    internal override void GetWorldShape(out WorldShape shape)
+    private protected override (Vector3, Vector3) ShapeKey => (Center, Size);
+
+    private protected override void BuildWorldShape(out WorldShape shape)
     {
         var frame = new WorldFrame(Owner);
         var half = Vector3.Abs(Size) * 0.5f * frame.Scale;

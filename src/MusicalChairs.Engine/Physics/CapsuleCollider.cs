@@ -12,7 +12,9 @@ public sealed class CapsuleCollider : Collider
     public float Radius = 0.3f;
     public float Height = 1.8f;
 
-    internal override void GetWorldShape(out WorldShape shape)
+    private protected override (Vector3, Vector3) ShapeKey => (Center, new Vector3(Radius, Height, 0f));
+
+    private protected override void BuildWorldShape(out WorldShape shape)
     {
         var frame = new WorldFrame(Owner);
         float radius = MathF.Abs(Radius) * MathF.Max(frame.Scale.X, frame.Scale.Z);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MusicalChairs.Engine.Scenes;
 
 namespace MusicalChairs.Engine.Physics;
@@ -14,7 +15,27 @@ public abstract class Collider : Component
     /// <summary>Registration number: orders queries and keys contact pairs.</summary>
     internal int Id { get; set; } = -1;
 
-    internal abstract void GetWorldShape(out WorldShape shape);
+    private WorldShape cached;
+    private long cachedVersion = -1;
+    private (Vector3, Vector3) cachedKey;
+
+    /// <summary>The volume in the world, worked out again only when the object has moved or the sizes changed.</summary>
+    internal void GetWorldShape(out WorldShape shape)
+    {
+        var key = ShapeKey;
+        if (cachedVersion != Owner.TransformVersion || cachedKey != key)
+        {
+            BuildWorldShape(out cached);
+            cachedVersion = Owner.TransformVersion;
+            cachedKey = key;
+        }
+        shape = cached;
+    }
+
+    /// <summary>The fields that size and place the volume locally.</summary>
+    private protected abstract (Vector3, Vector3) ShapeKey { get; }
+
+    private protected abstract void BuildWorldShape(out WorldShape shape);
 
     protected internal override void Awake() => Runtime.Physics.Register(this);
 

@@ -8,7 +8,9 @@ public sealed class SphereCollider : Collider
     public Vector3 Center;
     public float Radius = 0.5f;
 
-    internal override void GetWorldShape(out WorldShape shape)
+    private protected override (Vector3, Vector3) ShapeKey => (Center, new Vector3(Radius, 0f, 0f));
+
+    private protected override void BuildWorldShape(out WorldShape shape)
     {
         var frame = new WorldFrame(Owner);
         float scale = MathF.Max(frame.Scale.X, MathF.Max(frame.Scale.Y, frame.Scale.Z));

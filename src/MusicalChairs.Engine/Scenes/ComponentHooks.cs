@@ -8,6 +8,7 @@ internal sealed class ComponentHooks
 {
     private static readonly ConcurrentDictionary<Type, ComponentHooks> Cache = new();
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Operations = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> Callers = new();
 
     private ComponentHooks(Type type)
     {
@@ -40,6 +41,30 @@ internal sealed class ComponentHooks
             }
             return null;
         });
+
+    /// <summary>
+    /// A fast caller of the named operation for any component of <paramref name="type"/>, or null. Exceptions come
+    /// out as thrown (a method that returns a value is called through reflection and comes wrapped, as before).
+    /// </summary>
+    public static Action<Component>? Caller(Type type, string name) =>
+        Callers.GetOrAdd((type, name), static key => FindOperation(key.Item1, key.Item2) is { } m ? MakeCaller(m) : null);
+
+    private static Action<Component> MakeCaller(MethodInfo m)
+    {
+        if (m.ReturnType != typeof(void))
+        {
+            return c => m.Invoke(c, null);
+        }
+        var open = typeof(ComponentHooks).GetMethod(nameof(OpenCaller), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(m.DeclaringType!);
+        return (Action<Component>)open.Invoke(null, [m])!;
+    }
+
+    private static Action<Component> OpenCaller<T>(MethodInfo m) where T : Component
+    {
+        var call = (Action<T>)Delegate.CreateDelegate(typeof(Action<T>), m);
+        return c => call((T)c);
+    }
 
     public static Action Operation(Component c, string name)
     {

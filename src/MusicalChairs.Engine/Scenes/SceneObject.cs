@@ -41,9 +41,94 @@ public sealed class SceneObject
     internal bool DestroyRequested { get; set; }
     internal long CreationOrder { get; set; }
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkMoved();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            MarkMoved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkMoved();
+        }
+    }
+
+    // World transform worked out on demand and kept until this object or one above it moves: reading positions
+    // is far more common than moving. Invariant: when an object is stale, so is everything below it.
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private bool stale = true;
+    private bool inverseStale = true;
+    private Matrix4x4 worldMatrix;
+    private Matrix4x4 worldInverse;
+    private Quaternion worldRotation;
+
+    /// <summary>Changes whenever the world transform may have changed: lets caches of world-space data know they are old.</summary>
+    internal long TransformVersion { get; private set; }
+
+    private void MarkMoved()
+    {
+        if (stale)
+        {
+            return;
+        }
+        stale = true;
+        TransformVersion++;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].MarkMoved();
+        }
+    }
+
+    private void Refresh()
+    {
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        if (Parent is { } p)
+        {
+            worldMatrix = local * p.WorldMatrix;
+            worldRotation = Quaternion.Normalize(p.Rotation * localRotation);
+        }
+        else
+        {
+            worldMatrix = local;
+            worldRotation = localRotation;
+        }
+        stale = false;
+        inverseStale = true;
+    }
+
+    private Matrix4x4 WorldInverse
+    {
+        get
+        {
+            var world = WorldMatrix;
+            if (inverseStale)
+            {
+                Matrix4x4.Invert(world, out worldInverse);
+                inverseStale = false;
+            }
+            return worldInverse;
+        }
+    }
 
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => children;
@@ -73,24 +158,24 @@ public sealed class SceneObject
     /// <summary>World position; setting it keeps the parent where it is.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
-        set
-        {
-            if (Parent is null)
-            {
-                LocalPosition = value;
-            }
-            else
-            {
-                Matrix4x4.Invert(Parent.WorldMatrix, out var inv);
-                LocalPosition = Vector3.Transform(value, inv);
-            }
-        }
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.WorldMatrix);
+        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldInverse);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
+        get
+        {
+            if (Parent is null)
+            {
+                return localRotation;
+            }
+            if (stale)
+            {
+                Refresh();
+            }
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
@@ -99,8 +184,11 @@ public sealed class SceneObject
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
-            return Parent is null ? local : local * Parent.WorldMatrix;
+            if (stale)
+            {
+                Refresh();
+            }
+            return worldMatrix;
         }
     }
 
@@ -134,6 +222,7 @@ public sealed class SceneObject
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        MarkMoved();
         RefreshActive();
         if (keepWorldPosition)
         {
@@ -228,12 +317,14 @@ public sealed class SceneObject
     {
         Parent?.children.Remove(this);
         Parent = null;
+        MarkMoved();
     }
 
     internal void AddChildUnchecked(SceneObject child)
     {
         child.Parent = this;
         children.Add(child);
+        child.MarkMoved();
         child.RefreshActive();
     }
 

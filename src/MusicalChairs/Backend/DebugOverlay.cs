@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace MusicalChairs.Backend;
 
 /// <summary>The F3 development overlay: frame time, object and draw counts. Its text is rebuilt a few times a second, not every frame.</summary>
-internal sealed class DebugOverlay(TextPainter text)
+internal sealed class DebugOverlay(TextPainter text, DrawCalls draw)
 {
     private string line = "";
     private double smoothedMs;
@@ -23,7 +23,7 @@ internal sealed class DebugOverlay(TextPainter text)
         }
         float size = 16f;
         float w = text.Fonts.Measure(line, size, true) + 20;
-        Raylib.DrawRectangleRec(new Rectangle(8, 8, w, 30), new Color(10, 14, 24, 170));
+        draw.Rect(new Rectangle(8, 8, w, 30), new Color(10, 14, 24, 170));
         text.Draw(line, new ScreenRect(18, 14, w, 24), size, true, TextAlign.Left, false, TextPainter.Vertical.Top, new Color(235, 245, 255, 255));
     }
 }

@@ -57,6 +57,9 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         IndexGlyphs(data[0] is null ? fallback : Atlas(false, 32));
     }
 
+    /// <summary>Where the glyphs are drawn; set once by the renderer.</summary>
+    public DrawCalls Calls { get; set; } = null!;
+
     /// <summary>Window pixels per logical pixel (above 1 on high-density screens); atlases are picked for real pixels.</summary>
     public float PixelScale { get; set; } = 1f;
 
@@ -92,7 +95,7 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
                 var info = font.Glyphs[g];
                 var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
                 var dst = new Rectangle(x + (info.OffsetX - pad) * scale, y + (info.OffsetY - pad) * scale, src.Width * scale, src.Height * scale);
-                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, colour);
+                Calls.Texture(font.Texture, src, dst, colour);
             }
             x += Advance(font, g) * scale;
         }

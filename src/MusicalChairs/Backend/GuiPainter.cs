@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace MusicalChairs.Backend;
 
 /// <summary>The GUI pass in its default style: white text with a dark outline, pictures stretched into their rectangle.</summary>
-internal sealed class GuiPainter(TextPainter text, TextureCache textures)
+internal sealed class GuiPainter(TextPainter text, TextureCache textures, DrawCalls draw)
 {
     private static readonly Color Outline = new(14, 18, 30, 220);
 
@@ -18,7 +18,7 @@ internal sealed class GuiPainter(TextPainter text, TextureCache textures)
                 var texture = textures.Get(picture);
                 var src = new Rectangle(0, 0, texture.Width, texture.Height);
                 var dst = new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height);
-                Raylib.DrawTexturePro(texture, src, dst, System.Numerics.Vector2.Zero, 0f, Colours.From(c.Colour));
+                draw.Texture(texture, src, dst, Colours.From(c.Colour));
             }
             else if (c.Text is { Length: > 0 } label)
             {

@@ -1,75 +1,69 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using MusicalChairs.Backend.Recording;
 using MusicalChairs.Engine.Rendering;
 using Raylib_cs;
 
 namespace MusicalChairs.Backend;
 
 /// <summary>
-/// Line renderers drawn as camera-facing quads, one rlgl batch per material: thousands of lines cost a few
-/// draw calls. The lists are kept between frames, so steady drawing allocates nothing.
+/// Line renderers drawn as camera-facing quads, one batch per material: thousands of lines cost a few draw calls.
+/// The quads are worked out on the CPU into lists kept between frames, so steady drawing allocates nothing.
 /// </summary>
 internal sealed class LineBatch
 {
-    private readonly List<LineMaterial?> materials = [];
-    private readonly List<List<(LineRenderer Line, Matrix4x4 World)>> groups = [];
+    // One group per blend mode, in the order first seen; materials differ only in how they blend.
+    private readonly List<BlendMode> blends = [];
+    private readonly List<List<LineVertex>> groups = [];
+    private LineMaterial? lastMaterial;
+    private int lastGroup = -1;
+    private Vector3 eye;
 
     public int Count { get; private set; }
 
-    public void Clear()
+    /// <summary>Starts a frame seen from <paramref name="eyePosition"/>, the point the quads turn towards.</summary>
+    public void Clear(Vector3 eyePosition)
     {
         foreach (var g in groups)
         {
             g.Clear();
         }
         Count = 0;
+        eye = eyePosition;
     }
 
     public void Add(LineRenderer line, in Matrix4x4 world)
     {
-        int i = materials.IndexOf(line.Material);
-        if (i < 0)
+        var material = line.Material;
+        if (lastGroup < 0 || !ReferenceEquals(material, lastMaterial))
         {
-            materials.Add(line.Material);
-            groups.Add([]);
-            i = materials.Count - 1;
+            var blend = BlendFor(material);
+            lastGroup = blends.IndexOf(blend);
+            if (lastGroup < 0)
+            {
+                blends.Add(blend);
+                groups.Add(new List<LineVertex>(1024));
+                lastGroup = blends.Count - 1;
+            }
+            lastMaterial = material;
         }
-        groups[i].Add((line, world));
+        Quad(groups[lastGroup], line, world);
         Count++;
     }
 
-    /// <summary>Draws inside 3D mode; <paramref name="eye"/> is the camera position the quads turn towards.</summary>
-    public void Draw(Vector3 eye)
+    /// <summary>Draws inside 3D mode.</summary>
+    public void Draw(DrawCalls draw)
     {
-        if (Count == 0)
-        {
-            return;
-        }
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
         for (int m = 0; m < groups.Count; m++)
         {
-            var group = groups[m];
-            if (group.Count == 0)
+            if (groups[m].Count > 0)
             {
-                continue;
+                draw.Lines(blends[m], CollectionsMarshal.AsSpan(groups[m]));
             }
-            Raylib.BeginBlendMode(BlendFor(materials[m]));
-            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-            Rlgl.Begin(DrawMode.Quads);
-            foreach (var (line, world) in group)
-            {
-                Quad(line, world, eye);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-            Raylib.EndBlendMode();
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
     }
 
-    private static void Quad(LineRenderer line, in Matrix4x4 world, Vector3 eye)
+    private void Quad(List<LineVertex> quads, LineRenderer line, in Matrix4x4 world)
     {
         var a = line.UseWorldSpace ? line.From : Vector3.Transform(line.From, world);
         var b = line.UseWorldSpace ? line.To : Vector3.Transform(line.To, world);
@@ -83,20 +77,12 @@ internal sealed class LineBatch
         side /= len;
         var sa = side * (line.StartWidth * 0.5f);
         var sb = side * (line.EndWidth * 0.5f);
-        Rlgl.CheckRenderBatchLimit(4);
         var ca = Colours.From(line.StartColour);
         var cb = Colours.From(line.EndColour);
-        Vertex(a - sa, ca);
-        Vertex(a + sa, ca);
-        Vertex(b + sb, cb);
-        Vertex(b - sb, cb);
-    }
-
-    private static void Vertex(Vector3 p, Color c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        quads.Add(new LineVertex(a - sa, ca));
+        quads.Add(new LineVertex(a + sa, ca));
+        quads.Add(new LineVertex(b + sb, cb));
+        quads.Add(new LineVertex(b - sb, cb));
     }
 
     private static BlendMode BlendFor(LineMaterial? material) =>

@@ -1,82 +1,88 @@
 using MusicalChairs.Engine.Rendering;
-using Raylib_cs;
 
 namespace MusicalChairs.Backend;
 
-/// <summary>The unit meshes, generated and uploaded to the GPU once when the window opens, unloaded when it closes.</summary>
-internal sealed unsafe class MeshLibrary : IDisposable
+/// <summary>
+/// The unit meshes, generated once when the window opens and kept on the CPU: each frame copies them into
+/// batches in world space. Round shapes come at three levels of detail, so that a shape small on screen is drawn
+/// with fewer triangles (a software GL sets up and fills every triangle on the CPU) while its outline stays within
+/// a pixel of a true circle. Meshes are addressed by slot: see <see cref="Slot"/> and <see cref="ShadowSlot"/>.
+/// </summary>
+internal sealed class MeshLibrary
 {
-    private readonly Mesh[] shapes;
+    /// <summary>Segments round the outline at each level of detail, finest first.</summary>
+    private static readonly int[] LevelSegments = [ProceduralMeshes.Segments, 20, 14, 10, 6];
+
+    /// <summary>How far, in pixels, a coarse outline may stray inside the true circle; the edge pass hides the rest.</summary>
+    private const float OutlineError = 1f;
+
+    /// <summary>Largest radius on screen, in pixels, at which each level is used: where r·(1 − cos(π/n)) reaches the error.</summary>
+    private static readonly float[] LevelMaxRadius = MaxRadii();
+
+    /// <summary>Rows from pole to pole at each level, keeping the quads about square.</summary>
+    private static readonly int[] LevelStacks = [16, 12, 8, 6, 4];
+
+    private static readonly int ShapeCount = Enum.GetValues<MeshShape>().Length;
+    private readonly UnitMesh[] units = new UnitMesh[LevelSegments.Length * ShapeCount + 1];
 
     public MeshLibrary()
     {
-        var values = Enum.GetValues<MeshShape>();
-        shapes = new Mesh[values.Length];
-        foreach (var shape in values)
+        foreach (var shape in Enum.GetValues<MeshShape>())
         {
-            shapes[(int)shape] = Upload(Build(shape));
+            for (int level = 0; level < LevelSegments.Length; level++)
+            {
+                units[level * ShapeCount + (int)shape] = level > 0 && !IsRound(shape)
+                    ? units[(int)shape]
+                    : new UnitMesh(Build(shape, level));
+            }
         }
-        ShadowDisc = Upload(ProceduralMeshes.ShadowDisc());
+        units[ShadowSlot] = new UnitMesh(ProceduralMeshes.ShadowDisc());
     }
 
-    public Mesh ShadowDisc { get; }
-
-    public Mesh this[MeshShape shape] => shapes[(int)shape];
-
-    private static MeshData Build(MeshShape shape) => shape switch
+    private static float[] MaxRadii()
     {
-        MeshShape.Box => ProceduralMeshes.Box(),
-        MeshShape.Sphere => ProceduralMeshes.Sphere(),
-        MeshShape.Cylinder => ProceduralMeshes.Cylinder(),
-        MeshShape.Capsule => ProceduralMeshes.Capsule(),
-        MeshShape.Cone => ProceduralMeshes.Cone(),
-        _ => ProceduralMeshes.Plane(),
-    };
-
-    private static Mesh Upload(MeshData data)
-    {
-        var mesh = new Mesh(data.Positions.Count, data.Indices.Count / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocColors();
-        mesh.AllocIndices();
-        float* v = mesh.Vertices;
-        float* n = mesh.Normals;
-        float* uv = mesh.TexCoords;
-        byte* col = mesh.Colors;
-        for (int i = 0; i < data.Positions.Count; i++)
+        var radii = new float[LevelSegments.Length];
+        radii[0] = float.MaxValue;
+        for (int level = 1; level < radii.Length; level++)
         {
-            var p = data.Positions[i];
-            var q = data.Normals[i];
-            v[3 * i] = p.X;
-            v[3 * i + 1] = p.Y;
-            v[3 * i + 2] = p.Z;
-            n[3 * i] = q.X;
-            n[3 * i + 1] = q.Y;
-            n[3 * i + 2] = q.Z;
-            uv[2 * i] = p.X + 0.5f;
-            uv[2 * i + 1] = p.Z + 0.5f;
-            col[4 * i] = 255;
-            col[4 * i + 1] = 255;
-            col[4 * i + 2] = 255;
-            col[4 * i + 3] = data.Alpha[i];
+            radii[level] = OutlineError / (1f - MathF.Cos(MathF.PI / LevelSegments[level]));
         }
-        ushort* idx = mesh.Indices;
-        for (int i = 0; i < data.Indices.Count; i++)
-        {
-            idx[i] = data.Indices[i];
-        }
-        Raylib.UploadMesh(&mesh, false);
-        return mesh;
+        return radii;
     }
 
-    public void Dispose()
+    public static int ShadowSlot => LevelSegments.Length * ShapeCount;
+
+    /// <summary>The slot of a shape drawn with an outline of <paramref name="radiusPixels"/> on screen.</summary>
+    public static int Slot(MeshShape shape, float radiusPixels)
     {
-        foreach (var m in shapes)
+        int level = 0;
+        if (IsRound(shape))
         {
-            Raylib.UnloadMesh(m);
+            while (level + 1 < LevelSegments.Length && radiusPixels < LevelMaxRadius[level + 1])
+            {
+                level++;
+            }
         }
-        Raylib.UnloadMesh(ShadowDisc);
+        return level * ShapeCount + (int)shape;
+    }
+
+    /// <summary>Shapes whose outline is a circle and so have coarser copies.</summary>
+    public static bool IsRound(MeshShape shape) => shape is not (MeshShape.Box or MeshShape.Plane);
+
+    public UnitMesh this[int slot] => units[slot];
+
+    private static MeshData Build(MeshShape shape, int level)
+    {
+        int segments = LevelSegments[level];
+        int stacks = LevelStacks[level];
+        return shape switch
+        {
+            MeshShape.Box => ProceduralMeshes.Box(),
+            MeshShape.Sphere => ProceduralMeshes.Capsule(0f, stacks - 2, segments),
+            MeshShape.Cylinder => ProceduralMeshes.Cylinder(segments),
+            MeshShape.Capsule => ProceduralMeshes.Capsule(1f, stacks, segments),
+            MeshShape.Cone => ProceduralMeshes.Cone(segments),
+            _ => ProceduralMeshes.Plane(),
+        };
     }
 }

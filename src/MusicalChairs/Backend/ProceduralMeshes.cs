@@ -5,7 +5,8 @@ namespace MusicalChairs.Backend;
 /// <summary>Low-poly unit meshes (sizes as documented on MeshShape) and the soft disc used for blob shadows.</summary>
 internal static class ProceduralMeshes
 {
-    private const int Segments = 32;
+    /// <summary>Segments round a full-detail shape.</summary>
+    public const int Segments = 32;
 
     public static MeshData Box()
     {
@@ -37,10 +38,8 @@ internal static class ProceduralMeshes
         return m;
     }
 
-    public static MeshData Sphere() => Capsule(0f, 14);
-
     /// <summary>Half-spheres of radius 0.5 joined by a straight part of <paramref name="straight"/> (0 gives a sphere).</summary>
-    public static MeshData Capsule(float straight = 1f, int stacks = 16)
+    public static MeshData Capsule(float straight = 1f, int stacks = 16, int segments = Segments)
     {
         var m = new MeshData();
         int half = stacks / 2;
@@ -54,16 +53,16 @@ internal static class ProceduralMeshes
             float r = 0.5f * MathF.Sin(lat);
             float centreY = row <= half ? straight / 2 : -straight / 2;
             rows.Add(m.Positions.Count);
-            for (int s = 0; s <= Segments; s++)
+            for (int s = 0; s <= segments; s++)
             {
-                float lon = MathF.Tau * s / Segments;
+                float lon = MathF.Tau * s / segments;
                 var n = new Vector3(MathF.Cos(lon) * MathF.Sin(lat), MathF.Cos(lat), MathF.Sin(lon) * MathF.Sin(lat));
                 m.Add(new Vector3(MathF.Cos(lon) * r, y + centreY, MathF.Sin(lon) * r), n);
             }
         }
         for (int row = 0; row < rows.Count - 1; row++)
         {
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < segments; s++)
             {
                 int a = rows[row] + s;
                 int b = rows[row] + s + 1;
@@ -77,41 +76,41 @@ internal static class ProceduralMeshes
         return m;
     }
 
-    public static MeshData Cylinder()
+    public static MeshData Cylinder(int segments = Segments)
     {
         var m = new MeshData();
         int top = m.Positions.Count;
-        for (int s = 0; s <= Segments; s++)
+        for (int s = 0; s <= segments; s++)
         {
-            var (x, z) = Circle(s);
+            var (x, z) = Circle(s, segments);
             m.Add(new Vector3(x, 0.5f, z), new Vector3(x, 0, z));
             m.Add(new Vector3(x, -0.5f, z), new Vector3(x, 0, z));
         }
-        for (int s = 0; s < Segments; s++)
+        for (int s = 0; s < segments; s++)
         {
             int a = top + 2 * s;
             m.Quad(a, a + 2, a + 3, a + 1, m.Normals[a] + m.Normals[a + 2]);
         }
-        Cap(m, 0.5f, Vector3.UnitY);
-        Cap(m, -0.5f, -Vector3.UnitY);
+        Cap(m, 0.5f, Vector3.UnitY, segments);
+        Cap(m, -0.5f, -Vector3.UnitY, segments);
         return m;
     }
 
-    public static MeshData Cone()
+    public static MeshData Cone(int segments = Segments)
     {
         var m = new MeshData();
         // Side normals lean up by the slope: radius 0.5 over height 1.
-        for (int s = 0; s < Segments; s++)
+        for (int s = 0; s < segments; s++)
         {
-            var (x0, z0) = Circle(s);
-            var (x1, z1) = Circle(s + 1);
-            var (xm, zm) = Circle(s + 0.5f);
+            var (x0, z0) = Circle(s, segments);
+            var (x1, z1) = Circle(s + 1, segments);
+            var (xm, zm) = Circle(s + 0.5f, segments);
             int a = m.Add(new Vector3(x0, -0.5f, z0), new Vector3(x0 * 2, 0.5f, z0 * 2));
             int b = m.Add(new Vector3(x1, -0.5f, z1), new Vector3(x1 * 2, 0.5f, z1 * 2));
             int tip = m.Add(new Vector3(0, 0.5f, 0), new Vector3(xm * 2, 0.5f, zm * 2));
             m.Triangle(a, b, tip, new Vector3(xm, 0.25f, zm));
         }
-        Cap(m, -0.5f, -Vector3.UnitY);
+        Cap(m, -0.5f, -Vector3.UnitY, segments);
         return m;
     }
 
@@ -142,24 +141,24 @@ internal static class ProceduralMeshes
         return m;
     }
 
-    private static void Cap(MeshData m, float y, Vector3 n)
+    private static void Cap(MeshData m, float y, Vector3 n, int segments)
     {
         int centre = m.Add(new Vector3(0, y, 0), n);
         int first = m.Positions.Count;
-        for (int s = 0; s <= Segments; s++)
+        for (int s = 0; s <= segments; s++)
         {
-            var (x, z) = Circle(s);
+            var (x, z) = Circle(s, segments);
             m.Add(new Vector3(x, y, z), n);
         }
-        for (int s = 0; s < Segments; s++)
+        for (int s = 0; s < segments; s++)
         {
             m.Triangle(centre, first + s, first + s + 1, n);
         }
     }
 
-    private static (float X, float Z) Circle(float s)
+    private static (float X, float Z) Circle(float s, int segments = Segments)
     {
-        float a = MathF.Tau * s / Segments;
+        float a = MathF.Tau * s / segments;
         return (0.5f * MathF.Cos(a), 0.5f * MathF.Sin(a));
     }
 }

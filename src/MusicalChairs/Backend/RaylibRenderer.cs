@@ -1,6 +1,6 @@
 using System.Diagnostics;
+using MusicalChairs.Backend.Recording;
 using MusicalChairs.Engine;
-using MusicalChairs.Engine.Rendering;
 using Raylib_cs;
 
 namespace MusicalChairs.Backend;
@@ -11,8 +11,13 @@ namespace MusicalChairs.Backend;
 /// </summary>
 internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
-    private readonly WorldPass world = new();
+    private static readonly Color NoCameraBackground = new(24, 28, 38, 255);
+    private readonly BatchPool batches;
+    private readonly LitShader lit = new();
     private readonly UiShapes shapes = new();
+    private readonly EdgeSmoothing? edges;
+    private readonly DrawCalls draw;
+    private readonly WorldPass world;
     private readonly FontSet fonts;
     private readonly TextPainter text;
     private readonly TextureCache textures = new();
@@ -22,15 +27,33 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly Stopwatch frameClock = Stopwatch.StartNew();
     private double lastFrameMs;
 
-    public RaylibRenderer(Runtime runtime)
+    /// <param name="runtime">The runtime whose frames are drawn (its UI measures text with these fonts).</param>
+    /// <param name="smoothEdges">Draw the world into a texture and smooth its edges in a pass, instead of relying on multisampling.</param>
+    public RaylibRenderer(Runtime runtime, bool smoothEdges)
     {
-        fonts = new FontSet(runtime.Log);
+        edges = smoothEdges ? new EdgeSmoothing() : null;
+        batches = new BatchPool(new MeshLibrary(), flushEach: smoothEdges);
+        draw = new DrawCalls(batches, lit, shapes, edges);
+        world = new WorldPass(batches);
+        shapes.Calls = draw;
+        fonts = new FontSet(runtime.Log) { Calls = draw };
         text = new TextPainter(fonts);
-        ui = new UiPainter(shapes, text, textures);
-        gui = new GuiPainter(text, textures);
-        overlay = new DebugOverlay(text);
+        ui = new UiPainter(shapes, text, textures, draw);
+        gui = new GuiPainter(text, textures, draw);
+        overlay = new DebugOverlay(text, draw);
         runtime.Ui.TextMeasurer = fonts;
     }
+
+    /// <summary>Set to keep the calls of the frames drawn (the bench records one frame to replay it).</summary>
+    public DrawRecording? Recording
+    {
+        get => draw.Recording;
+        set => draw.Recording = value;
+    }
+
+    public int DrawnMeshes => world.DrawnMeshes;
+
+    public int DrawnLines => world.DrawnLines;
 
     /// <summary>Called by the host at the start of each frame: the time the whole previous frame took.</summary>
     public void MarkFrameStart()
@@ -46,10 +69,26 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         shapes.PixelScale = pixelScale;
 
         var camera = runtime.MainCamera;
-        Raylib.ClearBackground(camera is null ? new Color(24, 28, 38, 255) : Colours.From(camera.Background.WithAlpha(1f)));
-        if (camera is not null)
+        if (camera is null)
         {
-            world.Draw(runtime, camera);
+            draw.Clear(NoCameraBackground);
+        }
+        else
+        {
+            var background = Colours.From(camera.Background.WithAlpha(1f));
+            if (edges is not null)
+            {
+                draw.WorldTargetBegin(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+                draw.Clear(background);
+                world.Draw(runtime, camera, draw);
+                draw.WorldTargetEnd();
+                draw.WorldResolve(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+            else
+            {
+                draw.Clear(background);
+                world.Draw(runtime, camera, draw);
+            }
         }
 
         runtime.Ui.Layout();
@@ -66,11 +105,16 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         textures.EndFrame();
     }
 
+    /// <summary>Makes a recorded frame's calls again, straight to the graphics library.</summary>
+    public void Replay(DrawRecording recording) => draw.Replay(recording);
+
     public void Dispose()
     {
         textures.Dispose();
         fonts.Dispose();
         shapes.Dispose();
-        world.Dispose();
+        edges?.Dispose();
+        lit.Dispose();
+        batches.Dispose();
     }
 }

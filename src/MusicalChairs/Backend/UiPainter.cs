@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace MusicalChairs.Backend;
 
 /// <summary>Draws the laid-out UI controls in their draw order; the open drop-down list is drawn separately, last.</summary>
-internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache textures)
+internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache textures, DrawCalls draw)
 {
     private static readonly Color Shadow = new(12, 20, 40, 255);
     private static readonly Color Accent = Colours.From(Rgba.FromHex(0x3D8BFD));
@@ -144,15 +144,15 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
         }
     }
 
-    private static void DrawTick(ScreenRect box, float s, Color colour)
+    private void DrawTick(ScreenRect box, float s, Color colour)
     {
         var a = new Vector2(box.X + box.Width * 0.24f, box.Y + box.Height * 0.52f);
         var b = new Vector2(box.X + box.Width * 0.43f, box.Y + box.Height * 0.72f);
         var c = new Vector2(box.X + box.Width * 0.77f, box.Y + box.Height * 0.3f);
         float w = Math.Max(2f, 3.2f * s);
-        Raylib.DrawLineEx(a, b, w, colour);
-        Raylib.DrawLineEx(b, c, w, colour);
-        Raylib.DrawCircleV(b, w / 2, colour);
+        draw.Line2D(a, b, w, colour);
+        draw.Line2D(b, c, w, colour);
+        draw.Circle(b, w / 2, colour);
     }
 
     private void DrawInputField(InputField f, double now)
@@ -168,7 +168,7 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
         float top = r.Y + (r.Height - size) / 2;
         float origin = r.X + pad - f.TextScroll;
         var fonts = text.Fonts;
-        Raylib.BeginScissorMode((int)inner.X, (int)r.Y, (int)MathF.Ceiling(inner.Width), (int)r.Height);
+        draw.ScissorBegin((int)inner.X, (int)r.Y, (int)MathF.Ceiling(inner.Width), (int)r.Height);
         if (f.Text.Length == 0)
         {
             if (f.Placeholder.Length > 0)
@@ -182,16 +182,16 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
             {
                 float x0 = origin + fonts.Measure(f.Text.AsSpan(0, f.SelectionStart), size, false);
                 float x1 = origin + fonts.Measure(f.Text.AsSpan(0, f.SelectionStart + f.SelectionLength), size, false);
-                Raylib.DrawRectangleRec(new Rectangle(x0, top - 2 * s, x1 - x0, size + 4 * s), new Color(61, 139, 253, 80));
+                draw.Rect(new Rectangle(x0, top - 2 * s, x1 - x0, size + 4 * s), new Color(61, 139, 253, 80));
             }
             fonts.Draw(f.Text, new Vector2(origin, top), size, false, Colours.From(f.TextColour));
         }
         if (f.IsFocused && (now - f.CaretMovedAt) % 1.06 < 0.62)
         {
             float cx = origin + fonts.Measure(f.Text.AsSpan(0, Math.Min(f.CaretPosition, f.Text.Length)), size, false);
-            Raylib.DrawRectangleRec(new Rectangle(cx - s, top - 2 * s, Math.Max(1.5f, 2 * s), size + 4 * s), Colours.From(f.TextColour));
+            draw.Rect(new Rectangle(cx - s, top - 2 * s, Math.Max(1.5f, 2 * s), size + 4 * s), Colours.From(f.TextColour));
         }
-        Raylib.EndScissorMode();
+        draw.ScissorEnd();
     }
 
     private void DrawDropdown(Dropdown d)
@@ -204,22 +204,22 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
         shapes.Ring(r, radius, 1.5f * s, d.IsOpen || d.IsHovered ? Accent : Edge);
         float arrowArea = Math.Min(r.Height, 36 * s);
         var captionRect = new ScreenRect(r.X + 14 * s, r.Y, Math.Max(0, r.Width - 14 * s - arrowArea), r.Height);
-        Raylib.BeginScissorMode((int)captionRect.X, (int)r.Y, (int)captionRect.Width, (int)r.Height);
+        draw.ScissorBegin((int)captionRect.X, (int)r.Y, (int)captionRect.Width, (int)r.Height);
         text.Draw(d.CaptionText, captionRect, d.FontSize * s, false, TextAlign.Left, false, TextPainter.Vertical.Middle, Colours.From(d.CaptionColour));
-        Raylib.EndScissorMode();
+        draw.ScissorEnd();
         DrawArrow(new Vector2(r.X + r.Width - arrowArea / 2 - 4 * s, r.Y + r.Height / 2), 7 * s, d.IsOpen, Colours.From(d.CaptionColour));
     }
 
-    private static void DrawArrow(Vector2 c, float size, bool up, Color colour)
+    private void DrawArrow(Vector2 c, float size, bool up, Color colour)
     {
         float h = size * 0.6f;
         if (up)
         {
-            Raylib.DrawTriangle(new Vector2(c.X, c.Y - h), new Vector2(c.X - size, c.Y + h), new Vector2(c.X + size, c.Y + h), colour);
+            draw.Triangle(new Vector2(c.X, c.Y - h), new Vector2(c.X - size, c.Y + h), new Vector2(c.X + size, c.Y + h), colour);
         }
         else
         {
-            Raylib.DrawTriangle(new Vector2(c.X - size, c.Y - h), new Vector2(c.X, c.Y + h), new Vector2(c.X + size, c.Y - h), colour);
+            draw.Triangle(new Vector2(c.X - size, c.Y - h), new Vector2(c.X, c.Y + h), new Vector2(c.X + size, c.Y - h), colour);
         }
     }
 
@@ -232,7 +232,7 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
         shapes.Shadow(Offset(list, 0, 8 * s), radius, 18 * s, WithAlpha(Shadow, 0.35f));
         shapes.Fill(list, radius, Colours.From(d.Background));
         shapes.Ring(list, radius, 1.5f * s, Edge);
-        Raylib.BeginScissorMode((int)list.X, (int)list.Y, (int)MathF.Ceiling(list.Width), (int)MathF.Ceiling(list.Height));
+        draw.ScissorBegin((int)list.X, (int)list.Y, (int)MathF.Ceiling(list.Width), (int)MathF.Ceiling(list.Height));
         int end = Math.Min(d.Options.Count, d.ScrollOffset + d.ShownOptions);
         bool scrolls = d.Options.Count > d.ShownOptions;
         float barSpace = scrolls ? 10 * s : 0;
@@ -251,7 +251,7 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
             var label = new ScreenRect(row.X + 14 * s, row.Y, row.Width - 18 * s, row.Height);
             text.Draw(d.Options[i], label, d.FontSize * s, i == d.Value, TextAlign.Left, false, TextPainter.Vertical.Middle, Colours.From(d.CaptionColour));
         }
-        Raylib.EndScissorMode();
+        draw.ScissorEnd();
         if (scrolls)
         {
             float trackTop = list.Y + d.ListPadding;

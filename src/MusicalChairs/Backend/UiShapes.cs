@@ -92,6 +92,9 @@ internal sealed class UiShapes : IDisposable
     public void Picture(Texture2D texture, ScreenRect r, float cornerRadius, Color tint) =>
         Shape(texture, new Rectangle(0, 0, texture.Width, texture.Height), r, cornerRadius, 0f, 0f, tint);
 
+    /// <summary>Where the shapes are drawn; set once by the renderer.</summary>
+    public DrawCalls Calls { get; set; } = null!;
+
     private void Shape(Texture2D texture, Rectangle source, ScreenRect r, float cornerRadius, float ringWidth, float blur, Color colour)
     {
         if (r.Width <= 0 || r.Height <= 0 || colour.A == 0)
@@ -108,12 +111,18 @@ internal sealed class UiShapes : IDisposable
         float soft = blur > 0 ? blur * 2f : 1.2f / PixelScale;
         var half = new Vector2(r.Width / 2, r.Height / 2);
         float rad = Math.Clamp(cornerRadius, 0, Math.Min(half.X, half.Y));
+        Calls.Shape(texture, source, quad, new Vector4(quad.Width, quad.Height, half.X, half.Y), new Vector4(rad, soft, ringWidth, 0), colour);
+    }
+
+    /// <summary>Draws one shape: quad and box half-size in <paramref name="size"/>, radius, softness and ring in <paramref name="edge"/>.</summary>
+    public void Issue(Texture2D texture, Rectangle source, Rectangle quad, Vector4 size, Vector4 edge, Color colour)
+    {
         Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValue(shader, quadSize, new Vector2(quad.Width, quad.Height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, boxHalf, half, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, radius, rad, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, softness, soft, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, ring, ringWidth, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, quadSize, new Vector2(size.X, size.Y), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, boxHalf, new Vector2(size.Z, size.W), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, radius, edge.X, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, softness, edge.Y, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, ring, edge.Z, ShaderUniformDataType.Float);
         Raylib.DrawTexturePro(texture, source, quad, Vector2.Zero, 0f, colour);
         Raylib.EndShaderMode();
     }

@@ -12,64 +12,78 @@ namespace MusicalChairs.Backend;
 /// line renderers and (with the overlay on) the debug lines, all through the main camera's own matrices so that
 /// <see cref="Camera.WorldToScreenPoint"/> lands where things are drawn.
 /// </summary>
-internal sealed class WorldPass : IDisposable
+/// <remarks>
+/// The big opaque meshes (ground, walls, floors) go first in the order they were made, so a scene's layering of
+/// surfaces stays as built; the other opaque ones then go nearest first, so the depth test turns away hidden pixels
+/// before they are shaded; see-through ones go farthest first. Meshes and shadows wholly outside the view are
+/// left out. Each of the three groups (opaque, blob shadows,
+/// see-through) is one batch in world space, one draw call. Round meshes small on screen come from a coarser
+/// copy that looks the same at that size.
+/// </remarks>
+internal sealed class WorldPass(BatchPool batches)
 {
     private const float ShadowHeight = 0.01f;
-    private readonly MeshLibrary meshes = new();
-    private readonly LitShader shader = new();
-    private readonly WorldMatrices matrices = new();
+
+    /// <summary>Meshes this big (in world units) are drawn before all the others, in the order they were made.</summary>
+    private const float LargeRadius = 8f;
+
     private readonly LineBatch lines = new();
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> opaque = new(512);
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> translucent = new(64);
+    private readonly MeshQueue opaque = new(512);
+    private readonly MeshQueue translucent = new(64);
+    private readonly List<(Vector3 Centre, float Size)> shadows = new(128);
+    private ViewFrustum frustum;
     private DirectionalLight? sun;
+    private Vector3 eye;
+    private Vector3 forward;
+    private float pixelsPerUnitAtOne;
 
     public int DrawnMeshes { get; private set; }
 
     public int DrawnLines => lines.Count;
 
-    public void Draw(Runtime runtime, Camera camera)
+    public void Draw(Runtime runtime, Camera camera, DrawCalls draw)
     {
-        Collect(runtime);
         var screen = runtime.Screen;
         float aspect = screen.Width / (float)Math.Max(1, screen.Height);
-        var eye = camera.Owner.Position;
+        eye = camera.Owner.Position;
+        forward = camera.Owner.Forward;
+        pixelsPerUnitAtOne = screen.Height * 0.5f / MathF.Tan(camera.FieldOfViewDegrees * MathX.Deg2Rad * 0.5f);
+        frustum = ViewFrustum.From(camera.ViewMatrix * camera.ProjectionMatrix(aspect));
+        Collect(runtime);
+        opaque.Sort(farthestFirst: false);
+        translucent.Sort(farthestFirst: true);
 
-        Raylib.BeginMode3D(new Camera3D(eye, eye + camera.Owner.Forward, camera.Owner.Up, camera.FieldOfViewDegrees, CameraProjection.Perspective));
-        // Replace raylib's own camera matrices with the engine's. System.Numerics keeps translation in the last
-        // row (row vectors); raylib's matrix struct has it in the last column, so every matrix is transposed.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix(aspect)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
-
+        // The library's camera matrices are replaced by the engine's. System.Numerics keeps translation in the last
+        // row (row vectors); the library's matrix struct has it in the last column, so every matrix is transposed.
+        draw.Begin3D(eye, eye + forward, camera.Owner.Up, camera.FieldOfViewDegrees,
+            Matrix4x4.Transpose(camera.ProjectionMatrix(aspect)), Matrix4x4.Transpose(camera.ViewMatrix));
         var light = sun ?? DefaultSun;
-        shader.SetScene(MathX.SafeNormalize(light.Direction), Colours.Rgb(light.Colour), Colours.Rgb(light.Ambient),
+        draw.Light(MathX.SafeNormalize(light.Direction), Colours.Rgb(light.Colour), Colours.Rgb(light.Ambient),
             Colours.Rgb(camera.Background), eye, HazeFor(camera));
 
         DrawnMeshes = 0;
-        foreach (var (r, world) in opaque)
-        {
-            DrawMesh(r, world);
-        }
-        DrawShadows();
+        batches.BeginFrame();
+        draw.Blending(false);
+        DrawQueue(opaque, draw);
+        draw.Blending(true);
+        DrawShadows(draw);
         if (translucent.Count > 0)
         {
-            Rlgl.DisableDepthMask();
-            foreach (var (r, world) in translucent)
-            {
-                DrawMesh(r, world);
-            }
-            Rlgl.EnableDepthMask();
+            draw.DepthMask(false);
+            DrawQueue(translucent, draw);
+            draw.DepthMask(true);
         }
-        lines.Draw(eye);
+        lines.Draw(draw);
         if (runtime.Debug.Enabled)
         {
             var debugLines = runtime.Debug.Lines;
             for (int i = 0; i < debugLines.Count; i++)
             {
                 var d = debugLines[i];
-                Raylib.DrawLine3D(d.From, d.To, Colours.From(d.Colour));
+                draw.DebugLine(d.From, d.To, Colours.From(d.Colour));
             }
         }
-        Raylib.EndMode3D();
+        draw.End3D();
     }
 
     private static readonly DirectionalLight DefaultSun = new();
@@ -81,58 +95,47 @@ internal sealed class WorldPass : IDisposable
         return 1f / (reach * reach);
     }
 
-    private void DrawMesh(MeshRenderer r, in Matrix4x4 world)
+    private void DrawQueue(MeshQueue queue, DrawCalls draw)
     {
-        shader.SetUnlit(r.Unlit);
-        shader.SetColour(Colours.From(r.Colour));
-        // A plane is a single sheet: show it from both sides (the shader turns its normal to the viewer).
-        bool twoSided = r.Shape == MeshShape.Plane;
-        if (twoSided)
+        batches.BeginGroup(draw);
+        for (int i = 0; i < queue.Count; i++)
         {
-            Rlgl.DisableBackfaceCulling();
+            ref readonly var item = ref queue.InOrder(i);
+            var r = item.Renderer;
+            // A plane is a single sheet: show it from both sides (the shader turns its normal to the viewer).
+            if (batches.Add(item.Slot, item.World, Colours.From(r.Colour), r.Unlit, r.Shape == MeshShape.Plane))
+            {
+                DrawnMeshes++;
+            }
         }
-        Raylib.DrawMesh(meshes[r.Shape], shader.Material, Matrix4x4.Transpose(world));
-        if (twoSided)
-        {
-            Rlgl.EnableBackfaceCulling();
-        }
-        DrawnMeshes++;
+        batches.EndGroup();
     }
 
-    private void DrawShadows()
+    private void DrawShadows(DrawCalls draw)
     {
-        bool any = false;
-        foreach (var (r, world) in opaque)
+        if (shadows.Count == 0)
         {
-            if (r.BlobShadowRadius <= 0)
-            {
-                continue;
-            }
-            if (!any)
-            {
-                any = true;
-                Rlgl.DisableDepthMask();
-                shader.SetUnlit(true);
-                shader.SetColour(new Color(20, 24, 40, 110));
-            }
-            var centre = world.Translation;
-            float size = r.BlobShadowRadius;
+            return;
+        }
+        var shadow = new Color(20, 24, 40, 110);
+        draw.DepthMask(false);
+        batches.BeginGroup(draw);
+        foreach (var (centre, size) in shadows)
+        {
             var m = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(centre.X, ShadowHeight, centre.Z);
-            Raylib.DrawMesh(meshes.ShadowDisc, shader.Material, Matrix4x4.Transpose(m));
+            batches.Add(MeshLibrary.ShadowSlot, m, shadow, true, false);
         }
-        if (any)
-        {
-            Rlgl.EnableDepthMask();
-        }
+        batches.EndGroup();
+        draw.DepthMask(true);
     }
 
     private void Collect(Runtime runtime)
     {
         opaque.Clear();
         translucent.Clear();
-        lines.Clear();
+        shadows.Clear();
+        lines.Clear(eye);
         sun = null;
-        matrices.BeginFrame(runtime.Clock.FrameCount, runtime.LiveObjectCount);
         CollectScene(runtime.Scenes.Active);
         CollectScene(runtime.Scenes.Persistent);
     }
@@ -157,10 +160,10 @@ internal sealed class WorldPass : IDisposable
                 switch (components[c])
                 {
                     case MeshRenderer { Enabled: true } r:
-                        (r.Colour.A < 0.999f ? translucent : opaque).Add((r, matrices.Of(o)));
+                        Queue(r, o.WorldMatrix);
                         break;
                     case LineRenderer { Enabled: true } l:
-                        lines.Add(l, l.UseWorldSpace ? Matrix4x4.Identity : matrices.Of(o));
+                        lines.Add(l, l.UseWorldSpace ? Matrix4x4.Identity : o.WorldMatrix);
                         break;
                     case DirectionalLight { Enabled: true } d:
                         sun ??= d;
@@ -170,9 +173,39 @@ internal sealed class WorldPass : IDisposable
         }
     }
 
-    public void Dispose()
+    private void Queue(MeshRenderer r, in Matrix4x4 world)
     {
-        shader.Dispose();
-        meshes.Dispose();
+        var centre = world.Translation;
+        if (r.BlobShadowRadius > 0)
+        {
+            // The disc fades out at twice its radius.
+            var ground = new Vector3(centre.X, ShadowHeight, centre.Z);
+            if (frustum.MayShow(ground, 2f * r.BlobShadowRadius))
+            {
+                shadows.Add((ground, r.BlobShadowRadius));
+            }
+        }
+        // The unit shapes fit a 1×1×1 box (the capsule one twice as tall); the matrix rows are the scaled axes.
+        float sx = new Vector3(world.M11, world.M12, world.M13).Length();
+        float sy = new Vector3(world.M21, world.M22, world.M23).Length() * (r.Shape == MeshShape.Capsule ? 2f : 1f);
+        float sz = new Vector3(world.M31, world.M32, world.M33).Length();
+        float bound = 0.5f * MathF.Sqrt(sx * sx + sy * sy + sz * sz);
+        if (!frustum.MayShow(centre, bound))
+        {
+            return;
+        }
+        float depth = Vector3.Dot(centre - eye, forward);
+        // Detail follows the round outline: across X and Z (a sphere's round every way).
+        float round = 0.5f * (r.Shape == MeshShape.Sphere ? MathF.Max(sy, MathF.Max(sx, sz)) : MathF.Max(sx, sz));
+        float pixels = depth > bound ? round * pixelsPerUnitAtOne / depth : float.MaxValue;
+        int slot = MeshLibrary.Slot(r.Shape, pixels);
+        if (r.Colour.A < 0.999f)
+        {
+            translucent.Add(r, world, slot, depth);
+        }
+        else
+        {
+            opaque.Add(r, world, slot, bound > LargeRadius ? -1e7f + opaque.Count : depth - bound);
+        }
     }
 }

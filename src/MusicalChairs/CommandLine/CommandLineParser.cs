@@ -26,10 +26,11 @@ public static class CommandLineParser
         var windowSize = new Option<string?>("--window-size") { Description = "Open the window at WIDTHxHEIGHT pixels (default 1280x720)" };
         var autoplayPlan = new Option<string?>("--autoplay-plan") { Description = "With --autoplay: what to choose on the way to the match, e.g. count=2,character=3,country=12,name=Ada,environment=2" };
         var captureDir = new Option<string?>("--capture-dir") { Description = "Save screen captures in DIR (with --autoplay: one at each moment of the run)" };
+        var antialias = new Option<string?>("--antialias") { Description = "Edge smoothing: auto (multisampling on a graphics card, an edge pass on a software GL), msaa or post" };
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
-            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench, windowSize, autoplayPlan, captureDir,
+            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench, windowSize, autoplayPlan, captureDir, antialias,
         };
 
         var result = root.Parse(args);
@@ -53,6 +54,18 @@ public static class CommandLineParser
                 return UsageError;
             }
         }
+        var smoothing = result.GetValue(antialias) switch
+        {
+            null or "auto" => (Backend.AntialiasMode?)Backend.AntialiasMode.Auto,
+            "msaa" => Backend.AntialiasMode.Multisample,
+            "post" => Backend.AntialiasMode.EdgePass,
+            _ => null,
+        };
+        if (smoothing is null)
+        {
+            Console.Error.WriteLine($"musical-chairs: --antialias expects auto, msaa or post, got '{result.GetValue(antialias)}' (see --help)");
+            return UsageError;
+        }
         var options = new HostOptions
         {
             DataDir = result.GetValue(dataDir),
@@ -72,6 +85,7 @@ public static class CommandLineParser
             WindowHeight = window?.H,
             AutoplayPlan = result.GetValue(autoplayPlan),
             CaptureDir = result.GetValue(captureDir),
+            Antialias = smoothing.Value,
         };
         string? problem = Validate(options);
         if (problem is not null)

@@ -20,4 +20,5 @@ public sealed record HostOptions
     public int? WindowHeight { get; init; }
     public string? AutoplayPlan { get; init; }
     public string? CaptureDir { get; init; }
+    public Backend.AntialiasMode Antialias { get; init; }
 }

@@ -196,4 +196,46 @@ public class SpectrumTests
         Assert.Equal(0, allocated);
         Assert.Equal((int)Math.Round(1000 / 93.75 * 2), Peak(small));
     }
+
+    [Theory]
+    [InlineData(FftWindowKind.Rectangular, 64)]
+    [InlineData(FftWindowKind.Triangular, 256)]
+    [InlineData(FftWindowKind.Hamming, 1024)]
+    [InlineData(FftWindowKind.Hamming, 8192)]
+    public void TheHalfSizeTransformMatchesAFullComplexFftOfTheSameSamples(FftWindowKind window, int bands)
+    {
+        // Noise with a DC offset on both channels touches every band, the first and the last included.
+        var random = new Random(7);
+        var block = new float[2 * AudioRing.Capacity];
+        for (int i = 0; i < block.Length; i++)
+        {
+            block[i] = 0.2f + (float)(random.NextDouble() - 0.5);
+        }
+        var ring = new AudioRing();
+        ring.Write(block);
+        var analyzer = new SpectrumAnalyzer();
+        var result = new float[bands];
+        int n = 2 * bands;
+        double[] taper = window switch
+        {
+            FftWindowKind.Rectangular => new FftSharp.Windows.Rectangular().Create(n),
+            FftWindowKind.Triangular => new FftSharp.Windows.Bartlett().Create(n),
+            _ => new FftSharp.Windows.Hamming().Create(n),
+        };
+
+        for (int channel = 0; channel < 2; channel++)
+        {
+            analyzer.Analyze(ring, channel, window, result);
+            var full = new System.Numerics.Complex[n];
+            for (int i = 0; i < n; i++)
+            {
+                full[i] = block[2 * (AudioRing.Capacity - n + i) + channel] * taper[i];
+            }
+            FftSharp.FFT.Forward(full);
+            for (int k = 0; k < bands; k++)
+            {
+                Assert.Equal(full[k].Magnitude / n, result[k], 5e-6);
+            }
+        }
+    }
 }

@@ -1,0 +1,53 @@
+using System.Text;
+using MusicalChairs.Backend.Recording;
+
+namespace MusicalChairs.Backend.Bench;
+
+/// <summary>What the window bench measured, and its summary as printed.</summary>
+internal sealed class BenchReport(string scene, int frames, DrawRecording recording, GameWindow window)
+{
+    public FrameSamples Scene { get; } = new(frames);
+    public FrameSamples BeforeSwap { get; } = new(frames);
+    public FrameSamples Replay { get; } = new(frames);
+    public FrameSamples Empty { get; } = new(frames);
+    public long AllocatedBytes { get; set; }
+    public int Collections { get; set; }
+    public int Meshes { get; init; }
+    public int Lines { get; init; }
+    public int LiveObjects { get; init; }
+
+    /// <summary>The scene active when the measurement ended (a scene may move on by itself).</summary>
+    public string? Scene2 { get; set; }
+
+    private static int Triangles(DrawRecording recording)
+    {
+        int n = 0;
+        foreach (var b in recording.Batches)
+        {
+            n += b.Indices.Length / 3;
+        }
+        return n;
+    }
+
+    public string Describe()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine($"bench {scene}: {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, GL {window.GlRenderer ?? "unknown"}, "
+            + $"anti-aliasing {(window.SmoothEdges ? "edge pass" : "4x multisampling")}, {Environment.ProcessorCount} cores");
+        sb.AppendLine($"  frame drawn: {LiveObjects} objects, {Meshes} meshes, {Lines} lines; recorded {recording.Calls.Count} calls "
+            + $"({recording.CountOf(DrawOp.Batch)} mesh batches of {Triangles(recording)} triangles, {recording.CountOf(DrawOp.Lines)} line batches of {recording.Vertices.Count / 4} quads, "
+            + $"{recording.CountOf(DrawOp.Shape)} UI shapes, {recording.CountOf(DrawOp.Texture)} glyphs and pictures)");
+        sb.AppendLine($"  scene       {Scene.Count} frames: {Scene.Describe()}; before the swap median {BeforeSwap.Median:0.00} ms");
+        sb.AppendLine($"  raw replay  {Replay.Count} frames: {Replay.Describe()}");
+        sb.AppendLine($"  empty scene {Empty.Count} frames: {Empty.Describe()}");
+        double perFrame = Scene.Count == 0 ? 0 : AllocatedBytes / (double)Scene.Count;
+        sb.AppendLine($"  allocated {perFrame:0} bytes/frame in the scene ({Collections} gen-0 collections)");
+        sb.Append($"  ratios: scene/replay {Scene.Median / Replay.Median:0.00}, scene/empty {Scene.Median / Empty.Median:0.00}, "
+            + $"scene p99/median {Scene.P99 / Scene.Median:0.00}; 60 fps held (p99 < 16.7 ms): {(Scene.P99 < 1000.0 / 60 ? "yes" : "no")}");
+        if (Scene2 is not null && Scene2 != scene)
+        {
+            sb.Append($"\n  note: the scene changed to {Scene2} during the measurement");
+        }
+        return sb.ToString();
+    }
+}

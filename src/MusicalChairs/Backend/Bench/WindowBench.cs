@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using MusicalChairs.Backend.Recording;
+using MusicalChairs.CommandLine;
+using MusicalChairs.Engine;
+using Raylib_cs;
+
+namespace MusicalChairs.Backend.Bench;
+
+/// <summary>
+/// The window's own measurements (--bench): after a warm-up, the scene's frames, a raw replay of one recorded frame's
+/// draw calls (the same calls straight to the graphics library, no engine), and an empty scene, in interleaved
+/// blocks so that a shared, noisy machine weighs on all three alike. Game time advances by a fixed step.
+/// </summary>
+internal static class WindowBench
+{
+    public const int WarmUpFrames = 120;
+    public const int DefaultFrames = 600;
+    private const int Block = 60;
+
+    public static BenchReport Run(GameWindow window, HostOptions options)
+    {
+        float step = options.FixedStep ?? 1f / 60f;
+        int frames = Math.Max(Block, options.Frames ?? DefaultFrames);
+        var runtime = window.Runtime;
+        for (int i = 0; i < WarmUpFrames && !runtime.QuitRequested; i++)
+        {
+            window.Frame(step);
+        }
+
+        var recording = new DrawRecording();
+        window.Renderer.Recording = recording;
+        window.Frame(step);
+        window.Renderer.Recording = null;
+        var report = new BenchReport(runtime.Scenes.Active?.Name ?? "?", frames, recording, window)
+        {
+            Meshes = window.Renderer.DrawnMeshes,
+            Lines = window.Renderer.DrawnLines,
+            LiveObjects = runtime.LiveObjectCount,
+        };
+
+        var empty = EmptyScene.Boot(runtime.MainCamera);
+        empty.Renderer = window.Renderer;
+        for (int i = 0; i < 10; i++)
+        {
+            EmptyFrame(empty, step);
+            ReplayFrame(window, recording);
+        }
+
+        var clock = new Stopwatch();
+        int done = 0;
+        for (int round = 0; done < frames; round++)
+        {
+            int n = Math.Min(Block, frames - done);
+            for (int p = 0; p < 3; p++)
+            {
+                switch ((round + p) % 3)
+                {
+                    case 0:
+                        for (int i = 0; i < n; i++)
+                        {
+                            long allocated = GC.GetAllocatedBytesForCurrentThread();
+                            int collections = GC.CollectionCount(0);
+                            clock.Restart();
+                            window.Frame(step);
+                            report.Scene.Add(clock.Elapsed.TotalMilliseconds);
+                            report.BeforeSwap.Add(window.LastIssueMilliseconds);
+                            report.AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                            report.Collections += GC.CollectionCount(0) - collections;
+                        }
+                        break;
+                    case 1:
+                        for (int i = 0; i < n; i++)
+                        {
+                            clock.Restart();
+                            ReplayFrame(window, recording);
+                            report.Replay.Add(clock.Elapsed.TotalMilliseconds);
+                        }
+                        break;
+                    default:
+                        for (int i = 0; i < n; i++)
+                        {
+                            clock.Restart();
+                            EmptyFrame(empty, step);
+                            report.Empty.Add(clock.Elapsed.TotalMilliseconds);
+                        }
+                        break;
+                }
+            }
+            done += n;
+        }
+        empty.Renderer = null;
+        report.Scene2 = runtime.Scenes.Active?.Name ?? "?";
+        return report;
+    }
+
+    private static void ReplayFrame(GameWindow window, DrawRecording recording)
+    {
+        Raylib.BeginDrawing();
+        window.Renderer.Replay(recording);
+        Raylib.EndDrawing();
+    }
+
+    private static void EmptyFrame(Runtime empty, float step)
+    {
+        empty.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        empty.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        empty.Step(step);
+        Raylib.EndDrawing();
+    }
+}

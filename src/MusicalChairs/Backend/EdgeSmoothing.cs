@@ -1,0 +1,108 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace MusicalChairs.Backend;
+
+/// <summary>
+/// Anti-aliasing for a software GL, where 4× multisampling fills, clears and resolves four samples a pixel on the
+/// CPU. The 3D world is drawn into a texture of the window's size; one pass then blends along the edges it finds
+/// (five exact texels a pixel to find edges, four filtered taps along the edges found) onto the window. The UI is drawn afterwards on
+/// top: its shapes and text smooth their own edges.
+/// </summary>
+internal sealed class EdgeSmoothing : IDisposable
+{
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        const vec3 LUMA = vec3(0.299, 0.587, 0.114);
+        vec3 at(ivec2 p, ivec2 last)
+        {
+            return texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb;
+        }
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            // Exact texels for finding edges (cheaper than filtered taps on a software GL), the centre and its diagonals.
+            ivec2 size = textureSize(texture0, 0);
+            ivec2 last = size - 1;
+            ivec2 p = ivec2(uv * vec2(size));
+            vec3 centre = at(p, last);
+            float nw = dot(at(p + ivec2(-1, -1), last), LUMA);
+            float ne = dot(at(p + ivec2(1, -1), last), LUMA);
+            float sw = dot(at(p + ivec2(-1, 1), last), LUMA);
+            float se = dot(at(p + ivec2(1, 1), last), LUMA);
+            float c = dot(centre, LUMA);
+            float lo = min(c, min(min(nw, ne), min(sw, se)));
+            float hi = max(c, max(max(nw, ne), max(sw, se)));
+            if (hi - lo < max(0.04, hi * 0.12))
+            {
+                finalColor = vec4(centre, 1.0);
+                return;
+            }
+            // Blend along the edge: across the gradient of the corner lumas, up to 8 pixels each way.
+            vec2 dir = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
+            float bias = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + bias), vec2(-8.0), vec2(8.0)) * texel;
+            vec3 near = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
+            vec3 wide = near * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float w = dot(wide, LUMA);
+            finalColor = vec4((w < lo || w > hi) ? near : wide, 1.0);
+        }
+        """;
+
+    private readonly Shader shader;
+    private readonly int texelLocation;
+    private RenderTexture2D target;
+    private bool loaded;
+
+    public EdgeSmoothing()
+    {
+        shader = Raylib.LoadShaderFromMemory(null, Fragment);
+        texelLocation = Raylib.GetShaderLocation(shader, "texel");
+    }
+
+    public RenderTexture2D Target => target;
+
+    /// <summary>Starts drawing into the world texture, remade when the window's size has changed.</summary>
+    public void Begin(int width, int height)
+    {
+        if (!loaded || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            if (loaded)
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
+            target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            loaded = true;
+        }
+        Raylib.BeginTextureMode(target);
+    }
+
+    public void End() => Raylib.EndTextureMode();
+
+    /// <summary>The smoothed world onto the window (a render texture is stored upside down).</summary>
+    public void Resolve(float screenWidth, float screenHeight)
+    {
+        var texture = target.Texture;
+        Raylib.SetShaderValue(shader, texelLocation, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
+        Raylib.BeginShaderMode(shader);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, screenWidth, screenHeight),
+            Vector2.Zero, 0f, Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        if (loaded)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+        Raylib.UnloadShader(shader);
+    }
+}

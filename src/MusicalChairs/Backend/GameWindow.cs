@@ -1,0 +1,144 @@
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Input;
+using MusicalChairs.Game.Presentation;
+using Raylib_cs;
+
+namespace MusicalChairs.Backend;
+
+/// <summary>
+/// An open window and what hangs off it: renderer, captures, input and the sound output. <see cref="Frame"/> is
+/// one turn of the loop: poll the window, fill the input, run the runtime's frame (which draws), write queued
+/// captures from the back buffer, show it, then feed the sound device.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private GameWindow(Runtime runtime, RaylibRenderer renderer, RaylibScreenCapture capture, AudioOutput? audio, bool smoothEdges, string? glRenderer)
+    {
+        Runtime = runtime;
+        Renderer = renderer;
+        Capture = capture;
+        Input = new RaylibInput(runtime.Input);
+        Audio = audio;
+        SmoothEdges = smoothEdges;
+        GlRenderer = glRenderer;
+        runtime.Renderer = renderer;
+        runtime.Capture = capture;
+    }
+
+    public Runtime Runtime { get; }
+    public RaylibRenderer Renderer { get; }
+    public RaylibScreenCapture Capture { get; }
+    public RaylibInput Input { get; }
+    public AudioOutput? Audio { get; }
+
+    /// <summary>Edges smoothed by a pass over the drawn world instead of multisampling.</summary>
+    public bool SmoothEdges { get; }
+
+    public string? GlRenderer { get; }
+
+    /// <summary>How long the last <see cref="Frame"/> took up to the buffer swap (the step and issuing the draws).</summary>
+    public double LastIssueMilliseconds { get; private set; }
+
+    /// <summary>Opens the window, or says why not on stderr and returns null.</summary>
+    public static GameWindow? Open(Runtime runtime, int width, int height, AntialiasMode antialias, bool vsync, bool mute, string? captureDir = null)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // The window library does not survive failing to reach a display, so say so before trying.
+            Console.Error.WriteLine("musical-chairs: no display to open a window on (set DISPLAY, or use --headless)");
+            return null;
+        }
+        bool smooth = antialias switch
+        {
+            AntialiasMode.Multisample => false,
+            AntialiasMode.EdgePass => true,
+            _ => GraphicsProbe.ExpectSoftware(),
+        };
+        var flags = ConfigFlags.ResizableWindow;
+        if (!smooth)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        if (vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        if (OperatingSystem.IsMacOS())
+        {
+            flags |= ConfigFlags.HighDpiWindow;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, "Musical Chairs");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("musical-chairs: could not open a window (try --headless)");
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(480, 270);
+        string? gl = GraphicsProbe.RendererName();
+        runtime.Log.Info($"GL renderer: {gl ?? "unknown"}; anti-aliasing: {(smooth ? "edge pass" : "4x multisampling")}");
+        if (!smooth && antialias == AntialiasMode.Auto && GraphicsProbe.IsSoftwareName(gl))
+        {
+            runtime.Log.Warn("GL is drawn in software but the window was made multisampled; --antialias post is faster here");
+        }
+        var renderer = new RaylibRenderer(runtime, smooth);
+        // Each launch captures into a folder of its own, so numbered captures never overwrite an earlier launch's;
+        // --capture-dir names the folder itself.
+        var capture = new RaylibScreenCapture(captureDir ?? (runtime.Folders is { } f ? CaptureFolder.ForLaunch(f.Captures, DateTime.Now) : null), runtime.Log);
+        // Sound: the device output opens here (unless muted) and is fed once a frame after the step.
+        var audio = mute ? null : AudioOutput.TryOpen(runtime, runtime.Log);
+        return new GameWindow(runtime, renderer, capture, audio, smooth, gl);
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>One frame of <paramref name="seconds"/> (the window's own frame time when null).</summary>
+    /// <param name="beforeStep">Runs after the window's input is read and before the frame (the autoplay's hand).</param>
+    public void Frame(float? seconds, string? capturePath = null, Action? beforeStep = null)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Renderer.MarkFrameStart();
+        Input.Poll();
+        HandleWindowKeys(Runtime);
+        Runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        Runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        beforeStep?.Invoke();
+        float dt = seconds ?? Raylib.GetFrameTime();
+        Raylib.BeginDrawing();
+        Runtime.Step(dt);
+        if (capturePath is not null)
+        {
+            Capture.CaptureTo(capturePath);
+        }
+        Capture.WritePending();
+        LastIssueMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Raylib.EndDrawing();
+        Audio?.Pump();
+    }
+
+    /// <summary>Keys the window itself answers: F3 overlay, F11 or Alt+Enter fullscreen. Escape is left to the scene.</summary>
+    private static void HandleWindowKeys(Runtime runtime)
+    {
+        var input = runtime.Input;
+        if (input.WentDown(Key.F3))
+        {
+            runtime.Debug.Enabled = !runtime.Debug.Enabled;
+        }
+        bool alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
+        if (input.WentDown(Key.F11) || (alt && input.WentDown(Key.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    public void Dispose()
+    {
+        Audio?.Dispose();
+        Runtime.Renderer = null;
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}
