@@ -9,15 +9,24 @@ namespace MusicalChairs.Game.Match;
 /// </summary>
 public static class HumanPlayer
 {
+    // Reused so that a lookup made every frame allocates nothing.
+    [ThreadStatic]
+    private static List<SceneObject>? players;
+
     public static SceneObject? Find(Runtime runtime, string name)
     {
-        foreach (var player in runtime.FindObjectsWithTag(ChairController.PlayerTag))
+        var list = players ??= new List<SceneObject>(16);
+        runtime.FindObjectsWithTag(ChairController.PlayerTag, list);
+        SceneObject? found = null;
+        for (int i = 0; i < list.Count; i++)
         {
-            if (player.Name == name)
+            if (list[i].Name == name)
             {
-                return player;
+                found = list[i];
+                break;
             }
         }
-        return null;
+        list.Clear();
+        return found;
     }
 }

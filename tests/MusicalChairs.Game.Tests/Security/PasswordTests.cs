@@ -10,9 +10,9 @@ using MusicalChairs.Game.Tests.Reliability;
 namespace MusicalChairs.Game.Tests.Security;
 
 /// <summary>
-/// The online password, configured the two ways the game reads it, followed through a whole session: the menu, the
-/// online panel, a match to its result and home. It must never show on screen (controls or GUI labels, any frame),
-/// in the log, or in any file the game writes.
+/// The online password, configured the two ways the game reads it, followed through a whole run of the game: the
+/// menu, the online panel, a match to its result and home. It must never show on screen (controls or GUI labels, any
+/// frame), in the log, or in any file the game writes.
 /// </summary>
 public sealed class PasswordTests
 {
