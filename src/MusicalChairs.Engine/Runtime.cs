@@ -487,56 +487,73 @@ public sealed class Runtime
         Input.BeginFrame();
     }
 
-    // The try sits outside the loop and the loop resumes after a fault: a try region per call would keep the
-    // JIT from tightening the loop, and this loop is the engine's whole per-component cost.
-    private void RunUpdates(List<Component> list, int n)
+    // The loop runs in a method of its own without a try, so the JIT keeps its index and bound in registers; the
+    // one memory write per component is the cursor, which tells the handler outside whose step failed and where to
+    // resume. This loop is the engine's whole per-component cost.
+    private static void RunUpdates(List<Component> list, int n)
     {
-        int i = 0;
-        while (i < n)
+        int cursor = 0;
+        while (cursor < n)
         {
             try
             {
-                var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)[..n];
-                for (; i < span.Length; i++)
-                {
-                    var c = span[i];
-                    if (c.runnable)
-                    {
-                        c.Update();
-                    }
-                }
+                UpdateFrom(list, n, ref cursor);
             }
             catch (Exception ex)
             {
-                ReportFault(list[i], "Update", ex);
-                i++;
+                var c = list[cursor];
+                c.Owner.Runtime.ReportFault(c, "Update", ex);
+                cursor++;
             }
         }
     }
 
-    private void RunLateUpdates(List<Component> list, int n)
+    private static void UpdateFrom(List<Component> list, int n, ref int cursor)
     {
-        int i = 0;
-        while (i < n)
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)[..n];
+        for (int i = cursor; i < span.Length; i++)
+        {
+            var c = span[i];
+            if (c.runnable)
+            {
+                cursor = i;
+                c.Update();
+            }
+        }
+        cursor = n;
+    }
+
+    private static void RunLateUpdates(List<Component> list, int n)
+    {
+        int cursor = 0;
+        while (cursor < n)
         {
             try
             {
-                var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)[..n];
-                for (; i < span.Length; i++)
-                {
-                    var c = span[i];
-                    if (c.runnable)
-                    {
-                        c.LateUpdate();
-                    }
-                }
+                LateUpdateFrom(list, n, ref cursor);
             }
             catch (Exception ex)
             {
-                ReportFault(list[i], "LateUpdate", ex);
-                i++;
+                var c = list[cursor];
+                c.Owner.Runtime.ReportFault(c, "LateUpdate", ex);
+                cursor++;
             }
         }
+    }
+
+    private static void LateUpdateFrom(List<Component> list, int n, ref int cursor)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)[..n];
+        for (int i = cursor; i < span.Length; i++)
+        {
+            var c = span[i];
+            if (c.runnable)
+            {
+                cursor = i;
+                c.LateUpdate();
+            }
+        }
+        cursor = n;
     }
 
     private void RunPendingStarts()

@@ -93,6 +93,7 @@ public sealed class AudioMixer
             int n = Math.Min(BlockFrames, frames - done);
             var block = mix.Slice(done * 2, n * 2);
             var own = sourceBlock.AsSpan(0, n * 2);
+            bool any = false;
             for (int i = 0; i < sources.Count; i++)
             {
                 var s = sources[i];
@@ -104,9 +105,18 @@ public sealed class AudioMixer
                 s.Render(own);
                 s.History?.Write(own);
                 AddInto(block, own);
+                any = true;
             }
-            ScaleAndClip(block, gain);
-            output.Write(block);
+            if (any)
+            {
+                ScaleAndClip(block, gain);
+                output.Write(block);
+            }
+            else
+            {
+                // Nothing playing: the block is already silence, and a silent history costs nothing to extend.
+                output.WriteSilence(n);
+            }
         }
         FramesRendered += frames;
         return frames;

@@ -1,12 +1,29 @@
 using MusicalChairs.Backend.Bench;
 using MusicalChairs.CommandLine;
 using MusicalChairs.Engine;
+using MusicalChairs.Hosting;
 
 namespace MusicalChairs.Backend;
 
 /// <summary>The real-time loop in a native window, or the window's frame-time measurements (--bench).</summary>
 public static class DesktopHost
 {
+    private static void PressButtons(Runtime runtime, IReadOnlyList<string> names)
+    {
+        // Pressed straight away: a click put into the input would be overwritten by the window's next poll.
+        foreach (string name in names)
+        {
+            if (runtime.Ui.Find<MusicalChairs.Engine.UI.Button>(name) is { IsVisible: true } button)
+            {
+                button.Click();
+            }
+            else
+            {
+                runtime.Log.Warn($"--press: no button '{name}' to press");
+            }
+        }
+    }
+
     /// <param name="beforeStep">Called each frame between reading the window's input and running the frame (the autoplay's hand).</param>
     public static int Run(Runtime runtime, HostOptions options, string? startScene, Action? beforeStep = null)
     {
@@ -23,6 +40,8 @@ public static class DesktopHost
         runtime.Boot(startScene);
         if (options.Bench)
         {
+            window.Frame(options.FixedStep ?? 1f / 60f);
+            PressButtons(runtime, options.Presses);
             Console.WriteLine(WindowBench.Run(window, options).Describe());
             return 0;
         }
@@ -31,6 +50,14 @@ public static class DesktopHost
         {
             bool last = options.Frames is int n && frame + 1 >= n;
             window.Frame(options.FixedStep, last ? options.Capture : null, beforeStep);
+            if (frame == 0)
+            {
+                if (options.Stats)
+                {
+                    Console.WriteLine(LaunchStats.FirstFrameLine());
+                }
+                PressButtons(runtime, options.Presses);
+            }
             frame++;
         }
         return 0;

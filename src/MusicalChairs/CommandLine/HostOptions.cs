@@ -21,4 +21,6 @@ public sealed record HostOptions
     public string? AutoplayPlan { get; init; }
     public string? CaptureDir { get; init; }
     public Backend.AntialiasMode Antialias { get; init; }
+    public bool Stats { get; init; }
+    public IReadOnlyList<string> Presses { get; init; } = [];
 }

@@ -77,6 +77,10 @@ public static class GameHost
             runtime.Shutdown();
         }
         log.Info($"Musical Chairs stopped with code {code}");
+        if (options.Stats)
+        {
+            Console.WriteLine(LaunchStats.PeakMemoryLine());
+        }
         return code;
     }
 
