@@ -7,6 +7,15 @@ need_packages=()
 command -v Xvfb >/dev/null 2>&1 || need_packages+=(xvfb xauth)
 command -v pulseaudio >/dev/null 2>&1 || need_packages+=(pulseaudio)
 command -v parec >/dev/null 2>&1 || need_packages+=(pulseaudio-utils)
+# The window library loads GL (Mesa's software renderer under Xvfb), the X11 extensions and the sound client at
+# run time, so a bare machine may lack them even with the commands above in place.
+has_lib() { ldconfig -p 2>/dev/null | grep -q "$1"; }
+for pair in libGL.so.1:libgl1 libX11.so.6:libx11-6 libXrandr.so.2:libxrandr2 libXinerama.so.1:libxinerama1 \
+    libXcursor.so.1:libxcursor1 libXi.so.6:libxi6 libpulse.so.0:libpulse0; do
+    has_lib "${pair%%:*}" || need_packages+=("${pair#*:}")
+done
+compgen -G "/usr/lib/*/dri/swrast_dri.so" >/dev/null || need_packages+=(libgl1-mesa-dri)
+command -v fc-match >/dev/null 2>&1 || need_packages+=(fontconfig fonts-dejavu-core)
 if [ ${#need_packages[@]} -gt 0 ]; then
     if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
         echo "installing ${need_packages[*]} for the window and sound tests"

@@ -7,4 +7,5 @@ cd "$(dirname "$0")/.."
 source scripts/desktop-env.sh
 trap '[ -n "${MC_XVFB_PID:-}" ] && kill "$MC_XVFB_PID" 2>/dev/null || true' EXIT
 
-dotnet test MusicalChairs.slnx --nologo
+# One test project at a time: the window and soak tests load the machine, and timing-sensitive checks elsewhere should not share it.
+dotnet test MusicalChairs.slnx --nologo -m:1

@@ -17,6 +17,7 @@ public static class ArtGalleryScene
 
     public static void Build(Scene scene)
     {
+        Decor.AddScreenshotCapture(scene);
         var runtime = scene.Runtime;
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         scene.CreateObject("Sun").AddComponent<DirectionalLight>();

@@ -18,6 +18,7 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
+        Decor.AddScreenshotCapture(scene);
         var stage = MainMenuStage.Build(scene);
         var ui = new MainMenuUi(scene);
         var canvas = ui.Canvas("Menu Canvas");

@@ -14,6 +14,7 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
+        Decor.AddScreenshotCapture(scene);
         var cam = scene.CreateObject("Main Camera");
         cam.LocalPosition = new Vector3(0f, 2.1f, -5.6f);
         cam.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 12f * MathX.Deg2Rad);

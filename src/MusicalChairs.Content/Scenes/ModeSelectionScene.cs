@@ -16,6 +16,7 @@ public static class ModeSelectionScene
 
     public static void Build(Scene scene)
     {
+        Decor.AddScreenshotCapture(scene);
         var cam = scene.CreateObject("Main Camera");
         cam.LocalPosition = new Vector3(0f, 1.5f, -5f);
         cam.AddComponent<Camera>().Background = MainMenuPalette.SkyTop;

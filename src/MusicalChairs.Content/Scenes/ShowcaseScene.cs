@@ -15,6 +15,7 @@ public static class ShowcaseScene
 
     public static void Build(Scene scene)
     {
+        Decor.AddScreenshotCapture(scene);
         var cameraObject = scene.CreateObject("Main Camera");
         // Seen from this side, world +X is on the left of the screen: aiming a little to -X keeps the set clear of the panel.
         cameraObject.LocalPosition = new Vector3(-1.4f, 5.4f, -10.2f);

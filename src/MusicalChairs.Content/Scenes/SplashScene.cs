@@ -22,6 +22,7 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
+        Decor.AddScreenshotCapture(scene);
         var cam = scene.CreateObject("Main Camera");
         cam.LocalPosition = new Vector3(0f, 3.1f, -6.4f);
         cam.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 17f * MathX.Deg2Rad);

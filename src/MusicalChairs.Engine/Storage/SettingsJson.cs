@@ -123,9 +123,10 @@ public static class SettingsJson
             reason = "not valid JSON: " + ex.Message;
             return null;
         }
-        catch (Exception ex) when (ex is DecoderFallbackException or InvalidOperationException { InnerException: DecoderFallbackException } or ArgumentException)
+        // Reading text also throws InvalidOperationException for an escaped half of a surrogate pair ("\ud800").
+        catch (Exception ex) when (ex is DecoderFallbackException or InvalidOperationException or ArgumentException)
         {
-            reason = "not valid UTF-8 text";
+            reason = "not valid Unicode text";
             return null;
         }
     }

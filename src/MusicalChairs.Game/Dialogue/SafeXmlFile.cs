@@ -5,12 +5,15 @@ namespace MusicalChairs.Game.Dialogue;
 
 /// <summary>
 /// Loads an XML file that the game ships, and nothing more than that: no document type, no entities, no
-/// resolver reaching other files or the network, processing instructions ignored, and a size cap checked on
-/// the file and again on the characters read (the file may grow between the two).
+/// resolver reaching other files or the network, processing instructions ignored, a size cap checked on
+/// the file and again on the characters read (the file may grow between the two), and a cap on nesting.
 /// </summary>
 public static class SafeXmlFile
 {
     public const long MaxBytes = 1024 * 1024;
+
+    /// <summary>Deepest nesting of elements accepted.</summary>
+    public const int MaxDepth = 1000;
 
     /// <summary>Returns the document, or null with the reason it was refused.</summary>
     public static XDocument? Load(string path, out string? problem, long maxBytes = MaxBytes)
@@ -39,8 +42,37 @@ public static class SafeXmlFile
                 IgnoreComments = true,
                 CloseInput = true,
             };
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            using var reader = XmlReader.Create(stream, settings);
+            // One read of the file, checked for depth first: building a tree of deeply nested elements takes
+            // time that grows with the square of the depth (100,000 levels in well under 1 MB take seconds).
+            byte[] bytes;
+            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+            {
+                using var copy = new MemoryStream();
+                var chunk = new byte[81920];
+                int n;
+                while ((n = stream.Read(chunk)) > 0)
+                {
+                    copy.Write(chunk, 0, n);
+                    if (copy.Length > maxBytes)
+                    {
+                        problem = $"file grew beyond the {maxBytes} bytes allowed while it was read";
+                        return null;
+                    }
+                }
+                bytes = copy.ToArray();
+            }
+            using (var scan = XmlReader.Create(new MemoryStream(bytes), settings))
+            {
+                while (scan.Read())
+                {
+                    if (scan.Depth > MaxDepth)
+                    {
+                        problem = $"elements are nested more than {MaxDepth} deep";
+                        return null;
+                    }
+                }
+            }
+            using var reader = XmlReader.Create(new MemoryStream(bytes), settings);
             return XDocument.Load(reader, LoadOptions.None);
         }
         catch (Exception ex) when (ex is XmlException or IOException or UnauthorizedAccessException)

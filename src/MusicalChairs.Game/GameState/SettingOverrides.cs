@@ -5,10 +5,17 @@ namespace MusicalChairs.Game.GameState;
 
 /// <summary>
 /// "KEY=VALUE" assignments of stored settings from outside the game (the command line), typed by the key table:
-/// an int key takes a 32-bit whole number, a string key any text. All are checked before any is written.
+/// an int key takes a 32-bit whole number, a string key any text of up to <see cref="MaxTextLength"/> characters.
+/// All are checked before any is written.
 /// </summary>
 public static class SettingOverrides
 {
+    /// <summary>
+    /// The longest text a key takes. A character costs at most 6 bytes in the file ("\u0001"), so even all ten text
+    /// keys at this length stay under the size the next launch reads (<see cref="SettingsJson.MaxBytes"/>).
+    /// </summary>
+    public const int MaxTextLength = 16_384;
+
     /// <summary>Writes every assignment, or none: the first problem comes back as one line.</summary>
     public static string? ApplyAll(SettingsStore settings, IReadOnlyList<string> assignments)
     {
@@ -55,6 +62,10 @@ public static class SettingOverrides
         if (kind == SettingKind.Int && !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number))
         {
             return $"--set: '{key}' takes a whole number from {int.MinValue} to {int.MaxValue}, got '{text}'";
+        }
+        if (kind == SettingKind.String && text.Length > MaxTextLength)
+        {
+            return $"--set: '{key}' takes at most {MaxTextLength} characters, got {text.Length}";
         }
         return null;
     }

@@ -62,7 +62,7 @@ public sealed class MatchHud : Component
         if (!looked && round.dPlayers.Length > 0)
         {
             looked = true;
-            var named = Runtime.Find(Settings.GetString(GameKeys.PlayerName));
+            var named = HumanPlayer.Find(Runtime, Settings.GetString(GameKeys.PlayerName));
             human = named?.GetComponent<PlayerController>();
         }
         if (round.IsGameOver)

@@ -43,6 +43,8 @@ public sealed class PlayerController : Component
     private int flagCountry = -1;
     private Picture? flagPicture;
     private PlayerInput? input;
+    private string? labelSource;
+    private string labelShown = "";
 
     /// <summary>The chair this player walks to, if any.</summary>
     public SceneObject? Target => target;
@@ -142,7 +144,12 @@ public sealed class PlayerController : Component
         float h = Runtime.Screen.Height;
         string humanName = Settings.GetString(GameKeys.PlayerName);
         string label = Owner.Name == "Player A" ? humanName : Owner.Name;
-        gui.Label(new ScreenRect(screen.X - 10f, h - screen.Y - 20f, 200f, 20f), label);
+        if (!ReferenceEquals(label, labelSource))
+        {
+            labelSource = label;
+            labelShown = NameLabel.Fit(label);
+        }
+        gui.Label(new ScreenRect(screen.X - 10f, h - screen.Y - 20f, 200f, 20f), labelShown);
         if (Owner.Name == humanName && Flag() is Picture flag)
         {
             gui.DrawPicture(new ScreenRect(screen.X - 10f, h - screen.Y - 40f, 15f, 15f), flag);

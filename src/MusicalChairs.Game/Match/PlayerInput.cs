@@ -56,7 +56,7 @@ public sealed class PlayerInput : Component
         {
             course.counter++;
         }
-        var human = Runtime.Find(Settings.GetString(GameKeys.PlayerName));
+        var human = HumanPlayer.Find(Runtime, Settings.GetString(GameKeys.PlayerName));
         human?.GetComponent<PlayerController>()?.PlayerTap();
     }
 

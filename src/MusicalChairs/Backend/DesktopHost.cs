@@ -24,10 +24,11 @@ public static class DesktopHost
         }
     }
 
-    public static int Run(Runtime runtime, HostOptions options, string? startScene)
+    /// <param name="beforeStep">Called each frame between reading the window's input and running the frame (the autoplay's hand).</param>
+    public static int Run(Runtime runtime, HostOptions options, string? startScene, Action? beforeStep = null)
     {
         using var window = GameWindow.Open(runtime, options.WindowWidth ?? 1280, options.WindowHeight ?? 720, options.Antialias,
-            vsync: !options.Bench, mute: options.Mute);
+            vsync: !options.Bench, mute: options.Mute, captureDir: options.CaptureDir);
         if (window is null)
         {
             return 1;
@@ -48,7 +49,7 @@ public static class DesktopHost
         while (!window.ShouldClose && !runtime.QuitRequested && !(options.Frames is int total && frame >= total))
         {
             bool last = options.Frames is int n && frame + 1 >= n;
-            window.Frame(options.FixedStep, last ? options.Capture : null);
+            window.Frame(options.FixedStep, last ? options.Capture : null, beforeStep);
             if (frame == 0)
             {
                 if (options.Stats)

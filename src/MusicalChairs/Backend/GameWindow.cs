@@ -40,7 +40,7 @@ internal sealed class GameWindow : IDisposable
     public double LastIssueMilliseconds { get; private set; }
 
     /// <summary>Opens the window, or says why not on stderr and returns null.</summary>
-    public static GameWindow? Open(Runtime runtime, int width, int height, AntialiasMode antialias, bool vsync, bool mute)
+    public static GameWindow? Open(Runtime runtime, int width, int height, AntialiasMode antialias, bool vsync, bool mute, string? captureDir = null)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -85,8 +85,9 @@ internal sealed class GameWindow : IDisposable
             runtime.Log.Warn("GL is drawn in software but the window was made multisampled; --antialias post is faster here");
         }
         var renderer = new RaylibRenderer(runtime, smooth);
-        // Each launch captures into a folder of its own, so numbered captures never overwrite an earlier launch's.
-        var capture = new RaylibScreenCapture(runtime.Folders is { } f ? CaptureFolder.ForLaunch(f.Captures, DateTime.Now) : null, runtime.Log);
+        // Each launch captures into a folder of its own, so numbered captures never overwrite an earlier launch's;
+        // --capture-dir names the folder itself.
+        var capture = new RaylibScreenCapture(captureDir ?? (runtime.Folders is { } f ? CaptureFolder.ForLaunch(f.Captures, DateTime.Now) : null), runtime.Log);
         // Sound: the device output opens here (unless muted) and is fed once a frame after the step.
         var audio = mute ? null : AudioOutput.TryOpen(runtime, runtime.Log);
         return new GameWindow(runtime, renderer, capture, audio, smooth, gl);
@@ -95,7 +96,8 @@ internal sealed class GameWindow : IDisposable
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     /// <summary>One frame of <paramref name="seconds"/> (the window's own frame time when null).</summary>
-    public void Frame(float? seconds, string? capturePath = null)
+    /// <param name="beforeStep">Runs after the window's input is read and before the frame (the autoplay's hand).</param>
+    public void Frame(float? seconds, string? capturePath = null, Action? beforeStep = null)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Renderer.MarkFrameStart();
@@ -103,6 +105,7 @@ internal sealed class GameWindow : IDisposable
         HandleWindowKeys(Runtime);
         Runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        beforeStep?.Invoke();
         float dt = seconds ?? Raylib.GetFrameTime();
         Raylib.BeginDrawing();
         Runtime.Step(dt);

@@ -24,13 +24,15 @@ public static class CommandLineParser
         var matches = new Option<int?>("--matches") { Description = "With --headless --autoplay: play N whole matches and print a summary" };
         var bench = new Option<bool>("--bench") { Description = "Measure frame times of --scene and print them" };
         var windowSize = new Option<string?>("--window-size") { Description = "Open the window at WIDTHxHEIGHT pixels (default 1280x720)" };
+        var autoplayPlan = new Option<string?>("--autoplay-plan") { Description = "With --autoplay: what to choose on the way to the match, e.g. count=2,character=3,country=12,name=Ada,environment=2" };
+        var captureDir = new Option<string?>("--capture-dir") { Description = "Save screen captures in DIR (with --autoplay: one at each moment of the run)" };
         var stats = new Option<bool>("--stats") { Description = "Print when the first frame is drawn and, at exit, the peak memory" };
         var press = new Option<string[]>("--press") { Description = "Press the UI button of that object name after the first frame (repeatable)", AllowMultipleArgumentsPerToken = false };
         var antialias = new Option<string?>("--antialias") { Description = "Edge smoothing: auto (multisampling on a graphics card, an edge pass on a software GL), msaa or post" };
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
-            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench, windowSize, antialias, stats, press,
+            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press,
         };
 
         var result = root.Parse(args);
@@ -83,6 +85,8 @@ public static class CommandLineParser
             Bench = result.GetValue(bench),
             WindowWidth = window?.W,
             WindowHeight = window?.H,
+            AutoplayPlan = result.GetValue(autoplayPlan),
+            CaptureDir = result.GetValue(captureDir),
             Antialias = smoothing.Value,
             Stats = result.GetValue(stats),
             Presses = result.GetValue(press) ?? [],
@@ -128,6 +132,18 @@ public static class CommandLineParser
         if (o.Capture is not null && o.Headless)
         {
             return "--capture needs a window (drop --headless)";
+        }
+        if (o.AutoplayPlan is not null && (!o.Autoplay || o.Matches is not null))
+        {
+            return "--autoplay-plan needs --autoplay (and no --matches)";
+        }
+        if (o.AutoplayPlan is not null && Autoplay.MenuPilotPlan.Parse(o.AutoplayPlan, 0, out string? planError) is null)
+        {
+            return planError!;
+        }
+        if (o.CaptureDir is not null && o.Headless)
+        {
+            return "--capture-dir needs a window (drop --headless)";
         }
         foreach (var s in o.Sets)
         {

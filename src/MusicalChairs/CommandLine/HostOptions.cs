@@ -18,6 +18,8 @@ public sealed record HostOptions
     public bool Bench { get; init; }
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
+    public string? AutoplayPlan { get; init; }
+    public string? CaptureDir { get; init; }
     public Backend.AntialiasMode Antialias { get; init; }
     public bool Stats { get; init; }
     public IReadOnlyList<string> Presses { get; init; } = [];

@@ -45,7 +45,13 @@ public static class GameHost
             return CommandLineParser.UsageError;
         }
         int seed = options.Seed ?? Environment.TickCount;
-        if (options.Autoplay)
+        MenuPilot? pilot = null;
+        if (options.Autoplay && options.Matches is null)
+        {
+            // The whole app, menus included, played through its input.
+            pilot = new MenuPilot(runtime, MenuPilotPlan.Parse(options.AutoplayPlan, seed, out _)!, seed, options.CaptureDir is not null, Console.Out);
+        }
+        else if (options.Autoplay)
         {
             HumanBot.Install(runtime, seed);
         }
@@ -60,7 +66,11 @@ public static class GameHost
         int code;
         try
         {
-            code = options.Headless ? RunHeadless(runtime, options, seed) : DesktopHost.Run(runtime, options, start);
+            code = options.Headless ? RunHeadless(runtime, options, seed, pilot) : DesktopHost.Run(runtime, options, start, pilot is null ? null : pilot.BeforeFrame);
+            if (pilot is { Failed: true })
+            {
+                code = 1;
+            }
         }
         finally
         {
@@ -74,13 +84,17 @@ public static class GameHost
         return code;
     }
 
-    private static int RunHeadless(Runtime runtime, HostOptions options, int seed)
+    private static int RunHeadless(Runtime runtime, HostOptions options, int seed, MenuPilot? pilot)
     {
         if (options.Matches is int matches)
         {
             return MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out);
         }
         runtime.Boot(options.Scene);
+        if (pilot is not null)
+        {
+            return MenuPilotRun.Headless(runtime, pilot, options.FixedStep ?? 1f / 60f, options.Frames);
+        }
         var runner = new HeadlessRunner(runtime, options.FixedStep ?? 1f / 60f);
         int frames = options.Frames ?? 600;
         runner.RunFrames(frames);

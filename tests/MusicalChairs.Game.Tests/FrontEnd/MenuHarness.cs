@@ -33,7 +33,6 @@ internal sealed class MenuHarness
             Seed = 7,
         });
         GameContent.Install(Runtime);
-        AddMatchStandIn(Runtime);
         Runner = new HeadlessRunner(Runtime, Frame);
     }
 
@@ -123,16 +122,5 @@ internal sealed class MenuHarness
         Enviornmentselection.Select = 0;
         CarSelect.Select = 0;
         DontDestroyDemo.counter = 0;
-    }
-
-    // STAND-IN: an empty match scene for builds that do not have the real one yet.
-    private static void AddMatchStandIn(Runtime runtime)
-    {
-        if (runtime.Scenes.IndexOf(SceneNames.Match) >= 0)
-        {
-            return;
-        }
-        var list = new List<SceneEntry>(runtime.Scenes.BuildList) { new(SceneNames.Match, _ => { }) };
-        runtime.Scenes.SetBuildList(list);
     }
 }

@@ -73,7 +73,7 @@ public sealed class HumanBot : Component
         {
             return;
         }
-        human ??= Runtime.Find(Settings.GetString(GameKeys.PlayerName))?.GetComponent<PlayerController>();
+        human ??= HumanPlayer.Find(Runtime, Settings.GetString(GameKeys.PlayerName))?.GetComponent<PlayerController>();
         if (human is null || human.IsFindTarget)
         {
             dueAt = -1;

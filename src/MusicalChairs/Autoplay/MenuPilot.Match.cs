@@ -1,0 +1,192 @@
+using System.Globalization;
+using System.Numerics;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Match;
+
+namespace MusicalChairs.Autoplay;
+
+/// <summary>
+/// The pilot in the match: it listens to the music with a finger over SIT!, and once the music stops it taps
+/// when a free chair comes within reach of its player, after a person's reaction time. Rounds go on until the
+/// match is won or lost; then it goes home.
+/// </summary>
+public sealed partial class MenuPilot
+{
+    /// <summary>Reaction time between a chair coming within reach and the tap, in raw seconds.</summary>
+    private const double MinReaction = 0.25;
+    private const double MaxReaction = 0.6;
+
+    /// <summary>After a tap that found nothing a person taps again quickly while a chair is still near.</summary>
+    private const double MinRepeat = 0.12;
+    private const double MaxRepeat = 0.25;
+
+    private IEnumerable<double> Match()
+    {
+        for (int round = 1; ; round++)
+        {
+            SinglePlayer? controller = null;
+            foreach (var w in Until(() => (controller = Round()) is { Music.IsPlaying: true } or { IsRefused: true }, "the round's music starting"))
+            {
+                yield return w;
+            }
+            if (controller!.IsRefused)
+            {
+                throw new PilotException("the round could not start");
+            }
+            Say(Named("music-start", round));
+            foreach (var w in Listen(controller, round))
+            {
+                yield return w;
+            }
+            Say(Named("music-stop", round));
+            foreach (var w in Scramble(controller, round))
+            {
+                yield return w;
+            }
+
+            var result = GameOverController.LiveIn(runtime)!;
+            string outcome = result.IsGameLoss ? "lost" : result.IsFinalWin ? "won" : "next";
+            Say(string.Create(CultureInfo.InvariantCulture,
+                $"result {outcome} round {round} balance {Settings.GetInt(GameKeys.PlayerPoints)}"));
+            // Time to read the card before it is kept.
+            yield return After(Between(1.2, 2.0));
+            Moment(Named("result", round));
+            yield return Pause();
+            if (outcome != "next")
+            {
+                foreach (var w in Click<Button>(MatchNames.HomeButton))
+                {
+                    yield return w;
+                }
+                yield break;
+            }
+            int load = runtime.Scenes.LoadCount;
+            foreach (var w in Click<Button>(MatchNames.NextRoundButton))
+            {
+                yield return w;
+            }
+            foreach (var w in Until(() => runtime.Scenes.LoadCount != load, "the next round loading", 10))
+            {
+                yield return w;
+            }
+        }
+    }
+
+    /// <summary>While the music plays: a capture once it is well under way, the pointer resting over SIT!.</summary>
+    private IEnumerable<double> Listen(SinglePlayer controller, int round)
+    {
+        double captureAt = Now + Between(2.0, 3.0);
+        bool captured = false;
+        yield return Pause();
+        foreach (var w in MoveTo(() => Centre(runtime.Ui.Find<Button>(MatchNames.TapButton)?.ScreenRect ?? default)))
+        {
+            yield return w;
+        }
+        while (!controller.IsScramble)
+        {
+            if (AdvertClosable)
+            {
+                foreach (var w in CloseAdvert())
+                {
+                    yield return w;
+                }
+                continue;
+            }
+            // The capture is of the round, so not while an advert card covers it.
+            if (!captured && Now >= captureAt && !AdvertShowing)
+            {
+                captured = true;
+                Moment(Named("music", round));
+            }
+            yield return NextFrame;
+        }
+        if (!captured)
+        {
+            Say("note: the music ended before its capture");
+        }
+    }
+
+    /// <summary>After the music: tap when a chair is near, and capture the dash for the chairs.</summary>
+    private IEnumerable<double> Scramble(SinglePlayer controller, int round)
+    {
+        double captureAt = Now + Between(0.6, 1.0);
+        bool captured = false;
+        double tapAt = double.PositiveInfinity;
+        bool missed = false;
+        double deadline = Now + Patience;
+        while (GameOverController.LiveIn(runtime) is not { IsShown: true })
+        {
+            if (Now > deadline)
+            {
+                throw new PilotException("no result after the music stopped");
+            }
+            if (AdvertClosable)
+            {
+                foreach (var w in CloseAdvert())
+                {
+                    yield return w;
+                }
+                continue;
+            }
+            if (!captured && Now >= captureAt && !AdvertShowing)
+            {
+                captured = true;
+                Moment(Named("scramble", round));
+            }
+            var human = Human();
+            bool searching = human is { IsFindTarget: false, IsOnChair: false } && !controller.IsGameOver;
+            if (!searching)
+            {
+                tapAt = double.PositiveInfinity;
+            }
+            else if (double.IsPositiveInfinity(tapAt))
+            {
+                if (FreeChairNear(controller, human!.Owner.Position))
+                {
+                    tapAt = Now + (missed ? Between(MinRepeat, MaxRepeat) : Between(MinReaction, MaxReaction));
+                }
+                else
+                {
+                    missed = false;
+                }
+            }
+            else if (Now >= tapAt && human!.IsSitting && Control<Button>(MatchNames.TapButton) is not null)
+            {
+                tapAt = double.PositiveInfinity;
+                Say("tap");
+                foreach (var w in Click<Button>(MatchNames.TapButton))
+                {
+                    yield return w;
+                }
+                missed = Human() is { IsFindTarget: false };
+                continue;
+            }
+            yield return NextFrame;
+        }
+    }
+
+    private SinglePlayer? Round() =>
+        runtime.Scenes.Active?.Name == MatchNames.Scene ? runtime.FindComponent<SinglePlayer>() : null;
+
+    private PlayerController? Human() =>
+        runtime.Find(Settings.GetString(GameKeys.PlayerName))?.GetComponent<PlayerController>();
+
+    /// <summary>A free chair within the tap's reach (what a player sees: a chair right next to them).</summary>
+    private static bool FreeChairNear(SinglePlayer controller, Vector3 at)
+    {
+        var chairs = controller.dChairs;
+        for (int i = 0; i < chairs.Length; i++)
+        {
+            if (chairs[i].GetComponent<ChairController>() is { IsEmptyChair: true }
+                && Vector3.Distance(at, chairs[i].Position) <= PlayerController.TapSearchRadius)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static string Named(string moment, int round) =>
+        round == 1 ? moment : string.Create(CultureInfo.InvariantCulture, $"{moment}-{round}");
+}

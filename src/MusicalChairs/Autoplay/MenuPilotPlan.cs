@@ -1,0 +1,81 @@
+using System.Globalization;
+using MusicalChairs.Game.FrontEnd;
+
+namespace MusicalChairs.Autoplay;
+
+/// <summary>
+/// What the menu pilot chooses on its way to a match: player count (2 to 10), character (0 to 4, the carousel's
+/// positions), country (1 to 40, the drop-down's positions), name and environment (1 park, 2 beach, 3 air plane,
+/// 4 basketball court). Written as "count=2,character=3,country=12,name=Ada,environment=2"; anything left out is
+/// picked from the seed (the count then stays 2, the one a fresh balance can pay).
+/// </summary>
+public sealed record MenuPilotPlan(int Count, int Character, int Country, string Name, int Environment)
+{
+    public const int Characters = 5;
+    public const int NameLimit = 16;
+
+    private static readonly string[] Names = ["Ada", "Bruno", "Chidi", "Dana", "Emeka", "Freya", "Goran", "Hana", "Ines", "Jonas"];
+
+    /// <summary>Reads a plan; on a bad one returns null and says what is wrong in <paramref name="error"/>.</summary>
+    public static MenuPilotPlan? Parse(string? text, int seed, out string? error)
+    {
+        var random = new Random(seed);
+        int count = 2;
+        int character = random.Next(0, Characters);
+        int country = random.Next(1, CountryList.Names.Count);
+        string name = Names[random.Next(Names.Length)];
+        int environment = random.Next(1, 5);
+        error = null;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return new MenuPilotPlan(count, character, country, name, environment);
+        }
+        foreach (string part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            int eq = part.IndexOf('=');
+            string key = eq > 0 ? part[..eq].Trim().ToLowerInvariant() : part;
+            string value = eq > 0 ? part[(eq + 1)..].Trim() : "";
+            bool ok = key switch
+            {
+                "count" => Number(value, 2, 10, out count),
+                "character" => Number(value, 0, Characters - 1, out character),
+                "country" => Number(value, 1, CountryList.Names.Count - 1, out country),
+                "environment" => Number(value, 1, 4, out environment),
+                "name" => TakeName(value, out name),
+                _ => false,
+            };
+            if (!ok)
+            {
+                error = eq > 0 && key is "count" or "character" or "country" or "environment" or "name"
+                    ? $"--autoplay-plan: '{part}' is out of range (count 2-10, character 0-4, country 1-{CountryList.Names.Count - 1}, environment 1-4, name 1-{NameLimit} letters, digits or spaces)"
+                    : $"--autoplay-plan: '{part}' is not one of count=, character=, country=, name=, environment=";
+                return null;
+            }
+        }
+        return new MenuPilotPlan(count, character, country, name, environment);
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+        $"count={Count},character={Character},country={Country},name={Name},environment={Environment}");
+
+    private static bool Number(string value, int min, int max, out int result) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out result) && result >= min && result <= max;
+
+    // Typed one key at a time, so only what a keyboard types plainly (and no comma: it separates the plan).
+    private static bool TakeName(string value, out string name)
+    {
+        name = value;
+        if (value.Length == 0 || value.Length > NameLimit)
+        {
+            return false;
+        }
+        foreach (char c in value)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c != ' ')
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+}

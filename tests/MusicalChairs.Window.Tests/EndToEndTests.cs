@@ -1,0 +1,173 @@
+using System.Text.Json;
+using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.GameState;
+
+namespace MusicalChairs.Window.Tests;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class EndToEndCollection : ICollectionFixture<EndToEndFixture>
+{
+    // Alone, so no other test's window or sound gets into the recording.
+    public const string Name = "end to end";
+}
+
+/// <summary>
+/// The product a player runs: the real exe in a window with a sound device, driven through its menus and one
+/// match by the autoplay (see <see cref="EndToEndFixture"/>), checked on what it showed, played and stored.
+/// </summary>
+[Collection(EndToEndCollection.Name)]
+public sealed class EndToEndTests(EndToEndFixture fixture)
+{
+    [SkippableFact]
+    public void The_run_comes_home_and_exits_0_with_no_error_in_the_log()
+    {
+        var run = fixture.Get();
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains(run.Outcome, new[] { "won", "lost" });
+        var expected = new List<string> { "menu", "setup", "environment" };
+        for (int round = 1; round <= run.Rounds; round++)
+        {
+            foreach (string moment in (string[])["music-start", "music", "music-stop", "scramble", "result"])
+            {
+                expected.Add(EndToEndRun.InRound(moment, round));
+            }
+        }
+        expected.AddRange(["home", "done"]);
+        Assert.Equal(expected, run.Moments.Select(m => m.What).Where(expected.Contains));
+
+        var logs = Directory.GetFiles(Path.Combine(run.DataDir, "logs"), "*.txt");
+        Assert.Single(logs);
+        var errors = File.ReadAllLines(logs[0]).Where(l => l.Contains(" ERROR ", StringComparison.Ordinal)).ToList();
+        Assert.True(errors.Count == 0, string.Join('\n', errors));
+    }
+
+    [SkippableFact]
+    public void Every_capture_shows_a_picture_and_something_new()
+    {
+        var run = fixture.Get();
+        var names = CaptureNames(run);
+        Assert.Equal(names.Select(n => n.File), Directory.GetFiles(run.CapturesDir).Select(Path.GetFileName).Order());
+        Png? previous = null;
+        foreach (var (file, _) in names)
+        {
+            var png = Png.Read(Path.Combine(run.CapturesDir, file));
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            Assert.True(png.ColourCount() > 64, $"{file} holds only {png.ColourCount()} colours");
+            double spread = SpreadAroundMean(png);
+            Assert.True(spread > 10, $"{file} is nearly one flat colour (mean deviation {spread:0.0})");
+            if (previous is not null)
+            {
+                double change = png.Difference(previous);
+                Assert.True(change > 2, $"{file} is nearly the same as the capture before it (mean difference {change:0.00})");
+            }
+            previous = png;
+        }
+    }
+
+    [SkippableFact]
+    public void The_match_captures_show_the_ground_of_the_chosen_place()
+    {
+        var run = fixture.Get();
+        int chosen = EndToEndFixture.Place - 1;
+        var inMatch = CaptureNames(run).Where(n => n.Moment.StartsWith("music", StringComparison.Ordinal)
+            || n.Moment.StartsWith("scramble", StringComparison.Ordinal) || n.Moment.StartsWith("result", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3 * run.Rounds, inMatch.Count);
+        foreach (var (file, _) in inMatch)
+        {
+            var shares = EndToEndGround.Shares(Png.Read(Path.Combine(run.CapturesDir, file)));
+            string seen = string.Join(", ", shares.Select((s, i) => $"{i + 1}: {s:P1}"));
+            Assert.True(shares[chosen] >= 0.25, $"{file}: too little of place {chosen + 1}'s ground ({seen})");
+            for (int i = 0; i < shares.Length; i++)
+            {
+                Assert.True(i == chosen || shares[i] * 3 < shares[chosen], $"{file}: place {i + 1}'s ground competes ({seen})");
+            }
+        }
+    }
+
+    [SkippableFact]
+    public void Music_sounds_while_it_plays_and_the_scramble_is_silent()
+    {
+        var run = fixture.Get();
+        var recording = fixture.Recording ?? throw new InvalidOperationException("no recording was made");
+        long end = run.RecordingStoppedAt ?? throw new InvalidOperationException("the recording was not stopped while the game still played");
+        // The recording's last sample was heard at `end`; the game printed its moments on the same wall clock.
+        double Seconds(long unixMs) => recording.Seconds - (end - unixMs) / 1000.0;
+        var results = run.Moments.Where(m => m.What.StartsWith("result ", StringComparison.Ordinal)).ToList();
+        for (int round = 1; round <= run.Rounds; round++)
+        {
+            double start = Seconds(run.At(EndToEndRun.InRound("music-start", round)));
+            double stop = Seconds(run.At(EndToEndRun.InRound("music-stop", round)));
+            double result = Seconds(results[round - 1].UnixMs);
+            Assert.True(start > 0 && stop - start > 3,
+                $"round {round}: the recording ({recording.Seconds:0.0} s) does not cover the music ({start:0.0} to {stop:0.0} s)");
+
+            var music = recording.Loudness(start + 0.4, stop - 0.4);
+            int loud = music.Count(r => r >= 0.01);
+            Assert.True(loud >= 0.9 * music.Count, $"round {round}: only {loud} of {music.Count} windows of the music are above -40 dBFS");
+
+            var scramble = recording.Loudness(stop + 0.5, result + 1.0);
+            Assert.True(scramble.Count >= 20, $"round {round}: the scramble lasted only {scramble.Count} windows");
+            double loudest = scramble.Max();
+            Assert.True(loudest < 0.001, $"round {round}: the scramble is not silent: a window reaches {loudest:0.0000} RMS");
+        }
+    }
+
+    [SkippableFact]
+    public void The_stored_settings_hold_the_choices_the_balance_and_the_counts()
+    {
+        var run = fixture.Get();
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "settings.json")));
+        var ints = json.RootElement.GetProperty("ints");
+        var strings = json.RootElement.GetProperty("strings");
+        int count = EndToEndFixture.Count;
+        bool won = run.Outcome == "won";
+        // The gate charged the count's price; a win pays the award for the count the match started with.
+        int balance = EndToEndFixture.StartBalance - PriceGate.Price(count) + (won ? ScoreManager.WinAward(count) : 0);
+        Assert.Equal(balance, ints.GetProperty(GameKeys.PlayerPoints).GetInt32());
+        if (PriceGate.MarkerKey(count) is string paidOnce)
+        {
+            Assert.Equal(PriceGate.MarkerValue(count), ints.GetProperty(paidOnce).GetInt32());
+        }
+        Assert.Equal(count, ints.GetProperty(GameKeys.TotoalPlayers).GetInt32());
+        // One player fewer after each round won; the round lost keeps its own count.
+        Assert.Equal(won ? 1 : count - (run.Rounds - 1), ints.GetProperty(GameKeys.SinglePlayerMode).GetInt32());
+        Assert.Equal(count, ints.GetProperty(GameKeys.A).GetInt32());
+        Assert.Equal(EndToEndFixture.Character, ints.GetProperty(GameKeys.PlayerModel).GetInt32());
+        Assert.Equal(EndToEndFixture.Country, ints.GetProperty(GameKeys.PlayerCountry).GetInt32());
+        Assert.Equal(EndToEndFixture.Place, ints.GetProperty(GameKeys.Environment).GetInt32());
+        Assert.Equal(EndToEndFixture.Name, strings.GetProperty(GameKeys.PlayerName).GetString());
+    }
+
+    /// <summary>The captures the run should have saved, in order: numbered files named after their moments.</summary>
+    private static List<(string File, string Moment)> CaptureNames(EndToEndRun run)
+    {
+        var moments = new List<string> { "menu", "setup", "environment" };
+        for (int round = 1; round <= run.Rounds; round++)
+        {
+            moments.AddRange([EndToEndRun.InRound("music", round), EndToEndRun.InRound("scramble", round), EndToEndRun.InRound("result", round)]);
+        }
+        moments.Add("home");
+        return [.. moments.Select((m, i) => ($"{i + 1:00}-{m}.png", m))];
+    }
+
+    private static double SpreadAroundMean(Png png)
+    {
+        var rgb = png.Rgb;
+        var mean = new double[3];
+        for (int i = 0; i < rgb.Length; i++)
+        {
+            mean[i % 3] += rgb[i];
+        }
+        int pixels = rgb.Length / 3;
+        for (int c = 0; c < 3; c++)
+        {
+            mean[c] /= pixels;
+        }
+        double sum = 0;
+        for (int i = 0; i < rgb.Length; i++)
+        {
+            sum += Math.Abs(rgb[i] - mean[i % 3]);
+        }
+        return sum / rgb.Length;
+    }
+}
