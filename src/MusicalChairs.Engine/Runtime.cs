@@ -455,12 +455,12 @@ public sealed class Runtime
         Ui.ProcessInput();
         RunPendingStarts();
 
-        RunUpdates(updaters, updaters.Count);
+        RunSteps<UpdateStep>(updaters, updaters.Count);
 
         Scheduler.RunDue();
         Physics.Step();
 
-        RunLateUpdates(lateUpdaters, lateUpdaters.Count);
+        RunSteps<LateUpdateStep>(lateUpdaters, lateUpdaters.Count);
 
         Audio.Update(Clock.UnscaledDeltaTime);
 
@@ -489,26 +489,27 @@ public sealed class Runtime
 
     // The loop runs in a method of its own without a try, so the JIT keeps its index and bound in registers; the
     // one memory write per component is the cursor, which tells the handler outside whose step failed and where to
-    // resume. This loop is the engine's whole per-component cost.
-    private static void RunUpdates(List<Component> list, int n)
+    // resume. This loop is the engine's whole per-component cost. The step is a struct type argument, so each
+    // instantiation is compiled on its own with the hook called directly.
+    private static void RunSteps<TStep>(List<Component> list, int n) where TStep : struct, IFrameStep
     {
         int cursor = 0;
         while (cursor < n)
         {
             try
             {
-                UpdateFrom(list, n, ref cursor);
+                StepFrom<TStep>(list, n, ref cursor);
             }
             catch (Exception ex)
             {
                 var c = list[cursor];
-                c.Owner.Runtime.ReportFault(c, "Update", ex);
+                c.Owner.Runtime.ReportFault(c, TStep.Name, ex);
                 cursor++;
             }
         }
     }
 
-    private static void UpdateFrom(List<Component> list, int n, ref int cursor)
+    private static void StepFrom<TStep>(List<Component> list, int n, ref int cursor) where TStep : struct, IFrameStep
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)[..n];
         for (int i = cursor; i < span.Length; i++)
@@ -517,43 +518,31 @@ public sealed class Runtime
             if (c.runnable)
             {
                 cursor = i;
-                c.Update();
+                TStep.Run(c);
             }
         }
         cursor = n;
     }
 
-    private static void RunLateUpdates(List<Component> list, int n)
+    private interface IFrameStep
     {
-        int cursor = 0;
-        while (cursor < n)
-        {
-            try
-            {
-                LateUpdateFrom(list, n, ref cursor);
-            }
-            catch (Exception ex)
-            {
-                var c = list[cursor];
-                c.Owner.Runtime.ReportFault(c, "LateUpdate", ex);
-                cursor++;
-            }
-        }
+        static abstract string Name { get; }
+
+        static abstract void Run(Component c);
     }
 
-    private static void LateUpdateFrom(List<Component> list, int n, ref int cursor)
+    private struct UpdateStep : IFrameStep
     {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)[..n];
-        for (int i = cursor; i < span.Length; i++)
-        {
-            var c = span[i];
-            if (c.runnable)
-            {
-                cursor = i;
-                c.LateUpdate();
-            }
-        }
-        cursor = n;
+        public static string Name => "Update";
+
+        public static void Run(Component c) => c.Update();
+    }
+
+    private struct LateUpdateStep : IFrameStep
+    {
+        public static string Name => "LateUpdate";
+
+        public static void Run(Component c) => c.LateUpdate();
     }
 
     private void RunPendingStarts()
