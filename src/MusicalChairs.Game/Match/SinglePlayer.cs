@@ -21,12 +21,20 @@ public sealed class SinglePlayer : PlayerSetupDefinition
     public const float ScrambleSpeed = 3f;
     public const float RemovalDelay = 5f;
 
+    /// <summary>However the lengths are set, a round's music never stops sooner than this.</summary>
+    public const float ShortestMusicFloor = 6f;
+
     private static readonly string[] HumanModels = ["Lirra", "Tovik", "Hunter", "Brisa", "Heaven"];
 
     /// <summary>Park, beach, air plane, basketball court.</summary>
     public SceneObject?[] enviorment = new SceneObject?[4];
 
+    /// <summary>The round music: seamless loops, each round cut to its own length.</summary>
     public AudioClip[] clips = [];
+
+    /// <summary>Each round's music lasts a length drawn between these (seconds), so nobody can learn when it stops.</summary>
+    public float shortestMusic = 8f;
+    public float longestMusic = 22f;
     public List<PlayerInfo> playersInfo;
     public List<SceneObject> tempChairs;
     public List<SceneObject> tempPlayers;
@@ -92,7 +100,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         CacheControls();
 
         source = GetComponent<AudioSource>()!;
-        source.Clip = clips[clipNumber];
+        source.Clip = Arranged(clips[clipNumber]);
         source.Play();
         Log.Info(source.IsPlaying ? "Sound Time: True" : "Sound Time: False");
         dChairs = Runtime.FindObjectsWithTag(ChairController.ChairTag);
@@ -274,6 +282,18 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         {
             Log.Warn("every player is on a chair; nobody can be removed this round");
         }
+    }
+
+    /// <summary>The chosen loop cut to this round's own length, drawn from the game's random numbers.</summary>
+    private AudioClip Arranged(AudioClip loop)
+    {
+        if (loop.FrameCount == 0)
+        {
+            return loop;
+        }
+        float shortest = Math.Max(ShortestMusicFloor, shortestMusic);
+        float seconds = Math.Max(shortest, Runtime.Random.Range(shortest, Math.Max(shortest, longestMusic)));
+        return ClipArrangement.Cut(loop, seconds);
     }
 
     private void SwitchEnvironment()
