@@ -1,7 +1,7 @@
 namespace MusicalChairs.Engine.UI;
 
 /// <summary>
-/// Presses named buttons one after another, each as soon as a player could click it: on screen, not covered and
+/// Presses named controls (buttons, toggles, drop-downs) one after another, each as soon as a player could click it: on screen, not covered and
 /// interactable. One press a frame, so a panel that a press opens (or a scene it loads) is laid out before its
 /// buttons are looked for. A name that does not become pressable within <see cref="WaitFrames"/> frames is
 /// logged and skipped, and the next one is tried.
@@ -22,20 +22,20 @@ public sealed class PressQueue(IEnumerable<string> names, int waitFrames = 600)
         {
             return;
         }
-        if (runtime.Ui.Reachable(name) is Button button)
+        if (runtime.Ui.Reachable(name) is { } control)
         {
-            // Run straight away: a click put into the input would be overwritten by the window's next poll.
+            // Acted on straight away: a click put into the input would be overwritten by the window's next poll.
             pending.Dequeue();
             waited = 0;
             runtime.Log.Info($"--press: '{name}'");
-            button.Click();
+            UiPointer.Activate(runtime.Ui, control);
             return;
         }
         if (++waited >= WaitFrames)
         {
             pending.Dequeue();
             waited = 0;
-            runtime.Log.Warn($"--press: no button '{name}' could be pressed within {WaitFrames} frames; skipped");
+            runtime.Log.Warn($"--press: no control '{name}' could be pressed within {WaitFrames} frames; skipped");
         }
     }
 }
