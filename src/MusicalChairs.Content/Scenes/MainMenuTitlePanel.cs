@@ -2,6 +2,7 @@ using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -38,6 +39,8 @@ public static class MainMenuTitlePanel
             () => ctx.Panel(6).SetActive(true), captionSize: 26f);
         ui.Button(c, "More Games Button", "More Games", UiAnchor.Top, new Vector2(104, 276), new Vector2(192, 60), MainMenuPalette.Pink,
             menu.MoreGames, captionSize: 26f);
+        ui.Button(c, "Options Button", "Options", UiAnchor.Top, new Vector2(0, 350), new Vector2(400, 56), MainMenuPalette.Navy,
+            () => OptionsPanel.OpenIn(ui.Scene.Runtime), captionSize: 26f);
         return panel;
     }
 }
