@@ -10,17 +10,22 @@ public static class DesktopHost
 {
     private static void PressButtons(Runtime runtime, IReadOnlyList<string> names)
     {
-        // Pressed straight away: a click put into the input would be overwritten by the window's next poll.
         foreach (string name in names)
         {
-            if (runtime.Ui.Find<MusicalChairs.Engine.UI.Button>(name) is { IsVisible: true } button)
-            {
-                button.Click();
-            }
-            else
-            {
-                runtime.Log.Warn($"--press: no button '{name}' to press");
-            }
+            PressButton(runtime, name);
+        }
+    }
+
+    private static void PressButton(Runtime runtime, string name)
+    {
+        // Pressed straight away: a click put into the input would be overwritten by the window's next poll.
+        if (runtime.Ui.Find<MusicalChairs.Engine.UI.Button>(name) is { IsVisible: true } button)
+        {
+            button.Click();
+        }
+        else
+        {
+            runtime.Log.Warn($"--press: no button '{name}' to press");
         }
     }
 
@@ -50,13 +55,14 @@ public static class DesktopHost
         {
             bool last = options.Frames is int n && frame + 1 >= n;
             window.Frame(options.FixedStep, last ? options.Capture : null, beforeStep);
-            if (frame == 0)
+            if (frame == 0 && options.Stats)
             {
-                if (options.Stats)
-                {
-                    Console.WriteLine(LaunchStats.FirstFrameLine());
-                }
-                PressButtons(runtime, options.Presses);
+                Console.WriteLine(LaunchStats.FirstFrameLine());
+            }
+            // One press after each frame, so a press can reach a button that the one before brought on screen.
+            if (frame < options.Presses.Count)
+            {
+                PressButton(runtime, options.Presses[(int)frame]);
             }
             frame++;
         }

@@ -62,7 +62,9 @@ internal sealed class GameWindow : IDisposable
             AntialiasMode.EdgePass => true,
             _ => GraphicsProbe.ExpectSoftware(),
         };
-        var flags = ConfigFlags.ResizableWindow;
+        // Always run: the window library would otherwise stop the loop dead while minimised, before a round could
+        // notice and pause; the loop idles by itself then (see IdleWhileMinimised).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (!smooth)
         {
             flags |= ConfigFlags.Msaa4xHint;
@@ -169,7 +171,8 @@ internal sealed class GameWindow : IDisposable
             Runtime.Renderer = renderer;
         }
         Audio?.Pump();
-        Raylib.WaitTime(MinimisedPause);
+        // A plain sleep: the window library's own wait spins through its last few milliseconds.
+        Thread.Sleep(TimeSpan.FromSeconds(MinimisedPause));
         Raylib.PollInputEvents();
     }
 
