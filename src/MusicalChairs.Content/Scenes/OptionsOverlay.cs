@@ -32,16 +32,16 @@ public static class OptionsOverlay
         var card = ui.Card(dim, "Options Card", UiAnchor.Center, Vector2.Zero, new Vector2(680, 600)).Owner;
         ui.Label(card, "Options Heading", "Options", UiAnchor.Top, new Vector2(0, 24), new Vector2(600, 54), 42f, MainMenuPalette.Ink, bold: true);
 
-        var panel = new OptionsPanel { barWidth = BarWidth };
+        var panel = new OptionsPanel { BarWidth = BarWidth };
         var handlers = new List<(Button Button, Action<OptionsPanel> Handler)>();
 
-        (panel.musicValue, panel.musicBar) = VolumeRow(ui, card, 0, "Music", "Music Volume", handlers, p => p.MusicDown(), p => p.MusicUp());
-        (panel.effectsValue, panel.effectsBar) = VolumeRow(ui, card, 1, "Sound effects", "Effects Volume", handlers, p => p.EffectsDown(), p => p.EffectsUp());
-        panel.muteToggle = ToggleRow(ui, card, 2, "Mute (M)", "Mute Toggle");
-        panel.fullScreenToggle = ToggleRow(ui, card, 3, "Full screen", "Full Screen Toggle");
-        panel.windowSizeValue = StepRow(ui, card, 4, "Window size", "Window Size", "Smaller", "Larger", handlers, p => p.SmallerWindow(), p => p.LargerWindow());
-        panel.frameLimitValue = StepRow(ui, card, 5, "Frame limit", "Frame Limit", "Lower", "Higher", handlers, p => p.LowerFrameLimit(), p => p.HigherFrameLimit());
-        panel.frameRateToggle = ToggleRow(ui, card, 6, "Frame-rate counter", "Frame Rate Toggle");
+        (panel.MusicValue, panel.MusicBar) = VolumeRow(ui, card, 0, "Music", "Music Volume", handlers, p => p.MusicDown(), p => p.MusicUp());
+        (panel.EffectsValue, panel.EffectsBar) = VolumeRow(ui, card, 1, "Sound effects", "Effects Volume", handlers, p => p.EffectsDown(), p => p.EffectsUp());
+        panel.MuteToggle = ToggleRow(ui, card, 2, "Mute (M)", "Mute Toggle");
+        panel.FullScreenToggle = ToggleRow(ui, card, 3, "Full screen", "Full Screen Toggle");
+        panel.WindowSizeValue = StepRow(ui, card, 4, "Window size", "Window Size", "Smaller", "Larger", handlers, p => p.SmallerWindow(), p => p.LargerWindow());
+        panel.FrameLimitValue = StepRow(ui, card, 5, "Frame limit", "Frame Limit", "Lower", "Higher", handlers, p => p.LowerFrameLimit(), p => p.HigherFrameLimit());
+        panel.FrameRateToggle = ToggleRow(ui, card, 6, "Frame-rate counter", "Frame Rate Toggle");
         var close = ui.Button(card, "Options Close Button", "Close", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(240, 56), MainMenuPalette.Navy,
             null, captionSize: 26f);
 

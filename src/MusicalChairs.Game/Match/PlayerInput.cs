@@ -12,11 +12,11 @@ namespace MusicalChairs.Game.Match;
 /// </summary>
 public sealed class PlayerInput : Component
 {
-    public SceneObject? pausepanel;
+    public SceneObject? PausePanel;
 
     private bool hadFocus = true;
 
-    public bool IsPaused => pausepanel is { ActiveSelf: true };
+    public bool IsPaused => PausePanel is { ActiveSelf: true };
 
     protected override void Start() => Clock.TimeScale = 1f;
 
@@ -26,7 +26,7 @@ public sealed class PlayerInput : Component
         bool focused = Runtime.Screen.IsFocused;
         if (!focused && hadFocus && !IsPaused && GameOverController.LiveIn(Runtime) is not { IsShown: true })
         {
-            pausegame();
+            PauseGame();
         }
         hadFocus = focused;
         if (OptionsPanel.IsOpenIn(Runtime))
@@ -42,7 +42,7 @@ public sealed class PlayerInput : Component
             }
             else
             {
-                pausegame();
+                PauseGame();
             }
         }
         else if (Runtime.Input.WentDown(Key.Space) && !IsPaused)
@@ -51,25 +51,25 @@ public sealed class PlayerInput : Component
         }
     }
 
-    public void pausegame()
+    public void PauseGame()
     {
-        pausepanel?.SetActive(true);
+        PausePanel?.SetActive(true);
         Clock.TimeScale = 0f;
     }
 
     public void ResumeGame()
     {
-        pausepanel?.SetActive(false);
+        PausePanel?.SetActive(false);
         Clock.TimeScale = 1f;
     }
 
     /// <summary>Counts the tap for the course clock, then lets the human's player search (if the music has stopped).</summary>
     public void PlayerTap()
     {
-        var course = Touchmultiple._instance;
+        var course = TouchMultiple.Instance;
         if (course is not null && course.IsLive)
         {
-            course.counter++;
+            course.Counter++;
         }
         var human = HumanPlayer.Find(Runtime, Settings.GetString(GameKeys.PlayerName));
         human?.GetComponent<PlayerController>()?.PlayerTap();

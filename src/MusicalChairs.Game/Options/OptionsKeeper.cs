@@ -9,7 +9,7 @@ namespace MusicalChairs.Game.Options;
 /// <summary>
 /// Keeps the options in force in every scene: hands the window what it should be (full screen, frame limit) and
 /// the mixer how loud to play, toggles mute on M (not while a text field is being typed in), stores a full screen
-/// the window's own key toggled, quiets the sound while the window is in the background, and draws the frame-rate
+/// the window's own key toggled, quiets the music while the window is in the background, and draws the frame-rate
 /// counter. Lives in the persistent scene, so it outlasts every scene load.
 /// </summary>
 public sealed class OptionsKeeper : Component
@@ -67,10 +67,12 @@ public sealed class OptionsKeeper : Component
         gui.Label(new ScreenRect(12f, Runtime.Screen.Height - 32f, 160f, 24f), meter.Text);
     }
 
-    /// <summary>Mute silences everything; in the background the sound goes quiet until the window is in front again.</summary>
+    /// <summary>Mute silences everything; in the background the music goes quiet until the window is in front again.</summary>
     private void ApplySound()
     {
-        bool quiet = Options.Muted || !Runtime.Screen.IsFocused;
-        Runtime.Audio.MasterVolume = quiet ? 0f : 1f;
+        var mixer = Runtime.Audio;
+        mixer.MasterVolume = Options.Muted ? 0f : 1f;
+        mixer.MusicVolume = Runtime.Screen.IsFocused ? Options.MusicVolume / (float)GameOptions.FullVolume : 0f;
+        mixer.EffectsVolume = Options.EffectsVolume / (float)GameOptions.FullVolume;
     }
 }

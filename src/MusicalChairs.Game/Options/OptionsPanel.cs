@@ -14,16 +14,16 @@ namespace MusicalChairs.Game.Options;
 /// </summary>
 public sealed class OptionsPanel : Component
 {
-    public TextLabel? musicValue;
-    public TextLabel? effectsValue;
-    public UiImage? musicBar;
-    public UiImage? effectsBar;
-    public float barWidth = 200f;
-    public TextLabel? windowSizeValue;
-    public TextLabel? frameLimitValue;
-    public Toggle? muteToggle;
-    public Toggle? fullScreenToggle;
-    public Toggle? frameRateToggle;
+    public TextLabel? MusicValue;
+    public TextLabel? EffectsValue;
+    public UiImage? MusicBar;
+    public UiImage? EffectsBar;
+    public float BarWidth = 200f;
+    public TextLabel? WindowSizeValue;
+    public TextLabel? FrameLimitValue;
+    public Toggle? MuteToggle;
+    public Toggle? FullScreenToggle;
+    public Toggle? FrameRateToggle;
 
     private GameOptions options = null!;
     private int openedAtLoad;
@@ -41,9 +41,9 @@ public sealed class OptionsPanel : Component
     {
         options = new GameOptions(Settings);
         Runtime.Register(this);
-        muteToggle?.OnValueChanged(on => options.Muted = on);
-        fullScreenToggle?.OnValueChanged(SetFullScreen);
-        frameRateToggle?.OnValueChanged(on => options.ShowFrameRate = on);
+        MuteToggle?.OnValueChanged(on => options.Muted = on);
+        FullScreenToggle?.OnValueChanged(SetFullScreen);
+        FrameRateToggle?.OnValueChanged(on => options.ShowFrameRate = on);
     }
 
     public void Open()
@@ -121,24 +121,24 @@ public sealed class OptionsPanel : Component
         var now = (options.MusicVolume, options.EffectsVolume, screen.WindowedWidth, screen.WindowedHeight, options.FrameLimit);
         if (now.MusicVolume != shown.Music)
         {
-            ShowVolume(musicValue, musicBar, now.MusicVolume);
+            ShowVolume(MusicValue, MusicBar, now.MusicVolume);
         }
         if (now.EffectsVolume != shown.Effects)
         {
-            ShowVolume(effectsValue, effectsBar, now.EffectsVolume);
+            ShowVolume(EffectsValue, EffectsBar, now.EffectsVolume);
         }
-        if ((now.WindowedWidth, now.WindowedHeight) != (shown.Width, shown.Height) && windowSizeValue is not null)
+        if ((now.WindowedWidth, now.WindowedHeight) != (shown.Width, shown.Height) && WindowSizeValue is not null)
         {
-            windowSizeValue.Text = string.Create(CultureInfo.InvariantCulture, $"{now.WindowedWidth} × {now.WindowedHeight}");
+            WindowSizeValue.Text = string.Create(CultureInfo.InvariantCulture, $"{now.WindowedWidth} × {now.WindowedHeight}");
         }
-        if (now.FrameLimit != shown.Limit && frameLimitValue is not null)
+        if (now.FrameLimit != shown.Limit && FrameLimitValue is not null)
         {
-            frameLimitValue.Text = now.FrameLimit == 0 ? "Display" : string.Create(CultureInfo.InvariantCulture, $"{now.FrameLimit} FPS");
+            FrameLimitValue.Text = now.FrameLimit == 0 ? "Display" : string.Create(CultureInfo.InvariantCulture, $"{now.FrameLimit} FPS");
         }
         shown = now;
-        muteToggle?.SetIsOn(options.Muted, notify: false);
-        fullScreenToggle?.SetIsOn(screen.FullScreen, notify: false);
-        frameRateToggle?.SetIsOn(options.ShowFrameRate, notify: false);
+        MuteToggle?.SetIsOn(options.Muted, notify: false);
+        FullScreenToggle?.SetIsOn(screen.FullScreen, notify: false);
+        FrameRateToggle?.SetIsOn(options.ShowFrameRate, notify: false);
     }
 
     private void ShowVolume(TextLabel? label, UiImage? bar, int percent)
@@ -149,7 +149,7 @@ public sealed class OptionsPanel : Component
         }
         if (bar is not null)
         {
-            bar.Size = new Vector2(barWidth * percent / GameOptions.FullVolume, bar.Size.Y);
+            bar.Size = new Vector2(BarWidth * percent / GameOptions.FullVolume, bar.Size.Y);
             bar.Owner.SetActive(percent > 0);
         }
     }

@@ -46,7 +46,7 @@ public sealed class OptionsPanelTests
             (Text(h, "Music Volume Value"), Text(h, "Effects Volume Value"), Text(h, "Window Size Value"), Text(h, "Frame Limit Value")));
         var screen = h.Runtime.Screen;
         Assert.Equal((true, 1600, 900, 30), (screen.FullScreen, screen.RequestedWidth, screen.RequestedHeight, screen.FrameLimit));
-        Assert.Equal(0f, h.Runtime.Audio.MasterVolume);
+        Assert.Equal((0f, 0.8f, 0.9f), (h.Runtime.Audio.MasterVolume, h.Runtime.Audio.MusicVolume, h.Runtime.Audio.EffectsVolume));
         Assert.Contains(h.Runtime.Gui.Commands, c => c.Text is { } t && t.EndsWith(" FPS", StringComparison.Ordinal));
         h.Click("Options Close Button");
         Assert.False(OptionsPanel.IsOpenIn(h.Runtime));
@@ -57,7 +57,7 @@ public sealed class OptionsPanelTests
         Assert.Equal((80, 90, true, true, 30, true, (1600, 900)),
             (o.MusicVolume, o.EffectsVolume, o.Muted, o.FullScreen, o.FrameLimit, o.ShowFrameRate, o.WindowSize));
         Assert.Equal((true, 30), (again.Runtime.Screen.FullScreen, again.Runtime.Screen.FrameLimit));
-        Assert.Equal(0f, again.Runtime.Audio.MasterVolume);
+        Assert.Equal((0f, 0.8f, 0.9f), (again.Runtime.Audio.MasterVolume, again.Runtime.Audio.MusicVolume, again.Runtime.Audio.EffectsVolume));
         again.Click("Options Button");
         Assert.Equal(("80%", "30 FPS"), (Text(again, "Music Volume Value"), Text(again, "Frame Limit Value")));
         Assert.True(again.Control<Toggle>("Mute Toggle").IsOn);
@@ -82,7 +82,7 @@ public sealed class OptionsPanelTests
     }
 
     [Fact]
-    public void M_mutes_anywhere_except_while_typing_a_name()
+    public void The_M_key_mutes_anywhere_except_while_typing_a_name()
     {
         var h = MenuOn(new MemorySettingsBackend());
         h.Runtime.Input.TapKey(Key.M);
@@ -114,14 +114,17 @@ public sealed class OptionsPanelTests
     public void In_the_background_the_menu_music_goes_quiet_until_the_window_is_in_front_again()
     {
         var h = MenuOn(new MemorySettingsBackend());
-        Assert.Equal(1f, h.Runtime.Audio.MasterVolume);
+        h.Settings.SetInt(GameKeys.MusicVolume, 70);
+        h.Step();
+        Assert.Equal(0.7f, h.Runtime.Audio.MusicVolume);
         h.Runtime.Screen.IsFocused = false;
         h.Step();
-        Assert.Equal(0f, h.Runtime.Audio.MasterVolume);
+        Assert.Equal(0f, h.Runtime.Audio.MusicVolume);
         h.Runner.RunSeconds(2);
-        Assert.Equal(0f, h.Runtime.Audio.MasterVolume);
+        Assert.Equal(0f, h.Runtime.Audio.MusicVolume);
+        Assert.Equal(1f, h.Runtime.Audio.EffectsVolume);
         h.Runtime.Screen.IsFocused = true;
         h.Step();
-        Assert.Equal(1f, h.Runtime.Audio.MasterVolume);
+        Assert.Equal(0.7f, h.Runtime.Audio.MusicVolume);
     }
 }
