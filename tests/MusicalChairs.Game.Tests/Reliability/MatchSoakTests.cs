@@ -56,7 +56,6 @@ public sealed class MatchSoakTests(ITestOutputHelper output)
 
     private void Run(int matches, int seed, int every, string dir)
     {
-        GameWorld.ResetStatics();
         var sink = new CountingLogSink();
         var log = new DiagnosticLog(sink);
         var runtime = new Runtime(new RuntimeOptions { Log = log, Seed = seed, SettingsBackend = new FileSettingsBackend(dir, log, GameKeys.Schema) });
