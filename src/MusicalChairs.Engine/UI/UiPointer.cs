@@ -151,7 +151,8 @@ internal sealed class UiPointer
         }
     }
 
-    private static void Activate(UiSystem ui, UiElement control)
+    /// <summary>What a click does to a control: runs a button, flips a toggle, opens or closes a drop-down's list.</summary>
+    internal static void Activate(UiSystem ui, UiElement control)
     {
         switch (control)
         {

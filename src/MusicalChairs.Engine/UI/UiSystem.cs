@@ -159,11 +159,25 @@ public sealed class UiSystem
 
     /// <summary>
     /// Injects a real primary click at the centre of the named control into <see cref="Runtime.Input"/>, to be
-    /// handled in the next frame. Returns false (and injects nothing) when no such control is visible, when
+    /// handled in the next frame. Returns false (and injects nothing) when <see cref="Reachable"/> finds no such control.
+    /// </summary>
+    public bool Click(string objectName)
+    {
+        if (Reachable(objectName) is not { } target)
+        {
+            return false;
+        }
+        var r = target.ScreenRect;
+        Runtime.Input.Click(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+        return true;
+    }
+
+    /// <summary>
+    /// The named control when a click at its centre would reach it now; null when no such control is visible, when
     /// another element covers its centre, when an open drop-down list would take the click, or when the control
     /// does not accept input.
     /// </summary>
-    public bool Click(string objectName)
+    public UiElement? Reachable(string objectName)
     {
         Layout();
         UiElement? target = null;
@@ -177,20 +191,15 @@ public sealed class UiSystem
         }
         if (target is null || !target.AcceptsInput)
         {
-            return false;
+            return null;
         }
         var r = target.ScreenRect;
         var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         if (OpenDropdown is { } open && (open.ListRect.Contains(centre.X, centre.Y) || target != open))
         {
-            return false;
+            return null;
         }
-        if (ControlAt(centre.X, centre.Y) != target)
-        {
-            return false;
-        }
-        Runtime.Input.Click(centre);
-        return true;
+        return ControlAt(centre.X, centre.Y) == target ? target : null;
     }
 
     /// <summary>

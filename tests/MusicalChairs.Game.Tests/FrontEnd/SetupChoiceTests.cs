@@ -116,8 +116,8 @@ public sealed class SetupChoiceTests
     [Theory]
     [InlineData("Ireland", 40)]
     [InlineData("China", 1)]
-    [InlineData("Tailand", 20)]
-    [InlineData("Sitzerland", 25)]
+    [InlineData("Thailand", 20)]
+    [InlineData("Switzerland", 25)]
     public void The_country_list_stores_the_position_and_colours_the_caption(string country, int number)
     {
         var h = AtSetup();
