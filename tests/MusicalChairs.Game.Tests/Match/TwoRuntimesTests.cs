@@ -8,10 +8,10 @@ public sealed class TwoRuntimesTests
     [Fact]
     public void A_final_win_in_the_second_runtime_pays_the_second_bank_only()
     {
-        var first = new MatchHarness().Setup(2).Start();
-        var second = new MatchHarness().Setup(2).Start();
-        first.Step();
-        second.Step();
+        var first = new MatchHarness().Setup(2);
+        var second = new MatchHarness().Setup(2);
+        first.Start();
+        second.Start();
 
         MatchFlow.HumanTakesAFreeChair(second);
         MatchFlow.RunToResult(second);
