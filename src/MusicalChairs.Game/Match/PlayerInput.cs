@@ -1,6 +1,7 @@
 using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.Course;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Match;
@@ -19,6 +20,11 @@ public sealed class PlayerInput : Component
 
     protected override void Update()
     {
+        // Under an advert card the keys belong to the card.
+        if (AdvertHold.Covers(Runtime))
+        {
+            return;
+        }
         if (Runtime.Input.WentDown(Key.Escape) && GameOverController.LiveIn(Runtime) is not { IsShown: true })
         {
             if (IsPaused)
