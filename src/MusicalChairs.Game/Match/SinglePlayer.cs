@@ -80,8 +80,12 @@ public sealed class SinglePlayer : PlayerSetupDefinition
     /// <summary>Set up, and waiting for an advert card to close before the music starts.</summary>
     public bool IsWaitingForAdvert => waitingForAdvert;
 
+    /// <summary>The human's player: the first one set up, marked <see cref="PlayerController.IsHuman"/>.</summary>
+    public PlayerController? Human { get; private set; }
+
     protected override void Start()
     {
+        Runtime.Register(this);
         EnvironmentNumber = Settings.GetInt(GameKeys.Environment);
         Log.Info(EnvironmentNumber.ToString(CultureInfo.InvariantCulture));
         SwitchEnvironment();
@@ -189,6 +193,11 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         }
         string human = Settings.GetString(GameKeys.PlayerName);
         RoundPlayers[0].Name = human;
+        Human = RoundPlayers[0].GetComponent<PlayerController>();
+        if (Human is not null)
+        {
+            Human.IsHuman = true;
+        }
         for (int i = 1; i < RoundPlayers.Length; i++)
         {
             RoundPlayers[i].Name = ComputerNames.For(Settings, i, human);
@@ -258,7 +267,6 @@ public sealed class SinglePlayer : PlayerSetupDefinition
             yield break;
         }
         var panel = GameOverController.LiveIn(Runtime) ?? throw new InvalidOperationException("no result panel in the scene");
-        string human = Settings.GetString(GameKeys.PlayerName);
         bool humanStanding = false;
         SceneObject? computerStanding = null;
         for (int i = 0; i < RoundPlayers.Length; i++)
@@ -267,7 +275,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
             {
                 continue;
             }
-            if (RoundPlayers[i].Name == human)
+            if (playerControls[i].IsHuman)
             {
                 humanStanding = true;
             }
@@ -288,7 +296,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
             Settings.SetInt(GameKeys.SinglePlayerMode, TotalPlayers - 1);
             if (Settings.GetInt(GameKeys.SinglePlayerMode) == 1)
             {
-                ScoreManager.Current?.AddWinningPoints();
+                ScoreManager.Of(Runtime)?.AddWinningPoints();
                 panel.IsFinalWin = true;
             }
             panel.IsGameLoss = false;
