@@ -3,6 +3,7 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.Course;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Game.Match;
 
@@ -14,15 +15,30 @@ public sealed class PlayerInput : Component
 {
     public SceneObject? PausePanel;
 
+    private bool hadFocus = true;
+
     public bool IsPaused => PausePanel is { ActiveSelf: true };
 
     protected override void Start() => Clock.TimeScale = 1f;
 
     protected override void Update()
     {
-        // Under an advert card the keys belong to the card.
+        // Under an advert card the keys belong to the card, and the card holds the game; a focus lost meanwhile
+        // pauses the round once the card is gone.
         if (AdvertHold.Covers(Runtime))
         {
+            return;
+        }
+        // A round does not run on while the player is in another window; it waits, paused, for them to come back.
+        bool focused = Runtime.Screen.IsFocused;
+        if (!focused && hadFocus && !IsPaused && GameOverController.LiveIn(Runtime) is not { IsShown: true })
+        {
+            PauseGame();
+        }
+        hadFocus = focused;
+        if (OptionsPanel.IsOpenIn(Runtime))
+        {
+            // The options card over the pause card takes the keys; Esc closes the card, not the pause.
             return;
         }
         if (Runtime.Input.WentDown(Key.Escape) && GameOverController.LiveIn(Runtime) is not { IsShown: true })
