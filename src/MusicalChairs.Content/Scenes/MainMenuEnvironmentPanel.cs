@@ -5,12 +5,13 @@ using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Content.Scenes;
 
 /// <summary>
-/// Panel 5: four picture cards start the match in their place; under three of them an unlock button shows a
-/// padlock and its price, and a check with "Owned" once bought.
+/// Panel 5: four picture cards start the match in their place, all free to play; under three of them a button
+/// buys the place's star for coins (an unlock), shown as "Star is yours" once bought.
 /// </summary>
 public static class MainMenuEnvironmentPanel
 {
@@ -34,12 +35,16 @@ public static class MainMenuEnvironmentPanel
         Card(ctx, panel, 2, "Air Plane", MainMenuLandscapes.AirPlane, locks.OnAirPlaneClick);
         Card(ctx, panel, 3, "Court", MainMenuLandscapes.Court, locks.OnBasketballCourtClick);
 
-        (locks.LockOne, locks.OwnedOne) = Unlock(ctx, panel, 1, "Unlock One Button", LevelLockSystem.PriceOne, locks.OnLockOne);
-        (locks.LockTwo, locks.OwnedTwo) = Unlock(ctx, panel, 2, "Unlock Two Button", LevelLockSystem.PriceTwo, locks.OnLockTwo);
-        (locks.LockThree, locks.OwnedThree) = Unlock(ctx, panel, 3, "Unlock Three Button", LevelLockSystem.PriceThree, locks.OnLockThree);
+        // An unlock opens nothing (every place is free to play): it buys the place's star, which stays.
+        var note = ui.Label(panel, "Unlock Note", "", UiAnchor.Bottom, new Vector2(0, -86), new Vector2(1000, 34), 24f,
+            MainMenuPalette.Gold, bold: true, shadow: true);
+        note.Owner.SetActive(false);
+        (locks.LockOne, locks.OwnedOne) = Unlock(ctx, panel, note, new("Unlock One Button", "Beach", 1, LevelLockSystem.PriceOne, GameKeys.UnlockEnvironment1), locks.OnLockOne);
+        (locks.LockTwo, locks.OwnedTwo) = Unlock(ctx, panel, note, new("Unlock Two Button", "Air Plane", 2, LevelLockSystem.PriceTwo, GameKeys.UnlockEnvironment2), locks.OnLockTwo);
+        (locks.LockThree, locks.OwnedThree) = Unlock(ctx, panel, note, new("Unlock Three Button", "Court", 3, LevelLockSystem.PriceThree, GameKeys.UnlockEnvironment3), locks.OnLockThree);
 
-        ui.Label(panel, "Unlock Hint", "Every place is open to play. Unlocks are yours to keep.", UiAnchor.Bottom, new Vector2(0, -40),
-            new Vector2(900, 30), 22f, Rgba.FromHex(0xFFF4D6), shadow: true);
+        ui.Label(panel, "Unlock Hint", "Every place is free to play. Coins buy a place's star, a keepsake that stays with you.",
+            UiAnchor.Bottom, new Vector2(0, -40), new Vector2(1100, 30), 22f, Rgba.FromHex(0xFFF4D6), shadow: true);
         return panel;
     }
 
@@ -58,30 +63,43 @@ public static class MainMenuEnvironmentPanel
         ui.Label(b.Owner, title + " Caption", title, UiAnchor.Bottom, new Vector2(0, -24), new Vector2(250, 44), 34f, MainMenuPalette.Ink, bold: true);
     }
 
-    private static (SceneObject Lock, SceneObject Owned) Unlock(MainMenuContext ctx, SceneObject panel, int slot, string name, int price, Action handler)
+    private readonly record struct Star(string Name, string Place, int Slot, int Price, string Key);
+
+    private static (SceneObject Lock, SceneObject Owned) Unlock(MainMenuContext ctx, SceneObject panel, TextLabel note, Star star, Action buy)
     {
         var ui = ctx.Ui;
-        var b = ui.Button(panel, name, "", UiAnchor.TopLeft, new Vector2(Left(slot) + 15, CardTop + 266), new Vector2(CardWidth - 30, 60),
-            MainMenuPalette.Gold, handler);
+        string name = star.Name;
+        var offer = panel.AddComponent<UnlockOffer>();
+        var b = ui.Button(panel, name, "", UiAnchor.TopLeft, new Vector2(Left(star.Slot) + 15, CardTop + 266), new Vector2(CardWidth - 30, 60),
+            MainMenuPalette.Cream, offer.BeforeBuy);
+        b.OnClick(buy);
 
-        // Padlock, word, coin and price as one centred row.
-        var lockRow = ui.Element<UiImage>(b.Owner, name + " Lock", UiAnchor.Center, Vector2.Zero, new Vector2(216, 44));
+        // Star, word, coin and price as one centred row.
+        var lockRow = ui.Element<UiImage>(b.Owner, name + " Lock", UiAnchor.Center, Vector2.Zero, new Vector2(200, 44));
         lockRow.Colour = Rgba.Clear;
         lockRow.BlocksPointer = false;
-        ui.Image(lockRow.Owner, name + " Padlock", UiAnchor.Left, Vector2.Zero, new Vector2(38, 38), MainMenuIcons.Padlock).BlocksPointer = false;
-        ui.Label(lockRow.Owner, name + " Word", "Unlock", UiAnchor.Left, new Vector2(40, 0), new Vector2(84, 40), 23f, MainMenuPalette.Ink,
+        ui.Image(lockRow.Owner, name + " Star", UiAnchor.Left, Vector2.Zero, new Vector2(38, 38), MainMenuIcons.Star).BlocksPointer = false;
+        ui.Label(lockRow.Owner, name + " Word", "Star", UiAnchor.Left, new Vector2(42, 0), new Vector2(62, 40), 23f, MainMenuPalette.Ink,
             bold: true, align: TextAlign.Left);
-        ui.Image(lockRow.Owner, name + " Coin", UiAnchor.Left, new Vector2(128, 0), new Vector2(26, 26), MainMenuIcons.Coin).BlocksPointer = false;
-        ui.Label(lockRow.Owner, name + " Price", price.ToString(CultureInfo.InvariantCulture), UiAnchor.Left, new Vector2(157, 0),
-            new Vector2(60, 40), 22f, MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
+        ui.Image(lockRow.Owner, name + " Coin", UiAnchor.Left, new Vector2(108, 0), new Vector2(26, 26), MainMenuIcons.Coin).BlocksPointer = false;
+        var price = ui.Label(lockRow.Owner, name + " Price", star.Price.ToString(CultureInfo.InvariantCulture), UiAnchor.Left,
+            new Vector2(137, 0), new Vector2(64, 40), 22f, MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
+
+        offer.Price = star.Price;
+        offer.Key = star.Key;
+        offer.Place = star.Place;
+        offer.PriceLabel = price;
+        offer.Note = note;
+        offer.Colour = MainMenuPalette.Ink;
+        offer.ShortColour = MainMenuPalette.Short;
 
         var owned = ui.Element<UiImage>(b.Owner, name + " Owned", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        owned.Colour = MainMenuPalette.Green;
+        owned.Colour = MainMenuPalette.Gold;
         owned.CornerRadius = 22f;
         owned.BlocksPointer = false;
-        ui.Image(owned.Owner, name + " Check", UiAnchor.Left, new Vector2(52, 0), new Vector2(40, 40), MainMenuIcons.Check).BlocksPointer = false;
-        ui.Label(owned.Owner, name + " Owned Text", "Owned", UiAnchor.Left, new Vector2(100, 0), new Vector2(120, 40), 26f, Rgba.White,
-            bold: true, align: TextAlign.Left);
+        ui.Image(owned.Owner, name + " Owned Star", UiAnchor.Left, new Vector2(30, 0), new Vector2(40, 40), MainMenuIcons.Star).BlocksPointer = false;
+        ui.Label(owned.Owner, name + " Owned Text", "Star is yours", UiAnchor.Left, new Vector2(76, 0), new Vector2(150, 40), 23f,
+            MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
         owned.Owner.SetActive(false);
         return (lockRow.Owner, owned.Owner);
     }
