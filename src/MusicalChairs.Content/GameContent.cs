@@ -13,6 +13,7 @@ public static class GameContent
     public static void Install(Runtime runtime)
     {
         runtime.Scenes.SetBuildList(BuildScenes.All);
+        Sounds.SoundEffects.Install(runtime);
         MatchSceneTemplates.Register(runtime);
         RegisterFlags(runtime);
     }

@@ -31,8 +31,19 @@ public sealed class UiSystem
 
     public InputField? FocusedField { get; private set; }
 
+    /// <summary>Played when a button, toggle or list is used, unless the control has its own sound or is quiet.</summary>
+    public Audio.AudioClip? ClickSound { get; set; }
+
     /// <summary>Text widths; the window backend sets one that matches its font.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new ApproxTextMeasurer();
+
+    internal void PlayClick(Audio.AudioClip? own, bool quiet)
+    {
+        if (!quiet)
+        {
+            Runtime.Audio.PlayOnce(own ?? ClickSound);
+        }
+    }
 
     internal void Register(UiElement e)
     {

@@ -11,8 +11,6 @@ namespace MusicalChairs.Game.FrontEnd;
 /// </summary>
 public sealed class DropdownExample : Component
 {
-    public static DropdownExample? Current;
-
     private readonly List<string> names = [.. CountryList.Names];
 
     public Dropdown? Dropdown;
@@ -20,10 +18,7 @@ public sealed class DropdownExample : Component
 
     protected override void Start()
     {
-        if (Current is null || Current.Owner.IsDestroyed)
-        {
-            Current = this;
-        }
+        Runtime.Register(this);
         Dropdown!.AddOptions(names);
         Dropdown.PromptOption = 0;
         int stored = Settings.GetInt(GameKeys.PlayerCountry);

@@ -51,13 +51,12 @@ public sealed class PlayerInput : Component
     /// <summary>Counts the tap for the course clock, then lets the human's player search (if the music has stopped).</summary>
     public void PlayerTap()
     {
-        var course = TouchMultiple.Instance;
-        if (course is not null && course.IsLive)
+        var course = TouchMultiple.Of(Runtime);
+        if (course is not null)
         {
             course.Counter++;
         }
-        var human = HumanPlayer.Find(Runtime, Settings.GetString(GameKeys.PlayerName));
-        human?.GetComponent<PlayerController>()?.PlayerTap();
+        Runtime.Find<SinglePlayer>()?.Human?.PlayerTap();
     }
 
     /// <summary>Home from the pause panel: the menu must not open frozen.</summary>
