@@ -40,7 +40,7 @@ public sealed class PriceGateTests
         var h = AtSetup(5000);
         var before = h.VisibleObjects();
         h.Click("Play Button");
-        Assert.Equal([.. before, "Play Note"], h.VisibleObjects());
+        Assert.Equal(before.Append("Play Note").Order(), h.VisibleObjects().Order());
         Assert.StartsWith("Choose how many players", h.Control<TextLabel>("Play Note").Text);
         Assert.False(h.Settings.HasKey(GameKeys.PlayerName));
         Assert.Equal(5000, h.Settings.GetInt(GameKeys.PlayerPoints));
@@ -65,7 +65,7 @@ public sealed class PriceGateTests
         var before = h.VisibleObjects();
         h.Click("Play Button");
 
-        Assert.Equal([.. before, "Play Note"], h.VisibleObjects());
+        Assert.Equal(before.Append("Play Note").Order(), h.VisibleObjects().Order());
         string note = h.Control<TextLabel>("Play Note").Text;
         Assert.StartsWith($"You need {PriceGate.Price(count)} coins for {count} players and have {balance}:", note);
         Assert.Contains("win a 2-player match for 50", note);

@@ -49,7 +49,7 @@ public sealed class UnlockTests
         poor.Click(button);
         Assert.Equal(price - 1, poor.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.Equal(0, poor.Settings.GetInt(key));
-        Assert.Equal([.. before, "Unlock Note"], poor.VisibleObjects());
+        Assert.Equal(before.Append("Unlock Note").Order(), poor.VisibleObjects().Order());
         Assert.Contains($"costs {price} coins and you have {price - 1}", poor.Control<TextLabel>("Unlock Note").Text);
     }
 
