@@ -1,6 +1,7 @@
 using MusicalChairs.Content.Flags;
 using MusicalChairs.Content.Scenes;
 using MusicalChairs.Engine;
+using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Content;
 
@@ -16,6 +17,8 @@ public static class GameContent
         Sounds.SoundEffects.Install(runtime);
         MatchSceneTemplates.Register(runtime);
         RegisterFlags(runtime);
+        OptionsKeeper.Install(runtime);
+        OptionsOverlay.Install(runtime);
     }
 
     /// <summary>Flags are painted on first use: "Images/Flags/N" for countries 1 to 40 (0, the prompt, has none).</summary>

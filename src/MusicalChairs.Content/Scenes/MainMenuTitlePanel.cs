@@ -4,6 +4,7 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -35,6 +36,7 @@ public static class MainMenuTitlePanel
         var more = new List<TitleButton>
         {
             new("Extras Button", "Extras", MainMenuPalette.Purple, () => ctx.Panel(MenuPanel.Extras).SetActive(true)),
+            new("Options Button", "Options", MainMenuPalette.Navy, () => OptionsPanel.OpenIn(ui.Scene.Runtime)),
         };
         if (WebAddress.IsReal(store.StoreAddress))
         {

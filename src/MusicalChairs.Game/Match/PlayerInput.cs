@@ -2,6 +2,7 @@ using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.Course;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Game.Match;
 
@@ -13,12 +14,26 @@ public sealed class PlayerInput : Component
 {
     public SceneObject? PausePanel;
 
+    private bool hadFocus = true;
+
     public bool IsPaused => PausePanel is { ActiveSelf: true };
 
     protected override void Start() => Clock.TimeScale = 1f;
 
     protected override void Update()
     {
+        // A round does not run on while the player is in another window; it waits, paused, for them to come back.
+        bool focused = Runtime.Screen.IsFocused;
+        if (!focused && hadFocus && !IsPaused && GameOverController.LiveIn(Runtime) is not { IsShown: true })
+        {
+            PauseGame();
+        }
+        hadFocus = focused;
+        if (OptionsPanel.IsOpenIn(Runtime))
+        {
+            // The options card over the pause card takes the keys; Esc closes the card, not the pause.
+            return;
+        }
         if (Runtime.Input.WentDown(Key.Escape) && GameOverController.LiveIn(Runtime) is not { IsShown: true })
         {
             if (IsPaused)

@@ -12,8 +12,8 @@ public static class DesktopHost
     /// <param name="beforeStep">Called each frame between reading the window's input and running the frame (the autoplay's hand).</param>
     public static int Run(Runtime runtime, HostOptions options, string? startScene, Action? beforeStep = null)
     {
-        using var window = GameWindow.Open(runtime, options.WindowWidth ?? 1280, options.WindowHeight ?? 720, options.Antialias,
-            vsync: !options.Bench, mute: options.Mute, captureDir: options.CaptureDir);
+        using var window = GameWindow.Open(runtime, options.WindowWidth, options.WindowHeight, options.Antialias,
+            vsync: !options.Bench, mute: options.Mute, captureDir: options.CaptureDir, remember: !options.Bench);
         if (window is null)
         {
             return 1;
