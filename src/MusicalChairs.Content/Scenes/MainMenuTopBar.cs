@@ -28,8 +28,13 @@ public static class MainMenuTopBar
         more.OnClick(ctx.Bank.OfferRewardedVideo);
         more.CornerRadius = 24f;
         hint.Button = more;
-        hint.Note = ui.Label(pill.Owner, "Free Coins Note", "", UiAnchor.TopRight, new Vector2(0, 70), new Vector2(420, 30), 18f,
-            Rgba.White, bold: true, shadow: true, align: TextAlign.Right);
+        var note = ui.Element<UiImage>(pill.Owner, "Free Coins Note", UiAnchor.TopRight, new Vector2(0, 72), new Vector2(290, 62));
+        note.Colour = MainMenuPalette.Ink.WithAlpha(0.85f);
+        note.CornerRadius = 16f;
+        note.BlocksPointer = false;
+        hint.NoteHolder = note.Owner;
+        hint.Note = ui.Label(note.Owner, "Free Coins Note Text", "", UiAnchor.Stretch, new Vector2(12, 6), Vector2.Zero, 18f, Rgba.White, bold: true);
+        hint.Note.Wrap = true;
 
         ctx.Bank.ScoreText = balance;
         ctx.Menu.CoinText = balance;

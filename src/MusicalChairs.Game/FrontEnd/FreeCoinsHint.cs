@@ -15,6 +15,9 @@ public sealed class FreeCoinsHint : Component
 
     public Button? Button;
     public TextLabel? Note;
+
+    /// <summary>What is shown and hidden with the note (the note's backing); the note's own object when unset.</summary>
+    public SceneObject? NoteHolder;
     public Rgba SpentColour = new(0.6f, 0.65f, 0.7f, 1f);
 
     private Rgba readyColour, readyHover, readyPressed;
@@ -27,7 +30,7 @@ public sealed class FreeCoinsHint : Component
         {
             (readyColour, readyHover, readyPressed) = (Button.Colour, Button.HoverColour, Button.PressedColour);
         }
-        Note?.Owner.SetActive(false);
+        Holder?.SetActive(false);
     }
 
     /// <summary>Bound to the button ahead of the bank's offer.</summary>
@@ -38,7 +41,7 @@ public sealed class FreeCoinsHint : Component
             return;
         }
         Note.Text = SpentText;
-        Note.Owner.SetActive(true);
+        Holder?.SetActive(true);
         noteUntil = Runtime.Clock.UnscaledTime + NoteSeconds;
     }
 
@@ -52,9 +55,11 @@ public sealed class FreeCoinsHint : Component
             Button.HoverColour = ready ? readyHover : SpentColour;
             Button.PressedColour = ready ? readyPressed : SpentColour;
         }
-        if (Note is { } note && note.Owner.ActiveSelf && Runtime.Clock.UnscaledTime >= noteUntil)
+        if (Holder is { ActiveSelf: true } holder && Runtime.Clock.UnscaledTime >= noteUntil)
         {
-            note.Owner.SetActive(false);
+            holder.SetActive(false);
         }
     }
+
+    private SceneObject? Holder => NoteHolder ?? Note?.Owner;
 }

@@ -74,16 +74,16 @@ public sealed class SetupHintsTests
 
         h.Click("Free Coins Button");
         Assert.Equal(50, h.Settings.GetInt(GameKeys.PlayerPoints));
-        Assert.Null(h.Runtime.Ui.Find<TextLabel>("Free Coins Note"));
+        Assert.Null(h.Runtime.Ui.Find<TextLabel>("Free Coins Note Text"));
         Assert.True(h.Runner.RunUntil(() => h.Runtime.Ui.Reachable(HouseAdvertCard.CloseButtonName) is not null, 10 * 60));
         h.Click(HouseAdvertCard.CloseButtonName);
 
         h.Click("Free Coins Button");
         Assert.Equal(50, h.Settings.GetInt(GameKeys.PlayerPoints));
-        Assert.Equal(FreeCoinsHint.SpentText, h.Control<TextLabel>("Free Coins Note").Text);
+        Assert.Equal(FreeCoinsHint.SpentText, h.Control<TextLabel>("Free Coins Note Text").Text);
         Assert.NotEqual(MainMenuPalette.Green, h.Control<Button>("Free Coins Button").Colour);
         h.Runner.RunSeconds(FreeCoinsHint.NoteSeconds + 0.5f);
-        Assert.Null(h.Runtime.Ui.Find<TextLabel>("Free Coins Note"));
+        Assert.Null(h.Runtime.Ui.Find<TextLabel>("Free Coins Note Text"));
     }
 
     [Theory]
