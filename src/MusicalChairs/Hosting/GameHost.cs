@@ -42,6 +42,7 @@ public static class GameHost
         });
         GameContent.Install(runtime);
         var build = BuildSettings.Load(BuildSettings.DefaultPath, log);
+        StoreSettings.Use(runtime, build);
         runtime.Adverts = new HouseAdvertService(runtime, HouseAdvertCard.Create, build.AdvertCooldownSeconds);
         runtime.Browser = new SystemBrowser(log);
 
