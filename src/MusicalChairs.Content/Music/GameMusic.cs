@@ -36,6 +36,19 @@ public static class GameMusic
     /// <summary>Seamlessly looping menu tune.</summary>
     public static AudioClip MenuTheme() => Menu.Value;
 
+    /// <summary>
+    /// Starts synthesising every tune on worker threads, the menu's first, so no scene load waits a quarter of a
+    /// second for one; a scene that asks before its tune is done waits only for the rest of that one.
+    /// </summary>
+    public static void PrepareInBackground()
+    {
+        _ = Task.Run(() => Menu.Value);
+        foreach (var tune in Matches)
+        {
+            _ = Task.Run(() => tune.Value);
+        }
+    }
+
     /// <summary>Every tune: the round tunes followed by the menu theme.</summary>
     public static IReadOnlyList<AudioClip> All()
     {

@@ -9,7 +9,9 @@ namespace MusicalChairs.Engine.Audio;
 /// frames rendered, so "is playing" follows what was mixed, never a wall clock. Whoever consumes the mix drives it:
 /// an attached device calls <see cref="Render"/> as it needs samples; with no device a silent sink renders and
 /// discards the frames of each frame's raw time. While the time scale is 0 the mix is silence and sources hold
-/// still. Everything runs on the main thread, between frames' component steps, so sources need no locking.
+/// still. A device may pull from a thread of its own, so it keeps playing while the main thread is busy (a scene
+/// being built): rendering, and every change to what plays (sources coming and going, play, stop, seek), happen
+/// under the mixer's lock, which rendering holds for a block of about 20 ms of sound, a few microseconds.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -20,26 +22,37 @@ public sealed class AudioMixer
 
     private const int BlockFrames = 1024;
 
+    private readonly Lock gate = new();
     private readonly List<AudioSource> sources = [];
+    private readonly SourceTails tails = new();
     private readonly AudioRing output = new();
     private readonly float[] sourceBlock = new float[BlockFrames * 2];
     private readonly float[] sinkBlock = new float[BlockFrames * 2];
     private double sinkOwed;
+    private volatile bool hasDevice;
+    private long framesRendered;
 
-    internal AudioMixer(Runtime runtime) => Runtime = runtime;
+    internal AudioMixer(Runtime runtime)
+    {
+        Runtime = runtime;
+        Analyzer = new SpectrumAnalyzer(gate);
+    }
 
     internal Runtime Runtime { get; }
 
-    internal SpectrumAnalyzer Analyzer { get; } = new();
+    /// <summary>Held while the mix renders; taken by whatever changes the state a render reads.</summary>
+    internal Lock Gate => gate;
+
+    internal SpectrumAnalyzer Analyzer { get; }
 
     /// <summary>Gain on the whole mix, 0 to 1.</summary>
     public float MasterVolume { get; set; } = 1f;
 
     /// <summary>True while an output device pulls the mix; otherwise the silent sink does.</summary>
-    public bool HasDevice { get; private set; }
+    public bool HasDevice => hasDevice;
 
     /// <summary>Frames rendered since the runtime started: the mixer's clock.</summary>
-    public long FramesRendered { get; private set; }
+    public long FramesRendered => Interlocked.Read(ref framesRendered);
 
     public double Time => (double)FramesRendered / SampleRate;
 
@@ -48,35 +61,78 @@ public sealed class AudioMixer
     /// <summary>A device now pulls the mix with <see cref="Render"/>; the silent sink stops.</summary>
     public void AttachDevice()
     {
-        HasDevice = true;
-        sinkOwed = 0;
+        lock (gate)
+        {
+            hasDevice = true;
+            sinkOwed = 0;
+        }
     }
 
     /// <summary>The device is gone; the silent sink keeps the mix moving at the real-time pace.</summary>
     public void DetachDevice()
     {
-        HasDevice = false;
-        sinkOwed = 0;
+        lock (gate)
+        {
+            hasDevice = false;
+            sinkOwed = 0;
+        }
     }
 
-    internal void Register(AudioSource source) => sources.Add(source);
+    internal void Register(AudioSource source)
+    {
+        lock (gate)
+        {
+            sources.Add(source);
+        }
+    }
 
-    internal void Unregister(AudioSource source) => sources.Remove(source);
+    /// <summary>The source is going away; if it was sounding it fades out (<see cref="SourceTails"/>) instead of cutting off.</summary>
+    internal void Unregister(AudioSource source)
+    {
+        lock (gate)
+        {
+            if (sources.Remove(source) && source.IsPlaying && source.IsActiveAndEnabled
+                && (source.IgnorePause || Runtime.Clock.TimeScale != 0f))
+            {
+                tails.Add(source);
+            }
+        }
+    }
+
+    /// <summary>A source began to play: fading sources make way for it.</summary>
+    internal void Started()
+    {
+        if (tails.Count > 0)
+        {
+            tails.Hurry();
+        }
+    }
 
     /// <summary>Called once a frame; without a device a silent sink consumes the mix at the real-time pace.</summary>
     internal void Update(float unscaledSeconds)
     {
-        if (HasDevice || !(unscaledSeconds > 0f))
+        if (hasDevice || !(unscaledSeconds > 0f))
         {
             return;
         }
+        lock (gate)
+        {
+            if (!hasDevice)
+            {
+                SinkFor(unscaledSeconds);
+            }
+        }
+    }
+
+    private void SinkFor(float unscaledSeconds)
+    {
         sinkOwed += unscaledSeconds * (double)SampleRate;
         long frames = (long)sinkOwed;
         sinkOwed -= frames;
         while (frames > 0)
         {
             int n = (int)Math.Min(frames, BlockFrames);
-            Render(sinkBlock.AsSpan(0, n * 2));
+            RenderLocked(sinkBlock.AsSpan(0, n * 2));
             frames -= n;
         }
     }
@@ -84,6 +140,15 @@ public sealed class AudioMixer
     /// <summary>Renders interleaved stereo over the whole span (a trailing odd sample is left as it is) and returns the frames rendered.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Render(Span<float> interleavedStereo)
+    {
+        lock (gate)
+        {
+            return RenderLocked(interleavedStereo);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int RenderLocked(Span<float> interleavedStereo)
     {
         int frames = interleavedStereo.Length / 2;
         var mix = interleavedStereo[..(frames * 2)];
@@ -109,6 +174,10 @@ public sealed class AudioMixer
                 AddInto(block, own);
                 any = true;
             }
+            if (tails.Count > 0)
+            {
+                any |= tails.MixInto(block, own);
+            }
             if (any)
             {
                 ScaleAndClip(block, gain);
@@ -120,7 +189,7 @@ public sealed class AudioMixer
                 output.WriteSilence(n);
             }
         }
-        FramesRendered += frames;
+        Interlocked.Add(ref framesRendered, frames);
         return frames;
     }
 

@@ -27,6 +27,8 @@ public static class DesktopHost
     /// <param name="beforeStep">Called each frame between reading the window's input and running the frame (the autoplay's hand).</param>
     public static int Run(Runtime runtime, HostOptions options, string? startScene, Action? beforeStep = null)
     {
+        // The tunes take a quarter of a second each to synthesise: done while the window opens and the splash shows.
+        MusicalChairs.Content.Music.GameMusic.PrepareInBackground();
         using var window = GameWindow.Open(runtime, options.WindowWidth ?? 1280, options.WindowHeight ?? 720, options.Antialias,
             vsync: !options.Bench, mute: options.Mute, captureDir: options.CaptureDir);
         if (window is null)
@@ -46,8 +48,10 @@ public static class DesktopHost
             return 0;
         }
         long frame = 0;
+        var stats = options.Stats ? new FrameStats() : null;
         while (!window.ShouldClose && !runtime.QuitRequested && !(options.Frames is int total && frame >= total))
         {
+            stats?.FrameStarting(runtime);
             bool last = options.Frames is int n && frame + 1 >= n;
             window.Frame(options.FixedStep, last ? options.Capture : null, beforeStep);
             if (frame == 0)
@@ -59,6 +63,11 @@ public static class DesktopHost
                 PressButtons(runtime, options.Presses);
             }
             frame++;
+        }
+        if (stats is not null)
+        {
+            stats.FrameStarting(runtime);
+            Console.WriteLine(stats.Describe());
         }
         return 0;
     }

@@ -8,7 +8,7 @@ namespace MusicalChairs.Backend;
 /// <summary>
 /// An open window and what hangs off it: renderer, captures, input and the sound output. <see cref="Frame"/> is
 /// one turn of the loop: poll the window, fill the input, run the runtime's frame (which draws), write queued
-/// captures from the back buffer, show it, then feed the sound device.
+/// captures from the back buffer, show it, then pass on the sound output's log lines (its own thread feeds the device).
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -70,9 +70,12 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Sound: the device opens on the output's own thread (unless muted) while the window opens here.
+        var audio = mute ? null : AudioOutput.Start(runtime);
         Raylib.InitWindow(width, height, "Musical Chairs");
         if (!Raylib.IsWindowReady())
         {
+            audio?.Dispose();
             Console.Error.WriteLine("musical-chairs: could not open a window (try --headless)");
             return null;
         }
@@ -88,8 +91,6 @@ internal sealed class GameWindow : IDisposable
         // Each launch captures into a folder of its own, so numbered captures never overwrite an earlier launch's;
         // --capture-dir names the folder itself.
         var capture = new RaylibScreenCapture(captureDir ?? (runtime.Folders is { } f ? CaptureFolder.ForLaunch(f.Captures, DateTime.Now) : null), runtime.Log);
-        // Sound: the device output opens here (unless muted) and is fed once a frame after the step.
-        var audio = mute ? null : AudioOutput.TryOpen(runtime, runtime.Log);
         return new GameWindow(runtime, renderer, capture, audio, smooth, gl);
     }
 
