@@ -18,7 +18,7 @@ internal sealed class SourceTails
     public int Count => tails.Count;
 
     /// <summary>Takes over a source that was sounding when it went away.</summary>
-    public void Add(AudioSource source) => tails.Add(new Tail(source, 1f, 1f / FadeFrames));
+    public void Add(AudioSource source) => tails.Add(new Tail(source, 1f, FadeFrames));
 
     /// <summary>Something started playing: every tail ends within a crossfade.</summary>
     public void Hurry()
@@ -26,7 +26,7 @@ internal sealed class SourceTails
         for (int i = 0; i < tails.Count; i++)
         {
             var t = tails[i];
-            tails[i] = t with { Step = Math.Max(t.Step, t.Gain / CrossfadeFrames) };
+            tails[i] = t with { Left = Math.Min(t.Left, CrossfadeFrames) };
         }
     }
 
@@ -39,25 +39,28 @@ internal sealed class SourceTails
         {
             var t = tails[i];
             bool more = t.Source.Render(scratch);
+            // A straight line from the gain now to zero at the end of the frames left.
             float gain = t.Gain;
-            for (int f = 0; f < frames; f++)
+            float step = gain / t.Left;
+            int fading = Math.Min(frames, t.Left);
+            for (int f = 0; f < fading; f++)
             {
-                gain = Math.Max(0f, gain - t.Step);
+                gain -= step;
                 block[2 * f] += scratch[2 * f] * gain;
                 block[2 * f + 1] += scratch[2 * f + 1] * gain;
             }
             any = true;
-            if (!more || gain <= 0f)
+            if (!more || fading == t.Left)
             {
                 tails.RemoveAt(i);
             }
             else
             {
-                tails[i] = t with { Gain = gain };
+                tails[i] = new Tail(t.Source, gain, t.Left - fading);
             }
         }
         return any;
     }
 
-    private readonly record struct Tail(AudioSource Source, float Gain, float Step);
+    private readonly record struct Tail(AudioSource Source, float Gain, int Left);
 }
