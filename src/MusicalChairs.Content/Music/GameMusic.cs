@@ -37,17 +37,18 @@ public static class GameMusic
     public static AudioClip MenuTheme() => Menu.Value;
 
     /// <summary>
-    /// Starts synthesising every tune on worker threads, the menu's first, so no scene load waits a quarter of a
-    /// second for one; a scene that asks before its tune is done waits only for the rest of that one.
+    /// Starts synthesising every tune on a worker thread, the menu's first, so no scene load waits a quarter of a
+    /// second for one; a scene that asks before its tune is done waits only for the rest of that one. One after
+    /// another, so only one tune's working buffers are held at a time.
     /// </summary>
-    public static void PrepareInBackground()
+    public static void PrepareInBackground() => _ = Task.Run(() =>
     {
-        _ = Task.Run(() => Menu.Value);
+        _ = Menu.Value;
         foreach (var tune in Matches)
         {
-            _ = Task.Run(() => tune.Value);
+            _ = tune.Value;
         }
-    }
+    });
 
     /// <summary>Every tune: the round tunes followed by the menu theme.</summary>
     public static IReadOnlyList<AudioClip> All()
