@@ -6,7 +6,7 @@ using MusicalChairs.Hosting;
 namespace MusicalChairs.Backend;
 
 /// <summary>The real-time loop in a native window, or the window's frame-time measurements (--bench).</summary>
-public static class DesktopHost
+internal static class DesktopHost
 {
     private static void PressButtons(Runtime runtime, IReadOnlyList<string> names)
     {
@@ -25,16 +25,15 @@ public static class DesktopHost
     }
 
     /// <param name="beforeStep">Called each frame between reading the window's input and running the frame (the autoplay's hand).</param>
-    public static int Run(Runtime runtime, HostOptions options, string? startScene, Action? beforeStep = null)
+    /// <summary>Opens the window (see <see cref="GameWindow.OpenWindow"/>): true when its edges are smoothed by a pass, null when it could not open.</summary>
+    public static bool? OpenWindow(HostOptions options) =>
+        GameWindow.OpenWindow(options.WindowWidth ?? 1280, options.WindowHeight ?? 720, options.Antialias, vsync: !options.Bench);
+
+    /// <param name="smooth">What <see cref="OpenWindow"/> returned for the window it opened.</param>
+    /// <param name="faces">The UI font's files, looked up while the window opened.</param>
+    public static int Run(Runtime runtime, HostOptions options, bool smooth, FontFaces faces, string? startScene, Action? beforeStep = null)
     {
-        // The tunes take a quarter of a second each to synthesise: done while the window opens and the splash shows.
-        MusicalChairs.Content.Music.GameMusic.PrepareInBackground();
-        using var window = GameWindow.Open(runtime, options.WindowWidth ?? 1280, options.WindowHeight ?? 720, options.Antialias,
-            vsync: !options.Bench, mute: options.Mute, captureDir: options.CaptureDir);
-        if (window is null)
-        {
-            return 1;
-        }
+        using var window = GameWindow.Attach(runtime, smooth, options.Antialias, options.Mute, faces, options.CaptureDir);
         if (options.Capture is not null && options.Frames is null)
         {
             runtime.Log.Warn("--capture saves the last frame of a --frames run; without --frames nothing is saved");
@@ -60,6 +59,9 @@ public static class DesktopHost
                 {
                     Console.WriteLine(LaunchStats.FirstFrameLine());
                 }
+                // The tunes take a tenth of a second each to synthesise: done on a worker while the splash shows,
+                // started only now so the launch has the machine to itself.
+                MusicalChairs.Content.Music.GameMusic.PrepareInBackground();
                 PressButtons(runtime, options.Presses);
             }
             frame++;

@@ -39,8 +39,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>How long the last <see cref="Frame"/> took up to the buffer swap (the step and issuing the draws).</summary>
     public double LastIssueMilliseconds { get; private set; }
 
-    /// <summary>Opens the window, or says why not on stderr and returns null.</summary>
-    public static GameWindow? Open(Runtime runtime, int width, int height, AntialiasMode antialias, bool vsync, bool mute, string? captureDir = null)
+    /// <summary>
+    /// Opens the window itself, or says why not on stderr and returns null (true: edges smoothed by a pass). Needs
+    /// nothing of the game, so the game is set up on another thread meanwhile; <see cref="Attach"/> finishes the job.
+    /// </summary>
+    public static bool? OpenWindow(int width, int height, AntialiasMode antialias, bool vsync)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -70,30 +73,37 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Sound: the device opens on the output's own thread (unless muted) while the window opens here.
-        var audio = mute ? null : AudioOutput.Start(runtime);
         Raylib.InitWindow(width, height, "Musical Chairs");
         if (!Raylib.IsWindowReady())
         {
-            audio?.Dispose();
             Console.Error.WriteLine("musical-chairs: could not open a window (try --headless)");
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
-        WindowIcon.Apply();
+        return smooth;
+    }
+
+    /// <summary>Hangs the game on a window <see cref="OpenWindow"/> opened: renderer, captures, input and sound.</summary>
+    public static GameWindow Attach(Runtime runtime, bool smooth, AntialiasMode antialias, bool mute, FontFaces faces, string? captureDir = null)
+    {
+        // Sound: the device opens on the output's own thread (unless muted) while the renderer is made here.
+        var audio = mute ? null : AudioOutput.Start(runtime);
         string? gl = GraphicsProbe.RendererName();
         runtime.Log.Info($"GL renderer: {gl ?? "unknown"}; anti-aliasing: {(smooth ? "edge pass" : "4x multisampling")}");
         if (!smooth && antialias == AntialiasMode.Auto && GraphicsProbe.IsSoftwareName(gl))
         {
             runtime.Log.Warn("GL is drawn in software but the window was made multisampled; --antialias post is faster here");
         }
-        var renderer = new RaylibRenderer(runtime, smooth);
+        var renderer = new RaylibRenderer(runtime, smooth, faces);
         // Each launch captures into a folder of its own, so numbered captures never overwrite an earlier launch's;
         // --capture-dir names the folder itself.
         var capture = new RaylibScreenCapture(captureDir ?? (runtime.Folders is { } f ? CaptureFolder.ForLaunch(f.Captures, DateTime.Now) : null), runtime.Log);
         return new GameWindow(runtime, renderer, capture, audio, smooth, gl);
     }
+
+    /// <summary>Closes a window that <see cref="OpenWindow"/> opened and nothing was attached to.</summary>
+    public static void CloseBare() => Raylib.CloseWindow();
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 

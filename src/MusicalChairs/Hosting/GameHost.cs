@@ -1,13 +1,7 @@
 using MusicalChairs.Autoplay;
 using MusicalChairs.Backend;
 using MusicalChairs.CommandLine;
-using MusicalChairs.Content;
 using MusicalChairs.Engine;
-using MusicalChairs.Engine.Diagnostics;
-using MusicalChairs.Engine.Services;
-using MusicalChairs.Engine.Storage;
-using MusicalChairs.Game.GameState;
-using MusicalChairs.Game.Match.Autoplay;
 
 namespace MusicalChairs.Hosting;
 
@@ -16,57 +10,51 @@ public static class GameHost
 {
     public static int Run(HostOptions options)
     {
-        var folders = DataFolders.Resolve(options.DataDir);
-        var log = new DiagnosticLog();
-        using var fileLog = new FileLogSink(folders.Logs);
-        log.AddSink(fileLog);
-        if (options.Verbose)
+        bool? smooth = null;
+        Task<FontFaces>? faces = null;
+        GameSetup setup;
+        if (options.Headless)
         {
-            log.AddSink(new ConsoleLogSink());
+            setup = GameSetup.Create(options);
         }
-        log.Info($"Musical Chairs starting; data in {folders.Data}");
+        else
+        {
+            // Opening the window is the longest step of a launch and needs nothing of the game, so the game is
+            // set up on a worker (and the font looked up on another) while this thread opens the window.
+            faces = FontFaces.FindInBackground();
+            var making = Task.Run(() => GameSetup.Create(options));
+            smooth = DesktopHost.OpenWindow(options);
+            setup = making.GetAwaiter().GetResult();
+        }
+        using (setup)
+        {
+            if (setup.UsageError is not null || (!options.Headless && smooth is null))
+            {
+                if (smooth is not null)
+                {
+                    GameWindow.CloseBare();
+                }
+                if (setup.UsageError is { } error)
+                {
+                    Console.Error.WriteLine($"musical-chairs: {error}");
+                    return CommandLineParser.UsageError;
+                }
+                return 1;
+            }
+            return RunGame(setup, options, smooth, faces);
+        }
+    }
 
-        var runtime = new Runtime(new RuntimeOptions
-        {
-            Log = log,
-            Folders = folders,
-            Seed = options.Seed,
-            SettingsBackend = new FileSettingsBackend(folders.Data, log, GameKeys.Schema),
-        });
-        GameContent.Install(runtime);
-        var build = BuildSettings.Load(BuildSettings.DefaultPath, log);
-        runtime.Adverts = new HouseAdvertService(runtime, build.AdvertCooldownSeconds);
-        runtime.Browser = new SystemBrowser(log);
-
-        string? refused = SettingOverrides.ApplyAll(runtime.Settings, options.Sets);
-        if (refused is not null)
-        {
-            Console.Error.WriteLine($"musical-chairs: {refused}");
-            return CommandLineParser.UsageError;
-        }
-        int seed = options.Seed ?? Environment.TickCount;
-        MenuPilot? pilot = null;
-        if (options.Autoplay && options.Matches is null)
-        {
-            // The whole app, menus included, played through its input.
-            pilot = new MenuPilot(runtime, MenuPilotPlan.Parse(options.AutoplayPlan, seed, out _)!, seed, options.CaptureDir is not null, Console.Out);
-        }
-        else if (options.Autoplay)
-        {
-            HumanBot.Install(runtime, seed);
-        }
-
-        string? start = options.Scene;
-        if (start is not null && runtime.Scenes.IndexOf(start) < 0)
-        {
-            Console.Error.WriteLine($"musical-chairs: no scene named '{start}' (scenes: {string.Join(", ", runtime.Scenes.BuildList.Select(s => s.Name))})");
-            return CommandLineParser.UsageError;
-        }
-
+    private static int RunGame(GameSetup setup, HostOptions options, bool? smooth, Task<FontFaces>? faces)
+    {
+        var runtime = setup.Runtime;
+        var pilot = setup.Pilot;
         int code;
         try
         {
-            code = options.Headless ? RunHeadless(runtime, options, seed, pilot) : DesktopHost.Run(runtime, options, start, pilot is null ? null : pilot.BeforeFrame);
+            code = smooth is bool edgePass
+                ? DesktopHost.Run(runtime, options, edgePass, faces!.GetAwaiter().GetResult(), options.Scene, pilot is null ? null : pilot.BeforeFrame)
+                : RunHeadless(runtime, options, setup.Seed, pilot);
             if (pilot is { Failed: true })
             {
                 code = 1;
@@ -76,7 +64,7 @@ public static class GameHost
         {
             runtime.Shutdown();
         }
-        log.Info($"Musical Chairs stopped with code {code}");
+        setup.Log.Info($"Musical Chairs stopped with code {code}");
         if (options.Stats)
         {
             Console.WriteLine(LaunchStats.PeakMemoryLine());
