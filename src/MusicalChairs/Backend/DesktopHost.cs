@@ -59,9 +59,8 @@ internal static class DesktopHost
                 {
                     Console.WriteLine(LaunchStats.FirstFrameLine());
                 }
-                // The tunes take a tenth of a second each to synthesise: done on a worker while the splash shows,
-                // started only now so the launch has the machine to itself.
-                MusicalChairs.Content.Music.GameMusic.PrepareInBackground();
+                // Started only now, so the launch has the machine to itself.
+                _ = ContentWarmUp.Start();
                 PressButtons(runtime, options.Presses);
             }
             frame++;
