@@ -30,14 +30,18 @@ internal sealed class SourceTails
         }
     }
 
-    /// <summary>Adds the tails' next frames into <paramref name="block"/>; true if any sounded.</summary>
-    public bool MixInto(Span<float> block, Span<float> scratch)
+    /// <summary>Adds the next frames of the tails on <paramref name="bus"/> into <paramref name="block"/>; true if any sounded.</summary>
+    public bool MixInto(AudioBus bus, Span<float> block, Span<float> scratch)
     {
         bool any = false;
         int frames = block.Length / 2;
         for (int i = tails.Count - 1; i >= 0; i--)
         {
             var t = tails[i];
+            if (t.Source.Bus != bus)
+            {
+                continue;
+            }
             bool more = t.Source.Render(scratch);
             // A straight line from the gain now to zero at the end of the frames left.
             float gain = t.Gain;

@@ -2,6 +2,7 @@ using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.Course;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Game.Match;
 
@@ -13,12 +14,26 @@ public sealed class PlayerInput : Component
 {
     public SceneObject? PausePanel;
 
+    private bool hadFocus = true;
+
     public bool IsPaused => PausePanel is { ActiveSelf: true };
 
     protected override void Start() => Clock.TimeScale = 1f;
 
     protected override void Update()
     {
+        // A round does not run on while the player is in another window; it waits, paused, for them to come back.
+        bool focused = Runtime.Screen.IsFocused;
+        if (!focused && hadFocus && !IsPaused && GameOverController.LiveIn(Runtime) is not { IsShown: true })
+        {
+            PauseGame();
+        }
+        hadFocus = focused;
+        if (OptionsPanel.IsOpenIn(Runtime))
+        {
+            // The options card over the pause card takes the keys; Esc closes the card, not the pause.
+            return;
+        }
         if (Runtime.Input.WentDown(Key.Escape) && GameOverController.LiveIn(Runtime) is not { IsShown: true })
         {
             if (IsPaused)
@@ -51,13 +66,12 @@ public sealed class PlayerInput : Component
     /// <summary>Counts the tap for the course clock, then lets the human's player search (if the music has stopped).</summary>
     public void PlayerTap()
     {
-        var course = TouchMultiple.Instance;
-        if (course is not null && course.IsLive)
+        var course = TouchMultiple.Of(Runtime);
+        if (course is not null)
         {
             course.Counter++;
         }
-        var human = HumanPlayer.Find(Runtime, Settings.GetString(GameKeys.PlayerName));
-        human?.GetComponent<PlayerController>()?.PlayerTap();
+        Runtime.Find<SinglePlayer>()?.Human?.PlayerTap();
     }
 
     /// <summary>Home from the pause panel: the menu must not open frozen.</summary>

@@ -12,8 +12,12 @@ namespace MusicalChairs.Backend;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    private GameWindow(Runtime runtime, RaylibRenderer renderer, RaylibScreenCapture capture, AudioOutput? audio, bool smoothEdges, string? glRenderer)
+    private readonly WindowPlacement placement;
+
+    private GameWindow(Runtime runtime, RaylibRenderer renderer, RaylibScreenCapture capture, AudioOutput? audio, bool smoothEdges, string? glRenderer,
+        WindowPlacement placement)
     {
+        this.placement = placement;
         Runtime = runtime;
         Renderer = renderer;
         Capture = capture;
@@ -40,10 +44,12 @@ internal sealed class GameWindow : IDisposable
     public double LastIssueMilliseconds { get; private set; }
 
     /// <summary>
-    /// Opens the window itself, or says why not on stderr and returns null (true: edges smoothed by a pass). Needs
-    /// nothing of the game, so the game is set up on another thread meanwhile; <see cref="Attach"/> finishes the job.
+    /// Opens the window itself, or says why not on stderr and returns null. Needs nothing of the game but the kept
+    /// window place, so the rest of the game is set up on another thread meanwhile; <see cref="Attach"/> finishes.
     /// </summary>
-    public static bool? OpenWindow(int width, int height, AntialiasMode antialias, bool vsync)
+    /// <param name="width">The command line's size; without it the window opens at its kept size (or the default).</param>
+    /// <param name="kept">The stored options, to open where the last launch left the window and keep its place at exit; null for neither.</param>
+    public static WindowStart? OpenWindow(int? width, int? height, AntialiasMode antialias, bool vsync, Game.GameState.GameOptions? kept)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -58,7 +64,9 @@ internal sealed class GameWindow : IDisposable
             AntialiasMode.EdgePass => true,
             _ => GraphicsProbe.ExpectSoftware(),
         };
-        var flags = ConfigFlags.ResizableWindow;
+        // Always run: the window library would otherwise stop the loop dead while minimised, before a round could
+        // notice and pause; the loop idles by itself then (see IdleWhileMinimised).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (!smooth)
         {
             flags |= ConfigFlags.Msaa4xHint;
@@ -73,7 +81,8 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Musical Chairs");
+        var placement = WindowPlacement.Initial(kept, width, height);
+        Raylib.InitWindow(placement.Size.Width, placement.Size.Height, "Musical Chairs");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("musical-chairs: could not open a window (try --headless)");
@@ -81,14 +90,18 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
-        return smooth;
+        WindowIcon.Apply();
+        return new WindowStart(smooth, placement);
     }
 
-    /// <summary>Hangs the game on a window <see cref="OpenWindow"/> opened: renderer, captures, input and sound.</summary>
-    public static GameWindow Attach(Runtime runtime, bool smooth, AntialiasMode antialias, bool mute, FontFaces faces, string? captureDir = null)
+    /// <summary>Hangs the game on the window <see cref="OpenWindow"/> opened: renderer, captures, input and sound.</summary>
+    public static GameWindow Attach(Runtime runtime, WindowStart start, AntialiasMode antialias, bool mute, FontFaces faces, string? captureDir = null)
     {
         // Sound: the device opens on the output's own thread (unless muted) while the renderer is made here.
         var audio = mute ? null : AudioOutput.Start(runtime);
+        bool smooth = start.SmoothEdges;
+        var placement = start.Placement;
+        placement.Restore(runtime.Screen);
         string? gl = GraphicsProbe.RendererName();
         runtime.Log.Info($"GL renderer: {gl ?? "unknown"}; anti-aliasing: {(smooth ? "edge pass" : "4x multisampling")}");
         if (!smooth && antialias == AntialiasMode.Auto && GraphicsProbe.IsSoftwareName(gl))
@@ -99,7 +112,7 @@ internal sealed class GameWindow : IDisposable
         // Each launch captures into a folder of its own, so numbered captures never overwrite an earlier launch's;
         // --capture-dir names the folder itself.
         var capture = new RaylibScreenCapture(captureDir ?? (runtime.Folders is { } f ? CaptureFolder.ForLaunch(f.Captures, DateTime.Now) : null), runtime.Log);
-        return new GameWindow(runtime, renderer, capture, audio, smooth, gl);
+        return new GameWindow(runtime, renderer, capture, audio, smooth, gl, placement);
     }
 
     /// <summary>Closes a window that <see cref="OpenWindow"/> opened and nothing was attached to.</summary>
@@ -111,10 +124,17 @@ internal sealed class GameWindow : IDisposable
     /// <param name="beforeStep">Runs after the window's input is read and before the frame (the autoplay's hand).</param>
     public void Frame(float? seconds, string? capturePath = null, Action? beforeStep = null)
     {
+        if (Raylib.IsWindowMinimized())
+        {
+            IdleWhileMinimised(seconds);
+            return;
+        }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Renderer.MarkFrameStart();
         Input.Poll();
+        ReportFocus(Raylib.IsWindowFocused(), minimised: false);
         HandleWindowKeys(Runtime);
+        placement.Follow(Runtime.Screen);
         Runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
         beforeStep?.Invoke();
@@ -142,12 +162,49 @@ internal sealed class GameWindow : IDisposable
         bool alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
         if (input.WentDown(Key.F11) || (alt && input.WentDown(Key.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            runtime.Screen.FullScreen = !runtime.Screen.FullScreen;
         }
+    }
+
+    /// <summary>
+    /// Minimised, nothing is seen: the game steps ten times a second with nothing drawn (so a round notices and
+    /// pauses), and the loop sleeps in between, so the game uses almost no processor time.
+    /// </summary>
+    private void IdleWhileMinimised(float? seconds)
+    {
+        ReportFocus(focused: false, minimised: true);
+        var renderer = Runtime.Renderer;
+        Runtime.Renderer = null;
+        try
+        {
+            Runtime.Step(seconds ?? MinimisedPause);
+        }
+        finally
+        {
+            Runtime.Renderer = renderer;
+        }
+        Audio?.Pump();
+        // A plain sleep: the window library's own wait spins through its last few milliseconds.
+        Thread.Sleep(TimeSpan.FromSeconds(MinimisedPause));
+        Raylib.PollInputEvents();
+    }
+
+    private const float MinimisedPause = 0.1f;
+
+    private void ReportFocus(bool focused, bool minimised)
+    {
+        var screen = Runtime.Screen;
+        if (focused != screen.IsFocused)
+        {
+            Runtime.Log.Info(focused ? "window in front again" : "window in the background");
+        }
+        screen.IsFocused = focused;
+        screen.IsMinimised = minimised;
     }
 
     public void Dispose()
     {
+        placement.Remember(Runtime.Screen);
         Audio?.Dispose();
         Runtime.Renderer = null;
         Renderer.Dispose();

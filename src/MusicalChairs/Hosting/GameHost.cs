@@ -2,6 +2,7 @@ using MusicalChairs.Autoplay;
 using MusicalChairs.Backend;
 using MusicalChairs.CommandLine;
 using MusicalChairs.Engine;
+using MusicalChairs.Engine.UI;
 
 namespace MusicalChairs.Hosting;
 
@@ -10,50 +11,51 @@ public static class GameHost
 {
     public static int Run(HostOptions options)
     {
-        bool? smooth = null;
-        Task<FontFaces>? faces = null;
-        GameSetup setup;
+        using var setup = GameSetup.Begin(options);
+        if (setup.UsageError is null && options.Headless)
+        {
+            setup.Finish(options);
+        }
+        if (setup.UsageError is { } refused)
+        {
+            Console.Error.WriteLine($"musical-chairs: {refused}");
+            return CommandLineParser.UsageError;
+        }
         if (options.Headless)
         {
-            setup = GameSetup.Create(options);
+            return RunGame(setup, options, null, null);
         }
-        else
+        // Opening the window is the longest step of a launch and needs nothing of the game but the stored window
+        // place, so the rest of the game is set up on a worker (and the font looked up on another) meanwhile.
+        var faces = FontFaces.FindInBackground();
+        var finishing = Task.Run(() => setup.Finish(options));
+        var window = DesktopHost.OpenWindow(options, setup.Runtime.Settings);
+        finishing.GetAwaiter().GetResult();
+        if (setup.UsageError is not null || window is null)
         {
-            // Opening the window is the longest step of a launch and needs nothing of the game, so the game is
-            // set up on a worker (and the font looked up on another) while this thread opens the window.
-            faces = FontFaces.FindInBackground();
-            var making = Task.Run(() => GameSetup.Create(options));
-            smooth = DesktopHost.OpenWindow(options);
-            setup = making.GetAwaiter().GetResult();
-        }
-        using (setup)
-        {
-            if (setup.UsageError is not null || (!options.Headless && smooth is null))
+            if (window is not null)
             {
-                if (smooth is not null)
-                {
-                    GameWindow.CloseBare();
-                }
-                if (setup.UsageError is { } error)
-                {
-                    Console.Error.WriteLine($"musical-chairs: {error}");
-                    return CommandLineParser.UsageError;
-                }
-                return 1;
+                GameWindow.CloseBare();
             }
-            return RunGame(setup, options, smooth, faces);
+            if (setup.UsageError is { } error)
+            {
+                Console.Error.WriteLine($"musical-chairs: {error}");
+                return CommandLineParser.UsageError;
+            }
+            return 1;
         }
+        return RunGame(setup, options, window, faces);
     }
 
-    private static int RunGame(GameSetup setup, HostOptions options, bool? smooth, Task<FontFaces>? faces)
+    private static int RunGame(GameSetup setup, HostOptions options, WindowStart? window, Task<FontFaces>? faces)
     {
         var runtime = setup.Runtime;
         var pilot = setup.Pilot;
         int code;
         try
         {
-            code = smooth is bool edgePass
-                ? DesktopHost.Run(runtime, options, edgePass, faces!.GetAwaiter().GetResult(), options.Scene, pilot is null ? null : pilot.BeforeFrame)
+            code = window is not null
+                ? DesktopHost.Run(runtime, options, window, faces!.GetAwaiter().GetResult(), options.Scene, pilot is null ? null : pilot.BeforeFrame)
                 : RunHeadless(runtime, options, setup.Seed, pilot);
             if (pilot is { Failed: true })
             {
@@ -84,8 +86,13 @@ public static class GameHost
             return MenuPilotRun.Headless(runtime, pilot, options.FixedStep ?? 1f / 60f, options.Frames);
         }
         var runner = new HeadlessRunner(runtime, options.FixedStep ?? 1f / 60f);
+        var presses = new PressQueue(options.Presses);
         int frames = options.Frames ?? 600;
-        runner.RunFrames(frames);
+        for (int i = 0; i < frames && !runtime.QuitRequested; i++)
+        {
+            runner.RunFrames(1);
+            presses.Step(runtime);
+        }
         return 0;
     }
 }

@@ -33,7 +33,11 @@ internal sealed class GameSetup : IDisposable
     /// <summary>Why the command line cannot be carried out (one line for stderr), or null.</summary>
     public string? UsageError { get; private set; }
 
-    public static GameSetup Create(HostOptions options)
+    /// <summary>
+    /// The first part, which the window needs (the stored settings hold its place): log, runtime and stored
+    /// settings with the command line's --set applied.
+    /// </summary>
+    public static GameSetup Begin(HostOptions options)
     {
         var folders = DataFolders.Resolve(options.DataDir);
         var log = new DiagnosticLog();
@@ -52,34 +56,35 @@ internal sealed class GameSetup : IDisposable
             Seed = options.Seed,
             SettingsBackend = new FileSettingsBackend(folders.Data, log, GameKeys.Schema),
         });
-        var setup = new GameSetup(fileLog, log, runtime);
-        GameContent.Install(runtime);
-        var build = BuildSettings.Load(BuildSettings.DefaultPath, log);
-        runtime.Adverts = new HouseAdvertService(runtime, build.AdvertCooldownSeconds);
-        runtime.Browser = new SystemBrowser(log);
-
-        if (SettingOverrides.ApplyAll(runtime.Settings, options.Sets) is { } refused)
+        return new GameSetup(fileLog, log, runtime)
         {
-            setup.UsageError = refused;
-            return setup;
-        }
-        int seed = options.Seed ?? Environment.TickCount;
-        setup.Seed = seed;
+            UsageError = SettingOverrides.ApplyAll(runtime.Settings, options.Sets),
+        };
+    }
+
+    /// <summary>The rest, which the window does not need: content, services and the autoplay.</summary>
+    public void Finish(HostOptions options)
+    {
+        GameContent.Install(Runtime);
+        var build = BuildSettings.Load(BuildSettings.DefaultPath, Log);
+        Runtime.Adverts = new HouseAdvertService(Runtime, build.AdvertCooldownSeconds);
+        Runtime.Browser = new SystemBrowser(Log);
+
+        Seed = options.Seed ?? Environment.TickCount;
         if (options.Autoplay && options.Matches is null)
         {
             // The whole app, menus included, played through its input.
-            setup.Pilot = new MenuPilot(runtime, MenuPilotPlan.Parse(options.AutoplayPlan, seed, out _)!, seed, options.CaptureDir is not null, Console.Out);
+            Pilot = new MenuPilot(Runtime, MenuPilotPlan.Parse(options.AutoplayPlan, Seed, out _)!, Seed, options.CaptureDir is not null, Console.Out);
         }
         else if (options.Autoplay)
         {
-            HumanBot.Install(runtime, seed);
+            HumanBot.Install(Runtime, Seed);
         }
 
-        if (options.Scene is { } start && runtime.Scenes.IndexOf(start) < 0)
+        if (options.Scene is { } start && Runtime.Scenes.IndexOf(start) < 0)
         {
-            setup.UsageError = $"no scene named '{start}' (scenes: {string.Join(", ", runtime.Scenes.BuildList.Select(s => s.Name))})";
+            UsageError = $"no scene named '{start}' (scenes: {string.Join(", ", Runtime.Scenes.BuildList.Select(s => s.Name))})";
         }
-        return setup;
     }
 
     public void Dispose() => fileLog.Dispose();
