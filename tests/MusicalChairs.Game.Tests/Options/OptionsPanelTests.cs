@@ -10,7 +10,6 @@ using MusicalChairs.Game.Tests.Online;
 
 namespace MusicalChairs.Game.Tests.Options;
 
-[Collection(FrontEndCollection.Name)]
 public sealed class OptionsPanelTests
 {
     private static MenuHarness MenuOn(ISettingsBackend backend)
