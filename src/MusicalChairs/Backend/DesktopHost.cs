@@ -9,11 +9,13 @@ namespace MusicalChairs.Backend;
 /// <summary>The real-time loop in a native window, or the window's frame-time measurements (--bench).</summary>
 internal static class DesktopHost
 {
+    /// <summary>Where the window opens: the command line's size, else where the last launch left it (a bench run neither restores nor keeps it).</summary>
+    public static WindowPlacement Placement(HostOptions options, Engine.Storage.SettingsStore settings) =>
+        WindowPlacement.Initial(options.Bench ? null : new Game.GameState.GameOptions(settings), options.WindowWidth, options.WindowHeight);
+
     /// <summary>Opens the window (see <see cref="GameWindow.OpenWindow"/>); null when it could not open.</summary>
-    /// <param name="settings">The stored settings, for the kept window place (a bench run neither restores nor keeps it).</param>
-    public static WindowStart? OpenWindow(HostOptions options, Engine.Storage.SettingsStore settings) =>
-        GameWindow.OpenWindow(options.WindowWidth, options.WindowHeight, options.Antialias, vsync: !options.Bench,
-            options.Bench ? null : new Game.GameState.GameOptions(settings));
+    public static WindowStart? OpenWindow(HostOptions options, WindowPlacement placement) =>
+        GameWindow.OpenWindow(placement, options.Antialias, vsync: !options.Bench);
 
     /// <param name="start">The window <see cref="OpenWindow"/> opened.</param>
     /// <param name="faces">The UI font's files, looked up while the window opened.</param>

@@ -44,12 +44,11 @@ internal sealed class GameWindow : IDisposable
     public double LastIssueMilliseconds { get; private set; }
 
     /// <summary>
-    /// Opens the window itself, or says why not on stderr and returns null. Needs nothing of the game but the kept
-    /// window place, so the rest of the game is set up on another thread meanwhile; <see cref="Attach"/> finishes.
+    /// Opens the window itself, or says why not on stderr and returns null. Needs nothing of the game, so the game
+    /// is set up on another thread meanwhile; <see cref="Attach"/> finishes the job.
     /// </summary>
-    /// <param name="width">The command line's size; without it the window opens at its kept size (or the default).</param>
-    /// <param name="kept">The stored options, to open where the last launch left the window and keep its place at exit; null for neither.</param>
-    public static WindowStart? OpenWindow(int? width, int? height, AntialiasMode antialias, bool vsync, Game.GameState.GameOptions? kept)
+    /// <param name="placement">Where it opens, and whether its place is kept at exit.</param>
+    public static WindowStart? OpenWindow(WindowPlacement placement, AntialiasMode antialias, bool vsync)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -81,7 +80,6 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var placement = WindowPlacement.Initial(kept, width, height);
         Raylib.InitWindow(placement.Size.Width, placement.Size.Height, "Musical Chairs");
         if (!Raylib.IsWindowReady())
         {

@@ -27,9 +27,10 @@ public static class GameHost
         }
         // Opening the window is the longest step of a launch and needs nothing of the game but the stored window
         // place, so the rest of the game is set up on a worker (and the font looked up on another) meanwhile.
+        var placement = DesktopHost.Placement(options, setup.Runtime.Settings);
         var faces = FontFaces.FindInBackground();
         var finishing = Task.Run(() => setup.Finish(options));
-        var window = DesktopHost.OpenWindow(options, setup.Runtime.Settings);
+        var window = DesktopHost.OpenWindow(options, placement);
         finishing.GetAwaiter().GetResult();
         if (setup.UsageError is not null || window is null)
         {
