@@ -112,24 +112,25 @@ public sealed class EndToEndTests(EndToEndFixture fixture)
     }
 
     [SkippableFact]
-    public void The_sound_never_drops_out_between_the_first_sound_and_the_last_except_in_the_scramble()
+    public void The_sound_never_drops_out_from_the_first_sound_to_the_last_but_where_a_round_stops_the_music()
     {
         var run = fixture.Get();
         var recording = fixture.Recording ?? throw new InvalidOperationException("no recording was made");
         long end = run.RecordingStoppedAt ?? throw new InvalidOperationException("the recording was not stopped while the game still played");
         double Seconds(long unixMs) => recording.Seconds - (end - unixMs) / 1000.0;
-        // A silence may begin in a scramble (from the music stopping to the round's result) and last until the
-        // next sound; the margin covers the device's latency and how closely the two clocks are lined up.
+        // The game is meant to fall silent from the music stopping until the next round's music (or, after the last
+        // round, the menu's) begins: the scramble, the result panel and a click on it. The margin covers the device's
+        // latency and how closely the two clocks are lined up.
         const double margin = 0.3;
-        var results = run.Moments.Where(m => m.What.StartsWith("result ", StringComparison.Ordinal)).ToList();
         var scrambles = Enumerable.Range(1, run.Rounds)
-            .Select(r => (From: Seconds(run.At(EndToEndRun.InRound("music-stop", r))) - margin, To: Seconds(results[r - 1].UnixMs) + margin))
+            .Select(r => (From: Seconds(run.At(EndToEndRun.InRound("music-stop", r))) - margin,
+                To: Seconds(run.At(r < run.Rounds ? EndToEndRun.InRound("music-start", r + 1) : "home")) + margin))
             .ToList();
         var gaps = recording.SilentRuns(0.020, 8 / 32768.0)
-            .Where(g => !scrambles.Any(s => g.Start >= s.From && g.Start <= s.To))
+            .Where(g => !scrambles.Any(s => g.Start >= s.From && g.Start + g.Length <= s.To))
             .ToList();
-        Assert.True(gaps.Count == 0, "the sound drops out outside the scramble: "
-            + string.Join(", ", gaps.Select(g => $"{g.Length * 1000:0} ms at {g.Start:0.00} s")) + $" (scrambles: "
+        Assert.True(gaps.Count == 0, "the sound drops out where it should play: "
+            + string.Join(", ", gaps.Select(g => $"{g.Length * 1000:0} ms at {g.Start:0.00} s")) + $" (silent by design: "
             + string.Join(", ", scrambles.Select(s => $"{s.From:0.00}-{s.To:0.00} s")) + ")");
     }
 
