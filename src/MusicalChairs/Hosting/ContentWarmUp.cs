@@ -8,10 +8,10 @@ namespace MusicalChairs.Hosting;
 
 /// <summary>
 /// Makes on a worker, while the splash shows, what the first scene loads would otherwise make on the main thread
-/// and stall a frame for: the tunes (a tenth of a second each to synthesise), the menu's painted pictures and the
-/// online rooms file's reader. Each is made once and kept, safely from any thread; a scene that asks before its
-/// piece is ready waits only for that piece. One piece after another, so only one tune's working buffers are
-/// held at a time.
+/// and stall a frame for: the menu theme and the rounds' loops (a tenth of a second each to synthesise), the
+/// menu's painted pictures and the online rooms file's reader. Each is made once and kept, safely from any thread;
+/// a scene that asks before its piece is ready waits only for that piece. One piece after another, so only one
+/// tune's working buffers are held at a time.
 /// </summary>
 internal static class ContentWarmUp
 {
@@ -30,6 +30,6 @@ internal static class ContentWarmUp
         _ = MainMenuLandscapes.Court;
         // Its reader is built on first use; a log of its own, as the game's log belongs to the main thread.
         _ = OnlineConfigFile.Load(Path.Combine(GameContent.ContentFolder, OnlineConfigFile.RelativePath), new DiagnosticLog());
-        _ = GameMusic.MatchClips();
+        _ = GameMusic.RoundLoops();
     });
 }
