@@ -54,8 +54,12 @@ internal static class DesktopHost
                 {
                     Console.WriteLine(LaunchStats.FirstFrameLine());
                 }
-                // Started only now, so the launch has the machine to itself.
-                _ = ContentWarmUp.Start();
+                // Started only now, so the launch has the machine to itself; for the way from the splash through
+                // the menu to a match (a run started in another scene builds what it needs as it goes).
+                if (startScene is null)
+                {
+                    _ = ContentWarmUp.Start();
+                }
             }
             presses.Step(runtime);
             frame++;
