@@ -62,6 +62,7 @@ public sealed class Runtime
         Browser = options.Browser ?? new NullBrowser();
         Capture = options.Capture ?? new NullScreenCapture();
         Folders = options.Folders;
+        HostEnvironment = options.HostEnvironment;
     }
 
     public DiagnosticLog Log { get; }
@@ -82,6 +83,9 @@ public sealed class Runtime
     public IBrowser Browser { get; set; }
     public IScreenCapture Capture { get; set; }
     public DataFolders? Folders { get; }
+
+    /// <summary>Variables the host took out of the process environment at launch (child processes never see them).</summary>
+    public IReadOnlyDictionary<string, string> HostEnvironment { get; }
 
     /// <summary>Draws each frame; null when headless.</summary>
     public IFrameRenderer? Renderer { get; set; }

@@ -25,7 +25,8 @@ public static class MatchMarathon
         int rounds = 0;
         double gameSeconds = 0;
         var clock = Stopwatch.StartNew();
-        for (int i = 1; i <= matches; i++)
+        // A quit signal ends the run between matches.
+        for (int i = 1; i <= matches && !runtime.QuitRequested; i++)
         {
             var record = driver.Play(random.Next(2, 11), random.Next(1, 5));
             rounds += record.Rounds;
