@@ -17,7 +17,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const long MaxBytes = 10L * 1024 * 1024;
     public static readonly TimeSpan FlushInterval = TimeSpan.FromMilliseconds(500);
 
-    private static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(2);
+    private readonly TimeSpan retryInterval = TimeSpan.FromSeconds(2);
     private readonly object gate = new();
     private readonly byte[] buffer = new byte[64 * 1024];
     private readonly Timer? timer;
@@ -45,10 +45,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    /// <summary>Writes to a stream of the caller's (tests put a stream that fails here).</summary>
-    public FileLogSink(Stream stream)
+    /// <summary>Writes to a stream of the caller's (tests put a stream that fails here); flushed by the caller.</summary>
+    /// <param name="retryInterval">How long after a failed write the next attempt waits.</param>
+    public FileLogSink(Stream stream, TimeSpan retryInterval)
     {
         this.stream = stream;
+        this.retryInterval = retryInterval;
     }
 
     public string? FilePath { get; }
@@ -123,7 +125,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>After a failed write: at most every few seconds, tries to say how many lines were lost.</summary>
     private bool RetryAfterFailure()
     {
-        if (DateTime.UtcNow - failedAt < RetryInterval)
+        if (DateTime.UtcNow - failedAt < retryInterval)
         {
             return false;
         }
@@ -132,6 +134,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Append(DateTime.Now, LogLevel.Warning, $"{lost} log line(s) were dropped: the disk was full or gone");
         if (!FlushLocked())
         {
+            // The note itself is not a lost line of the game's.
+            dropped = lost;
             return false;
         }
         dropped = 0;

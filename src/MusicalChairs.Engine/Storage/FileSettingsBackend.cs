@@ -225,8 +225,8 @@ public sealed class FileSettingsBackend : ISettingsBackend, IDisposable
         string aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
         try
         {
-            bool realFolder = FileKindProbe.Of(path) == FileKind.Directory && new FileInfo(path).LinkTarget is null;
-            if (realFolder)
+            // A folder, or a link to one, is moved as a folder (the rename moves the link, never its target).
+            if (FileKindProbe.Of(path) == FileKind.Directory)
             {
                 Directory.Move(path, aside);
             }

@@ -50,6 +50,12 @@ public static class ServerPassword
     {
         try
         {
+            var kind = FileKindProbe.Of(path);
+            if (kind != FileKind.Regular)
+            {
+                log.Warn($"online: server password file '{path}' ignored: it is {RegularFile.Describe(kind)}");
+                return "";
+            }
             if (!OperatingSystem.IsWindows())
             {
                 var mode = File.GetUnixFileMode(path);
