@@ -68,7 +68,7 @@ public sealed class DamagedSettingsPropertyTests(ITestOutputHelper output)
                 {
                     // Damage that cost some keys only: one warning, the file kept aside once, the backup untouched.
                     Interlocked.Increment(ref keysLost);
-                    Assert.Contains("from the default", Assert.Single(logSink.Lines).Message);
+                    Assert.Contains("every other key kept", Assert.Single(logSink.Lines).Message);
                     Assert.Single(Directory.GetFiles(dir, "settings.json.damaged-*"));
                     Assert.Equal(backupBytes, File.ReadAllBytes(main + ".bak"));
                 }
