@@ -4,6 +4,7 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match;
+using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -68,12 +69,14 @@ public static class MatchSceneUi
         var pause = MakeButton(scene, root, MatchNames.PauseButton, "II", UiAnchor.TopRight, new Vector2(-20, 18), new Vector2(70, 58), Blue, 30);
         pause.CornerRadius = 18;
 
-        var (pausePanel, pauseCard) = Overlay(scene, root, MatchNames.PausePanel, new Vector2(460, 330));
+        var (pausePanel, pauseCard) = Overlay(scene, root, MatchNames.PausePanel, new Vector2(460, 380));
         var paused = Label(scene, pauseCard, "PausedTitle", UiAnchor.Top, new Vector2(0, 34), new Vector2(400, 60), 46, Ink);
         paused.Text = "Paused";
         paused.Bold = true;
-        var resume = MakeButton(scene, pauseCard, MatchNames.ResumeButton, "Resume", UiAnchor.Center, new Vector2(0, 14), new Vector2(300, 74), Green, 32);
-        var pauseHome = MakeButton(scene, pauseCard, MatchNames.PauseHomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -32), new Vector2(300, 64), Blue, 28);
+        var resume = MakeButton(scene, pauseCard, MatchNames.ResumeButton, "Resume", UiAnchor.Top, new Vector2(0, 112), new Vector2(300, 74), Green, 32);
+        var options = MakeButton(scene, pauseCard, MatchNames.PauseOptionsButton, "Options", UiAnchor.Top, new Vector2(0, 200), new Vector2(300, 60), MainMenuPalette.Navy, 28);
+        options.OnClick(() => OptionsPanel.OpenIn(scene.Runtime));
+        var pauseHome = MakeButton(scene, pauseCard, MatchNames.PauseHomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 64), Blue, 28);
         pausePanel.SetActive(false);
 
         // The result card sits low, so the chairs and who is left standing stay in view above it.
@@ -154,23 +157,23 @@ public static class MatchSceneUi
     public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud)
     {
         ui.Tap.OnClick(input.PlayerTap);
-        ui.Pause.OnClick(input.pausegame);
+        ui.Pause.OnClick(input.PauseGame);
         ui.Resume.OnClick(input.ResumeGame);
         ui.PauseHome.OnClick(input.PauseHome);
         ui.NextRound.OnClick(result.NextRound);
         ui.PlayAgain.OnClick(result.PlayAgain);
         ui.Home.OnClick(result.Home);
-        input.pausepanel = ui.PausePanel;
+        input.PausePanel = ui.PausePanel;
         result.NextRoundBtn = ui.NextRound.Owner;
         result.PlayAgainBtn = ui.PlayAgain.Owner;
-        result.messageText = ui.Message;
-        result.detailText = ui.Detail;
-        result.rewardBadge = ui.RewardBadge;
-        result.rewardText = ui.Reward;
+        result.MessageText = ui.Message;
+        result.DetailText = ui.Detail;
+        result.RewardBadge = ui.RewardBadge;
+        result.RewardText = ui.Reward;
         result.Menus = [ui.ResultPanel];
-        bank.scoreText = ui.ScoreText;
-        hud.roundLabel = ui.RoundLabel;
-        hud.hintLabel = ui.HintLabel;
-        hud.tapButton = ui.Tap;
+        bank.ScoreText = ui.ScoreText;
+        hud.RoundLabel = ui.RoundLabel;
+        hud.HintLabel = ui.HintLabel;
+        hud.TapButton = ui.Tap;
     }
 }

@@ -1,58 +1,68 @@
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.FrontEnd;
 
 /// <summary>
-/// A two-position carousel that plays animator states; its position is shared by all instances for the whole
-/// run. Positions 2 to 4 have steps of their own but <see cref="Next"/> never goes past 1.
+/// A two-position carousel that plays animator states; its position is kept for the launch and shared by all
+/// instances. Positions 2 to 4 have steps of their own but <see cref="Next"/> never goes past 1.
 /// </summary>
 public sealed class CarSelect : Component
 {
-    public static int Select;
+    private CarouselPositions? positions;
 
-    public Animator? firstplayeranim;
-    public Animator? secondplayeranim;
+    /// <summary>The carousel's position, kept for the launch (see <see cref="CarouselPositions"/>).</summary>
+    public int Select
+    {
+        get => Positions.CarSelect;
+        private set => Positions.CarSelect = value;
+    }
 
-    public SceneObject? twoplayer;
-    public SceneObject? threeplayer;
-    public SceneObject? fourplayer;
-    public SceneObject? fiveplayer;
-    public SceneObject? sixplayer;
+    private CarouselPositions Positions => positions ??= LaunchMemory.Of(Runtime).Get<CarouselPositions>();
 
-    public bool level = true;
+    public Animator? FirstPlayerAnimator;
+    public Animator? SecondPlayerAnimator;
+
+    public SceneObject? TwoPlayer;
+    public SceneObject? ThreePlayer;
+    public SceneObject? FourPlayer;
+    public SceneObject? FivePlayer;
+    public SceneObject? SixPlayer;
+
+    public bool Level = true;
 
     protected override void Update()
     {
         switch (Select)
         {
             case 0:
-                if (!level)
+                if (!Level)
                 {
-                    firstplayeranim?.Play("firstplayeroff");
-                    secondplayeranim?.Play("2ndplayeroff");
+                    FirstPlayerAnimator?.Play("firstplayeroff");
+                    SecondPlayerAnimator?.Play("2ndplayeroff");
                 }
                 break;
             case 1:
-                firstplayeranim?.Play("firstplayer");
-                secondplayeranim?.Play("2ndplayer");
+                FirstPlayerAnimator?.Play("firstplayer");
+                SecondPlayerAnimator?.Play("2ndplayer");
                 break;
             case 2:
-                firstplayeranim?.Play("firstplayeroff");
+                FirstPlayerAnimator?.Play("firstplayeroff");
                 break;
             case 3:
-                twoplayer?.SetActive(false);
-                threeplayer?.SetActive(false);
-                fourplayer?.SetActive(false);
-                sixplayer?.SetActive(false);
-                fiveplayer?.SetActive(true);
+                TwoPlayer?.SetActive(false);
+                ThreePlayer?.SetActive(false);
+                FourPlayer?.SetActive(false);
+                SixPlayer?.SetActive(false);
+                FivePlayer?.SetActive(true);
                 break;
             case 4:
-                twoplayer?.SetActive(false);
-                threeplayer?.SetActive(false);
-                fourplayer?.SetActive(false);
-                fiveplayer?.SetActive(false);
-                sixplayer?.SetActive(true);
+                TwoPlayer?.SetActive(false);
+                ThreePlayer?.SetActive(false);
+                FourPlayer?.SetActive(false);
+                FivePlayer?.SetActive(false);
+                SixPlayer?.SetActive(true);
                 break;
         }
     }
@@ -65,11 +75,11 @@ public sealed class CarSelect : Component
         }
     }
 
-    public void Pre()
+    public void Previous()
     {
         if (Select >= 1)
         {
-            level = false;
+            Level = false;
             Select--;
         }
     }

@@ -8,30 +8,25 @@ namespace MusicalChairs.Game.FrontEnd;
 /// <summary>The country drop-down: fills it with the country list and stores the chosen number; the prompt shows in red.</summary>
 public sealed class DropdownExample : Component
 {
-    public static DropdownExample? Current;
-
     private readonly List<string> names = [.. CountryList.Names];
 
-    public Dropdown? dropdown;
-    public int index;
+    public Dropdown? Dropdown;
+    public int Index;
 
     protected override void Start()
     {
-        if (Current is null || Current.Owner.IsDestroyed)
-        {
-            Current = this;
-        }
-        dropdown!.AddOptions(names);
+        Runtime.Register(this);
+        Dropdown!.AddOptions(names);
     }
 
     public void Dropdown_IndexChanged(int index)
     {
         Settings.SetInt(GameKeys.PlayerCountry, index);
-        this.index = index;
+        this.Index = index;
         IndexCheck(index);
     }
 
-    public void DropDownCheck() => IndexCheck(index);
+    public void DropDownCheck() => IndexCheck(Index);
 
-    private void IndexCheck(int index) => dropdown!.CaptionColour = index == 0 ? Rgba.Red : Rgba.Black;
+    private void IndexCheck(int index) => Dropdown!.CaptionColour = index == 0 ? Rgba.Red : Rgba.Black;
 }

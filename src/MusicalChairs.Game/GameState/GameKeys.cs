@@ -9,13 +9,13 @@ public static class GameKeys
     public const string PlayerPoints = "PlayerPoints";
 
     /// <summary>Players chosen for the match, 2 to 10.</summary>
-    public const string TotoalPlayers = "TotoalPlayers";
+    public const string TotalPlayers = "TotoalPlayers";
 
     /// <summary>Players in the coming round; 1 once the final round is won.</summary>
     public const string SinglePlayerMode = "SinglePlayerMode";
 
     /// <summary>The count chosen last with one of the five count buttons, 2 to 6.</summary>
-    public const string A = "a";
+    public const string LastCountButton = "a";
 
     /// <summary>Position of the chosen character, 0 to 4.</summary>
     public const string PlayerModel = "PlayerModel";
@@ -38,6 +38,32 @@ public static class GameKeys
     public const string Score3 = "score3";
     public const string Score4 = "score4";
 
+    // The options and the window, kept between launches. Each reads as its default while absent (see GameOptions).
+
+    /// <summary>Music volume in percent, 0 to 100; absent: 100.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>Sound effects volume in percent, 0 to 100; absent: 100.</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
+    /// <summary>1: all sound off (the M key toggles it).</summary>
+    public const string Muted = "Muted";
+
+    /// <summary>1: the window covers its monitor.</summary>
+    public const string FullScreen = "FullScreen";
+
+    /// <summary>The windowed size and position at the last exit, in screen units.</summary>
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+
+    /// <summary>At most 30 or 60 frames a second; 0 or absent: the display's rate.</summary>
+    public const string FrameLimit = "FrameLimit";
+
+    /// <summary>1: a frame-rate counter in the corner.</summary>
+    public const string ShowFrameRate = "ShowFrameRate";
+
     /// <summary>"Player1" to "Player9": the computer players' names.</summary>
     public static string ComputerPlayer(int number) => number switch
     {
@@ -56,9 +82,9 @@ public static class GameKeys
         var s = new Dictionary<string, SettingKind>(StringComparer.Ordinal)
         {
             [PlayerPoints] = SettingKind.Int,
-            [TotoalPlayers] = SettingKind.Int,
+            [TotalPlayers] = SettingKind.Int,
             [SinglePlayerMode] = SettingKind.Int,
-            [A] = SettingKind.Int,
+            [LastCountButton] = SettingKind.Int,
             [PlayerModel] = SettingKind.Int,
             [Environment] = SettingKind.Int,
             [PlayerName] = SettingKind.String,
@@ -70,6 +96,16 @@ public static class GameKeys
             [Score2] = SettingKind.Int,
             [Score3] = SettingKind.Int,
             [Score4] = SettingKind.Int,
+            [MusicVolume] = SettingKind.Int,
+            [EffectsVolume] = SettingKind.Int,
+            [Muted] = SettingKind.Int,
+            [FullScreen] = SettingKind.Int,
+            [WindowWidth] = SettingKind.Int,
+            [WindowHeight] = SettingKind.Int,
+            [WindowX] = SettingKind.Int,
+            [WindowY] = SettingKind.Int,
+            [FrameLimit] = SettingKind.Int,
+            [ShowFrameRate] = SettingKind.Int,
         };
         foreach (var k in ComputerPlayerKeys)
         {

@@ -10,7 +10,7 @@ namespace MusicalChairs.Game.Match;
 
 /// <summary>
 /// A player's seat claiming: computer players search near themselves every frame once told to
-/// (<see cref="IsSitting"/>), the human only on a tap and with a wider reach. A search reserves every free
+/// (<see cref="SearchForSeat"/>), the human only on a tap and with a wider reach. A search reserves every free
 /// chair in range, stops the circling and walks the player to the chair reserved last. Also draws the name
 /// label (and the human's flag) above the player.
 /// </summary>
@@ -25,12 +25,15 @@ public sealed class PlayerController : Component
     private static readonly Vector3 LabelAnchor = new(0, 2, 0);
 
     /// <summary>The order to look for a seat now; cleared after each search.</summary>
-    public bool IsSitting;
+    public bool SearchForSeat;
 
     /// <summary>A chair is reserved and the player walks to it.</summary>
-    public bool IsFindTarget;
+    public bool IsHeadingToChair;
 
     public bool IsAi;
+
+    /// <summary>The human's player, marked by the round controller when it names the players.</summary>
+    public bool IsHuman;
 
     /// <summary>The player's body has entered a chair's trigger volume.</summary>
     public bool IsOnChair;
@@ -53,12 +56,12 @@ public sealed class PlayerController : Component
 
     protected override void Update()
     {
-        if (IsSitting && IsAi)
+        if (SearchForSeat && IsAi)
         {
             FindInRange(Owner.Position, AiSearchRadius);
-            IsSitting = false;
+            SearchForSeat = false;
         }
-        if (IsFindTarget)
+        if (IsHeadingToChair)
         {
             MoveToChair();
         }
@@ -67,13 +70,13 @@ public sealed class PlayerController : Component
     /// <summary>The human's tap: one search within the wider reach, only once the music has stopped.</summary>
     public void PlayerTap()
     {
-        if (!IsSitting || IsAi)
+        if (!SearchForSeat || IsAi)
         {
             return;
         }
         Log.Info("Second tap");
         FindInRange(Owner.Position, TapSearchRadius);
-        IsSitting = false;
+        SearchForSeat = false;
     }
 
     /// <summary>Reserves every free chair whose volume overlaps the sphere; the one handled last becomes the target.</summary>
@@ -94,7 +97,7 @@ public sealed class PlayerController : Component
             }
             body.SendMessage("Reserved");
             target = body;
-            IsFindTarget = true;
+            IsHeadingToChair = true;
             var walk = GetComponent<SimpleWayPointAI>();
             if (walk is not null)
             {
@@ -150,7 +153,7 @@ public sealed class PlayerController : Component
             labelShown = NameLabel.Fit(label);
         }
         gui.Label(new ScreenRect(screen.X - 10f, h - screen.Y - 20f, 200f, 20f), labelShown);
-        if (Owner.Name == humanName && Flag() is Picture flag)
+        if (IsHuman && Flag() is Picture flag)
         {
             gui.DrawPicture(new ScreenRect(screen.X - 10f, h - screen.Y - 40f, 15f, 15f), flag);
         }

@@ -2,6 +2,7 @@ using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.Course;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Game.Match;
 
@@ -11,14 +12,28 @@ namespace MusicalChairs.Game.Match;
 /// </summary>
 public sealed class PlayerInput : Component
 {
-    public SceneObject? pausepanel;
+    public SceneObject? PausePanel;
 
-    public bool IsPaused => pausepanel is { ActiveSelf: true };
+    private bool hadFocus = true;
+
+    public bool IsPaused => PausePanel is { ActiveSelf: true };
 
     protected override void Start() => Clock.TimeScale = 1f;
 
     protected override void Update()
     {
+        // A round does not run on while the player is in another window; it waits, paused, for them to come back.
+        bool focused = Runtime.Screen.IsFocused;
+        if (!focused && hadFocus && !IsPaused && GameOverController.LiveIn(Runtime) is not { IsShown: true })
+        {
+            PauseGame();
+        }
+        hadFocus = focused;
+        if (OptionsPanel.IsOpenIn(Runtime))
+        {
+            // The options card over the pause card takes the keys; Esc closes the card, not the pause.
+            return;
+        }
         if (Runtime.Input.WentDown(Key.Escape) && GameOverController.LiveIn(Runtime) is not { IsShown: true })
         {
             if (IsPaused)
@@ -27,7 +42,7 @@ public sealed class PlayerInput : Component
             }
             else
             {
-                pausegame();
+                PauseGame();
             }
         }
         else if (Runtime.Input.WentDown(Key.Space) && !IsPaused)
@@ -36,28 +51,27 @@ public sealed class PlayerInput : Component
         }
     }
 
-    public void pausegame()
+    public void PauseGame()
     {
-        pausepanel?.SetActive(true);
+        PausePanel?.SetActive(true);
         Clock.TimeScale = 0f;
     }
 
     public void ResumeGame()
     {
-        pausepanel?.SetActive(false);
+        PausePanel?.SetActive(false);
         Clock.TimeScale = 1f;
     }
 
     /// <summary>Counts the tap for the course clock, then lets the human's player search (if the music has stopped).</summary>
     public void PlayerTap()
     {
-        var course = Touchmultiple._instance;
-        if (course is not null && course.IsLive)
+        var course = TouchMultiple.Of(Runtime);
+        if (course is not null)
         {
-            course.counter++;
+            course.Counter++;
         }
-        var human = HumanPlayer.Find(Runtime, Settings.GetString(GameKeys.PlayerName));
-        human?.GetComponent<PlayerController>()?.PlayerTap();
+        Runtime.Find<SinglePlayer>()?.Human?.PlayerTap();
     }
 
     /// <summary>Home from the pause panel: the menu must not open frozen.</summary>

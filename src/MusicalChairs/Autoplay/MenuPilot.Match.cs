@@ -40,10 +40,14 @@ public sealed partial class MenuPilot
                 yield return w;
             }
             Say(Named("music-stop", round));
+            // What the music's own source plays from here to the result: it should be nothing at all.
+            controller.Music?.ResetPeakHold();
             foreach (var w in Scramble(controller, round))
             {
                 yield return w;
             }
+            Say(string.Create(CultureInfo.InvariantCulture,
+                $"music-source-peak {controller.Music?.PeakHold ?? 0f:0.000000} round {round}"));
 
             var result = GameOverController.LiveIn(runtime)!;
             string outcome = result.IsGameLoss ? "lost" : result.IsFinalWin ? "won" : "next";
@@ -135,7 +139,7 @@ public sealed partial class MenuPilot
                 Moment(Named("scramble", round));
             }
             var human = Human();
-            bool searching = human is { IsFindTarget: false, IsOnChair: false } && !controller.IsGameOver;
+            bool searching = human is { IsHeadingToChair: false, IsOnChair: false } && !controller.IsGameOver;
             if (!searching)
             {
                 tapAt = double.PositiveInfinity;
@@ -151,7 +155,7 @@ public sealed partial class MenuPilot
                     missed = false;
                 }
             }
-            else if (Now >= tapAt && human!.IsSitting && Control<Button>(MatchNames.TapButton) is not null)
+            else if (Now >= tapAt && human!.SearchForSeat && Control<Button>(MatchNames.TapButton) is not null)
             {
                 tapAt = double.PositiveInfinity;
                 Say("tap");
@@ -159,7 +163,7 @@ public sealed partial class MenuPilot
                 {
                     yield return w;
                 }
-                missed = Human() is { IsFindTarget: false };
+                missed = Human() is { IsHeadingToChair: false };
                 continue;
             }
             yield return NextFrame;
@@ -175,7 +179,7 @@ public sealed partial class MenuPilot
     /// <summary>A free chair within the tap's reach (what a player sees: a chair right next to them).</summary>
     private static bool FreeChairNear(SinglePlayer controller, Vector3 at)
     {
-        var chairs = controller.dChairs;
+        var chairs = controller.RoundChairs;
         for (int i = 0; i < chairs.Length; i++)
         {
             if (chairs[i].GetComponent<ChairController>() is { IsEmptyChair: true }

@@ -20,7 +20,6 @@ internal sealed class MenuHarness
 
     public MenuHarness(ISettingsBackend? settings = null)
     {
-        ResetStatics();
         Log = new MemoryLogSink();
         Adverts = new CountingAdverts();
         Browser = new RecordingBrowser();
@@ -58,7 +57,7 @@ internal sealed class MenuHarness
 
     public MainMenu Menu => Runtime.FindComponent<MainMenu>()!;
 
-    public bool PanelShown(int index) => Menu.Menus[index]!.ActiveSelf;
+    public bool PanelShown(MenuPanel panel) => Menu.Menus[(int)panel]!.ActiveSelf;
 
     public T Control<T>(string name) where T : UiElement =>
         Runtime.Ui.Find<T>(name) ?? throw new Xunit.Sdk.XunitException($"no visible '{name}' with a {typeof(T).Name}");
@@ -113,14 +112,4 @@ internal sealed class MenuHarness
 
     public string Balance => Control<TextLabel>("Coin Balance").Text;
 
-    private static void ResetStatics()
-    {
-        ScoreManager.Current = null;
-        ScoreManager.PlayerPoints = 0;
-        PlayerSelctionController.Current = null;
-        DropdownExample.Current = null;
-        Enviornmentselection.Select = 0;
-        CarSelect.Select = 0;
-        DontDestroyDemo.counter = 0;
-    }
 }

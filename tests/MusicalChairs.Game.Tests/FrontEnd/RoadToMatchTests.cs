@@ -7,7 +7,6 @@ using MusicalChairs.Game.Match.Autoplay;
 namespace MusicalChairs.Game.Tests.FrontEnd;
 
 /// <summary>A new player's first game, from the splash to a match and back to the menu, pressing only what is on screen.</summary>
-[Collection(FrontEndCollection.Name)]
 public sealed class RoadToMatchTests
 {
     [Fact]
@@ -39,7 +38,7 @@ public sealed class RoadToMatchTests
         h.Step();
 
         Assert.Equal(SceneNames.MainMenu, h.SceneName);
-        Assert.True(h.PanelShown(0));
+        Assert.True(h.PanelShown(MenuPanel.Title));
         Assert.Equal(balanceAfterMatch.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Balance);
         Assert.Empty(h.Log.Errors);
 

@@ -6,7 +6,6 @@ using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Tests.FrontEnd;
 
-[Collection(FrontEndCollection.Name)]
 public sealed class SplashToMenuTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "mc-fe-" + Guid.NewGuid().ToString("N"));
@@ -33,8 +32,8 @@ public sealed class SplashToMenuTests : IDisposable
         Assert.Equal(SceneNames.MainMenu, h.SceneName);
         h.Step();
         Assert.Equal("0", h.Balance);
-        Assert.True(h.PanelShown(0));
-        Assert.False(h.Menu.playerParent!.ActiveSelf);
+        Assert.True(h.PanelShown(MenuPanel.Title));
+        Assert.False(h.Menu.PlayerParent!.ActiveSelf);
         h.Runtime.Shutdown();
 
         // The bank created the balance key, and it reached the folder.
@@ -47,7 +46,7 @@ public sealed class SplashToMenuTests : IDisposable
     {
         var h = new MenuHarness();
         h.Runtime.Boot();
-        var letters = h.Runtime.FindComponent<SplashAnimator>()!.letters.Where(l => l is not null).Select(l => l!).ToList();
+        var letters = h.Runtime.FindComponent<SplashAnimator>()!.Letters.Where(l => l is not null).Select(l => l!).ToList();
         Assert.Equal("MusicalChairs", string.Concat(letters.Select(l => l.Text)));
         var rest = letters.Select(l => l.Offset.Y).ToList();
 

@@ -4,7 +4,6 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Tests.FrontEnd;
 
 /// <summary>The three unlock buttons of the environment panel.</summary>
-[Collection(FrontEndCollection.Name)]
 public sealed class UnlockTests
 {
     public static TheoryData<string, string, int> Unlocks => new()
@@ -25,7 +24,7 @@ public sealed class UnlockTests
         h.Click("Single Player Button");
         h.Click("Two Player Button");
         h.Click("Play Button");
-        Assert.True(h.PanelShown(5));
+        Assert.True(h.PanelShown(MenuPanel.Environment));
         return h;
     }
 
@@ -76,7 +75,6 @@ public sealed class UnlockTests
         h.Click("Free Coins Button");
         Assert.Equal(1050, h.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.Equal("1050", h.Balance);
-        Assert.Equal(1050, ScoreManager.PlayerPoints);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class PauseTests
         var match = new MatchHarness().Setup(5).Start();
         match.Seconds(2);
         var music = match.Round.Music!;
-        var before = Array.ConvertAll(match.Round.dPlayers, p => p.Position);
+        var before = Array.ConvertAll(match.Round.RoundPlayers, p => p.Position);
         double heard = music.Position;
         double time = match.Runtime.Clock.Time;
 
@@ -20,7 +20,7 @@ public sealed class PauseTests
         match.Seconds(3);
         Assert.True(match.IsShown(MatchNames.PausePanel));
         Assert.Equal(0f, match.Runtime.Clock.TimeScale);
-        Assert.Equal(before, Array.ConvertAll(match.Round.dPlayers, p => p.Position));
+        Assert.Equal(before, Array.ConvertAll(match.Round.RoundPlayers, p => p.Position));
         Assert.Equal(heard, music.Position);
         Assert.True(music.IsPlaying);
         Assert.Equal(time, match.Runtime.Clock.Time);
@@ -29,7 +29,7 @@ public sealed class PauseTests
         Assert.Equal(1f, match.Runtime.Clock.TimeScale);
         Assert.False(match.IsShown(MatchNames.PausePanel));
         match.Seconds(1);
-        Assert.NotEqual(before, Array.ConvertAll(match.Round.dPlayers, p => p.Position));
+        Assert.NotEqual(before, Array.ConvertAll(match.Round.RoundPlayers, p => p.Position));
         Assert.True(music.Position > heard + 0.9, $"the music went on only to {music.Position:0.00}");
     }
 
@@ -64,7 +64,7 @@ public sealed class PauseTests
         match.Runtime.Input.TapKey(Key.Space);
         match.Step();
         match.Click(MatchNames.TapButton);
-        Assert.False(seat.IsFindTarget);
+        Assert.False(seat.IsHeadingToChair);
         Assert.DoesNotContain("Second tap", match.Log.Messages);
         Assert.True(human.GetComponent<SimpleWayPointAI>()!.Enabled);
 
@@ -94,8 +94,15 @@ public sealed class PauseTests
         match.Step(2);
         Assert.Equal(1f, match.Runtime.Clock.TimeScale);
         Assert.False(match.IsShown(MatchNames.PausePanel));
-        var start = match.Human.Position;
-        match.Seconds(1);
-        Assert.True(Vector3.Distance(start, match.Human.Position) > 1.5f, "the new round's players did not walk");
+        // The way walked, frame by frame: the loop turns, so the straight line from the start is shorter.
+        float walked = 0;
+        var at = match.Human.Position;
+        for (int i = 0; i < 60; i++)
+        {
+            match.Step();
+            walked += Vector3.Distance(at, match.Human.Position);
+            at = match.Human.Position;
+        }
+        Assert.True(walked > 1.5f, $"the new round's players did not walk ({walked:0.00} in a second)");
     }
 }

@@ -29,7 +29,6 @@ internal sealed class GameWorld : IDisposable
         Action<SettingsStore>? stored = null,
         Action<string>? dataFolder = null)
     {
-        ResetStatics();
         Sandbox = Directory.CreateTempSubdirectory("mc-rel-").FullName;
         string data = Path.Combine(Sandbox, "data");
         Directory.CreateDirectory(data);
@@ -178,17 +177,4 @@ internal sealed class GameWorld : IDisposable
         }
     }
 
-    internal static void ResetStatics()
-    {
-        ScoreManager.Current = null;
-        ScoreManager.PlayerPoints = 0;
-        GameOverController.Current = null;
-        SimpleWayPointAI.Current = null;
-        Touchmultiple.ResetClock();
-        PlayerSelctionController.Current = null;
-        DropdownExample.Current = null;
-        Enviornmentselection.Select = 0;
-        CarSelect.Select = 0;
-        DontDestroyDemo.counter = 0;
-    }
 }
