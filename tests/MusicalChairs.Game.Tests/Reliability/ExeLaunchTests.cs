@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MusicalChairs.Engine.Storage;
 using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Tests.Reliability;
@@ -16,18 +17,35 @@ public sealed class ExeLaunchTests : IDisposable
     [Fact]
     public void A_second_copy_on_the_same_folder_says_the_game_is_running_and_writes_nothing()
     {
+        Assert.Equal(0, Exe.Run(data, "--headless", "--frames", "1", "--set", "PlayerPoints=640").ExitCode);
+        var before = Snapshot();
+        using (DataFolderLock.TryTake(data, out var outcome, out _))
+        {
+            // The lock another copy of the game holds for its whole launch.
+            Assert.Equal(DataFolderLock.Outcome.Taken, outcome);
+            var second = Exe.Run(data, "--headless", "--frames", "1", "--set", "PlayerPoints=0");
+
+            Assert.Equal(3, second.ExitCode);
+            Assert.Contains("the game is already running with the data folder", second.Output);
+            Assert.Single(second.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Equal(before, Snapshot());
+        }
+        Assert.Equal(640, Exe.Open(data).Store.GetInt(GameKeys.PlayerPoints));
+    }
+
+    [Fact]
+    public void While_a_copy_runs_another_is_refused_and_the_first_keeps_its_coins()
+    {
         using var first = StartLong("--set", "PlayerPoints=640");
         WaitForLog("Musical Chairs starting", first);
-        var before = Snapshot();
 
-        var second = Exe.Run(data, "--headless", "--frames", "1", "--set", "PlayerPoints=0");
+        var second = Exe.Run(data, "--headless", "--autoplay", "--matches", "3", "--seed", "6", "--set", "PlayerPoints=0");
 
         Assert.Equal(3, second.ExitCode);
-        Assert.Contains("the game is already running with the data folder", second.Output);
-        Assert.Single(second.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal(before, Snapshot());
         Stop(first, "TERM");
+        Assert.Equal(0, first.ExitCode);
         Assert.Equal(640, Exe.Open(data).Store.GetInt(GameKeys.PlayerPoints));
+        Assert.Single(Directory.GetFiles(Path.Combine(data, "logs"), "log-*.txt"));
     }
 
     [Theory]
@@ -35,7 +53,9 @@ public sealed class ExeLaunchTests : IDisposable
     [InlineData("INT")]
     public void A_quit_signal_saves_flushes_the_log_and_exits_0(string signal)
     {
-        using var game = StartLong("--set", "PlayerPoints=777", "--set", "PlayerName=Sig");
+        using var game = signal == "INT"
+            ? WithInterruptAsOnADesktop(() => StartLong("--set", "PlayerPoints=777", "--set", "PlayerName=Sig"))
+            : StartLong("--set", "PlayerPoints=777", "--set", "PlayerName=Sig");
         // An info line reaches the file while the game runs, with nothing else written after it.
         WaitForLog("Musical Chairs starting", game);
 
@@ -49,6 +69,36 @@ public sealed class ExeLaunchTests : IDisposable
         Assert.Empty(reopened.Lines);
         Assert.Equal(777, store.GetInt(GameKeys.PlayerPoints));
         Assert.Equal("Sig", store.GetString(GameKeys.PlayerName));
+    }
+
+    /// <summary>
+    /// A shell starts a background job with SIGINT ignored, and a program keeps an ignored signal ignored for its
+    /// children (as it should: Ctrl+C is not for background jobs). When the tests run that way, the game is started
+    /// with SIGINT at its default, as a desktop or a terminal starts it.
+    /// </summary>
+    private static Process WithInterruptAsOnADesktop(Func<Process> start)
+    {
+        const int interrupt = 2;
+        IntPtr previous = Native.Signal(interrupt, IntPtr.Zero);
+        if (previous != (IntPtr)1)
+        {
+            Native.Signal(interrupt, previous);
+            return start();
+        }
+        try
+        {
+            return start();
+        }
+        finally
+        {
+            Native.Signal(interrupt, previous);
+        }
+    }
+
+    private static class Native
+    {
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "signal")]
+        public static extern IntPtr Signal(int signal, IntPtr handler);
     }
 
     /// <summary>A headless launch that would run for hours.</summary>
