@@ -21,6 +21,7 @@ public static class MenuScene
         cam.AddComponent<Camera>().Background = Rgba.FromHex(0x3A3F6B);
         scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         scene.CreateObject("Adverts").AddComponent<Ads>();
+        scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
         var floor = scene.CreateObject("Garage");
         MainMenuMeshes.Part(scene, floor, "Floor", MeshShape.Plane, new Vector3(0, 0, 3), new Vector3(30, 1, 20), Rgba.FromHex(0x59627A));
         MainMenuMeshes.Part(scene, floor, "Spotlight", MeshShape.Cylinder, new Vector3(0, 0.01f, -0.6f), new Vector3(5.2f, 0.02f, 2.4f),

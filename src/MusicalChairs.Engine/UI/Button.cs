@@ -31,6 +31,9 @@ public sealed class Button : UiElement
     /// <summary>Clicks without a sound (its handlers choose what to play).</summary>
     public bool Quiet;
 
+    /// <summary>Esc clicks it while it is on screen and can be used (the topmost such button takes the key).</summary>
+    public bool EscapeClicks;
+
     public bool IsHovered { get; internal set; }
     public bool IsPressed { get; internal set; }
 

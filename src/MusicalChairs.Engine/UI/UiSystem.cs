@@ -98,6 +98,11 @@ public sealed class UiSystem
         var input = Runtime.Input;
         double now = Runtime.Clock.UnscaledTime;
         pointer.Process(this, input, now);
+        if (input.WentDown(Input.Key.Escape) && EscapeButton() is { } escape)
+        {
+            input.Consume(Input.Key.Escape);
+            escape.Click();
+        }
         if (FocusedField is { } field)
         {
             if (!field.IsVisible || !field.AcceptsInput)
@@ -115,6 +120,19 @@ public sealed class UiSystem
                 }
             }
         }
+    }
+
+    /// <summary>The topmost button on screen that Esc clicks, or null.</summary>
+    private Button? EscapeButton()
+    {
+        for (int i = drawList.Count - 1; i >= 0; i--)
+        {
+            if (drawList[i] is Button { EscapeClicks: true, Interactable: true, IsVisible: true } b)
+            {
+                return b;
+            }
+        }
+        return null;
     }
 
     /// <summary>
