@@ -8,6 +8,7 @@ using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.Storage;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match.Autoplay;
 using MusicalChairs.Game.Online;
@@ -59,6 +60,7 @@ public static class GameHost
         using var signals = new QuitSignals(runtime);
         GameContent.Install(runtime);
         var build = BuildSettings.Load(BuildSettings.DefaultPath, log);
+        StoreSettings.Use(runtime, build);
         runtime.Adverts = new HouseAdvertService(runtime, build.AdvertCooldownSeconds);
         runtime.Browser = new SystemBrowser(log, new SystemProcessLauncher([ServerPassword.EnvironmentVariable]));
 
