@@ -27,6 +27,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private bool capped;
     private long dropped;
     private DateTime failedAt;
+    private bool toldStderr;
 
     public FileLogSink(string folder)
     {
@@ -131,6 +132,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         failedAt = DateTime.UtcNow;
         long lost = dropped;
+        // The failed write may have left half a line: the note starts on a line of its own.
+        buffer[buffered++] = (byte)'\n';
         Append(DateTime.Now, LogLevel.Warning, $"{lost} log line(s) were dropped: the disk was full or gone");
         if (!FlushLocked())
         {
@@ -178,8 +181,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            if (dropped == 0)
+            if (!toldStderr)
             {
+                toldStderr = true;
                 Stderr($"log: lines are dropped from now on ({ex.Message})");
             }
             dropped += Math.Max(1, CountLines());
