@@ -64,9 +64,12 @@ public static class MatchSceneUi
 
         var tap = MakeButton(scene, root, MatchNames.TapButton, "SIT!", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 118), Orange, 56);
         tap.CornerRadius = 59;
+        // Both have keys of their own (Space or A, Esc or Start): the focus stays off them, so Enter never pauses.
+        tap.Navigable = false;
 
         var pause = MakeButton(scene, root, MatchNames.PauseButton, "II", UiAnchor.TopRight, new Vector2(-20, 18), new Vector2(70, 58), Blue, 30);
         pause.CornerRadius = 18;
+        pause.Navigable = false;
 
         var (pausePanel, pauseCard) = Overlay(scene, root, MatchNames.PausePanel, new Vector2(460, 330));
         var paused = Label(scene, pauseCard, "PausedTitle", UiAnchor.Top, new Vector2(0, 34), new Vector2(400, 60), 46, Ink);

@@ -168,6 +168,7 @@ public sealed class HouseAdvertCard : Component
         close = Add<Button>(cardObj, CloseButtonName);
         Place(close, UiAnchor.TopRight, new Vector2(-20f, 18f), new Vector2(150f, 46f));
         close.Caption = "Close";
+        close.IsCancel = true;
         close.Colour = Rgba.FromHex(0x23313F);
         close.HoverColour = Rgba.FromHex(0x3A4B5C);
         close.PressedColour = Rgba.FromHex(0x101820);

@@ -20,6 +20,9 @@ public sealed class Button : UiElement
     public bool Interactable = true;
     public bool DropShadow = true;
 
+    /// <summary>A back or close button: Esc and a gamepad's B press it when it can be reached.</summary>
+    public bool IsCancel;
+
     /// <summary>Caption drawn centred on the button (a child label can be used instead).</summary>
     public string Caption = "";
     public float CaptionSize = 26f;

@@ -6,8 +6,9 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// The match's input: the tap button (and Space) lets the human's player search for a seat; the pause button
-/// (and Esc) stops game time and shows the pause panel, resume starts it again at exactly 1.
+/// The match's input: the tap button (and Space, or A on any gamepad) lets the human's player search for a seat;
+/// the pause button (and Esc, or Start) stops game time and shows the pause panel, resume (the same keys, or B)
+/// starts it again at exactly 1.
 /// </summary>
 public sealed class PlayerInput : Component
 {
@@ -19,7 +20,14 @@ public sealed class PlayerInput : Component
 
     protected override void Update()
     {
-        if (Runtime.Input.WentDown(Key.Escape) && GameOverController.LiveIn(Runtime) is not { IsShown: true })
+        var input = Runtime.Input;
+        if (Runtime.Ui.Navigation.TookPress)
+        {
+            return;
+        }
+        bool pauseKey = input.WentDown(Key.Escape) || input.GamepadWentDown(GamepadButton.Start) >= 0 ||
+            (IsPaused && input.GamepadWentDown(GamepadButton.B) >= 0);
+        if (pauseKey && GameOverController.LiveIn(Runtime) is not { IsShown: true })
         {
             if (IsPaused)
             {
@@ -30,7 +38,7 @@ public sealed class PlayerInput : Component
                 pausegame();
             }
         }
-        else if (Runtime.Input.WentDown(Key.Space) && !IsPaused)
+        else if ((input.WentDown(Key.Space) || input.GamepadWentDown(GamepadButton.A) >= 0) && !IsPaused)
         {
             PlayerTap();
         }
