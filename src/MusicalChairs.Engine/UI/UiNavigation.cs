@@ -127,7 +127,12 @@ public sealed class UiNavigation
         }
         if (command == NavigationCommand.Cancel)
         {
-            FocusSearch.Cancel(ui)?.Click();
+            // With no back button on screen the press is the game's (Esc and B also resume a paused match).
+            if (FocusSearch.Cancel(ui) is not { } back)
+            {
+                return false;
+            }
+            back.Click();
             return true;
         }
         if (Focused is null)
@@ -138,7 +143,7 @@ public sealed class UiNavigation
             {
                 Land(ui, Focused, fromPad, now);
             }
-            return true;
+            return Focused is not null;
         }
         switch (command)
         {
