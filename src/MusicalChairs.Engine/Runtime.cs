@@ -62,6 +62,7 @@ public sealed class Runtime
         Browser = options.Browser ?? new NullBrowser();
         Capture = options.Capture ?? new NullScreenCapture();
         Folders = options.Folders;
+        Registry = new ComponentRegistry();
     }
 
     public DiagnosticLog Log { get; }
@@ -82,6 +83,9 @@ public sealed class Runtime
     public IBrowser Browser { get; set; }
     public IScreenCapture Capture { get; set; }
     public DataFolders? Folders { get; }
+
+    /// <summary>Components that others reach by type; see <see cref="Find{T}"/>.</summary>
+    public ComponentRegistry Registry { get; }
 
     /// <summary>Draws each frame; null when headless.</summary>
     public IFrameRenderer? Renderer { get; set; }
@@ -296,6 +300,12 @@ public sealed class Runtime
             }
         }
     }
+
+    /// <summary>Registers a component that others reach by type; it leaves when its object is destroyed.</summary>
+    public void Register<T>(T component) where T : Component => Registry.Register(component);
+
+    /// <summary>The registered <typeparamref name="T"/> that has been registered longest among those still alive, or null.</summary>
+    public T? Find<T>() where T : Component => Registry.Find<T>();
 
     /// <summary>The first live component of that type in the loaded scenes.</summary>
     public T? FindComponent<T>() where T : class
@@ -657,6 +667,13 @@ public sealed class Runtime
             if (c.Awoken)
             {
                 Guard(c, "OnDestroy", static x => x.OnDestroy());
+            }
+        }
+        foreach (var c in o.Components)
+        {
+            if (c.registrations > 0)
+            {
+                Registry.Forget(c);
             }
         }
         o.IsDestroyed = true;

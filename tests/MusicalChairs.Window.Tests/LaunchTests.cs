@@ -23,6 +23,17 @@ public class LaunchTests
         Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
+    [Fact]
+    public void Version_prints_the_one_version_the_build_carries()
+    {
+        string props = File.ReadAllText(Path.Combine(GameProcess.RepoRoot, "Directory.Build.props"));
+        string version = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.NotEmpty(version);
+        var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(60), "--version");
+        Assert.Equal(0, code);
+        Assert.Equal(version, output.Trim());
+    }
+
     [SkippableFact]
     public void The_window_opens_runs_60_frames_and_saves_a_capture_of_the_last_one()
     {

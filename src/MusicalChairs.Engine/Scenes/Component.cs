@@ -55,6 +55,9 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
 
+    /// <summary>How many registry entries name this component; the destroy step looks only when it is not 0.</summary>
+    internal int registrations;
+
     public Runtime Runtime => Owner.Runtime;
     public DiagnosticLog Log => Owner.Runtime.Log;
     public SettingsStore Settings => Owner.Runtime.Settings;

@@ -38,6 +38,7 @@ internal static class ObjectCloner
             cc.Owner = copy;
             cc.Awoken = false;
             cc.Started = false;
+            cc.registrations = 0;
             copy.AttachCopied(cc);
             map[c] = cc;
             created.Add(cc);

@@ -19,8 +19,6 @@ public sealed class GameOverController : Component
     public const string FinalWinDetail = "Nobody out-sits you!";
     public const string MenuScene = "MainMenu";
 
-    public static GameOverController? Current;
-
     public SceneObject? NextRoundBtn;
     public SceneObject? PlayAgainBtn;
     public TextLabel? messageText;
@@ -44,20 +42,10 @@ public sealed class GameOverController : Component
     /// <summary>The result panel is showing.</summary>
     public bool IsShown => Menus.Length > 0 && Menus[0] is { ActiveInHierarchy: true };
 
-    /// <summary>Still in a loaded scene of the running game (a registration outlives its scene otherwise).</summary>
-    public bool IsLive => Owner is { IsDestroyed: false, Scene.IsLoaded: true };
+    /// <summary>The registered panel of <paramref name="runtime"/>: the first to start whose scene is still loaded, else null.</summary>
+    public static GameOverController? LiveIn(Engine.Runtime runtime) => runtime.Find<GameOverController>();
 
-    /// <summary>The registered panel if it still lives in <paramref name="runtime"/>, else null.</summary>
-    public static GameOverController? LiveIn(Engine.Runtime runtime) =>
-        Current is { IsLive: true } c && ReferenceEquals(c.Runtime, runtime) ? c : null;
-
-    protected override void Start()
-    {
-        if (LiveIn(Runtime) is null)
-        {
-            Current = this;
-        }
-    }
+    protected override void Start() => Runtime.Register(this);
 
     /// <summary>Shows the outcome; the name of the removed player is not shown.</summary>
     public void GameOverMenu(string playerName)

@@ -78,6 +78,7 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
+        WindowIcon.Apply();
         string? gl = GraphicsProbe.RendererName();
         runtime.Log.Info($"GL renderer: {gl ?? "unknown"}; anti-aliasing: {(smooth ? "edge pass" : "4x multisampling")}");
         if (!smooth && antialias == AntialiasMode.Auto && GraphicsProbe.IsSoftwareName(gl))

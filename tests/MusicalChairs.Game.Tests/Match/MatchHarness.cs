@@ -18,7 +18,6 @@ public sealed class MatchHarness
     {
         // Registrations from an earlier test's runtime must not leak into this one.
         ScoreManager.Current = null;
-        GameOverController.Current = null;
         SimpleWayPointAI.Current = null;
         Touchmultiple.ResetClock();
         Log = new MemoryLogSink();

@@ -182,7 +182,6 @@ internal sealed class GameWorld : IDisposable
     {
         ScoreManager.Current = null;
         ScoreManager.PlayerPoints = 0;
-        GameOverController.Current = null;
         SimpleWayPointAI.Current = null;
         Touchmultiple.ResetClock();
         PlayerSelctionController.Current = null;
