@@ -23,7 +23,7 @@ public class MatchSceneBench
         var runtime = new Runtime(new RuntimeOptions { Seed = seed });
         GameContent.Install(runtime);
         // What --set TotoalPlayers=10 --set SinglePlayerMode=10 would store.
-        runtime.Settings.SetInt(GameKeys.TotoalPlayers, players);
+        runtime.Settings.SetInt(GameKeys.TotalPlayers, players);
         runtime.Settings.SetInt(GameKeys.SinglePlayerMode, players);
         runtime.Settings.SetInt(GameKeys.Environment, 1);
         HumanBot.Install(runtime, seed);

@@ -26,7 +26,7 @@ public sealed class EndToEndHeadlessTests
         using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
         var ints = json.RootElement.GetProperty("ints");
         Assert.Equal(startBalance - PriceGate.Price(count) + (won ? ScoreManager.WinAward(count) : 0), ints.GetProperty(GameKeys.PlayerPoints).GetInt32());
-        Assert.Equal(count, ints.GetProperty(GameKeys.TotoalPlayers).GetInt32());
+        Assert.Equal(count, ints.GetProperty(GameKeys.TotalPlayers).GetInt32());
         Assert.Equal(chosen["character"], ints.GetProperty(GameKeys.PlayerModel).GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(chosen["country"], ints.GetProperty(GameKeys.PlayerCountry).GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(chosen["environment"], ints.GetProperty(GameKeys.Environment).GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -128,10 +128,10 @@ public sealed class EndToEndTests(EndToEndFixture fixture)
         {
             Assert.Equal(PriceGate.MarkerValue(count), ints.GetProperty(paidOnce).GetInt32());
         }
-        Assert.Equal(count, ints.GetProperty(GameKeys.TotoalPlayers).GetInt32());
+        Assert.Equal(count, ints.GetProperty(GameKeys.TotalPlayers).GetInt32());
         // One player fewer after each round won; the round lost keeps its own count.
         Assert.Equal(won ? 1 : count - (run.Rounds - 1), ints.GetProperty(GameKeys.SinglePlayerMode).GetInt32());
-        Assert.Equal(count, ints.GetProperty(GameKeys.A).GetInt32());
+        Assert.Equal(count, ints.GetProperty(GameKeys.LastCountButton).GetInt32());
         Assert.Equal(EndToEndFixture.Character, ints.GetProperty(GameKeys.PlayerModel).GetInt32());
         Assert.Equal(EndToEndFixture.Country, ints.GetProperty(GameKeys.PlayerCountry).GetInt32());
         Assert.Equal(EndToEndFixture.Place, ints.GetProperty(GameKeys.Environment).GetInt32());

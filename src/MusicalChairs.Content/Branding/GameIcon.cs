@@ -48,16 +48,16 @@ public static class GameIcon
     /// <summary>The tile in the floor's colour, then the sky over it down to the horizon; both keep the tile's round corners.</summary>
     private static FlagLayer[] Tile()
     {
-        const double Left = Edge, Right = 1 - Edge, Top = Edge, Bottom = 1 - Edge, Horizon = 0.8;
+        const double left = Edge, right = 1 - Edge, top = Edge, bottom = 1 - Edge, horizon = 0.8;
         return [
-            new Box(Left, Top + Corner, Right, Bottom - Corner, Floor),
-            new Box(Left + Corner, Top, Right - Corner, Bottom, Floor),
-            new Disc(new FlagPoint(Left + Corner, Bottom - Corner), Corner, Floor),
-            new Disc(new FlagPoint(Right - Corner, Bottom - Corner), Corner, Floor),
-            new Box(Left, Top + Corner, Right, Horizon, Sky),
-            new Box(Left + Corner, Top, Right - Corner, Horizon, Sky),
-            new Disc(new FlagPoint(Left + Corner, Top + Corner), Corner, Sky),
-            new Disc(new FlagPoint(Right - Corner, Top + Corner), Corner, Sky),
+            new Box(left, top + Corner, right, bottom - Corner, Floor),
+            new Box(left + Corner, top, right - Corner, bottom, Floor),
+            new Disc(new FlagPoint(left + Corner, bottom - Corner), Corner, Floor),
+            new Disc(new FlagPoint(right - Corner, bottom - Corner), Corner, Floor),
+            new Box(left, top + Corner, right, horizon, Sky),
+            new Box(left + Corner, top, right - Corner, horizon, Sky),
+            new Disc(new FlagPoint(left + Corner, top + Corner), Corner, Sky),
+            new Disc(new FlagPoint(right - Corner, top + Corner), Corner, Sky),
         ];
     }
 }

@@ -3,7 +3,7 @@ namespace MusicalChairs.Content.Music;
 /// <summary>A tune: tempo, feel and the voices that play together from beat zero.</summary>
 public sealed class Score
 {
-    private readonly List<Voice> _voices = [];
+    private readonly List<Voice> voices = [];
 
     public Score(double tempo)
     {
@@ -29,7 +29,7 @@ public sealed class Score
     /// <summary>Echo delay in beats.</summary>
     public double EchoBeats { get; init; } = 0.75;
 
-    public IReadOnlyList<Voice> Voices => _voices;
+    public IReadOnlyList<Voice> Voices => voices;
 
     public double SecondsPerBeat => 60.0 / Tempo;
 
@@ -38,7 +38,7 @@ public sealed class Score
         get
         {
             double longest = 0;
-            foreach (var voice in _voices)
+            foreach (var voice in voices)
             {
                 longest = Math.Max(longest, voice.LengthBeats);
             }
@@ -50,7 +50,7 @@ public sealed class Score
 
     public Score Add(Voice voice)
     {
-        _voices.Add(voice);
+        voices.Add(voice);
         return this;
     }
 

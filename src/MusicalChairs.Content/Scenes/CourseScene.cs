@@ -37,7 +37,7 @@ public static class CourseScene
         BuildLand(scene);
         var car = BuildCar(scene);
         var follow = camera.Owner.AddComponent<CourseCamera>();
-        follow.car = car;
+        follow.Car = car;
         foreach (var crate in Crates)
         {
             BuildCrate(scene, crate);
@@ -83,7 +83,7 @@ public static class CourseScene
         var body = car.AddComponent<BoxCollider>();
         body.Center = new Vector3(0, 0.55f, 0);
         body.Size = new Vector3(1.6f, 1.1f, 3.2f);
-        car.AddComponent<Touchmultiple>();
+        car.AddComponent<TouchMultiple>();
         car.AddComponent<CourseDriver>();
 
         var paint = Rgba.FromHex(0xE63946);
@@ -172,10 +172,10 @@ public static class CourseScene
         }, ExtrasUi.Accent);
 
         var hud = scene.CreateObject("Course HUD").AddComponent<CourseHud>();
-        hud.clock = clock;
-        hud.presses = presses;
-        hud.banner = banner;
-        hud.timer = car.GetComponent<Touchmultiple>();
-        hud.driver = car.GetComponent<CourseDriver>();
+        hud.CourseClock = clock;
+        hud.Presses = presses;
+        hud.Banner = banner;
+        hud.Timer = car.GetComponent<TouchMultiple>();
+        hud.Driver = car.GetComponent<CourseDriver>();
     }
 }

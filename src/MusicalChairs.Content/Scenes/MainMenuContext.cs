@@ -8,10 +8,8 @@ namespace MusicalChairs.Content.Scenes;
 /// <summary>What the panel builders of the menu scene share.</summary>
 public sealed record MainMenuContext(MainMenuUi Ui, SceneObject Canvas, MainMenu Menu, ScoreManager Bank, MainMenuStage.Parts Stage)
 {
-    public const int PanelCount = 9;
-
     /// <summary>The coin label of the top bar; set when the bar is built.</summary>
     public TextLabel? Balance { get; set; }
 
-    public SceneObject Panel(int index) => Menu.Menus[index]!;
+    public SceneObject Panel(MenuPanel panel) => Menu.Menus[(int)panel]!;
 }

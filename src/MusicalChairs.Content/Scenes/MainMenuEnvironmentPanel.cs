@@ -32,7 +32,7 @@ public static class MainMenuEnvironmentPanel
         Card(ctx, panel, 0, "Park", MainMenuLandscapes.Park, locks.OnParkClick);
         Card(ctx, panel, 1, "Beach", MainMenuLandscapes.Beach, locks.OnBeachClick);
         Card(ctx, panel, 2, "Air Plane", MainMenuLandscapes.AirPlane, locks.OnAirPlaneClick);
-        Card(ctx, panel, 3, "Court", MainMenuLandscapes.Court, locks.OnBacketBallCourtClick);
+        Card(ctx, panel, 3, "Court", MainMenuLandscapes.Court, locks.OnBasketballCourtClick);
 
         (locks.LockOne, locks.OwnedOne) = Unlock(ctx, panel, 1, "Unlock One Button", LevelLockSystem.PriceOne, locks.OnLockOne);
         (locks.LockTwo, locks.OwnedTwo) = Unlock(ctx, panel, 2, "Unlock Two Button", LevelLockSystem.PriceTwo, locks.OnLockTwo);

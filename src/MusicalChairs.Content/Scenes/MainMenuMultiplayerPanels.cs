@@ -2,6 +2,7 @@ using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -14,7 +15,7 @@ public static class MainMenuMultiplayerPanels
         var menu = ctx.Menu;
         var panel = ui.Panel(ctx.Canvas, "Multiplayer Setup Panel", Rgba.Clear).Owner;
         ui.Button(panel, "Multiplayer Setup Back Button", "Back", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56),
-            MainMenuPalette.Navy, menu.BackToMainMenu1, captionSize: 26f);
+            MainMenuPalette.Navy, menu.BackToMainMenuFromMultiplayer, captionSize: 26f);
         ui.Label(panel, "Multiplayer Heading", "Play with a friend", UiAnchor.TopLeft, new Vector2(110, 96), new Vector2(500, 50), 38f,
             Rgba.White, bold: true, shadow: true);
 
@@ -22,7 +23,7 @@ public static class MainMenuMultiplayerPanels
         plate.Colour = MainMenuPalette.Ink.WithAlpha(0.7f);
         plate.CornerRadius = 28f;
         plate.BlocksPointer = false;
-        menu.txtPlayerName = ui.Label(plate.Owner, "Multiplayer Player Name", "Player 1", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 30f,
+        menu.PlayerNameText = ui.Label(plate.Owner, "Multiplayer Player Name", "Player 1", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 30f,
             Rgba.White, bold: true);
 
         var card = ui.Card(panel, "Multiplayer Card", UiAnchor.TopLeft, new Vector2(690, 200), new Vector2(520, 320)).Owner;
@@ -31,15 +32,15 @@ public static class MainMenuMultiplayerPanels
         var field = ui.InputField(card, "Multiplayer Name Field", "Your name", MainMenuSetupPanel.NameLimit, UiAnchor.TopLeft,
             new Vector2(28, 60), new Vector2(464, 52));
         field.OnValueChanged(_ => menu.OnPlayerNameChanged());
-        field.OnSubmit(_ => menu.OnMultiplayernamechange());
-        menu.inputFieldPlayer = field;
+        field.OnSubmit(_ => menu.OnMultiplayerNameChange());
+        menu.PlayerNameField = field;
 
         ui.Button(card, "Multiplayer Continue Button", "Continue", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(464, 72),
             MainMenuPalette.Blue, () =>
             {
-                ctx.Panel(1).SetActive(true);
+                ctx.Panel(MenuPanel.MultiplayerChoice).SetActive(true);
                 ctx.Stage.MultiplayerParent.SetActive(false);
-                ctx.Panel(8).SetActive(false);
+                ctx.Panel(MenuPanel.MultiplayerSetup).SetActive(false);
             }, captionSize: 32f);
         return panel;
     }

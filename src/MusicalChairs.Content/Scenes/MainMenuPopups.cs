@@ -2,6 +2,7 @@ using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -22,7 +23,7 @@ public static class MainMenuPopups
             () =>
             {
                 menu.RateUs();
-                ctx.Panel(6).SetActive(false);
+                ctx.Panel(MenuPanel.Prompt).SetActive(false);
             }, captionSize: 32f);
         ui.Button(card, "No Thanks Button", "No Thanks", UiAnchor.Bottom, new Vector2(0, -26), new Vector2(400, 60), MainMenuPalette.Navy,
             menu.OnNoThanks, captionSize: 26f);
@@ -45,7 +46,7 @@ public static class MainMenuPopups
         ui.Button(card, "Share Game Button", "Share Game", UiAnchor.Top, new Vector2(0, 226), new Vector2(420, 64), MainMenuPalette.Purple,
             menu.ShareGame, captionSize: 28f).OnClick(soon);
         ui.Button(card, "Social Close Button", "Close", UiAnchor.Bottom, new Vector2(0, -22), new Vector2(240, 56), MainMenuPalette.Navy,
-            () => ctx.Panel(7).SetActive(false), captionSize: 26f);
+            () => ctx.Panel(MenuPanel.Social).SetActive(false), captionSize: 26f);
         return panel;
     }
 }

@@ -24,9 +24,9 @@ public static class MainMenuScene
         var canvas = ui.Canvas("Menu Canvas");
 
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
-        menu.Menus = new SceneObject?[MainMenuContext.PanelCount];
-        menu.playerParent = stage.PlayerParent;
-        menu.playerparent1 = stage.MultiplayerParent;
+        menu.Menus = new SceneObject?[Enum.GetValues<MenuPanel>().Length];
+        menu.PlayerParent = stage.PlayerParent;
+        menu.MultiplayerParent = stage.MultiplayerParent;
         var bank = scene.CreateObject("Score Manager").AddComponent<ScoreManager>();
         scene.CreateObject("Player Names").AddComponent<PlayerNames>();
         var music = scene.CreateObject("Menu Music").AddComponent<AudioSource>();
@@ -38,22 +38,22 @@ public static class MainMenuScene
         var ctx = new MainMenuContext(ui, canvas, menu, bank, stage);
 
         // Hierarchy order is drawing order: the screens first, the top bar over them, the pop-ups over everything.
-        menu.Menus[0] = MainMenuTitlePanel.Build(ctx);
-        menu.Menus[1] = MainMenuMultiplayerPanels.BuildChoice(ctx);
-        menu.Menus[2] = MainMenuMultiplayerPanels.BuildOnline(ctx);
-        OnlinePanel.Fill(menu.Menus[2]!);
-        menu.Menus[3] = MainMenuSetupPanel.Build(ctx);
-        menu.Menus[4] = ui.Panel(canvas, "Extras Panel", Rgba.Clear).Owner;
-        ExtrasPanel.Fill(menu.Menus[4]!);
-        menu.Menus[5] = MainMenuEnvironmentPanel.Build(ctx);
-        menu.Menus[8] = MainMenuMultiplayerPanels.BuildSetup(ctx);
+        menu.Menus[(int)MenuPanel.Title] = MainMenuTitlePanel.Build(ctx);
+        menu.Menus[(int)MenuPanel.MultiplayerChoice] = MainMenuMultiplayerPanels.BuildChoice(ctx);
+        menu.Menus[(int)MenuPanel.Online] = MainMenuMultiplayerPanels.BuildOnline(ctx);
+        OnlinePanel.Fill(menu.Menus[(int)MenuPanel.Online]!);
+        menu.Menus[(int)MenuPanel.SinglePlayerSetup] = MainMenuSetupPanel.Build(ctx);
+        menu.Menus[(int)MenuPanel.Extras] = ui.Panel(canvas, "Extras Panel", Rgba.Clear).Owner;
+        ExtrasPanel.Fill(menu.Menus[(int)MenuPanel.Extras]!);
+        menu.Menus[(int)MenuPanel.Environment] = MainMenuEnvironmentPanel.Build(ctx);
+        menu.Menus[(int)MenuPanel.MultiplayerSetup] = MainMenuMultiplayerPanels.BuildSetup(ctx);
         MainMenuTopBar.Build(ctx);
-        menu.Menus[6] = MainMenuPopups.BuildPrompt(ctx);
-        menu.Menus[7] = MainMenuPopups.BuildSocial(ctx);
+        menu.Menus[(int)MenuPanel.Prompt] = MainMenuPopups.BuildPrompt(ctx);
+        menu.Menus[(int)MenuPanel.Social] = MainMenuPopups.BuildSocial(ctx);
 
         // Filled, the extras panel is a card over the title: it must take the pointer like the other pop-ups.
         // Empty, it lets clicks through, so showing it can never strand the player.
-        var extras = menu.Menus[4]!;
+        var extras = menu.Menus[(int)MenuPanel.Extras]!;
         extras.GetComponent<UiPanel>()!.BlocksPointer = extras.Children.Count > 0;
 
         foreach (var panel in menu.Menus)
@@ -61,7 +61,7 @@ public static class MainMenuScene
             panel!.SetActive(false);
         }
         // Wired after the top bar exists: both read the same label.
-        var env = menu.Menus[5]!.GetComponent<LevelLockSystem>()!;
-        env.balanceText = ctx.Balance;
+        var env = menu.Menus[(int)MenuPanel.Environment]!.GetComponent<LevelLockSystem>()!;
+        env.BalanceText = ctx.Balance;
     }
 }

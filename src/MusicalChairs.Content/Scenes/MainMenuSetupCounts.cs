@@ -19,8 +19,8 @@ public static class MainMenuSetupCounts
     {
         var ui = ctx.Ui;
         var counts = card.AddComponent<SinglePlayerUIManager>();
-        counts.imageDublicate = [.. MainMenuIcons.CountHighlighted];
-        counts.imageOriginal = [.. MainMenuIcons.CountPlain];
+        counts.ImageDuplicate = [.. MainMenuIcons.CountHighlighted];
+        counts.ImageOriginal = [.. MainMenuIcons.CountPlain];
 
         ui.Label(card, "Players Heading", "Players", UiAnchor.TopLeft, new Vector2(28, 210), new Vector2(200, 34), 24f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
@@ -44,11 +44,11 @@ public static class MainMenuSetupCounts
             buttons[i] = b;
             PriceTag(ctx, card, $"{BadgeNames[i]} Price", count, new Vector2(x + 8, 348), 80f);
         }
-        counts.btn1 = buttons[0];
-        counts.btn2 = buttons[1];
-        counts.btn3 = buttons[2];
-        counts.btn4 = buttons[3];
-        counts.btn5 = buttons[4];
+        counts.Button1 = buttons[0];
+        counts.Button2 = buttons[1];
+        counts.Button3 = buttons[2];
+        counts.Button4 = buttons[3];
+        counts.Button5 = buttons[4];
 
         ui.Label(card, "Party Heading", "Or a bigger party", UiAnchor.TopLeft, new Vector2(28, 384), new Vector2(300, 30), 22f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
@@ -62,15 +62,15 @@ public static class MainMenuSetupCounts
             toggles[i] = t;
             PriceTag(ctx, card, $"{ToggleName(count)} Price", count, new Vector2(x - 4, 466), 64f, small: true);
         }
-        counts.twoPlayerMode = toggles[0];
-        counts.threePlayerMode = toggles[1];
-        counts.fourPlayerMode = toggles[2];
-        counts.fivePlayerMode = toggles[3];
-        counts.sixPlayerMode = toggles[4];
-        counts.seveenPlayerMode = toggles[5];
-        counts.eightPlayerMode = toggles[6];
-        counts.ninthPlayerMode = toggles[7];
-        counts.tenthPlayerMode = toggles[8];
+        counts.TwoPlayerMode = toggles[0];
+        counts.ThreePlayerMode = toggles[1];
+        counts.FourPlayerMode = toggles[2];
+        counts.FivePlayerMode = toggles[3];
+        counts.SixPlayerMode = toggles[4];
+        counts.SevenPlayerMode = toggles[5];
+        counts.EightPlayerMode = toggles[6];
+        counts.NinePlayerMode = toggles[7];
+        counts.TenPlayerMode = toggles[8];
     }
 
     private static void ClearToggles(Toggle[] toggles)
@@ -96,9 +96,9 @@ public static class MainMenuSetupCounts
             coin ? new Vector2(width - h - 2f, h) : Vector2.Zero, small ? 15f : 20f, MainMenuPalette.Ink, bold: true,
             align: coin ? TextAlign.Left : TextAlign.Center);
         var tag = row.Owner.AddComponent<CountPriceTag>();
-        tag.count = count;
-        tag.label = label;
-        tag.colour = MainMenuPalette.Ink;
-        tag.shortColour = Rgba.FromHex(0xE0483A);
+        tag.Count = count;
+        tag.Label = label;
+        tag.Colour = MainMenuPalette.Ink;
+        tag.ShortColour = Rgba.FromHex(0xE0483A);
     }
 }

@@ -40,8 +40,8 @@ public static class MainMenuSetupPanel
     private static void BuildCarousel(MainMenuContext ctx, SceneObject panel)
     {
         var ui = ctx.Ui;
-        var carousel = panel.AddComponent<PlayerSelctionController>();
-        carousel.characterList = ctx.Stage.Characters;
+        var carousel = panel.AddComponent<PlayerSelectionController>();
+        carousel.CharacterList = ctx.Stage.Characters;
 
         ui.Button(panel, "Previous Player Button", "<", UiAnchor.TopLeft, new Vector2(70, 360), new Vector2(76, 76), MainMenuPalette.Orange,
             ctx.Menu.PreviousPlayer, captionSize: 40f).CornerRadius = 38f;
@@ -55,9 +55,9 @@ public static class MainMenuSetupPanel
         var name = ui.Label(plate.Owner, "Character Name", Characters.HumanLooks[0].Name, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 32f,
             Rgba.White, bold: true);
         var nameShow = panel.AddComponent<CarouselNameLabel>();
-        nameShow.carousel = carousel;
-        nameShow.label = name;
-        nameShow.names = [.. Characters.HumanLooks.Select(l => l.Name)];
+        nameShow.Carousel = carousel;
+        nameShow.Label = name;
+        nameShow.Names = [.. Characters.HumanLooks.Select(l => l.Name)];
     }
 
     private static void BuildIdentity(MainMenuContext ctx, SceneObject card)
@@ -69,14 +69,14 @@ public static class MainMenuSetupPanel
         var nameStore = nameField.Owner.AddComponent<PlayerNameInputField>();
         nameField.OnValueChanged(nameStore.SetPlayerName);
         nameField.OnSubmit(_ => ctx.Menu.SubmitUserName());
-        ctx.Menu.userNameInput = nameField;
+        ctx.Menu.UserNameInput = nameField;
 
         ui.Label(card, "Country Heading", "Country", UiAnchor.TopLeft, new Vector2(28, 112), new Vector2(260, 34), 24f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
         var dropdown = ui.Dropdown(card, "Country Dropdown", UiAnchor.TopLeft, new Vector2(28, 146), new Vector2(430, 52));
         dropdown.CaptionColour = Rgba.Red;
         var countries = dropdown.Owner.AddComponent<DropdownExample>();
-        countries.dropdown = dropdown;
+        countries.Dropdown = dropdown;
 
         var flag = ui.Image(card, "Flag Image", UiAnchor.TopLeft, new Vector2(476, 140), new Vector2(96, 64), MainMenuIcons.BlankFlag, corner: 6f);
         flag.Owner.AddComponent<SetFlagController>();

@@ -35,7 +35,7 @@ public static class MainMenuStage
         var turntable = scene.CreateObject("Turntable");
         turntable.LocalPosition = TurntablePosition;
         var platform = MenuStage.BuildTurntable(runtime, turntable);
-        platform.AddComponent<Plateformrotate>();
+        platform.AddComponent<PlatformRotate>();
         var top = scene.CreateObject("Platform Top", platform);
         top.LocalPosition = new Vector3(0, MenuStage.TopHeight - platform.LocalPosition.Y, 0);
 

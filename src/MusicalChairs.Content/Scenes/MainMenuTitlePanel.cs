@@ -2,6 +2,7 @@ using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -30,12 +31,12 @@ public static class MainMenuTitlePanel
             menu.MultiPlayer, captionSize: 32f);
 
         ui.Button(c, "Extras Button", "Extras", UiAnchor.Top, new Vector2(-104, 202), new Vector2(192, 60), MainMenuPalette.Purple,
-            () => ctx.Panel(4).SetActive(true), captionSize: 26f);
+            () => ctx.Panel(MenuPanel.Extras).SetActive(true), captionSize: 26f);
         ui.Button(c, "Social Button", "Friends", UiAnchor.Top, new Vector2(104, 202), new Vector2(192, 60), MainMenuPalette.Teal,
             menu.Facebook, captionSize: 26f);
         // Rating goes through a short prompt first, so a stray click does not throw the player out to a browser.
         ui.Button(c, "Rate Us Button", "Rate Us", UiAnchor.Top, new Vector2(-104, 276), new Vector2(192, 60), MainMenuPalette.Orange,
-            () => ctx.Panel(6).SetActive(true), captionSize: 26f);
+            () => ctx.Panel(MenuPanel.Prompt).SetActive(true), captionSize: 26f);
         ui.Button(c, "More Games Button", "More Games", UiAnchor.Top, new Vector2(104, 276), new Vector2(192, 60), MainMenuPalette.Pink,
             menu.MoreGames, captionSize: 26f);
         return panel;

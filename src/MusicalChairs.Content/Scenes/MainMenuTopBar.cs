@@ -22,11 +22,11 @@ public static class MainMenuTopBar
             MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
 
         var more = ui.Button(pill.Owner, "Free Coins Button", "+50", UiAnchor.Right, new Vector2(-8, 0), new Vector2(88, 48),
-            MainMenuPalette.Green, ctx.Bank.Rewardedvideo, captionSize: 26f);
+            MainMenuPalette.Green, ctx.Bank.OfferRewardedVideo, captionSize: 26f);
         more.CornerRadius = 24f;
 
-        ctx.Bank.scoreText = balance;
-        ctx.Menu.cointtext = balance;
+        ctx.Bank.ScoreText = balance;
+        ctx.Menu.CoinText = balance;
         ctx.Balance = balance;
     }
 }

@@ -30,31 +30,31 @@ public static class MatchScene
         var controller = scene.CreateObject(MatchNames.RoundController);
         controller.AddComponent<AudioSource>();
         var round = controller.AddComponent<SinglePlayer>();
-        round.clips = Clips.Value;
+        round.Clips = Clips.Value;
         for (int slot = 0; slot < MatchSceneLayout.ChairPositions.Count; slot++)
         {
             if (runtime.Resources.Load<SceneObject>(MatchSceneTemplates.ChairPath(slot)) is SceneObject chair)
             {
-                round.chairs.Add(chair);
+                round.ChairTemplates.Add(chair);
             }
         }
-        round.chairPositions.AddRange(MatchSceneLayout.ChairPositions);
-        round.playerPositions.AddRange(MatchSceneLayout.PlayerPositions);
-        Shuffle(round.playerPositions, runtime.Random);
-        round.wayPoints.AddRange(MatchSceneWayPoints.Positions);
+        round.ChairPositions.AddRange(MatchSceneLayout.ChairPositions);
+        round.PlayerPositions.AddRange(MatchSceneLayout.PlayerPositions);
+        Shuffle(round.PlayerPositions, runtime.Random);
+        round.WayPoints.AddRange(MatchSceneWayPoints.Positions);
 
         var camera = BuildCamera(scene);
-        camera.Owner.AddComponent<RoundCamera>().round = round;
+        camera.Owner.AddComponent<RoundCamera>().Round = round;
         var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
-        round.enviorment = MatchSceneEnvironments.Build(scene, camera);
+        round.Environments = MatchSceneEnvironments.Build(scene, camera);
         MatchSceneWayPoints.Build(scene);
 
         var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
         var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
         var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
-        hud.round = round;
+        hud.Round = round;
         var ui = MatchSceneUi.Build(scene);
         MatchSceneUi.Bind(ui, input, result, bank, hud);
     }

@@ -19,8 +19,8 @@ public static class MatchSceneEnvironments
             var root = scene.CreateObject(Names[i]);
             Environments.Build(number, scene.Runtime, root);
             var sky = root.AddComponent<EnvironmentSky>();
-            sky.camera = camera;
-            sky.sky = Environments.SkyColour(number);
+            sky.Camera = camera;
+            sky.Sky = Environments.SkyColour(number);
             root.SetActive(i == 0);
             result[i] = root;
         }

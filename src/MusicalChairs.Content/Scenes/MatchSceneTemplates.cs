@@ -72,9 +72,9 @@ public static class MatchSceneTemplates
         root.Tag = ChairController.PlayerTag;
         Characters.BuildFigure(runtime, root, look);
         var walk = root.AddComponent<SimpleWayPointAI>();
-        walk.state = SimpleWayPointAI.State.Way1;
-        walk.moveSpeed = speed;
-        walk.rotationSpeed = 3f;
+        walk.CurrentState = SimpleWayPointAI.State.Way1;
+        walk.MoveSpeed = speed;
+        walk.RotationSpeed = 3f;
         var seat = root.AddComponent<PlayerController>();
         seat.IsAi = isAi;
         var body = root.AddComponent<CapsuleCollider>();

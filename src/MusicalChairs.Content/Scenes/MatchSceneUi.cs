@@ -157,23 +157,23 @@ public static class MatchSceneUi
     public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud)
     {
         ui.Tap.OnClick(input.PlayerTap);
-        ui.Pause.OnClick(input.pausegame);
+        ui.Pause.OnClick(input.PauseGame);
         ui.Resume.OnClick(input.ResumeGame);
         ui.PauseHome.OnClick(input.PauseHome);
         ui.NextRound.OnClick(result.NextRound);
         ui.PlayAgain.OnClick(result.PlayAgain);
         ui.Home.OnClick(result.Home);
-        input.pausepanel = ui.PausePanel;
+        input.PausePanel = ui.PausePanel;
         result.NextRoundBtn = ui.NextRound.Owner;
         result.PlayAgainBtn = ui.PlayAgain.Owner;
-        result.messageText = ui.Message;
-        result.detailText = ui.Detail;
-        result.rewardBadge = ui.RewardBadge;
-        result.rewardText = ui.Reward;
+        result.MessageText = ui.Message;
+        result.DetailText = ui.Detail;
+        result.RewardBadge = ui.RewardBadge;
+        result.RewardText = ui.Reward;
         result.Menus = [ui.ResultPanel];
-        bank.scoreText = ui.ScoreText;
-        hud.roundLabel = ui.RoundLabel;
-        hud.hintLabel = ui.HintLabel;
-        hud.tapButton = ui.Tap;
+        bank.ScoreText = ui.ScoreText;
+        hud.RoundLabel = ui.RoundLabel;
+        hud.HintLabel = ui.HintLabel;
+        hud.TapButton = ui.Tap;
     }
 }

@@ -28,8 +28,8 @@ public static class MenuScene
         MainMenuMeshes.Part(scene, floor, "Back Wall", MeshShape.Box, new Vector3(0, 3, 6), new Vector3(30, 6, 0.2f), Rgba.FromHex(0x6A5F8E));
 
         var select = scene.CreateObject("Car Carousel").AddComponent<CarSelect>();
-        select.firstplayeranim = Car(scene, "First Car", new Vector3(1.3f, 0, 1.6f), MainMenuPalette.Pink, "firstplayer");
-        select.secondplayeranim = Car(scene, "Second Car", new Vector3(-1.3f, 0, 1.6f), MainMenuPalette.Teal, "2ndplayer");
+        select.FirstPlayerAnimator = Car(scene, "First Car", new Vector3(1.3f, 0, 1.6f), MainMenuPalette.Pink, "firstplayer");
+        select.SecondPlayerAnimator = Car(scene, "Second Car", new Vector3(-1.3f, 0, 1.6f), MainMenuPalette.Teal, "2ndplayer");
 
         var ui = new MainMenuUi(scene);
         var canvas = ui.Canvas("Car Canvas");
@@ -37,7 +37,7 @@ public static class MenuScene
         ui.Label(canvas, "Car Hint", "Next rolls the cars out, Prev parks them.", UiAnchor.Top, new Vector2(0, 112), new Vector2(900, 36), 26f,
             Rgba.FromHex(0xFFF4D6), shadow: true);
         ui.Button(canvas, "Car Previous Button", "Prev", UiAnchor.Bottom, new Vector2(-130, -120), new Vector2(200, 70), MainMenuPalette.Orange,
-            select.Pre, captionSize: 32f);
+            select.Previous, captionSize: 32f);
         ui.Button(canvas, "Car Next Button", "Next", UiAnchor.Bottom, new Vector2(130, -120), new Vector2(200, 70), MainMenuPalette.Orange,
             select.Next, captionSize: 32f);
         ui.Button(canvas, "Change Car Button", "Places", UiAnchor.BottomLeft, new Vector2(40, -30), new Vector2(200, 64), MainMenuPalette.Purple,
@@ -69,9 +69,9 @@ public static class MenuScene
         }
         var animator = car.AddComponent<Animator>();
         var spot = car.AddComponent<AnimatorSpotlight>();
-        spot.animator = animator;
-        spot.onState = onState;
-        spot.onOffset = new Vector3(at.X > 0 ? -0.4f : 0.4f, 0f, -2f);
+        spot.Animator = animator;
+        spot.OnState = onState;
+        spot.OnOffset = new Vector3(at.X > 0 ? -0.4f : 0.4f, 0f, -2f);
         return animator;
     }
 }

@@ -31,7 +31,7 @@ public static class ModeSelectionScene
         ui.Label(canvas, "Mode Selection Heading", "Places to play", UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 70), 60f,
             Rgba.White, bold: true, shadow: true);
 
-        var carousel = scene.CreateObject("Place Carousel").AddComponent<Enviornmentselection>();
+        var carousel = scene.CreateObject("Place Carousel").AddComponent<EnvironmentSelection>();
         (string Title, Picture Picture)[] places =
         [
             ("Park", MainMenuLandscapes.Park), ("Beach", MainMenuLandscapes.Beach),
@@ -48,13 +48,13 @@ public static class ModeSelectionScene
             card.Owner.SetActive(false);
             displays[i] = card.Owner;
         }
-        carousel.twoplayer = displays[0];
-        carousel.threeplayer = displays[1];
-        carousel.fourplayer = displays[2];
-        carousel.fiveplayer = displays[3];
+        carousel.TwoPlayer = displays[0];
+        carousel.ThreePlayer = displays[1];
+        carousel.FourPlayer = displays[2];
+        carousel.FivePlayer = displays[3];
 
         ui.Button(canvas, "Mode Previous Button", "<", UiAnchor.Center, new Vector2(-400, 10), new Vector2(90, 90), MainMenuPalette.Orange,
-            carousel.Pre, captionSize: 44f).CornerRadius = 45f;
+            carousel.Previous, captionSize: 44f).CornerRadius = 45f;
         ui.Button(canvas, "Mode Next Button", ">", UiAnchor.Center, new Vector2(400, 10), new Vector2(90, 90), MainMenuPalette.Orange,
             carousel.Next, captionSize: 44f).CornerRadius = 45f;
         ui.Button(canvas, "Mode Back Button", "Back", UiAnchor.BottomLeft, new Vector2(40, -30), new Vector2(200, 64), MainMenuPalette.Navy,

@@ -34,12 +34,12 @@ public static class MusicRoomScene
         var player = scene.CreateObject("Music Player");
         var source = player.AddComponent<AudioSource>();
         var manager = player.AddComponent<AudioManager>();
-        var bars = player.AddComponent<BarVisulization>();
+        var bars = player.AddComponent<BarVisualization>();
         foreach (var clip in clips)
         {
-            manager.audioName.Add(clip.Name);
-            manager.audioClips.Add(clip);
-            bars.clips.Add(clip);
+            manager.AudioName.Add(clip.Name);
+            manager.AudioClips.Add(clip);
+            bars.Clips.Add(clip);
         }
 
         var graph = scene.CreateObject("Spectrum Line Graph");
@@ -62,7 +62,7 @@ public static class MusicRoomScene
 
         // A record spinning in the middle of the ring, with a marker the lamp follows round.
         var record = Decor.Mesh(scene, "Record", MeshShape.Cylinder, Rgba.FromHex(0x15151A), new Vector3(-8f, 1.06f, 0f), new Vector3(5f, 0.08f, 5f));
-        record.AddComponent<Plateformrotate>();
+        record.AddComponent<PlatformRotate>();
         Decor.Mesh(scene, "Record Label", MeshShape.Cylinder, Rgba.FromHex(0xFF7A59), new Vector3(0f, 0.6f, 0f), new Vector3(0.36f, 0.4f, 0.36f), record);
         var marker = Decor.Mesh(scene, "Record Marker", MeshShape.Sphere, Rgba.FromHex(0xFFD166), new Vector3(0.38f, 1.2f, 0f), new Vector3(0.06f, 2f, 0.06f), record);
 
@@ -74,8 +74,8 @@ public static class MusicRoomScene
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         lamp.FindChild("Lamp Glass")!.GetComponent<MeshRenderer>()!.Unlit = true;
         var turn = lamp.AddComponent<RotateObject>();
-        turn.target = marker;
-        turn.speed = 1.5f;
+        turn.Target = marker;
+        turn.Speed = 1.5f;
 
         // Speakers either side of the stage pulse slowly.
         foreach (float side in new[] { -1f, 1f })
@@ -86,10 +86,10 @@ public static class MusicRoomScene
                 Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
             var pulse = Decor.Mesh(scene, "Tweeter", MeshShape.Sphere, Rgba.FromHex(0xFFD166), new Vector3(-8f + side * 8.8f, 4.1f, 3.2f), new Vector3(0.6f, 0.6f, 0.6f));
             var scale = pulse.AddComponent<ScaleController>();
-            scale.maxValue = 0.6f;
-            scale.minValue = 0.35f;
-            scale.scaleSpeed = 0.5f;
-            scale.startTime = 1f;
+            scale.MaxValue = 0.6f;
+            scale.MinValue = 0.35f;
+            scale.ScaleSpeed = 0.5f;
+            scale.StartTime = 1f;
         }
 
         // A note sign over the stage that always faces the viewer.
@@ -106,7 +106,7 @@ public static class MusicRoomScene
     {
         // The cube grows upwards from the ring: its mesh sits half a unit above the object's origin.
         var cube = scene.Runtime.CreateTemplate("Spectrum Cube");
-        cube.Tag = Specturm.CubeTag;
+        cube.Tag = Spectrum.CubeTag;
         cube.LocalScale = new Vector3(0.7f, 0.2f, 0.7f);
         var body = scene.Runtime.CreateTemplate("Cube Body", cube);
         body.LocalPosition = new Vector3(0f, 0.5f, 0f);
@@ -114,29 +114,29 @@ public static class MusicRoomScene
 
         var ring = scene.CreateObject("Spectrum Ring");
         ring.LocalPosition = RingCentre;
-        var spectrum = ring.AddComponent<Specturm>();
-        spectrum.cubeTemplate = cube;
-        spectrum.numberOfObjects = CubeCount;
-        spectrum.radius = 5f;
-        spectrum.radius2 = 5f;
+        var spectrum = ring.AddComponent<Spectrum>();
+        spectrum.CubeTemplate = cube;
+        spectrum.NumberOfObjects = CubeCount;
+        spectrum.Radius = 5f;
+        spectrum.Radius2 = 5f;
         ring.AddComponent<RingColours>();
     }
 
-    private static void BuildUi(Scene scene, AudioManager manager, BarVisulization bars, AudioSource source, SceneObject graph)
+    private static void BuildUi(Scene scene, AudioManager manager, BarVisualization bars, AudioSource source, SceneObject graph)
     {
         var canvas = ExtrasUi.Canvas(scene);
         ExtrasUi.Label(canvas, "Title", "Music Room", UiAnchor.Top, new Vector2(0, 14), new Vector2(600, 56), 44f);
         var nowPlaying = ExtrasUi.Label(canvas, "Now Playing", "Pick a song", UiAnchor.Top, new Vector2(0, 70), new Vector2(700, 34), 24f);
         var np = scene.CreateObject("Now Playing Text");
         var npl = np.AddComponent<NowPlayingLabel>();
-        npl.source = source;
-        npl.label = nowPlaying;
+        npl.Source = source;
+        npl.Label = nowPlaying;
 
-        var list = ExtrasUi.Panel(canvas, "Song List", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(270, 70 + manager.audioName.Count * 50), ExtrasUi.Shade);
+        var list = ExtrasUi.Panel(canvas, "Song List", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(270, 70 + manager.AudioName.Count * 50), ExtrasUi.Shade);
         ExtrasUi.Label(list.Owner, "Songs", "Songs", UiAnchor.Top, new Vector2(0, 10), new Vector2(240, 36), 26f);
-        for (int i = 0; i < manager.audioName.Count; i++)
+        for (int i = 0; i < manager.AudioName.Count; i++)
         {
-            string name = manager.audioName[i];
+            string name = manager.AudioName[i];
             ExtrasUi.Button(list.Owner, "Play " + name, name, UiAnchor.Top, new Vector2(0, 56 + i * 50), new Vector2(240, 42), () => manager.Play(name), ExtrasUi.Calm);
         }
 
@@ -151,15 +151,15 @@ public static class MusicRoomScene
 
         const int barWidth = 12;
         const int gap = 3;
-        int rowWidth = BarVisulization.Bands * (barWidth + gap) - gap;
-        bars.barMaxHeight = 120f;
-        var shelf = ExtrasUi.Panel(canvas, "Bar Shelf", UiAnchor.Bottom, new Vector2(0, -12), new Vector2(rowWidth + 32, bars.barMaxHeight + 40), ExtrasUi.Shade);
-        for (int i = 0; i < BarVisulization.Bands; i++)
+        int rowWidth = BarVisualization.Bands * (barWidth + gap) - gap;
+        bars.BarMaxHeight = 120f;
+        var shelf = ExtrasUi.Panel(canvas, "Bar Shelf", UiAnchor.Bottom, new Vector2(0, -12), new Vector2(rowWidth + 32, bars.BarMaxHeight + 40), ExtrasUi.Shade);
+        for (int i = 0; i < BarVisualization.Bands; i++)
         {
-            var bar = ExtrasUi.Image(shelf.Owner, "Bar " + i, UiAnchor.BottomLeft, new Vector2(16 + i * (barWidth + gap), -16), new Vector2(barWidth, bars.barMinHeight), Rgba.White, 3f);
-            bars.barsSprites.Add(bar);
+            var bar = ExtrasUi.Image(shelf.Owner, "Bar " + i, UiAnchor.BottomLeft, new Vector2(16 + i * (barWidth + gap), -16), new Vector2(barWidth, bars.BarMinHeight), Rgba.White, 3f);
+            bars.BarSprites.Add(bar);
         }
         ExtrasUi.Image(shelf.Owner, "Progress Track", UiAnchor.TopLeft, new Vector2(16, 10), new Vector2(rowWidth, 6), new Rgba(1f, 1f, 1f, 0.18f), 3f);
-        bars.musicSlider = ExtrasUi.Image(shelf.Owner, "Progress", UiAnchor.TopLeft, new Vector2(16, 10), new Vector2(rowWidth, 6), ExtrasUi.Accent, 3f);
+        bars.MusicSlider = ExtrasUi.Image(shelf.Owner, "Progress", UiAnchor.TopLeft, new Vector2(16, 10), new Vector2(rowWidth, 6), ExtrasUi.Accent, 3f);
     }
 }

@@ -21,7 +21,7 @@ public static class ReloadDemoScene
 
         // A little merry-go-round of chairs: it starts over from the same angle on every reload.
         var carousel = scene.CreateObject("Carousel");
-        carousel.AddComponent<Plateformrotate>();
+        carousel.AddComponent<PlatformRotate>();
         Decor.Mesh(scene, "Platform", MeshShape.Cylinder, Rgba.FromHex(0xE9C46A), new Vector3(0, 0.15f, 0), new Vector3(5f, 0.3f, 5f), carousel);
         for (int i = 0; i < 5; i++)
         {
@@ -29,7 +29,7 @@ public static class ReloadDemoScene
             var chair = scene.CreateObject("Chair", carousel);
             chair.LocalPosition = new Vector3(MathF.Sin(angle) * 1.7f, 0.3f, MathF.Cos(angle) * 1.7f);
             chair.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
-            var colour = BarVisulization.HSVtoRGB(i / 5f, 0.55f, 0.95f, 1f);
+            var colour = BarVisualization.HsvToRgb(i / 5f, 0.55f, 0.95f, 1f);
             Decor.Mesh(scene, "Seat", MeshShape.Box, colour, new Vector3(0, 0.45f, 0), new Vector3(0.7f, 0.08f, 0.7f), chair);
             Decor.Mesh(scene, "Back", MeshShape.Box, colour, new Vector3(0, 0.8f, -0.31f), new Vector3(0.7f, 0.62f, 0.08f), chair);
             foreach (var (x, z) in new[] { (-0.3f, -0.3f), (0.3f, -0.3f), (-0.3f, 0.3f), (0.3f, 0.3f) })
@@ -40,9 +40,9 @@ public static class ReloadDemoScene
         var bulb = Decor.Mesh(scene, "Beacon", MeshShape.Sphere, Rgba.FromHex(0xFF7A59), new Vector3(0, 2.6f, 0), new Vector3(0.6f, 0.6f, 0.6f));
         bulb.GetComponent<MeshRenderer>()!.Unlit = true;
         var pulse = bulb.AddComponent<ScaleController>();
-        pulse.maxValue = 0.6f;
-        pulse.minValue = 0.3f;
-        pulse.scaleSpeed = 0.6f;
+        pulse.MaxValue = 0.6f;
+        pulse.MinValue = 0.3f;
+        pulse.ScaleSpeed = 0.6f;
         scene.CreateObject("Reloader").AddComponent<DontDestroyDemo>();
 
         var canvas = ExtrasUi.Canvas(scene);
@@ -51,8 +51,8 @@ public static class ReloadDemoScene
         starts.Bold = true;
         var countdown = ExtrasUi.Label(card.Owner, "Countdown", "", UiAnchor.Bottom, new Vector2(0, -22), new Vector2(600, 40), 28f);
         var label = scene.CreateObject("Reload Counter").AddComponent<ReloadCounterLabel>();
-        label.starts = starts;
-        label.countdown = countdown;
+        label.Starts = starts;
+        label.Countdown = countdown;
         ExtrasUi.Button(canvas, "Back Button", "Back", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52),
             () => scene.Runtime.Scenes.LoadScene("MainMenu"), ExtrasUi.Ink);
         Decor.AddScreenshotCapture(scene);

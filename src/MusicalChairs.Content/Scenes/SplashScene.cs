@@ -65,8 +65,8 @@ public static class SplashScene
             Rgba.White, shadow: true);
 
         var animator = scene.CreateObject("Splash Motion").AddComponent<SplashAnimator>();
-        animator.letters = letters;
-        animator.spinner = walkers;
+        animator.Letters = letters;
+        animator.Spinner = walkers;
         scene.CreateObject("Splash").AddComponent<LoadNextLevel>();
     }
 

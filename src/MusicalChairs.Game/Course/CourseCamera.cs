@@ -7,35 +7,35 @@ namespace MusicalChairs.Game.Course;
 /// <summary>Follows the car from behind and above after every frame's movement, smoothing on raw time so it keeps up in slow motion.</summary>
 public sealed class CourseCamera : Component
 {
-    public SceneObject? car;
-    public Vector3 offset = new(0f, 4.2f, -9f);
-    public float lookAhead = 6f;
-    public float follow = 6f;
+    public SceneObject? Car;
+    public Vector3 Offset = new(0f, 4.2f, -9f);
+    public float LookAhead = 6f;
+    public float Follow = 6f;
 
     protected override void Start()
     {
-        if (car is not null)
+        if (Car is not null)
         {
-            Owner.Position = car.Position + offset;
+            Owner.Position = Car.Position + Offset;
             Aim();
         }
     }
 
     protected override void LateUpdate()
     {
-        if (car is null)
+        if (Car is null)
         {
             return;
         }
-        var wanted = car.Position + offset;
-        float t = 1f - MathF.Exp(-follow * Clock.UnscaledDeltaTime);
+        var wanted = Car.Position + Offset;
+        float t = 1f - MathF.Exp(-Follow * Clock.UnscaledDeltaTime);
         Owner.Position = Vector3.Lerp(Owner.Position, wanted, t);
         Aim();
     }
 
     private void Aim()
     {
-        var target = car!.Position + new Vector3(0f, 0.8f, lookAhead);
+        var target = Car!.Position + new Vector3(0f, 0.8f, LookAhead);
         Owner.Rotation = MathX.LookRotation(target - Owner.Position, MathX.Up);
     }
 }

@@ -12,14 +12,14 @@ namespace MusicalChairs.Game.Course;
 /// </summary>
 public sealed class CourseDriver : Component
 {
-    public float speed = 9f;
-    public float steerSpeed = 5f;
+    public float Speed = 9f;
+    public float SteerSpeed = 5f;
 
     /// <summary>How far either side of the centre line the car may go.</summary>
-    public float halfWidth = 3.2f;
+    public float HalfWidth = 3.2f;
 
     /// <summary>Distance the car rolls on after the finish line before it stands still.</summary>
-    public float rollOut = 6f;
+    public float RollOut = 6f;
 
     public bool IsCrashed { get; private set; }
     public bool IsFinished { get; private set; }
@@ -27,7 +27,7 @@ public sealed class CourseDriver : Component
     private float current;
     private float finishedAtZ;
 
-    protected override void Start() => current = speed;
+    protected override void Start() => current = Speed;
 
     protected override void Update()
     {
@@ -39,12 +39,12 @@ public sealed class CourseDriver : Component
         var p = Owner.Position;
         if (IsFinished)
         {
-            float left = MathF.Max(0f, finishedAtZ + rollOut - p.Z);
+            float left = MathF.Max(0f, finishedAtZ + RollOut - p.Z);
             // Ease down to a stop at the end of the roll-out.
-            current = speed * MathF.Min(1f, left / rollOut);
+            current = Speed * MathF.Min(1f, left / RollOut);
         }
         float steer = IsCrashed || IsFinished ? 0f : Steering();
-        float x = Math.Clamp(p.X + steer * steerSpeed * dt, -halfWidth, halfWidth);
+        float x = Math.Clamp(p.X + steer * SteerSpeed * dt, -HalfWidth, HalfWidth);
         Owner.Position = new Vector3(x, p.Y, p.Z + current * dt);
         // Lean the car a little into the turn.
         Owner.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer * 0.18f);
@@ -70,6 +70,8 @@ public sealed class CourseDriver : Component
         return steer;
     }
 
+    // Receives the message "drop" by name, so it keeps that name.
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a message name")]
     private void drop() => IsCrashed = true;
 
     private void Finnish()

@@ -34,14 +34,14 @@ public sealed class Loader : Component
     protected override void Start()
     {
         Runtime.DontDestroyOnLoad(Owner);
-        if (!LoadXML())
+        if (!LoadXml())
         {
             return;
         }
         StartRoutine(AssignData());
     }
 
-    private bool LoadXML()
+    private bool LoadXml()
     {
         if (string.IsNullOrEmpty(ContentFolder))
         {
@@ -72,7 +72,7 @@ public sealed class Loader : Component
                 charText = ChildText(page, "name");
                 dialogueText = ChildText(page, "dialogue");
                 data.Add(new XMLData(pageNum, charText, dialogueText));
-                Log.Info(data[iteration].dialogueText);
+                Log.Info(data[iteration].DialogueText);
                 iteration++;
             }
         }

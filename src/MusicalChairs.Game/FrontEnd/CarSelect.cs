@@ -11,48 +11,48 @@ public sealed class CarSelect : Component
 {
     public static int Select;
 
-    public Animator? firstplayeranim;
-    public Animator? secondplayeranim;
+    public Animator? FirstPlayerAnimator;
+    public Animator? SecondPlayerAnimator;
 
-    public SceneObject? twoplayer;
-    public SceneObject? threeplayer;
-    public SceneObject? fourplayer;
-    public SceneObject? fiveplayer;
-    public SceneObject? sixplayer;
+    public SceneObject? TwoPlayer;
+    public SceneObject? ThreePlayer;
+    public SceneObject? FourPlayer;
+    public SceneObject? FivePlayer;
+    public SceneObject? SixPlayer;
 
-    public bool level = true;
+    public bool Level = true;
 
     protected override void Update()
     {
         switch (Select)
         {
             case 0:
-                if (!level)
+                if (!Level)
                 {
-                    firstplayeranim?.Play("firstplayeroff");
-                    secondplayeranim?.Play("2ndplayeroff");
+                    FirstPlayerAnimator?.Play("firstplayeroff");
+                    SecondPlayerAnimator?.Play("2ndplayeroff");
                 }
                 break;
             case 1:
-                firstplayeranim?.Play("firstplayer");
-                secondplayeranim?.Play("2ndplayer");
+                FirstPlayerAnimator?.Play("firstplayer");
+                SecondPlayerAnimator?.Play("2ndplayer");
                 break;
             case 2:
-                firstplayeranim?.Play("firstplayeroff");
+                FirstPlayerAnimator?.Play("firstplayeroff");
                 break;
             case 3:
-                twoplayer?.SetActive(false);
-                threeplayer?.SetActive(false);
-                fourplayer?.SetActive(false);
-                sixplayer?.SetActive(false);
-                fiveplayer?.SetActive(true);
+                TwoPlayer?.SetActive(false);
+                ThreePlayer?.SetActive(false);
+                FourPlayer?.SetActive(false);
+                SixPlayer?.SetActive(false);
+                FivePlayer?.SetActive(true);
                 break;
             case 4:
-                twoplayer?.SetActive(false);
-                threeplayer?.SetActive(false);
-                fourplayer?.SetActive(false);
-                fiveplayer?.SetActive(false);
-                sixplayer?.SetActive(true);
+                TwoPlayer?.SetActive(false);
+                ThreePlayer?.SetActive(false);
+                FourPlayer?.SetActive(false);
+                FivePlayer?.SetActive(false);
+                SixPlayer?.SetActive(true);
                 break;
         }
     }
@@ -65,11 +65,11 @@ public sealed class CarSelect : Component
         }
     }
 
-    public void Pre()
+    public void Previous()
     {
         if (Select >= 1)
         {
-            level = false;
+            Level = false;
             Select--;
         }
     }

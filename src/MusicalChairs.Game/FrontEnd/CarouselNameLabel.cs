@@ -6,23 +6,23 @@ namespace MusicalChairs.Game.FrontEnd;
 /// <summary>Shows the name of the character on show in the carousel.</summary>
 public sealed class CarouselNameLabel : Component
 {
-    public PlayerSelctionController? carousel;
-    public TextLabel? label;
-    public string[] names = [];
+    public PlayerSelectionController? Carousel;
+    public TextLabel? Label;
+    public string[] Names = [];
 
     private int shown = -1;
 
     protected override void Update()
     {
-        if (carousel is null || label is null)
+        if (Carousel is null || Label is null)
         {
             return;
         }
-        int i = carousel.index;
-        if (i != shown && i >= 0 && i < names.Length)
+        int i = Carousel.Index;
+        if (i != shown && i >= 0 && i < Names.Length)
         {
             shown = i;
-            label.Text = names[i];
+            Label.Text = Names[i];
         }
     }
 }

@@ -6,14 +6,14 @@ namespace MusicalChairs.Game.FrontEnd;
 /// <summary>Reloads its scene three seconds after each start and counts the starts of this run.</summary>
 public sealed class DontDestroyDemo : Component
 {
-    public static int counter;
+    public static int Counter;
 
     public const float ReloadSeconds = 3f;
 
     protected override void Start()
     {
-        Log.Info(counter.ToString(CultureInfo.InvariantCulture));
-        counter++;
+        Log.Info(Counter.ToString(CultureInfo.InvariantCulture));
+        Counter++;
         Invoke(nameof(LoadLevel), ReloadSeconds);
     }
 

@@ -12,8 +12,8 @@ public sealed class DropdownExample : Component
 
     private readonly List<string> names = [.. CountryList.Names];
 
-    public Dropdown? dropdown;
-    public int index;
+    public Dropdown? Dropdown;
+    public int Index;
 
     protected override void Start()
     {
@@ -21,17 +21,17 @@ public sealed class DropdownExample : Component
         {
             Current = this;
         }
-        dropdown!.AddOptions(names);
+        Dropdown!.AddOptions(names);
     }
 
     public void Dropdown_IndexChanged(int index)
     {
         Settings.SetInt(GameKeys.PlayerCountry, index);
-        this.index = index;
+        this.Index = index;
         IndexCheck(index);
     }
 
-    public void DropDownCheck() => IndexCheck(index);
+    public void DropDownCheck() => IndexCheck(Index);
 
-    private void IndexCheck(int index) => dropdown!.CaptionColour = index == 0 ? Rgba.Red : Rgba.Black;
+    private void IndexCheck(int index) => Dropdown!.CaptionColour = index == 0 ? Rgba.Red : Rgba.Black;
 }

@@ -21,7 +21,7 @@ public sealed class LevelLockSystem : Component
     public SceneObject? OwnedThree;
 
     /// <summary>The menu's coin label, refreshed after a purchase.</summary>
-    public TextLabel? balanceText;
+    public TextLabel? BalanceText;
 
     public const int PriceOne = 500;
     public const int PriceTwo = 1000;
@@ -35,7 +35,7 @@ public sealed class LevelLockSystem : Component
 
     public void OnAirPlaneClick() => Choose(3);
 
-    public void OnBacketBallCourtClick() => Choose(4);
+    public void OnBasketballCourtClick() => Choose(4);
 
     public void OnLockOne() => Buy(PriceOne, GameKeys.UnlockEnvironment1);
 
@@ -68,9 +68,9 @@ public sealed class LevelLockSystem : Component
         Settings.SetInt(unlockKey, 1);
         // The purchase writes the store directly; keep the bank's copy and the label in step with it.
         ScoreManager.PlayerPoints = balance;
-        if (balanceText is not null)
+        if (BalanceText is not null)
         {
-            balanceText.Text = balance.ToString(CultureInfo.InvariantCulture);
+            BalanceText.Text = balance.ToString(CultureInfo.InvariantCulture);
         }
         CheckLevelLockUnlock();
     }

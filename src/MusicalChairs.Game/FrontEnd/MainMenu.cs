@@ -8,18 +8,17 @@ namespace MusicalChairs.Game.FrontEnd;
 /// <summary>
 /// Runs the menu scene: shows and hides whole panels, carries the price gate and the hand-over to the
 /// environment panel, starts the advert service on every load and opens the two store pages.
-/// Panels by index: 0 title, 1 multiplayer choice, 2 online, 3 single-player set-up, 4 extras,
-/// 5 environment, 6 prompt, 7 social, 8 multiplayer set-up.
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public InputField? userNameInput;
+    public InputField? UserNameInput;
+    /// <summary>The panels, one per <see cref="MenuPanel"/>.</summary>
     public SceneObject?[] Menus = [];
-    public SceneObject? playerParent;
-    public SceneObject? playerparent1;
-    public TextLabel? cointtext;
-    public TextLabel? txtPlayerName;
-    public InputField? inputFieldPlayer;
+    public SceneObject? PlayerParent;
+    public SceneObject? MultiplayerParent;
+    public TextLabel? CoinText;
+    public TextLabel? PlayerNameText;
+    public InputField? PlayerNameField;
 
     public const string GuestName = "Guest123";
 
@@ -38,43 +37,43 @@ public sealed class MainMenu : Component
 
     public void SinglePlayer()
     {
-        LoadMenu(3);
-        playerParent?.SetActive(true);
-        UnloadMenu(0);
+        LoadMenu(MenuPanel.SinglePlayerSetup);
+        PlayerParent?.SetActive(true);
+        UnloadMenu(MenuPanel.Title);
     }
 
     public void MultiPlayer()
     {
-        LoadMenu(8);
-        playerparent1?.SetActive(true);
-        UnloadMenu(0);
+        LoadMenu(MenuPanel.MultiplayerSetup);
+        MultiplayerParent?.SetActive(true);
+        UnloadMenu(MenuPanel.Title);
     }
 
     public void RateUs() => Runtime.Browser.Open(StoreSettings.Get(Log).StoreAddress);
 
     public void MoreGames() => Runtime.Browser.Open(StoreSettings.Get(Log).DeveloperPageAddress);
 
-    public void Facebook() => LoadMenu(7);
+    public void Facebook() => LoadMenu(MenuPanel.Social);
 
     public void LocalGame() => Log.Info("Local GamePlay ...");
 
     public void OnlineGame()
     {
-        LoadMenu(2);
-        UnloadMenu(1);
+        LoadMenu(MenuPanel.Online);
+        UnloadMenu(MenuPanel.MultiplayerChoice);
     }
 
     public void Back()
     {
         OfferInterstitial();
-        LoadMenu(0);
-        UnloadMenu(1);
+        LoadMenu(MenuPanel.Title);
+        UnloadMenu(MenuPanel.MultiplayerChoice);
     }
 
     public void BackToMultiPlayerMenu()
     {
-        LoadMenu(1);
-        UnloadMenu(2);
+        LoadMenu(MenuPanel.MultiplayerChoice);
+        UnloadMenu(MenuPanel.Online);
     }
 
     /// <summary>The price gate: a larger match costs points (once for 3 to 6 players, every time for 7 to 10).</summary>
@@ -82,7 +81,7 @@ public sealed class MainMenu : Component
     {
         OfferInterstitial();
         Log.Info(Settings.GetInt(GameKeys.PlayerPoints).ToString(CultureInfo.InvariantCulture));
-        Log.Info(Settings.GetInt(GameKeys.TotoalPlayers).ToString(CultureInfo.InvariantCulture));
+        Log.Info(Settings.GetInt(GameKeys.TotalPlayers).ToString(CultureInfo.InvariantCulture));
 
         int count = Settings.GetInt(GameKeys.SinglePlayerMode);
         int balance = Settings.GetInt(GameKeys.PlayerPoints);
@@ -93,54 +92,54 @@ public sealed class MainMenu : Component
         // The bank refreshes its own label; this one may be another label, and must not show spent coins.
         ShowBalance();
 
-        string typed = userNameInput?.Text ?? "";
+        string typed = UserNameInput?.Text ?? "";
         Settings.SetString(GameKeys.PlayerName, typed.Length == 0 ? GuestName : typed);
 
-        LoadMenu(5);
-        playerParent?.SetActive(false);
-        UnloadMenu(3);
+        LoadMenu(MenuPanel.Environment);
+        PlayerParent?.SetActive(false);
+        UnloadMenu(MenuPanel.SinglePlayerSetup);
     }
 
     public void BackToMainMenu()
     {
-        LoadMenu(0);
-        playerParent?.SetActive(false);
-        UnloadMenu(3);
+        LoadMenu(MenuPanel.Title);
+        PlayerParent?.SetActive(false);
+        UnloadMenu(MenuPanel.SinglePlayerSetup);
     }
 
-    public void BackToMainMenu1()
+    public void BackToMainMenuFromMultiplayer()
     {
-        LoadMenu(0);
-        playerparent1?.SetActive(false);
-        UnloadMenu(8);
+        LoadMenu(MenuPanel.Title);
+        MultiplayerParent?.SetActive(false);
+        UnloadMenu(MenuPanel.MultiplayerSetup);
     }
 
     public void OnPlayerNameChanged()
     {
-        if (txtPlayerName is not null && inputFieldPlayer is not null)
+        if (PlayerNameText is not null && PlayerNameField is not null)
         {
-            txtPlayerName.Text = inputFieldPlayer.Text;
+            PlayerNameText.Text = PlayerNameField.Text;
         }
     }
 
-    public void OnMultiplayernamechange() => OnPlayerNameChanged();
+    public void OnMultiplayerNameChange() => OnPlayerNameChanged();
 
-    public void NextPlayer() => PlayerSelctionController.Current?.NextPlayer();
+    public void NextPlayer() => PlayerSelectionController.Current?.NextPlayer();
 
-    public void PreviousPlayer() => PlayerSelctionController.Current?.PreviousPlayer();
+    public void PreviousPlayer() => PlayerSelectionController.Current?.PreviousPlayer();
 
     public void BackToPlayerSelection()
     {
-        LoadMenu(3);
-        playerParent?.SetActive(true);
-        UnloadMenu(5);
+        LoadMenu(MenuPanel.SinglePlayerSetup);
+        PlayerParent?.SetActive(true);
+        UnloadMenu(MenuPanel.Environment);
         OfferInterstitial();
     }
 
     /// <summary>Straight to the match with the typed name: no gate, no choice of environment.</summary>
     public void SubmitUserName()
     {
-        string typed = userNameInput?.Text ?? "";
+        string typed = UserNameInput?.Text ?? "";
         if (typed.Length == 0)
         {
             return;
@@ -149,7 +148,7 @@ public sealed class MainMenu : Component
         Runtime.Scenes.LoadScene(SceneNames.Match);
     }
 
-    public void OnNoThanks() => UnloadMenu(6);
+    public void OnNoThanks() => UnloadMenu(MenuPanel.Prompt);
 
     public void InviteFriends()
     {
@@ -166,9 +165,9 @@ public sealed class MainMenu : Component
     /// <summary>Shows the stored balance on the coin label.</summary>
     public void ShowBalance()
     {
-        if (cointtext is not null)
+        if (CoinText is not null)
         {
-            cointtext.Text = Settings.GetInt(GameKeys.PlayerPoints).ToString(CultureInfo.InvariantCulture);
+            CoinText.Text = Settings.GetInt(GameKeys.PlayerPoints).ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -182,21 +181,23 @@ public sealed class MainMenu : Component
 
     private void StartSetup()
     {
-        playerParent?.SetActive(false);
-        LoadMenu(0);
+        PlayerParent?.SetActive(false);
+        LoadMenu(MenuPanel.Title);
     }
 
-    private void LoadMenu(int menu) => Panel(menu)?.SetActive(true);
+    private void LoadMenu(MenuPanel menu) => Panel(menu)?.SetActive(true);
 
-    private void UnloadMenu(int menu) => Panel(menu)?.SetActive(false);
+    private void UnloadMenu(MenuPanel menu) => Panel(menu)?.SetActive(false);
 
-    private SceneObject? Panel(int menu)
+    /// <summary>The panel's object, or null (with a warning) when the scene has none there.</summary>
+    public SceneObject? Panel(MenuPanel menu)
     {
-        if (menu < 0 || menu >= Menus.Length)
+        int at = (int)menu;
+        if (at < 0 || at >= Menus.Length || Menus[at] is null)
         {
             Log.Warn($"menu panel {menu} is missing");
             return null;
         }
-        return Menus[menu];
+        return Menus[at];
     }
 }

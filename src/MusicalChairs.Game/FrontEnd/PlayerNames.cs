@@ -18,7 +18,7 @@ public sealed class PlayerNames : Component
 
     protected override void Start()
     {
-        if (Settings.GetInt(GameKeys.SinglePlayerMode) != Settings.GetInt(GameKeys.TotoalPlayers))
+        if (Settings.GetInt(GameKeys.SinglePlayerMode) != Settings.GetInt(GameKeys.TotalPlayers))
         {
             return;
         }

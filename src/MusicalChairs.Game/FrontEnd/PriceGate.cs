@@ -65,7 +65,7 @@ public static class PriceGate
             }
             if (settings.GetInt(key) == 0)
             {
-                bank?.AddPointdecrement(price);
+                bank?.DeductPoints(price);
             }
             settings.SetInt(key, MarkerValue(count));
             return true;
@@ -74,7 +74,7 @@ public static class PriceGate
         {
             return false;
         }
-        bank?.AddPointdecrement(price);
+        bank?.DeductPoints(price);
         return true;
     }
 }

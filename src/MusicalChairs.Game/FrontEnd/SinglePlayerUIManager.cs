@@ -12,29 +12,29 @@ namespace MusicalChairs.Game.FrontEnd;
 /// </summary>
 public sealed class SinglePlayerUIManager : Component
 {
-    public Picture?[] imageDublicate = new Picture?[5];
-    public Picture?[] imageOriginal = new Picture?[5];
+    public Picture?[] ImageDuplicate = new Picture?[5];
+    public Picture?[] ImageOriginal = new Picture?[5];
 
-    public Button? btn1;
-    public Button? btn2;
-    public Button? btn3;
-    public Button? btn4;
-    public Button? btn5;
-    public Button? btn6;
+    public Button? Button1;
+    public Button? Button2;
+    public Button? Button3;
+    public Button? Button4;
+    public Button? Button5;
+    public Button? Button6;
 
-    public Toggle? twoPlayerMode;
-    public Toggle? threePlayerMode;
-    public Toggle? fourPlayerMode;
-    public Toggle? fivePlayerMode;
-    public Toggle? sixPlayerMode;
-    public Toggle? seveenPlayerMode;
-    public Toggle? eightPlayerMode;
-    public Toggle? ninthPlayerMode;
-    public Toggle? tenthPlayerMode;
+    public Toggle? TwoPlayerMode;
+    public Toggle? ThreePlayerMode;
+    public Toggle? FourPlayerMode;
+    public Toggle? FivePlayerMode;
+    public Toggle? SixPlayerMode;
+    public Toggle? SevenPlayerMode;
+    public Toggle? EightPlayerMode;
+    public Toggle? NinePlayerMode;
+    public Toggle? TenPlayerMode;
 
     protected override void Start()
     {
-        int a = Settings.GetInt(GameKeys.A);
+        int a = Settings.GetInt(GameKeys.LastCountButton);
         Log.Info(a.ToString(CultureInfo.InvariantCulture));
         if (a < 2 || a > 6)
         {
@@ -44,7 +44,7 @@ public sealed class SinglePlayerUIManager : Component
         {
             Log.Info("four");
         }
-        SetSprite(CountButton(a), imageDublicate[a - 2]);
+        SetSprite(CountButton(a), ImageDuplicate[a - 2]);
         StoreCount(a);
     }
 
@@ -70,41 +70,41 @@ public sealed class SinglePlayerUIManager : Component
 
     private int FirstToggleOn()
     {
-        if (twoPlayerMode?.IsOn == true) { return 2; }
-        if (threePlayerMode?.IsOn == true) { return 3; }
-        if (fourPlayerMode?.IsOn == true) { return 4; }
-        if (fivePlayerMode?.IsOn == true) { return 5; }
-        if (sixPlayerMode?.IsOn == true) { return 6; }
-        if (seveenPlayerMode?.IsOn == true) { return 7; }
-        if (eightPlayerMode?.IsOn == true) { return 8; }
-        if (ninthPlayerMode?.IsOn == true) { return 9; }
-        if (tenthPlayerMode?.IsOn == true) { return 10; }
+        if (TwoPlayerMode?.IsOn == true) { return 2; }
+        if (ThreePlayerMode?.IsOn == true) { return 3; }
+        if (FourPlayerMode?.IsOn == true) { return 4; }
+        if (FivePlayerMode?.IsOn == true) { return 5; }
+        if (SixPlayerMode?.IsOn == true) { return 6; }
+        if (SevenPlayerMode?.IsOn == true) { return 7; }
+        if (EightPlayerMode?.IsOn == true) { return 8; }
+        if (NinePlayerMode?.IsOn == true) { return 9; }
+        if (TenPlayerMode?.IsOn == true) { return 10; }
         return 0;
     }
 
     private void ChooseWithButton(int count)
     {
-        Settings.SetInt(GameKeys.A, count);
+        Settings.SetInt(GameKeys.LastCountButton, count);
         for (int k = 2; k <= 6; k++)
         {
-            SetSprite(CountButton(k), k == count ? imageDublicate[k - 2] : imageOriginal[k - 2]);
+            SetSprite(CountButton(k), k == count ? ImageDuplicate[k - 2] : ImageOriginal[k - 2]);
         }
         StoreCount(count);
     }
 
     private void StoreCount(int count)
     {
-        Settings.SetInt(GameKeys.TotoalPlayers, count);
+        Settings.SetInt(GameKeys.TotalPlayers, count);
         Settings.SetInt(GameKeys.SinglePlayerMode, count);
     }
 
     private Button? CountButton(int count) => count switch
     {
-        2 => btn1,
-        3 => btn2,
-        4 => btn3,
-        5 => btn4,
-        6 => btn5,
+        2 => Button1,
+        3 => Button2,
+        4 => Button3,
+        5 => Button4,
+        6 => Button5,
         _ => null,
     };
 

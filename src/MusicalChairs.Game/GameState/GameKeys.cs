@@ -9,13 +9,13 @@ public static class GameKeys
     public const string PlayerPoints = "PlayerPoints";
 
     /// <summary>Players chosen for the match, 2 to 10.</summary>
-    public const string TotoalPlayers = "TotoalPlayers";
+    public const string TotalPlayers = "TotoalPlayers";
 
     /// <summary>Players in the coming round; 1 once the final round is won.</summary>
     public const string SinglePlayerMode = "SinglePlayerMode";
 
     /// <summary>The count chosen last with one of the five count buttons, 2 to 6.</summary>
-    public const string A = "a";
+    public const string LastCountButton = "a";
 
     /// <summary>Position of the chosen character, 0 to 4.</summary>
     public const string PlayerModel = "PlayerModel";
@@ -56,9 +56,9 @@ public static class GameKeys
         var s = new Dictionary<string, SettingKind>(StringComparer.Ordinal)
         {
             [PlayerPoints] = SettingKind.Int,
-            [TotoalPlayers] = SettingKind.Int,
+            [TotalPlayers] = SettingKind.Int,
             [SinglePlayerMode] = SettingKind.Int,
-            [A] = SettingKind.Int,
+            [LastCountButton] = SettingKind.Int,
             [PlayerModel] = SettingKind.Int,
             [Environment] = SettingKind.Int,
             [PlayerName] = SettingKind.String,

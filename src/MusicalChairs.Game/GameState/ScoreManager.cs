@@ -5,14 +5,14 @@ namespace MusicalChairs.Game.GameState;
 
 /// <summary>
 /// The point bank: the coin balance shared by every instance, stored under "PlayerPoints" after each change
-/// and shown on <see cref="scoreText"/>. The menu and the match scene each hold one.
+/// and shown on <see cref="ScoreText"/>. The menu and the match scene each hold one.
 /// </summary>
 public sealed class ScoreManager : Component
 {
     public static ScoreManager? Current;
     public static int PlayerPoints;
 
-    public TextLabel? scoreText;
+    public TextLabel? ScoreText;
 
     /// <summary>Win award by the player count the match started with.</summary>
     public static int WinAward(int totalPlayers) => totalPlayers switch
@@ -43,7 +43,7 @@ public sealed class ScoreManager : Component
         UpdatePoint();
     }
 
-    public void AddPoint(int points)
+    public void AddPoints(int points)
     {
         // The unlock purchase writes the store directly; start from the stored balance so spent coins stay spent.
         PlayerPoints = Settings.GetInt(GameKeys.PlayerPoints);
@@ -52,7 +52,7 @@ public sealed class ScoreManager : Component
         UpdatePoint();
     }
 
-    public void AddPointdecrement(int points)
+    public void DeductPoints(int points)
     {
         PlayerPoints = Settings.GetInt(GameKeys.PlayerPoints);
         PlayerPoints = (int)Math.Clamp((long)PlayerPoints - points, int.MinValue, int.MaxValue);
@@ -64,31 +64,31 @@ public sealed class ScoreManager : Component
         UpdatePoint();
     }
 
-    public void AddWiningPoints()
+    public void AddWinningPoints()
     {
-        int award = WinAward(Settings.GetInt(GameKeys.TotoalPlayers));
+        int award = WinAward(Settings.GetInt(GameKeys.TotalPlayers));
         if (award > 0)
         {
-            AddPoint(award);
+            AddPoints(award);
         }
     }
 
     /// <summary>Offers the rewarded video; the 50 coins are paid at once, whether or not it is watched to the end.</summary>
-    public void Rewardedvideo()
+    public void OfferRewardedVideo()
     {
         if (Runtime.Adverts.IsRewardedVideoAvailable())
         {
             Runtime.Adverts.ShowRewardedVideo();
-            AddPoint(50);
+            AddPoints(50);
         }
     }
 
     private void UpdatePoint()
     {
         Log.Info(PlayerPoints.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (scoreText is not null)
+        if (ScoreText is not null)
         {
-            scoreText.Text = PlayerPoints.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ScoreText.Text = PlayerPoints.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 }

@@ -7,14 +7,14 @@ namespace MusicalChairs.Game.Match;
 /// <summary>Gives the main camera this environment's sky when the environment is switched on.</summary>
 public sealed class EnvironmentSky : Component
 {
-    public Camera? camera;
-    public Rgba sky = Rgba.FromHex(0x87CEEB);
+    public Camera? Camera;
+    public Rgba Sky = Rgba.FromHex(0x87CEEB);
 
     protected override void Start()
     {
-        if (camera is not null)
+        if (Camera is not null)
         {
-            camera.Background = sky;
+            Camera.Background = Sky;
         }
     }
 }

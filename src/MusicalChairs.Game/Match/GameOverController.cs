@@ -21,14 +21,14 @@ public sealed class GameOverController : Component
 
     public SceneObject? NextRoundBtn;
     public SceneObject? PlayAgainBtn;
-    public TextLabel? messageText;
+    public TextLabel? MessageText;
 
     /// <summary>A friendly second line under the message (optional).</summary>
-    public TextLabel? detailText;
+    public TextLabel? DetailText;
 
     /// <summary>Shown after a final win with the coins it paid (optional).</summary>
-    public SceneObject? rewardBadge;
-    public TextLabel? rewardText;
+    public SceneObject? RewardBadge;
+    public TextLabel? RewardText;
 
     /// <summary>Panels; entry 0 is the result panel.</summary>
     public SceneObject[] Menus = [];
@@ -65,19 +65,19 @@ public sealed class GameOverController : Component
         {
             (message, next, again) = (EliminatedMessage, true, false);
         }
-        if (messageText is not null)
+        if (MessageText is not null)
         {
-            messageText.Text = message;
+            MessageText.Text = message;
         }
-        if (detailText is not null)
+        if (DetailText is not null)
         {
-            detailText.Text = IsGameLoss ? LossDetail : IsFinalWin ? FinalWinDetail : EliminatedDetail;
+            DetailText.Text = IsGameLoss ? LossDetail : IsFinalWin ? FinalWinDetail : EliminatedDetail;
         }
         bool won = !IsGameLoss && IsFinalWin;
-        rewardBadge?.SetActive(won);
-        if (won && rewardText is not null)
+        RewardBadge?.SetActive(won);
+        if (won && RewardText is not null)
         {
-            rewardText.Text = "+" + ScoreManager.WinAward(Settings.GetInt(GameKeys.TotoalPlayers)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            RewardText.Text = "+" + ScoreManager.WinAward(Settings.GetInt(GameKeys.TotalPlayers)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         NextRoundBtn?.SetActive(next);
         PlayAgainBtn?.SetActive(again);
@@ -87,15 +87,15 @@ public sealed class GameOverController : Component
     /// <summary>A round that could not be set up: only the way home is offered.</summary>
     public void ShowRoundRefused()
     {
-        if (messageText is not null)
+        if (MessageText is not null)
         {
-            messageText.Text = RefusedMessage;
+            MessageText.Text = RefusedMessage;
         }
-        if (detailText is not null)
+        if (DetailText is not null)
         {
-            detailText.Text = "";
+            DetailText.Text = "";
         }
-        rewardBadge?.SetActive(false);
+        RewardBadge?.SetActive(false);
         NextRoundBtn?.SetActive(false);
         PlayAgainBtn?.SetActive(false);
         LoadMenu(0);
@@ -111,7 +111,7 @@ public sealed class GameOverController : Component
     {
         OfferAdvert();
         Log.Info("Play Again ");
-        Settings.SetInt(GameKeys.SinglePlayerMode, Settings.GetInt(GameKeys.TotoalPlayers));
+        Settings.SetInt(GameKeys.SinglePlayerMode, Settings.GetInt(GameKeys.TotalPlayers));
         ReloadRound();
     }
 

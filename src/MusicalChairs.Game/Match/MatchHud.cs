@@ -18,13 +18,13 @@ public sealed class MatchHud : Component
     public const string HintSeated = "Seated! Wait for the others…";
     public const string HintCounting = "All chairs taken… who is left standing?";
 
-    public SinglePlayer? round;
-    public TextLabel? roundLabel;
-    public TextLabel? hintLabel;
-    public Button? tapButton;
+    public SinglePlayer? Round;
+    public TextLabel? RoundLabel;
+    public TextLabel? HintLabel;
+    public Button? TapButton;
 
-    public Rgba tapIdleColour = Rgba.FromHex(0x9AA5B1);
-    public Rgba tapReadyColour = Rgba.FromHex(0xFF7A29);
+    public Rgba TapIdleColour = Rgba.FromHex(0x9AA5B1);
+    public Rgba TapReadyColour = Rgba.FromHex(0xFF7A29);
 
     private PlayerController? human;
     private bool looked;
@@ -32,10 +32,10 @@ public sealed class MatchHud : Component
     protected override void Start()
     {
         int players = Settings.GetInt(GameKeys.SinglePlayerMode);
-        int total = Settings.GetInt(GameKeys.TotoalPlayers);
-        if (roundLabel is not null)
+        int total = Settings.GetInt(GameKeys.TotalPlayers);
+        if (RoundLabel is not null)
         {
-            roundLabel.Text = RoundText(players, total);
+            RoundLabel.Text = RoundText(players, total);
         }
     }
 
@@ -54,26 +54,26 @@ public sealed class MatchHud : Component
 
     protected override void Update()
     {
-        if (round is null || round.IsRefused)
+        if (Round is null || Round.IsRefused)
         {
             SetHint("", false);
             return;
         }
-        if (!looked && round.dPlayers.Length > 0)
+        if (!looked && Round.RoundPlayers.Length > 0)
         {
             looked = true;
             var named = HumanPlayer.Find(Runtime, Settings.GetString(GameKeys.PlayerName));
             human = named?.GetComponent<PlayerController>();
         }
-        if (round.IsGameOver)
+        if (Round.IsGameOver)
         {
             SetHint("", false);
         }
-        else if (round.IsRemovalPending)
+        else if (Round.IsRemovalPending)
         {
             SetHint(HintCounting, false);
         }
-        else if (!round.IsScramble)
+        else if (!Round.IsScramble)
         {
             SetHint(HintWalk, false);
         }
@@ -81,7 +81,7 @@ public sealed class MatchHud : Component
         {
             SetHint(HintSeated, false);
         }
-        else if (human is { IsFindTarget: true })
+        else if (human is { IsHeadingToChair: true })
         {
             SetHint(HintClaimed, false);
         }
@@ -93,13 +93,13 @@ public sealed class MatchHud : Component
 
     private void SetHint(string text, bool tapReady)
     {
-        if (hintLabel is not null)
+        if (HintLabel is not null)
         {
-            hintLabel.Text = text;
+            HintLabel.Text = text;
         }
-        if (tapButton is not null)
+        if (TapButton is not null)
         {
-            tapButton.Colour = tapReady ? tapReadyColour : tapIdleColour;
+            TapButton.Colour = tapReady ? TapReadyColour : TapIdleColour;
         }
     }
 }

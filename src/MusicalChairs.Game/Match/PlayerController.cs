@@ -10,7 +10,7 @@ namespace MusicalChairs.Game.Match;
 
 /// <summary>
 /// A player's seat claiming: computer players search near themselves every frame once told to
-/// (<see cref="IsSitting"/>), the human only on a tap and with a wider reach. A search reserves every free
+/// (<see cref="SearchForSeat"/>), the human only on a tap and with a wider reach. A search reserves every free
 /// chair in range, stops the circling and walks the player to the chair reserved last. Also draws the name
 /// label (and the human's flag) above the player.
 /// </summary>
@@ -25,10 +25,10 @@ public sealed class PlayerController : Component
     private static readonly Vector3 LabelAnchor = new(0, 2, 0);
 
     /// <summary>The order to look for a seat now; cleared after each search.</summary>
-    public bool IsSitting;
+    public bool SearchForSeat;
 
     /// <summary>A chair is reserved and the player walks to it.</summary>
-    public bool IsFindTarget;
+    public bool IsHeadingToChair;
 
     public bool IsAi;
 
@@ -53,12 +53,12 @@ public sealed class PlayerController : Component
 
     protected override void Update()
     {
-        if (IsSitting && IsAi)
+        if (SearchForSeat && IsAi)
         {
             FindInRange(Owner.Position, AiSearchRadius);
-            IsSitting = false;
+            SearchForSeat = false;
         }
-        if (IsFindTarget)
+        if (IsHeadingToChair)
         {
             MoveToChair();
         }
@@ -67,13 +67,13 @@ public sealed class PlayerController : Component
     /// <summary>The human's tap: one search within the wider reach, only once the music has stopped.</summary>
     public void PlayerTap()
     {
-        if (!IsSitting || IsAi)
+        if (!SearchForSeat || IsAi)
         {
             return;
         }
         Log.Info("Second tap");
         FindInRange(Owner.Position, TapSearchRadius);
-        IsSitting = false;
+        SearchForSeat = false;
     }
 
     /// <summary>Reserves every free chair whose volume overlaps the sphere; the one handled last becomes the target.</summary>
@@ -94,7 +94,7 @@ public sealed class PlayerController : Component
             }
             body.SendMessage("Reserved");
             target = body;
-            IsFindTarget = true;
+            IsHeadingToChair = true;
             var walk = GetComponent<SimpleWayPointAI>();
             if (walk is not null)
             {

@@ -7,6 +7,6 @@ namespace MusicalChairs.Game.Match;
 public sealed class PlayerInfo
 {
     public string Name = "";
-    public string flagIndex = "";
-    public SceneObject? playerModel;
+    public string FlagIndex = "";
+    public SceneObject? PlayerModel;
 }

@@ -12,9 +12,9 @@ namespace MusicalChairs.Game.Match;
 /// </summary>
 public sealed class PlayerInput : Component
 {
-    public SceneObject? pausepanel;
+    public SceneObject? PausePanel;
 
-    public bool IsPaused => pausepanel is { ActiveSelf: true };
+    public bool IsPaused => PausePanel is { ActiveSelf: true };
 
     protected override void Start() => Clock.TimeScale = 1f;
 
@@ -35,7 +35,7 @@ public sealed class PlayerInput : Component
             }
             else
             {
-                pausegame();
+                PauseGame();
             }
         }
         else if ((input.WentDown(Key.Space) || input.GamepadWentDown(GamepadButton.A) >= 0) && !IsPaused)
@@ -44,25 +44,25 @@ public sealed class PlayerInput : Component
         }
     }
 
-    public void pausegame()
+    public void PauseGame()
     {
-        pausepanel?.SetActive(true);
+        PausePanel?.SetActive(true);
         Clock.TimeScale = 0f;
     }
 
     public void ResumeGame()
     {
-        pausepanel?.SetActive(false);
+        PausePanel?.SetActive(false);
         Clock.TimeScale = 1f;
     }
 
     /// <summary>Counts the tap for the course clock, then lets the human's player search (if the music has stopped).</summary>
     public void PlayerTap()
     {
-        var course = Touchmultiple._instance;
+        var course = TouchMultiple.Instance;
         if (course is not null && course.IsLive)
         {
-            course.counter++;
+            course.Counter++;
         }
         var human = HumanPlayer.Find(Runtime, Settings.GetString(GameKeys.PlayerName));
         human?.GetComponent<PlayerController>()?.PlayerTap();

@@ -5,7 +5,7 @@ namespace MusicalChairs.Game.Match;
 
 /// <summary>
 /// What a round is set up from: chair and player templates with the positions they start at. The scene fills
-/// the lists; <see cref="players"/> is filled during set-up, the human's model first.
+/// the lists; <see cref="PlayerTemplates"/> is filled during set-up, the human's model first.
 /// </summary>
 public abstract class PlayerSetupDefinition : Component
 {
@@ -16,27 +16,27 @@ public abstract class PlayerSetupDefinition : Component
     private int totalPlayers;
 
     /// <summary>Chair templates, one per chair slot.</summary>
-    public List<SceneObject> chairs;
+    public List<SceneObject> ChairTemplates;
 
     /// <summary>Where chair slot i stands.</summary>
-    public List<Vector3> chairPositions;
+    public List<Vector3> ChairPositions;
 
     /// <summary>Player templates; slot 0 is the human's model once set-up has run.</summary>
-    public List<SceneObject> players;
+    public List<SceneObject> PlayerTemplates;
 
     /// <summary>Where player slot i starts.</summary>
-    public List<Vector3> playerPositions;
+    public List<Vector3> PlayerPositions;
 
     /// <summary>Kept for the scene; the round logic does not read it.</summary>
-    public List<Vector3> wayPoints;
+    public List<Vector3> WayPoints;
 
     protected PlayerSetupDefinition()
     {
-        chairs = [];
-        chairPositions = [];
-        players = [];
-        playerPositions = [];
-        wayPoints = [];
+        ChairTemplates = [];
+        ChairPositions = [];
+        PlayerTemplates = [];
+        PlayerPositions = [];
+        WayPoints = [];
     }
 
     public string Name

@@ -18,25 +18,25 @@ public static class RoundContent
             return $"the stored player count is {totalPlayers}; a round needs {MinPlayers} to {MaxPlayers} players";
         }
         int chairCount = totalPlayers - 1;
-        if (round.players.Count < totalPlayers)
+        if (round.PlayerTemplates.Count < totalPlayers)
         {
-            return $"{round.players.Count} player templates for {totalPlayers} players";
+            return $"{round.PlayerTemplates.Count} player templates for {totalPlayers} players";
         }
-        if (round.playerPositions.Count < totalPlayers)
+        if (round.PlayerPositions.Count < totalPlayers)
         {
-            return $"{round.playerPositions.Count} player positions for {totalPlayers} players";
+            return $"{round.PlayerPositions.Count} player positions for {totalPlayers} players";
         }
-        if (round.chairs.Count < chairCount)
+        if (round.ChairTemplates.Count < chairCount)
         {
-            return $"{round.chairs.Count} chair templates for {chairCount} chairs";
+            return $"{round.ChairTemplates.Count} chair templates for {chairCount} chairs";
         }
-        if (round.chairPositions.Count < chairCount)
+        if (round.ChairPositions.Count < chairCount)
         {
-            return $"{round.chairPositions.Count} chair positions for {chairCount} chairs";
+            return $"{round.ChairPositions.Count} chair positions for {chairCount} chairs";
         }
         for (int i = 0; i < totalPlayers; i++)
         {
-            var t = round.players[i];
+            var t = round.PlayerTemplates[i];
             if (t is null || t.GetComponent<SimpleWayPointAI>() is null || t.GetComponent<PlayerController>() is null)
             {
                 return $"player template {i} ('{t?.Name}') lacks its walking or seat-claiming component";
@@ -44,17 +44,17 @@ public static class RoundContent
         }
         for (int i = 0; i < chairCount; i++)
         {
-            var t = round.chairs[i];
+            var t = round.ChairTemplates[i];
             if (t is null || t.GetComponent<ChairController>() is null)
             {
                 return $"chair template {i} ('{t?.Name}') lacks its chair component";
             }
         }
-        if (round.clips.Length == 0)
+        if (round.Clips.Length == 0)
         {
             return "no music clip to play";
         }
-        foreach (var clip in round.clips)
+        foreach (var clip in round.Clips)
         {
             if (clip is null)
             {

@@ -94,26 +94,26 @@ public sealed partial class SimpleWayPointAI
 
     private SceneObject? PointOf(int n) => n switch
     {
-        1 => point1,
-        2 => point2,
-        3 => point3,
-        4 => point4,
-        5 => point5,
-        6 => point6,
-        7 => point7,
-        8 => point8,
-        9 => point9,
-        10 => point10,
-        11 => point11,
-        12 => point12,
-        13 => point13,
-        14 => point14,
-        15 => point15,
-        16 => point16,
-        17 => point17,
-        18 => point18,
-        19 => point19,
-        20 => point20,
+        1 => Point1,
+        2 => Point2,
+        3 => Point3,
+        4 => Point4,
+        5 => Point5,
+        6 => Point6,
+        7 => Point7,
+        8 => Point8,
+        9 => Point9,
+        10 => Point10,
+        11 => Point11,
+        12 => Point12,
+        13 => Point13,
+        14 => Point14,
+        15 => Point15,
+        16 => Point16,
+        17 => Point17,
+        18 => Point18,
+        19 => Point19,
+        20 => Point20,
         _ => null,
     };
 
@@ -121,26 +121,26 @@ public sealed partial class SimpleWayPointAI
     {
         switch (n)
         {
-            case 1: point1 = o; break;
-            case 2: point2 = o; break;
-            case 3: point3 = o; break;
-            case 4: point4 = o; break;
-            case 5: point5 = o; break;
-            case 6: point6 = o; break;
-            case 7: point7 = o; break;
-            case 8: point8 = o; break;
-            case 9: point9 = o; break;
-            case 10: point10 = o; break;
-            case 11: point11 = o; break;
-            case 12: point12 = o; break;
-            case 13: point13 = o; break;
-            case 14: point14 = o; break;
-            case 15: point15 = o; break;
-            case 16: point16 = o; break;
-            case 17: point17 = o; break;
-            case 18: point18 = o; break;
-            case 19: point19 = o; break;
-            case 20: point20 = o; break;
+            case 1: Point1 = o; break;
+            case 2: Point2 = o; break;
+            case 3: Point3 = o; break;
+            case 4: Point4 = o; break;
+            case 5: Point5 = o; break;
+            case 6: Point6 = o; break;
+            case 7: Point7 = o; break;
+            case 8: Point8 = o; break;
+            case 9: Point9 = o; break;
+            case 10: Point10 = o; break;
+            case 11: Point11 = o; break;
+            case 12: Point12 = o; break;
+            case 13: Point13 = o; break;
+            case 14: Point14 = o; break;
+            case 15: Point15 = o; break;
+            case 16: Point16 = o; break;
+            case 17: Point17 = o; break;
+            case 18: Point18 = o; break;
+            case 19: Point19 = o; break;
+            case 20: Point20 = o; break;
         }
     }
 }

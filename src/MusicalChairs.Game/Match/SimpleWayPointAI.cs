@@ -8,13 +8,13 @@ namespace MusicalChairs.Game.Match;
 /// <summary>
 /// Walks a player around the chairs, one way point at a time. The loop depends on the round's player count
 /// (read once at creation): the shortcuts 15 to 19 cut the ring 1 to 14 short for smaller rounds. A leg sets
-/// <see cref="nextPoint"/> on arrival and the next frame commits it, so a player turns one frame after arriving.
+/// <see cref="NextPoint"/> on arrival and the next frame commits it, so a player turns one frame after arriving.
 /// </summary>
 public sealed partial class SimpleWayPointAI : Component
 {
     public const int WayPointCount = 20;
 
-    /// <summary>The turn factor per second; <see cref="rotationSpeed"/> plays no part.</summary>
+    /// <summary>The turn factor per second; <see cref="RotationSpeed"/> plays no part.</summary>
     private const float TurnRate = 3f;
 
     private const float ArrivalDistance = 0.2f;
@@ -22,51 +22,51 @@ public sealed partial class SimpleWayPointAI : Component
     public static SimpleWayPointAI? Current;
 
     /// <summary>The object the legs move; its own object once created.</summary>
-    public SceneObject? soldier;
+    public SceneObject? Walker;
 
-    public State state = State.Way1;
-    public float time;
-    public float rotationSpeed;
-    public float moveSpeed;
+    public State CurrentState = State.Way1;
+    public float Time;
+    public float RotationSpeed;
+    public float MoveSpeed;
 
     /// <summary>Players in this round, read from "SinglePlayerMode" at creation.</summary>
     public int TotalPlayers;
 
     /// <summary>The way point a finished leg asks for; 0 for none. Never cleared.</summary>
-    public int nextPoint;
+    public int NextPoint;
 
-    public SceneObject? point1;
-    public SceneObject? point2;
-    public SceneObject? point3;
-    public SceneObject? point4;
-    public SceneObject? point5;
-    public SceneObject? point6;
-    public SceneObject? point7;
-    public SceneObject? point8;
-    public SceneObject? point9;
-    public SceneObject? point10;
-    public SceneObject? point11;
-    public SceneObject? point12;
-    public SceneObject? point13;
-    public SceneObject? point14;
-    public SceneObject? point15;
-    public SceneObject? point16;
-    public SceneObject? point17;
-    public SceneObject? point18;
-    public SceneObject? point19;
-    public SceneObject? point20;
-    public SceneObject? point21;
-    public SceneObject? point22;
-    public SceneObject? point23;
-    public SceneObject? point24;
-    public SceneObject? point25;
-    public SceneObject? point26;
-    public SceneObject? point27;
-    public SceneObject? point28;
-    public SceneObject? point29;
-    public SceneObject? point30;
-    public SceneObject? point31;
-    public SceneObject? point32;
+    public SceneObject? Point1;
+    public SceneObject? Point2;
+    public SceneObject? Point3;
+    public SceneObject? Point4;
+    public SceneObject? Point5;
+    public SceneObject? Point6;
+    public SceneObject? Point7;
+    public SceneObject? Point8;
+    public SceneObject? Point9;
+    public SceneObject? Point10;
+    public SceneObject? Point11;
+    public SceneObject? Point12;
+    public SceneObject? Point13;
+    public SceneObject? Point14;
+    public SceneObject? Point15;
+    public SceneObject? Point16;
+    public SceneObject? Point17;
+    public SceneObject? Point18;
+    public SceneObject? Point19;
+    public SceneObject? Point20;
+    public SceneObject? Point21;
+    public SceneObject? Point22;
+    public SceneObject? Point23;
+    public SceneObject? Point24;
+    public SceneObject? Point25;
+    public SceneObject? Point26;
+    public SceneObject? Point27;
+    public SceneObject? Point28;
+    public SceneObject? Point29;
+    public SceneObject? Point30;
+    public SceneObject? Point31;
+    public SceneObject? Point32;
 
     /// <summary>False when a way point was missing at creation: the player then neither moves nor turns.</summary>
     private bool ready;
@@ -99,7 +99,7 @@ public sealed partial class SimpleWayPointAI : Component
             SetPoint(n, found);
         }
         Current = this;
-        soldier = Owner;
+        Walker = Owner;
         TotalPlayers = Settings.GetInt(GameKeys.SinglePlayerMode);
         ready = true;
     }
@@ -110,19 +110,19 @@ public sealed partial class SimpleWayPointAI : Component
         {
             return;
         }
-        int committed = CommittedState(nextPoint, state);
+        int committed = CommittedState(NextPoint, CurrentState);
         if (committed >= 0)
         {
-            state = (State)committed;
+            CurrentState = (State)committed;
         }
-        int leg = (int)state + 1;
+        int leg = (int)CurrentState + 1;
         if (leg >= 1 && leg <= WayPointCount)
         {
             Leg(leg);
         }
     }
 
-    /// <summary>Does nothing: the leg changes only through the per-frame step or the field <see cref="state"/>.</summary>
+    /// <summary>Does nothing: the leg changes only through the per-frame step or the field <see cref="CurrentState"/>.</summary>
     public void SetState(int state)
     {
     }
@@ -130,17 +130,17 @@ public sealed partial class SimpleWayPointAI : Component
     /// <summary>One frame of the walk to way point <paramref name="leg"/>.</summary>
     private void Leg(int leg)
     {
-        var walker = soldier!;
+        var walker = Walker!;
         var target = PointOf(leg) ?? throw new InvalidOperationException($"point{leg} is not set");
         var targetPos = target.Position;
         float d = Vector3.Distance(walker.Position, targetPos);
         RotateToTarget(target);
         Runtime.Debug.Line(targetPos, walker.Position, LegColour(leg));
         var direction = MathX.SafeNormalize(walker.Position - targetPos);
-        walker.Position -= direction * moveSpeed * Clock.DeltaTime;
+        walker.Position -= direction * MoveSpeed * Clock.DeltaTime;
         if (d < ArrivalDistance)
         {
-            nextPoint = NextPointAfter(leg);
+            NextPoint = NextPointAfter(leg);
         }
     }
 

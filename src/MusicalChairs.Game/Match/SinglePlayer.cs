@@ -24,22 +24,22 @@ public sealed class SinglePlayer : PlayerSetupDefinition
     private static readonly string[] HumanModels = ["Lirra", "Tovik", "Hunter", "Brisa", "Heaven"];
 
     /// <summary>Park, beach, air plane, basketball court.</summary>
-    public SceneObject?[] enviorment = new SceneObject?[4];
+    public SceneObject?[] Environments = new SceneObject?[4];
 
-    public AudioClip[] clips = [];
-    public List<PlayerInfo> playersInfo;
-    public List<SceneObject> tempChairs;
-    public List<SceneObject> tempPlayers;
+    public AudioClip[] Clips = [];
+    public List<PlayerInfo> PlayersInfo;
+    public List<SceneObject> CreatedChairs;
+    public List<SceneObject> CreatedPlayers;
 
     /// <summary>A player has been removed this round.</summary>
     public bool IsGameOver;
 
-    public SceneObject[] dPlayers = [];
-    public SceneObject[] dChairs = [];
-    public int clipNumber;
+    public SceneObject[] RoundPlayers = [];
+    public SceneObject[] RoundChairs = [];
+    public int ClipNumber;
 
     /// <summary>The environment number read at set-up.</summary>
-    public int a;
+    public int EnvironmentNumber;
 
     private AudioSource? source;
     private PlayerController[] playerControls = [];
@@ -51,9 +51,9 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
     public SinglePlayer()
     {
-        playersInfo = [];
-        tempChairs = [];
-        tempPlayers = [];
+        PlayersInfo = [];
+        CreatedChairs = [];
+        CreatedPlayers = [];
     }
 
     /// <summary>The round could not be built from this scene; only the way home is offered.</summary>
@@ -69,13 +69,13 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
     protected override void Start()
     {
-        a = Settings.GetInt(GameKeys.Environment);
-        Log.Info(a.ToString(CultureInfo.InvariantCulture));
+        EnvironmentNumber = Settings.GetInt(GameKeys.Environment);
+        Log.Info(EnvironmentNumber.ToString(CultureInfo.InvariantCulture));
         SwitchEnvironment();
         IsGameOver = false;
         SetupPlayer();
-        clipNumber = Runtime.Random.Range(0, clips.Length);
-        players.AddRange(Runtime.Resources.LoadAll<SceneObject>(ComputerFolder));
+        ClipNumber = Runtime.Random.Range(0, Clips.Length);
+        PlayerTemplates.AddRange(Runtime.Resources.LoadAll<SceneObject>(ComputerFolder));
         TotalPlayers = Settings.GetInt(GameKeys.SinglePlayerMode);
 
         string? problem = RoundContent.Problem(Runtime, this, TotalPlayers);
@@ -85,21 +85,21 @@ public sealed class SinglePlayer : PlayerSetupDefinition
             return;
         }
 
-        SetupChairs(chairPositions, chairs);
-        SetupPlayers(playerPositions, players);
-        dPlayers = Runtime.FindObjectsWithTag(ChairController.PlayerTag);
+        SetupChairs(ChairPositions, ChairTemplates);
+        SetupPlayers(PlayerPositions, PlayerTemplates);
+        RoundPlayers = Runtime.FindObjectsWithTag(ChairController.PlayerTag);
         SetupPlayersName();
         CacheControls();
 
         source = GetComponent<AudioSource>()!;
-        source.Clip = clips[clipNumber];
+        source.Clip = Clips[ClipNumber];
         source.Play();
         Log.Info(source.IsPlaying ? "Sound Time: True" : "Sound Time: False");
-        dChairs = Runtime.FindObjectsWithTag(ChairController.ChairTag);
-        chairControls = new ChairController[dChairs.Length];
-        for (int i = 0; i < dChairs.Length; i++)
+        RoundChairs = Runtime.FindObjectsWithTag(ChairController.ChairTag);
+        chairControls = new ChairController[RoundChairs.Length];
+        for (int i = 0; i < RoundChairs.Length; i++)
         {
-            chairControls[i] = dChairs[i].GetComponent<ChairController>()!;
+            chairControls[i] = RoundChairs[i].GetComponent<ChairController>()!;
         }
     }
 
@@ -127,7 +127,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         var template = Runtime.Resources.Load<SceneObject>(HumanFolder + HumanModels[model]);
         if (template is not null)
         {
-            players.Add(template);
+            PlayerTemplates.Add(template);
         }
     }
 
@@ -137,7 +137,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         for (int i = 0; i < TotalPlayers - 1; i++)
         {
             var chair = Runtime.Instantiate(chairs[i], chairPositions[i], Quaternion.Identity);
-            tempChairs.Add(chair);
+            CreatedChairs.Add(chair);
             chair.Name = "Chair " + (i + 1).ToString(CultureInfo.InvariantCulture);
         }
     }
@@ -151,22 +151,22 @@ public sealed class SinglePlayer : PlayerSetupDefinition
             {
                 continue;
             }
-            tempPlayers.Add(Runtime.Instantiate(players[i], playerPositions[i], Quaternion.Identity));
+            CreatedPlayers.Add(Runtime.Instantiate(players[i], playerPositions[i], Quaternion.Identity));
         }
     }
 
     /// <summary>The human's player takes the stored name; computer players the stored (or built-in) names.</summary>
     public void SetupPlayersName()
     {
-        if (dPlayers.Length == 0)
+        if (RoundPlayers.Length == 0)
         {
             return;
         }
         string human = Settings.GetString(GameKeys.PlayerName);
-        dPlayers[0].Name = human;
-        for (int i = 1; i < dPlayers.Length; i++)
+        RoundPlayers[0].Name = human;
+        for (int i = 1; i < RoundPlayers.Length; i++)
         {
-            dPlayers[i].Name = ComputerNames.For(Settings, i, human);
+            RoundPlayers[i].Name = ComputerNames.For(Settings, i, human);
         }
     }
 
@@ -175,10 +175,10 @@ public sealed class SinglePlayer : PlayerSetupDefinition
     {
         for (int i = 0; i < playerControls.Length; i++)
         {
-            if (!playerControls[i].IsSitting)
+            if (!playerControls[i].SearchForSeat)
             {
-                playerControls[i].IsSitting = true;
-                playerWalks[i].moveSpeed = ScrambleSpeed;
+                playerControls[i].SearchForSeat = true;
+                playerWalks[i].MoveSpeed = ScrambleSpeed;
             }
         }
         // One pending check at a time: the first a second after the music stops, then one a second.
@@ -203,7 +203,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
     public void GameOverCheck()
     {
-        if (dChairs is not null)
+        if (RoundChairs is not null)
         {
             int empty = 0;
             for (int i = 0; i < chairControls.Length; i++)
@@ -236,19 +236,19 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         string human = Settings.GetString(GameKeys.PlayerName);
         bool humanStanding = false;
         SceneObject? computerStanding = null;
-        for (int i = 0; i < dPlayers.Length; i++)
+        for (int i = 0; i < RoundPlayers.Length; i++)
         {
             if (playerControls[i].IsOnChair)
             {
                 continue;
             }
-            if (dPlayers[i].Name == human)
+            if (RoundPlayers[i].Name == human)
             {
                 humanStanding = true;
             }
             else
             {
-                computerStanding = dPlayers[i];
+                computerStanding = RoundPlayers[i];
             }
         }
         // The human left standing loses, even when a computer player is standing too.
@@ -263,7 +263,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
             Settings.SetInt(GameKeys.SinglePlayerMode, TotalPlayers - 1);
             if (Settings.GetInt(GameKeys.SinglePlayerMode) == 1)
             {
-                ScoreManager.Current?.AddWiningPoints();
+                ScoreManager.Current?.AddWinningPoints();
                 panel.IsFinalWin = true;
             }
             panel.IsGameLoss = false;
@@ -278,24 +278,24 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
     private void SwitchEnvironment()
     {
-        if (a < 1 || a > 4 || enviorment.Length < 4)
+        if (EnvironmentNumber < 1 || EnvironmentNumber > 4 || Environments.Length < 4)
         {
             return;
         }
         for (int i = 0; i < 4; i++)
         {
-            enviorment[i]?.SetActive(i == a - 1);
+            Environments[i]?.SetActive(i == EnvironmentNumber - 1);
         }
     }
 
     private void CacheControls()
     {
-        playerControls = new PlayerController[dPlayers.Length];
-        playerWalks = new SimpleWayPointAI[dPlayers.Length];
-        for (int i = 0; i < dPlayers.Length; i++)
+        playerControls = new PlayerController[RoundPlayers.Length];
+        playerWalks = new SimpleWayPointAI[RoundPlayers.Length];
+        for (int i = 0; i < RoundPlayers.Length; i++)
         {
-            playerControls[i] = dPlayers[i].GetComponent<PlayerController>()!;
-            playerWalks[i] = dPlayers[i].GetComponent<SimpleWayPointAI>()!;
+            playerControls[i] = RoundPlayers[i].GetComponent<PlayerController>()!;
+            playerWalks[i] = RoundPlayers[i].GetComponent<SimpleWayPointAI>()!;
         }
     }
 

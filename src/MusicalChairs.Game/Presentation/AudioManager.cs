@@ -6,9 +6,9 @@ namespace MusicalChairs.Game.Presentation;
 /// <summary>Plays one of a list of named clips on the audio source of its own object.</summary>
 public sealed class AudioManager : Component
 {
-    /// <summary>Clip names; entry i names entry i of <see cref="audioClips"/>.</summary>
-    public List<string> audioName = [];
-    public List<AudioClip> audioClips = [];
+    /// <summary>Clip names; entry i names entry i of <see cref="AudioClips"/>.</summary>
+    public List<string> AudioName = [];
+    public List<AudioClip> AudioClips = [];
 
     /// <summary>Outcome of the last <see cref="Play"/>: true when a name matched.</summary>
     public bool IsClipFound;
@@ -19,18 +19,18 @@ public sealed class AudioManager : Component
     /// </summary>
     public void Play(string clipName)
     {
-        for (int i = 0; i < audioClips.Count; i++)
+        for (int i = 0; i < AudioClips.Count; i++)
         {
-            if (i >= audioName.Count)
+            if (i >= AudioName.Count)
             {
                 Log.Warn($"AudioManager on '{Owner.Name}': clip {i} has no name; the name list is shorter than the clip list");
                 break;
             }
-            if (string.Equals(clipName, audioName[i], StringComparison.Ordinal))
+            if (string.Equals(clipName, AudioName[i], StringComparison.Ordinal))
             {
                 var source = GetComponent<AudioSource>()
                     ?? throw new InvalidOperationException($"'{Owner.Name}' has no audio source to play on");
-                source.Clip = audioClips[i];
+                source.Clip = AudioClips[i];
                 source.Play();
                 IsClipFound = true;
                 return;

@@ -6,5 +6,5 @@ namespace MusicalChairs.Game.Presentation;
 public sealed class CameraController : Component
 {
     public SceneObject? Target;
-    public float smoothing = 5f;
+    public float Smoothing = 5f;
 }

@@ -7,10 +7,10 @@ namespace MusicalChairs.Game.Presentation;
 /// <summary>Shows the name of the clip on an audio source; the text is rebuilt only when the clip changes.</summary>
 public sealed class NowPlayingLabel : Component
 {
-    public AudioSource? source;
-    public TextLabel? label;
-    public string prefix = "Now playing: ";
-    public string silence = "Pick a song";
+    public AudioSource? Source;
+    public TextLabel? Label;
+    public string Prefix = "Now playing: ";
+    public string Silence = "Pick a song";
 
     private AudioClip? shown;
     private bool wasPlaying;
@@ -18,18 +18,18 @@ public sealed class NowPlayingLabel : Component
 
     protected override void Update()
     {
-        if (source is null || label is null)
+        if (Source is null || Label is null)
         {
             return;
         }
-        var clip = source.IsPlaying ? source.Clip : null;
-        if (!first && clip == shown && source.IsPlaying == wasPlaying)
+        var clip = Source.IsPlaying ? Source.Clip : null;
+        if (!first && clip == shown && Source.IsPlaying == wasPlaying)
         {
             return;
         }
         first = false;
         shown = clip;
-        wasPlaying = source.IsPlaying;
-        label.Text = clip is null ? silence : prefix + clip.Name;
+        wasPlaying = Source.IsPlaying;
+        Label.Text = clip is null ? Silence : Prefix + clip.Name;
     }
 }

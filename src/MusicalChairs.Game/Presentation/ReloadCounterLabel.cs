@@ -11,8 +11,8 @@ namespace MusicalChairs.Game.Presentation;
 /// </summary>
 public sealed class ReloadCounterLabel : Component
 {
-    public TextLabel? starts;
-    public TextLabel? countdown;
+    public TextLabel? Starts;
+    public TextLabel? Countdown;
 
     private double startedAt;
     private int shownStarts = -1;
@@ -22,18 +22,18 @@ public sealed class ReloadCounterLabel : Component
 
     protected override void LateUpdate()
     {
-        int count = DontDestroyDemo.counter;
-        if (starts is not null && count != shownStarts)
+        int count = DontDestroyDemo.Counter;
+        if (Starts is not null && count != shownStarts)
         {
             shownStarts = count;
-            starts.Text = "Starts this run: " + count.ToString(CultureInfo.InvariantCulture);
+            Starts.Text = "Starts this run: " + count.ToString(CultureInfo.InvariantCulture);
         }
         double left = Math.Max(0, DontDestroyDemo.ReloadSeconds - (Clock.Time - startedAt));
         int tenths = (int)Math.Ceiling(left * 10);
-        if (countdown is not null && tenths != shownTenths)
+        if (Countdown is not null && tenths != shownTenths)
         {
             shownTenths = tenths;
-            countdown.Text = string.Create(CultureInfo.InvariantCulture, $"Reloading in {tenths / 10}.{tenths % 10} s");
+            Countdown.Text = string.Create(CultureInfo.InvariantCulture, $"Reloading in {tenths / 10}.{tenths % 10} s");
         }
     }
 }

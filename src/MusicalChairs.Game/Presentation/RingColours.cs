@@ -9,9 +9,9 @@ namespace MusicalChairs.Game.Presentation;
 /// </summary>
 public sealed class RingColours : Component
 {
-    public string tag = Specturm.CubeTag;
-    public float saturation = 0.7f;
-    public float value = 1f;
+    public string Tag = Spectrum.CubeTag;
+    public float Saturation = 0.7f;
+    public float Value = 1f;
 
     private bool done;
 
@@ -22,12 +22,12 @@ public sealed class RingColours : Component
             return;
         }
         done = true;
-        var objects = Runtime.FindObjectsWithTag(tag);
+        var objects = Runtime.FindObjectsWithTag(Tag);
         for (int i = 0; i < objects.Length; i++)
         {
             if (objects[i].GetComponentInChildren<MeshRenderer>() is { } mesh)
             {
-                mesh.Colour = BarVisulization.HSVtoRGB(i / (float)objects.Length, saturation, value, 1f);
+                mesh.Colour = BarVisualization.HsvToRgb(i / (float)objects.Length, Saturation, Value, 1f);
             }
         }
     }

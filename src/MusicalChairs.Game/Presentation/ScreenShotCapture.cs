@@ -10,7 +10,7 @@ namespace MusicalChairs.Game.Presentation;
 public sealed class ScreenShotCapture : Component
 {
     /// <summary>Number of the next capture; shared by all instances.</summary>
-    public static int screenShot = 1;
+    public static int NextNumber = 1;
 
     protected override void Update()
     {
@@ -18,8 +18,8 @@ public sealed class ScreenShotCapture : Component
         {
             return;
         }
-        int n = screenShot;
-        screenShot = n + 1;
+        int n = NextNumber;
+        NextNumber = n + 1;
         Runtime.Capture.Capture("ScreenShot" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".PNG");
     }
 }

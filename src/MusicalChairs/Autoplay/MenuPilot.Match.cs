@@ -135,7 +135,7 @@ public sealed partial class MenuPilot
                 Moment(Named("scramble", round));
             }
             var human = Human();
-            bool searching = human is { IsFindTarget: false, IsOnChair: false } && !controller.IsGameOver;
+            bool searching = human is { IsHeadingToChair: false, IsOnChair: false } && !controller.IsGameOver;
             if (!searching)
             {
                 tapAt = double.PositiveInfinity;
@@ -151,7 +151,7 @@ public sealed partial class MenuPilot
                     missed = false;
                 }
             }
-            else if (Now >= tapAt && human!.IsSitting && Control<Button>(MatchNames.TapButton) is not null)
+            else if (Now >= tapAt && human!.SearchForSeat && Control<Button>(MatchNames.TapButton) is not null)
             {
                 tapAt = double.PositiveInfinity;
                 Say("tap");
@@ -159,7 +159,7 @@ public sealed partial class MenuPilot
                 {
                     yield return w;
                 }
-                missed = Human() is { IsFindTarget: false };
+                missed = Human() is { IsHeadingToChair: false };
                 continue;
             }
             yield return NextFrame;
@@ -175,7 +175,7 @@ public sealed partial class MenuPilot
     /// <summary>A free chair within the tap's reach (what a player sees: a chair right next to them).</summary>
     private static bool FreeChairNear(SinglePlayer controller, Vector3 at)
     {
-        var chairs = controller.dChairs;
+        var chairs = controller.RoundChairs;
         for (int i = 0; i < chairs.Length; i++)
         {
             if (chairs[i].GetComponent<ChairController>() is { IsEmptyChair: true }

@@ -64,9 +64,9 @@ public sealed class RepositorySecretsTests(ITestOutputHelper output)
         var none = new HashSet<string>();
         var inFile = Assert.Single(SecretScanner.Scan(SettingsFile, Repository.Read(SettingsFile), none));
         Assert.Equal("long hexadecimal secret", inFile.Rule);
-        const string Defaults = "src/MusicalChairs.Engine/Services/BuildSettings.cs";
-        Assert.Single(SecretScanner.Scan(Defaults, Repository.Read(Defaults), none));
-        Assert.Empty(SecretScanner.Scan(Defaults, Repository.Read(Defaults), PublicValues()));
+        const string defaults = "src/MusicalChairs.Engine/Services/BuildSettings.cs";
+        Assert.Single(SecretScanner.Scan(defaults, Repository.Read(defaults), none));
+        Assert.Empty(SecretScanner.Scan(defaults, Repository.Read(defaults), PublicValues()));
     }
 
     public static TheoryData<string, string, string> Planted()

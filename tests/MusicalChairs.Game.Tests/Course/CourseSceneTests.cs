@@ -15,7 +15,7 @@ public class CourseSceneTests
 {
     private static (Runtime Runtime, MemoryLogSink Log, CourseDriver Car) Course()
     {
-        Touchmultiple.ResetClock();
+        TouchMultiple.ResetClock();
         var sink = new MemoryLogSink();
         var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(sink) });
         GameContent.Install(runtime);

@@ -48,7 +48,7 @@ public class LoaderTests
         using var folder = new DialogueFolder(xml);
         var (world, loader) = Load(folder.Root);
 
-        Assert.Equal(pages.Select(int.Parse), loader.Records.Select(r => r.pageNum));
+        Assert.Equal(pages.Select(int.Parse), loader.Records.Select(r => r.PageNum));
         Assert.Equal(pages.Select(p => "line " + p), world.Log.Messages);
         Assert.Equal(pages.Length, loader.Iteration);
         Assert.True(loader.FinishedLoading);
@@ -61,7 +61,7 @@ public class LoaderTests
         var (_, loader) = Load(folder.Root);
 
         var only = Assert.Single(loader.Records);
-        Assert.Equal(("First", "hello"), (only.charText, only.dialogueText));
+        Assert.Equal(("First", "hello"), (only.CharText, only.DialogueText));
     }
 
     [Fact]
@@ -74,8 +74,8 @@ public class LoaderTests
         var (world, loader) = Load(folder.Root);
 
         var record = Assert.Single(loader.Records);
-        Assert.Equal("Grandpa Joe", record.charText);
-        Assert.Equal("In my day we had three wooden chairs.", record.dialogueText);
+        Assert.Equal("Grandpa Joe", record.CharText);
+        Assert.Equal("In my day we had three wooden chairs.", record.DialogueText);
         Assert.Equal(["In my day we had three wooden chairs."], world.Log.Messages);
     }
 
@@ -89,7 +89,7 @@ public class LoaderTests
         var (world, loader) = Load(folder.Root);
         world.Frames(3);
 
-        Assert.Equal([0], loader.Records.Select(r => r.pageNum));
+        Assert.Equal([0], loader.Records.Select(r => r.PageNum));
         Assert.False(loader.FinishedLoading);
         Assert.Single(world.Log.Errors, e => e.Contains("Loader"));
     }
@@ -110,8 +110,8 @@ public class LoaderTests
 
         Assert.True(loader.FinishedLoading);
         Assert.InRange(loader.Records.Count, 4, 50);
-        Assert.Equal(Enumerable.Range(0, loader.Records.Count), loader.Records.Select(r => r.pageNum));
-        Assert.All(loader.Records, r => Assert.False(string.IsNullOrWhiteSpace(r.charText) || string.IsNullOrWhiteSpace(r.dialogueText)));
+        Assert.Equal(Enumerable.Range(0, loader.Records.Count), loader.Records.Select(r => r.PageNum));
+        Assert.All(loader.Records, r => Assert.False(string.IsNullOrWhiteSpace(r.CharText) || string.IsNullOrWhiteSpace(r.DialogueText)));
         Assert.Empty(world.Log.Errors);
     }
 

@@ -38,10 +38,10 @@ public sealed class CarouselSceneTests
         {
             h.Click("Mode Next Button");
         }
-        Assert.Equal(4, Enviornmentselection.Select);
+        Assert.Equal(4, EnvironmentSelection.Select);
         Assert.Equal(["Court Display"], ShownDisplays(h));
         h.Click("Mode Previous Button");
-        Assert.Equal(3, Enviornmentselection.Select);
+        Assert.Equal(3, EnvironmentSelection.Select);
         Assert.Equal(["Court Display"], ShownDisplays(h));
         h.Click("Mode Previous Button");
         Assert.Equal(["Air Plane Display"], ShownDisplays(h));
@@ -60,12 +60,12 @@ public sealed class CarouselSceneTests
     {
         var h = At(SceneNames.Menu);
         var select = h.Runtime.FindComponent<CarSelect>()!;
-        Assert.Equal("", select.firstplayeranim!.CurrentState);
+        Assert.Equal("", select.FirstPlayerAnimator!.CurrentState);
 
         h.Click("Car Next Button");
         h.Step();
-        Assert.Equal("firstplayer", select.firstplayeranim.CurrentState);
-        Assert.Equal("2ndplayer", select.secondplayeranim!.CurrentState);
+        Assert.Equal("firstplayer", select.FirstPlayerAnimator.CurrentState);
+        Assert.Equal("2ndplayer", select.SecondPlayerAnimator!.CurrentState);
 
         h.Click("Car Next Button");
         Assert.Equal(1, CarSelect.Select);
@@ -73,8 +73,8 @@ public sealed class CarouselSceneTests
         h.Click("Car Previous Button");
         h.Step();
         Assert.Equal(0, CarSelect.Select);
-        Assert.Equal("firstplayeroff", select.firstplayeranim.CurrentState);
-        Assert.Equal("2ndplayeroff", select.secondplayeranim.CurrentState);
+        Assert.Equal("firstplayeroff", select.FirstPlayerAnimator.CurrentState);
+        Assert.Equal("2ndplayeroff", select.SecondPlayerAnimator.CurrentState);
     }
 
     [Theory]

@@ -58,7 +58,7 @@ internal sealed class MenuHarness
 
     public MainMenu Menu => Runtime.FindComponent<MainMenu>()!;
 
-    public bool PanelShown(int index) => Menu.Menus[index]!.ActiveSelf;
+    public bool PanelShown(MenuPanel panel) => Menu.Menus[(int)panel]!.ActiveSelf;
 
     public T Control<T>(string name) where T : UiElement =>
         Runtime.Ui.Find<T>(name) ?? throw new Xunit.Sdk.XunitException($"no visible '{name}' with a {typeof(T).Name}");
@@ -117,10 +117,10 @@ internal sealed class MenuHarness
     {
         ScoreManager.Current = null;
         ScoreManager.PlayerPoints = 0;
-        PlayerSelctionController.Current = null;
+        PlayerSelectionController.Current = null;
         DropdownExample.Current = null;
-        Enviornmentselection.Select = 0;
+        EnvironmentSelection.Select = 0;
         CarSelect.Select = 0;
-        DontDestroyDemo.counter = 0;
+        DontDestroyDemo.Counter = 0;
     }
 }

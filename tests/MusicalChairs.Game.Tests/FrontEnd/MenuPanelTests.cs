@@ -3,6 +3,7 @@ using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Tests.FrontEnd;
@@ -11,14 +12,14 @@ namespace MusicalChairs.Game.Tests.FrontEnd;
 [Collection(FrontEndCollection.Name)]
 public sealed class MenuPanelTests
 {
-    private static List<int> Shown(MenuHarness h)
+    private static List<MenuPanel> Shown(MenuHarness h)
     {
-        var shown = new List<int>();
-        for (int i = 0; i < h.Menu.Menus.Length; i++)
+        var shown = new List<MenuPanel>();
+        foreach (var panel in Enum.GetValues<MenuPanel>())
         {
-            if (h.PanelShown(i))
+            if (h.PanelShown(panel))
             {
-                shown.Add(i);
+                shown.Add(panel);
             }
         }
         return shown;
@@ -29,8 +30,8 @@ public sealed class MenuPanelTests
     {
         var h = MenuHarness.AtMenu();
         Assert.Equal(9, h.Menu.Menus.Length);
-        Assert.Equal("Extras Panel", h.Menu.Menus[4]!.Name);
-        Assert.Equal([0], Shown(h));
+        Assert.Equal("Extras Panel", h.Menu.Menus[(int)MenuPanel.Extras]!.Name);
+        Assert.Equal([MenuPanel.Title], Shown(h));
     }
 
     [Fact]
@@ -48,24 +49,24 @@ public sealed class MenuPanelTests
     {
         var h = MenuHarness.AtMenu();
         h.Click("Multiplayer Button");
-        Assert.Equal([8], Shown(h));
-        Assert.True(h.Menu.playerparent1!.ActiveSelf);
+        Assert.Equal([MenuPanel.MultiplayerSetup], Shown(h));
+        Assert.True(h.Menu.MultiplayerParent!.ActiveSelf);
 
         h.Type("Multiplayer Name Field", "Kai");
         Assert.Equal("Kai", h.Control<TextLabel>("Multiplayer Player Name").Text);
 
         h.Click("Multiplayer Continue Button");
-        Assert.Equal([1], Shown(h));
+        Assert.Equal([MenuPanel.MultiplayerChoice], Shown(h));
         h.Click("Local Game Button");
         Assert.Contains("Local GamePlay ...", h.Log.Messages);
         h.Click("Online Game Button");
-        Assert.Equal([2], Shown(h));
+        Assert.Equal([MenuPanel.Online], Shown(h));
         h.Click("Online Back Button");
-        Assert.Equal([1], Shown(h));
+        Assert.Equal([MenuPanel.MultiplayerChoice], Shown(h));
 
         h.Adverts.InterstitialReady = true;
         h.Click("Multiplayer Choice Back Button");
-        Assert.Equal([0], Shown(h));
+        Assert.Equal([MenuPanel.Title], Shown(h));
         Assert.Contains("interstitial", h.Adverts.Calls);
     }
 
@@ -75,8 +76,8 @@ public sealed class MenuPanelTests
         var h = MenuHarness.AtMenu();
         h.Click("Multiplayer Button");
         h.Click("Multiplayer Setup Back Button");
-        Assert.Equal([0], Shown(h));
-        Assert.False(h.Menu.playerparent1!.ActiveSelf);
+        Assert.Equal([MenuPanel.Title], Shown(h));
+        Assert.False(h.Menu.MultiplayerParent!.ActiveSelf);
     }
 
     [Fact]
@@ -84,14 +85,14 @@ public sealed class MenuPanelTests
     {
         var h = MenuHarness.AtMenu();
         h.Click("Rate Us Button");
-        Assert.Equal([0, 6], Shown(h));
+        Assert.Equal([MenuPanel.Title, MenuPanel.Prompt], Shown(h));
         h.Click("No Thanks Button");
-        Assert.Equal([0], Shown(h));
+        Assert.Equal([MenuPanel.Title], Shown(h));
         Assert.Empty(h.Browser.Opened);
 
         h.Click("Rate Us Button");
         h.Click("Rate Now Button");
-        Assert.Equal([0], Shown(h));
+        Assert.Equal([MenuPanel.Title], Shown(h));
         h.Click("More Games Button");
         var shipped = BuildSettings.Load(BuildSettings.DefaultPath, new DiagnosticLog());
         Assert.Equal([shipped.StoreAddress, shipped.DeveloperPageAddress], h.Browser.Opened);
@@ -103,13 +104,13 @@ public sealed class MenuPanelTests
     {
         var h = MenuHarness.AtMenu();
         h.Click("Social Button");
-        Assert.Equal([0, 7], Shown(h));
+        Assert.Equal([MenuPanel.Title, MenuPanel.Social], Shown(h));
         h.Click("Invite Friends Button");
         h.Click("Social Close Button");
-        Assert.Equal([0], Shown(h));
+        Assert.Equal([MenuPanel.Title], Shown(h));
 
         h.Click("Extras Button");
-        Assert.Equal([0, 4], Shown(h));
+        Assert.Equal([MenuPanel.Title, MenuPanel.Extras], Shown(h));
     }
 
     [Theory]
@@ -134,9 +135,9 @@ public sealed class MenuPanelTests
         h.Click("Play Button");
         bool setupShownAtAdvert = false;
         h.Adverts.InterstitialReady = true;
-        h.Adverts.OnInterstitial = () => setupShownAtAdvert = h.PanelShown(3) && !h.PanelShown(5);
+        h.Adverts.OnInterstitial = () => setupShownAtAdvert = h.PanelShown(MenuPanel.SinglePlayerSetup) && !h.PanelShown(MenuPanel.Environment);
         h.Click("Environment Back Button");
         Assert.True(setupShownAtAdvert);
-        Assert.True(h.Menu.playerParent!.ActiveSelf);
+        Assert.True(h.Menu.PlayerParent!.ActiveSelf);
     }
 }

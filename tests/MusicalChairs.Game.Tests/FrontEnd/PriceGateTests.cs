@@ -18,7 +18,7 @@ public sealed class PriceGateTests
             more?.Invoke(s);
         });
         h.Click("Single Player Button");
-        Assert.True(h.PanelShown(3));
+        Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
         return h;
     }
 
@@ -62,8 +62,8 @@ public sealed class PriceGateTests
         h.Click("Play Button");
 
         Assert.Equal(before, h.VisibleObjects());
-        Assert.True(h.PanelShown(3));
-        Assert.False(h.PanelShown(5));
+        Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
+        Assert.False(h.PanelShown(MenuPanel.Environment));
         Assert.Equal(balance, h.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.False(h.Settings.HasKey(GameKeys.PlayerName));
         Assert.Equal(0, h.Settings.GetInt(PriceGate.MarkerKey(count) ?? GameKeys.Score1));
@@ -82,15 +82,15 @@ public sealed class PriceGateTests
         Assert.Equal(2, h.Settings.GetInt(GameKeys.Score2));
         Assert.Equal(MainMenu.GuestName, h.Settings.GetString(GameKeys.PlayerName));
         Assert.Equal("Guest123", h.Settings.GetString(GameKeys.PlayerName));
-        Assert.True(h.PanelShown(5));
-        Assert.False(h.PanelShown(3));
-        Assert.False(h.Menu.playerParent!.ActiveSelf);
+        Assert.True(h.PanelShown(MenuPanel.Environment));
+        Assert.False(h.PanelShown(MenuPanel.SinglePlayerSetup));
+        Assert.False(h.Menu.PlayerParent!.ActiveSelf);
 
         h.Click("Beach Button");
         Assert.Equal(SceneNames.Match, h.SceneName);
         Assert.Equal(2, h.Settings.GetInt(GameKeys.Environment));
         Assert.Equal(4, h.Settings.GetInt(GameKeys.SinglePlayerMode));
-        Assert.Equal(4, h.Settings.GetInt(GameKeys.TotoalPlayers));
+        Assert.Equal(4, h.Settings.GetInt(GameKeys.TotalPlayers));
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class PriceGateTests
         var h = AtSetup(balance, s => s.SetInt(PriceGate.MarkerKey(count)!, count - 2));
         PickCount(h, count);
         h.Click("Play Button");
-        Assert.True(h.PanelShown(5));
+        Assert.True(h.PanelShown(MenuPanel.Environment));
         Assert.Equal(balance, h.Settings.GetInt(GameKeys.PlayerPoints));
     }
 
@@ -122,9 +122,9 @@ public sealed class PriceGateTests
 
         // Back on the set-up panel with no coins left, the same count still passes.
         h.Click("Environment Back Button");
-        Assert.True(h.PanelShown(3));
+        Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
         h.Click("Play Button");
-        Assert.True(h.PanelShown(5));
+        Assert.True(h.PanelShown(MenuPanel.Environment));
         Assert.Equal(0, h.Settings.GetInt(GameKeys.PlayerPoints));
     }
 
@@ -144,13 +144,13 @@ public sealed class PriceGateTests
         h.Click("Environment Back Button");
         h.Click("Play Button");
         Assert.Equal(500, h.Settings.GetInt(GameKeys.PlayerPoints));
-        Assert.True(h.PanelShown(5));
+        Assert.True(h.PanelShown(MenuPanel.Environment));
 
         h.Click("Environment Back Button");
         h.Click("Play Button");
         Assert.Equal(500, h.Settings.GetInt(GameKeys.PlayerPoints));
-        Assert.True(h.PanelShown(3));
-        Assert.False(h.PanelShown(5));
+        Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
+        Assert.False(h.PanelShown(MenuPanel.Environment));
     }
 
     [Fact]
@@ -160,7 +160,7 @@ public sealed class PriceGateTests
         h.Click("Two Player Button");
         h.Type("Name Field", "Mira");
         h.Click("Play Button");
-        Assert.True(h.PanelShown(5));
+        Assert.True(h.PanelShown(MenuPanel.Environment));
         Assert.Equal(0, h.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.Equal("Mira", h.Settings.GetString(GameKeys.PlayerName));
     }
@@ -191,6 +191,6 @@ public sealed class PriceGateTests
         h.Click("Three Player Button");
         h.Click("Play Button");
         Assert.Contains("interstitial", h.Adverts.Calls);
-        Assert.True(h.PanelShown(3));
+        Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
     }
 }

@@ -39,7 +39,7 @@ public sealed class RoadToMatchTests
         h.Step();
 
         Assert.Equal(SceneNames.MainMenu, h.SceneName);
-        Assert.True(h.PanelShown(0));
+        Assert.True(h.PanelShown(MenuPanel.Title));
         Assert.Equal(balanceAfterMatch.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Balance);
         Assert.Empty(h.Log.Errors);
 

@@ -22,7 +22,7 @@ public sealed class SetupChoiceTests
     private static List<int> ShownCharacters(MenuHarness h)
     {
         var shown = new List<int>();
-        var list = PlayerSelctionController.Current!.characterList;
+        var list = PlayerSelectionController.Current!.CharacterList;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i].ActiveInHierarchy)
@@ -39,7 +39,7 @@ public sealed class SetupChoiceTests
         var h = AtSetup(s => s.SetInt(GameKeys.PlayerModel, 3));
         Assert.Equal(0, h.Settings.GetInt(GameKeys.PlayerModel));
         Assert.Equal([0], ShownCharacters(h));
-        var displays = PlayerSelctionController.Current!.characterList;
+        var displays = PlayerSelectionController.Current!.CharacterList;
         Assert.Equal(Characters.HumanLooks.Select(l => l.Name), displays.Select(d => d.Name));
 
         h.Click("Previous Player Button");
@@ -66,11 +66,11 @@ public sealed class SetupChoiceTests
     public void The_character_shows_only_with_the_set_up_panel()
     {
         var h = AtSetup();
-        Assert.True(h.Menu.playerParent!.ActiveInHierarchy);
+        Assert.True(h.Menu.PlayerParent!.ActiveInHierarchy);
         h.Click("Setup Back Button");
-        Assert.False(h.Menu.playerParent.ActiveInHierarchy);
-        Assert.True(h.PanelShown(0));
-        Assert.False(h.PanelShown(3));
+        Assert.False(h.Menu.PlayerParent.ActiveInHierarchy);
+        Assert.True(h.PanelShown(MenuPanel.Title));
+        Assert.False(h.PanelShown(MenuPanel.SinglePlayerSetup));
     }
 
     [Fact]
@@ -78,8 +78,8 @@ public sealed class SetupChoiceTests
     {
         var h = AtSetup();
         h.Click("Four Player Button");
-        Assert.Equal(4, h.Settings.GetInt(GameKeys.A));
-        Assert.Equal(4, h.Settings.GetInt(GameKeys.TotoalPlayers));
+        Assert.Equal(4, h.Settings.GetInt(GameKeys.LastCountButton));
+        Assert.Equal(4, h.Settings.GetInt(GameKeys.TotalPlayers));
         Assert.Equal(4, h.Settings.GetInt(GameKeys.SinglePlayerMode));
         for (int count = 2; count <= 6; count++)
         {
@@ -104,9 +104,9 @@ public sealed class SetupChoiceTests
         var h = AtSetup();
         h.Click("Three Player Button");
         h.Click(MainMenuSetupCountsNames.Toggle(8));
-        Assert.Equal(8, h.Settings.GetInt(GameKeys.TotoalPlayers));
+        Assert.Equal(8, h.Settings.GetInt(GameKeys.TotalPlayers));
         Assert.Equal(8, h.Settings.GetInt(GameKeys.SinglePlayerMode));
-        Assert.Equal(3, h.Settings.GetInt(GameKeys.A));
+        Assert.Equal(3, h.Settings.GetInt(GameKeys.LastCountButton));
 
         // In a group: turning on ten turns eight off.
         h.Click(MainMenuSetupCountsNames.Toggle(10));
@@ -178,7 +178,7 @@ public sealed class SetupChoiceTests
         h.PressEnter();
         h.Step();
         Assert.Equal(SceneNames.MainMenu, h.SceneName);
-        Assert.True(h.PanelShown(3));
+        Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
 
         h.Type("Name Field", "Jun");
         h.PressEnter();
@@ -196,7 +196,7 @@ public sealed class SetupChoiceTests
         var midMatch = MenuHarness.AtMenu(s =>
         {
             s.SetInt(GameKeys.SinglePlayerMode, 3);
-            s.SetInt(GameKeys.TotoalPlayers, 5);
+            s.SetInt(GameKeys.TotalPlayers, 5);
         });
         Assert.False(midMatch.Settings.HasKey("Player1"));
     }

@@ -33,8 +33,8 @@ public sealed class SplashToMenuTests : IDisposable
         Assert.Equal(SceneNames.MainMenu, h.SceneName);
         h.Step();
         Assert.Equal("0", h.Balance);
-        Assert.True(h.PanelShown(0));
-        Assert.False(h.Menu.playerParent!.ActiveSelf);
+        Assert.True(h.PanelShown(MenuPanel.Title));
+        Assert.False(h.Menu.PlayerParent!.ActiveSelf);
         h.Runtime.Shutdown();
 
         // The bank created the balance key, and it reached the folder.
@@ -47,7 +47,7 @@ public sealed class SplashToMenuTests : IDisposable
     {
         var h = new MenuHarness();
         h.Runtime.Boot();
-        var letters = h.Runtime.FindComponent<SplashAnimator>()!.letters.Where(l => l is not null).Select(l => l!).ToList();
+        var letters = h.Runtime.FindComponent<SplashAnimator>()!.Letters.Where(l => l is not null).Select(l => l!).ToList();
         Assert.Equal("MusicalChairs", string.Concat(letters.Select(l => l.Text)));
         var rest = letters.Select(l => l.Offset.Y).ToList();
 

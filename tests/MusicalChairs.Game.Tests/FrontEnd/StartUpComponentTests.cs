@@ -11,7 +11,7 @@ public sealed class StartUpComponentTests
     [Fact]
     public void A_self_reloading_scene_counts_its_starts_every_three_seconds()
     {
-        DontDestroyDemo.counter = 0;
+        DontDestroyDemo.Counter = 0;
         var log = new MemoryLogSink();
         var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(log) });
         runtime.Scenes.SetBuildList(

@@ -25,7 +25,7 @@ public sealed class UnlockTests
         h.Click("Single Player Button");
         h.Click("Two Player Button");
         h.Click("Play Button");
-        Assert.True(h.PanelShown(5));
+        Assert.True(h.PanelShown(MenuPanel.Environment));
         return h;
     }
 

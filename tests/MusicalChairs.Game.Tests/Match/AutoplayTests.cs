@@ -23,7 +23,7 @@ public sealed class AutoplayTests
         Assert.All(records.Where(r => r.Outcome == MatchOutcome.Won), r => Assert.Equal(r.Players - 1, r.Rounds));
         Assert.True(bot.Taps > 0, "the bot never tapped");
         Assert.Empty(match.Errors);
-        Assert.Equal(records[^1].Players, match.Runtime.Settings.GetInt(GameKeys.TotoalPlayers));
+        Assert.Equal(records[^1].Players, match.Runtime.Settings.GetInt(GameKeys.TotalPlayers));
     }
 
     [Fact]
@@ -49,10 +49,10 @@ public sealed class AutoplayTests
         Assert.NotNull(inReach);
         Assert.InRange(match.Runtime.Clock.Time - inReach!.Value, 0.3 - MatchHarness.Frame, 0.3 + 3 * MatchHarness.Frame);
         Assert.Contains("Second tap", match.Log.Messages);
-        Assert.True(seat.IsFindTarget || !FreeChairWithin(match, human, PlayerController.TapSearchRadius));
+        Assert.True(seat.IsHeadingToChair || !FreeChairWithin(match, human, PlayerController.TapSearchRadius));
     }
 
     private static bool FreeChairWithin(MatchHarness match, Engine.Scenes.SceneObject human, float reach) =>
-        Array.Exists(match.Round.dChairs, c =>
+        Array.Exists(match.Round.RoundChairs, c =>
             c.GetComponent<ChairController>()!.IsEmptyChair && System.Numerics.Vector3.Distance(c.Position, human.Position) <= reach);
 }

@@ -18,11 +18,11 @@ public sealed class CirclingMovementTests
     {
         var match = new MatchHarness().Setup(players).Start();
         var walk = match.Human.GetComponent<SimpleWayPointAI>()!;
-        var visited = new List<int> { (int)walk.state + 1 };
+        var visited = new List<int> { (int)walk.CurrentState + 1 };
         for (int frame = 0; frame < 60 * 45; frame++)
         {
             match.Step();
-            int point = (int)walk.state + 1;
+            int point = (int)walk.CurrentState + 1;
             if (point != visited[^1])
             {
                 visited.Add(point);
@@ -44,11 +44,11 @@ public sealed class CirclingMovementTests
     {
         var legs = LegScene.Start(new Vector3(0, 0, -0.15f), speed: 1f);
         legs.Runtime.Step(LegScene.Frame);
-        Assert.Equal(2, legs.Walk.nextPoint);
-        Assert.Equal(SimpleWayPointAI.State.Way1, legs.Walk.state);
+        Assert.Equal(2, legs.Walk.NextPoint);
+        Assert.Equal(SimpleWayPointAI.State.Way1, legs.Walk.CurrentState);
         Assert.True(legs.Player.Position.Z > -0.15f, "the frame's step towards the point still happens");
         legs.Runtime.Step(LegScene.Frame);
-        Assert.Equal(SimpleWayPointAI.State.Way2, legs.Walk.state);
+        Assert.Equal(SimpleWayPointAI.State.Way2, legs.Walk.CurrentState);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class CirclingMovementTests
         var legs = LegScene.Start(new Vector3(0, 0, -0.3f), speed: 30f);
         legs.Runtime.Step(LegScene.Frame);
         Assert.True(legs.Player.Position.Z > 0.15f, "half a unit in one frame carries it past the point");
-        Assert.Equal(0, legs.Walk.nextPoint);
+        Assert.Equal(0, legs.Walk.NextPoint);
         legs.Runtime.Step(LegScene.Frame);
         Assert.True(legs.Player.Position.Z < 0.15f, "the next step heads back to the same point");
     }
@@ -79,12 +79,12 @@ public sealed class CirclingMovementTests
     public void Past_the_twentieth_leg_the_player_stands_still_for_good(SimpleWayPointAI.State state, int nextPoint)
     {
         var legs = LegScene.Start(new Vector3(2, 0, 2), speed: 2f);
-        legs.Walk.state = state;
-        legs.Walk.nextPoint = nextPoint;
+        legs.Walk.CurrentState = state;
+        legs.Walk.NextPoint = nextPoint;
         legs.Runtime.Step(LegScene.Frame);
         legs.Runtime.Step(LegScene.Frame);
         Assert.Equal(new Vector3(2, 0, 2), legs.Player.Position);
-        Assert.Equal(state, legs.Walk.state);
+        Assert.Equal(state, legs.Walk.CurrentState);
     }
 
     [Theory]
@@ -95,9 +95,9 @@ public sealed class CirclingMovementTests
     public void A_pending_point_without_a_matching_row_changes_nothing(int nextPoint)
     {
         var legs = LegScene.Start(new Vector3(2, 0, 2), speed: 2f);
-        legs.Walk.nextPoint = nextPoint;
+        legs.Walk.NextPoint = nextPoint;
         legs.Runtime.Step(LegScene.Frame);
-        Assert.Equal(SimpleWayPointAI.State.Way1, legs.Walk.state);
+        Assert.Equal(SimpleWayPointAI.State.Way1, legs.Walk.CurrentState);
         Assert.True(legs.Player.Position.Length() < new Vector3(2, 0, 2).Length(), "the current leg goes on");
     }
 
@@ -105,12 +105,12 @@ public sealed class CirclingMovementTests
     public void Set_to_the_twentieth_leg_from_outside_a_player_walks_there_and_stays()
     {
         var legs = LegScene.Start(new Vector3(0, 0, 0), speed: 4f);
-        legs.Walk.state = SimpleWayPointAI.State.Way20;
+        legs.Walk.CurrentState = SimpleWayPointAI.State.Way20;
         for (int i = 0; i < 240; i++)
         {
             legs.Runtime.Step(LegScene.Frame);
         }
-        Assert.Equal(SimpleWayPointAI.State.Way20, legs.Walk.state);
+        Assert.Equal(SimpleWayPointAI.State.Way20, legs.Walk.CurrentState);
         Assert.True(Vector3.Distance(legs.Player.Position, LegScene.PointAt(20)) < 0.2f);
     }
 
@@ -119,7 +119,7 @@ public sealed class CirclingMovementTests
     {
         var legs = LegScene.Start(new Vector3(2, 0, 2), speed: 2f);
         legs.Walk.Enabled = false;
-        legs.Walk.moveSpeed = 3f;
+        legs.Walk.MoveSpeed = 3f;
         legs.Runtime.Step(LegScene.Frame);
         Assert.Equal(new Vector3(2, 0, 2), legs.Player.Position);
     }
@@ -131,7 +131,7 @@ public sealed class CirclingMovementTests
         legs.Runtime.Step(LegScene.Frame);
         legs.Runtime.Step(LegScene.Frame);
         Assert.Equal(new Vector3(2, 0, 2), legs.Player.Position);
-        Assert.Null(legs.Walk.soldier);
+        Assert.Null(legs.Walk.Walker);
         Assert.Single(legs.Log.Errors, e => e.Contains("WPoint7", StringComparison.Ordinal));
     }
 
@@ -160,7 +160,7 @@ public sealed class CirclingMovementTests
             runtime.Boot();
             var template = runtime.CreateTemplate("Walker");
             var w = template.AddComponent<SimpleWayPointAI>();
-            w.moveSpeed = speed;
+            w.MoveSpeed = speed;
             var player = runtime.Instantiate(template, start);
             return new LegScene(runtime, player, player.GetComponent<SimpleWayPointAI>()!, log);
         }

@@ -16,19 +16,19 @@ public sealed class CourseClockTests
         for (int i = 0; i < 70 * 30 && rolledAt < 0; i++)
         {
             course.Step();
-            if (Touchmultiple.min == 1)
+            if (TouchMultiple.Minutes == 1)
             {
                 rolledAt = i;
             }
         }
-        Assert.Equal(0, Touchmultiple.sec);
+        Assert.Equal(0, TouchMultiple.Seconds);
         // Each clock second takes just over one game second: 10.2 tenths at a tenth of a tenth per 1/30 s frame.
         Assert.InRange(rolledAt + 1, 61 * 31 - 2, 61 * 31 + 2);
         for (int i = 0; i < 31; i++)
         {
             course.Step();
         }
-        Assert.Equal(1, Touchmultiple.sec);
+        Assert.Equal(1, TouchMultiple.Seconds);
     }
 
     [Theory]
@@ -42,8 +42,8 @@ public sealed class CourseClockTests
             course.Runtime.Input.Click(new System.Numerics.Vector2(10, 10));
             course.Step();
         }
-        Assert.Equal(presses, course.Clock.counter);
-        while (Touchmultiple.min < 1)
+        Assert.Equal(presses, course.Clock.Counter);
+        while (TouchMultiple.Minutes < 1)
         {
             course.Step();
         }
@@ -57,21 +57,21 @@ public sealed class CourseClockTests
     public void Reaching_the_allowed_minutes_freezes_the_game_once(int totaltime)
     {
         var course = Course.Start(totaltime);
-        while (Touchmultiple.min < 1)
+        while (TouchMultiple.Minutes < 1)
         {
             course.Step();
         }
         Assert.Equal(0f, course.Runtime.Clock.TimeScale);
-        float tenths = Touchmultiple.miliSec;
+        float tenths = TouchMultiple.Tenths;
         for (int i = 0; i < 300; i++)
         {
             course.Step();
         }
-        Assert.Equal(tenths, Touchmultiple.miliSec);
+        Assert.Equal(tenths, TouchMultiple.Tenths);
         Assert.Single(course.Log.Messages, m => m == "youlose");
         course.Runtime.Input.Click(new System.Numerics.Vector2(10, 10));
         course.Step();
-        Assert.Equal(1, course.Clock.counter);
+        Assert.Equal(1, course.Clock.Counter);
     }
 
     [Fact]
@@ -85,11 +85,11 @@ public sealed class CourseClockTests
         course.Step();
         Assert.Equal(0.2f, course.Runtime.Clock.TimeScale);
         Assert.NotNull(cone);
-        float tenths = Touchmultiple.miliSec;
+        float tenths = TouchMultiple.Tenths;
         course.Runtime.Input.Click(new System.Numerics.Vector2(10, 10));
         course.Step();
-        Assert.Equal(tenths, Touchmultiple.miliSec);
-        Assert.Equal(0, course.Clock.counter);
+        Assert.Equal(tenths, TouchMultiple.Tenths);
+        Assert.Equal(0, course.Clock.Counter);
     }
 
     [Fact]
@@ -102,9 +102,9 @@ public sealed class CourseClockTests
         course.Step();
         Assert.Contains(course.Log.Messages, m => m.StartsWith("Dropped", StringComparison.Ordinal));
         Assert.Equal(1f, course.Runtime.Clock.TimeScale);
-        float tenths = Touchmultiple.miliSec;
+        float tenths = TouchMultiple.Tenths;
         course.Step();
-        Assert.Equal(tenths, Touchmultiple.miliSec);
+        Assert.Equal(tenths, TouchMultiple.Tenths);
     }
 
     /// <summary>A trigger volume with that tag, placed over the car.</summary>
@@ -116,23 +116,23 @@ public sealed class CourseClockTests
         return o;
     }
 
-    private sealed record Course(Runtime Runtime, Touchmultiple Clock, MemoryLogSink Log)
+    private sealed record Course(Runtime Runtime, TouchMultiple Clock, MemoryLogSink Log)
     {
         public void Step() => Runtime.Step(1f / 30f);
 
         public static Course Start(int totaltime = 10)
         {
-            Touchmultiple.ResetClock();
+            TouchMultiple.ResetClock();
             var log = new MemoryLogSink();
             var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(log) });
             runtime.Scenes.SetBuildList([new SceneEntry("Course", scene =>
             {
-                var car = scene.CreateObject(Touchmultiple.CarName);
-                car.AddComponent<Touchmultiple>().totaltime = totaltime;
+                var car = scene.CreateObject(TouchMultiple.CarName);
+                car.AddComponent<TouchMultiple>().TotalTime = totaltime;
                 car.AddComponent<SphereCollider>();
             })]);
             runtime.Boot();
-            var clock = runtime.Find(Touchmultiple.CarName)!.GetComponent<Touchmultiple>()!;
+            var clock = runtime.Find(TouchMultiple.CarName)!.GetComponent<TouchMultiple>()!;
             return new Course(runtime, clock, log);
         }
     }

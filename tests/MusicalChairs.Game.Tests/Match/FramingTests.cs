@@ -26,7 +26,7 @@ public sealed class FramingTests
         var camera = match.Runtime.MainCamera!;
         var screen = match.Runtime.Screen;
         var points = new List<System.Numerics.Vector3>();
-        points.AddRange(Array.ConvertAll(match.Round.dChairs, c => c.Position));
+        points.AddRange(Array.ConvertAll(match.Round.RoundChairs, c => c.Position));
         foreach (int n in CirclingLayoutTests.Loops[players])
         {
             points.Add(MatchSceneWayPoints.Positions[n - 1]);

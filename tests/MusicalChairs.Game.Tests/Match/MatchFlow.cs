@@ -26,7 +26,7 @@ internal static class MatchFlow
         Assert.True(match.RunUntil(() => music.Clip!.LengthSeconds - music.Position < 0.5, RoundSeconds), "the music never neared its end");
         var human = match.Human;
         human.GetComponent<SimpleWayPointAI>()!.Enabled = false;
-        var chair = match.Round.dChairs[0];
+        var chair = match.Round.RoundChairs[0];
         human.Position = chair.Position + chair.GetComponent<ChairController>()!.SeatFacing * (MatchSceneTemplates.TriggerReach + 0.25f);
         while (!match.Round.IsScramble)
         {
@@ -34,9 +34,9 @@ internal static class MatchFlow
             match.Runtime.Input.TapKey(Key.Space);
             match.Step();
         }
-        Assert.True(human.GetComponent<PlayerController>()!.IsFindTarget, "the tap found no chair");
+        Assert.True(human.GetComponent<PlayerController>()!.IsHeadingToChair, "the tap found no chair");
         Assert.Same(chair, human.GetComponent<PlayerController>()!.Target);
     }
 
-    public static string[] ChairNames(MatchHarness match) => Array.ConvertAll(match.Round.dChairs, c => c.Name);
+    public static string[] ChairNames(MatchHarness match) => Array.ConvertAll(match.Round.RoundChairs, c => c.Name);
 }

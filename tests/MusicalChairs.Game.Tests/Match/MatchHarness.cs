@@ -19,7 +19,7 @@ public sealed class MatchHarness
         // Registrations from an earlier test's runtime must not leak into this one.
         ScoreManager.Current = null;
         SimpleWayPointAI.Current = null;
-        Touchmultiple.ResetClock();
+        TouchMultiple.ResetClock();
         Log = new MemoryLogSink();
         Runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(Log), Seed = seed });
         GameContent.Install(Runtime);
@@ -45,7 +45,7 @@ public sealed class MatchHarness
     public MatchHarness Setup(int players, int environment = 1, string name = "Ann", int model = 0)
     {
         var s = Runtime.Settings;
-        s.SetInt(GameKeys.TotoalPlayers, players);
+        s.SetInt(GameKeys.TotalPlayers, players);
         s.SetInt(GameKeys.SinglePlayerMode, players);
         s.SetInt(GameKeys.Environment, environment);
         s.SetInt(GameKeys.PlayerModel, model);

@@ -12,7 +12,7 @@ public sealed class PauseTests
         var match = new MatchHarness().Setup(5).Start();
         match.Seconds(2);
         var music = match.Round.Music!;
-        var before = Array.ConvertAll(match.Round.dPlayers, p => p.Position);
+        var before = Array.ConvertAll(match.Round.RoundPlayers, p => p.Position);
         double heard = music.Position;
         double time = match.Runtime.Clock.Time;
 
@@ -20,7 +20,7 @@ public sealed class PauseTests
         match.Seconds(3);
         Assert.True(match.IsShown(MatchNames.PausePanel));
         Assert.Equal(0f, match.Runtime.Clock.TimeScale);
-        Assert.Equal(before, Array.ConvertAll(match.Round.dPlayers, p => p.Position));
+        Assert.Equal(before, Array.ConvertAll(match.Round.RoundPlayers, p => p.Position));
         Assert.Equal(heard, music.Position);
         Assert.True(music.IsPlaying);
         Assert.Equal(time, match.Runtime.Clock.Time);
@@ -29,7 +29,7 @@ public sealed class PauseTests
         Assert.Equal(1f, match.Runtime.Clock.TimeScale);
         Assert.False(match.IsShown(MatchNames.PausePanel));
         match.Seconds(1);
-        Assert.NotEqual(before, Array.ConvertAll(match.Round.dPlayers, p => p.Position));
+        Assert.NotEqual(before, Array.ConvertAll(match.Round.RoundPlayers, p => p.Position));
         Assert.True(music.Position > heard + 0.9, $"the music went on only to {music.Position:0.00}");
     }
 
@@ -64,7 +64,7 @@ public sealed class PauseTests
         match.Runtime.Input.TapKey(Key.Space);
         match.Step();
         match.Click(MatchNames.TapButton);
-        Assert.False(seat.IsFindTarget);
+        Assert.False(seat.IsHeadingToChair);
         Assert.DoesNotContain("Second tap", match.Log.Messages);
         Assert.True(human.GetComponent<SimpleWayPointAI>()!.Enabled);
 

@@ -12,14 +12,14 @@ public sealed class PlayerNamesTests
         match.Runtime.Settings.SetString(GameKeys.ComputerPlayer(1), "Ravi");
         match.Runtime.Settings.SetString(GameKeys.ComputerPlayer(3), "Noor");
         match.Start();
-        Assert.Equal(["Mia", "Ravi", "Cris", "Noor", "Smith", "Joj"], match.Round.dPlayers.Select(p => p.Name));
+        Assert.Equal(["Mia", "Ravi", "Cris", "Noor", "Smith", "Joj"], match.Round.RoundPlayers.Select(p => p.Name));
     }
 
     [Fact]
     public void A_computer_player_never_shares_the_humans_name()
     {
         var match = new MatchHarness().Setup(3, name: "Cris").Start();
-        Assert.Equal(["Cris", "Tom", "Cris (CPU)"], match.Round.dPlayers.Select(p => p.Name));
+        Assert.Equal(["Cris", "Tom", "Cris (CPU)"], match.Round.RoundPlayers.Select(p => p.Name));
         // The tap still finds the human's own player.
         Assert.False(match.Runtime.Find("Cris")!.GetComponent<PlayerController>()!.IsAi);
     }

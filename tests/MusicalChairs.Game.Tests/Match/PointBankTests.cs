@@ -25,8 +25,8 @@ public sealed class PointBankTests
     public void The_win_award_follows_the_player_count_the_match_started_with(int totalPlayers, int award)
     {
         var bank = Bank.Start(stored: 30);
-        bank.Runtime.Settings.SetInt(GameKeys.TotoalPlayers, totalPlayers);
-        bank.Manager.AddWiningPoints();
+        bank.Runtime.Settings.SetInt(GameKeys.TotalPlayers, totalPlayers);
+        bank.Manager.AddWinningPoints();
         Assert.Equal(30 + award, bank.Runtime.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.Equal((30 + award).ToString(System.Globalization.CultureInfo.InvariantCulture), bank.Label.Text);
     }
@@ -38,7 +38,7 @@ public sealed class PointBankTests
     public void A_deduction_never_takes_the_balance_below_zero(int stored, int price, int left)
     {
         var bank = Bank.Start(stored);
-        bank.Manager.AddPointdecrement(price);
+        bank.Manager.DeductPoints(price);
         Assert.Equal(left, bank.Runtime.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.Equal(left, ScoreManager.PlayerPoints);
     }
@@ -49,7 +49,7 @@ public sealed class PointBankTests
         var bank = Bank.Start(stored: 1000);
         // An unlock purchase writes the stored balance without going through the bank.
         bank.Runtime.Settings.SetInt(GameKeys.PlayerPoints, 400);
-        bank.Manager.AddPoint(50);
+        bank.Manager.AddPoints(50);
         Assert.Equal(450, bank.Runtime.Settings.GetInt(GameKeys.PlayerPoints));
     }
 
@@ -60,10 +60,10 @@ public sealed class PointBankTests
         var bank = Bank.Start(stored: null, adverts);
         Assert.True(bank.Runtime.Settings.HasKey(GameKeys.PlayerPoints));
         Assert.Equal("0", bank.Label.Text);
-        bank.Manager.Rewardedvideo();
+        bank.Manager.OfferRewardedVideo();
         Assert.Equal(0, bank.Runtime.Settings.GetInt(GameKeys.PlayerPoints));
         adverts.RewardedVideoAvailable = true;
-        bank.Manager.Rewardedvideo();
+        bank.Manager.OfferRewardedVideo();
         Assert.Equal(50, bank.Runtime.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.Equal(1, adverts.RewardedVideoShows);
     }
@@ -84,7 +84,7 @@ public sealed class PointBankTests
             {
                 label = scene.CreateObject("Coins").AddComponent<TextLabel>();
                 manager = scene.CreateObject("Bank").AddComponent<ScoreManager>();
-                manager.scoreText = label;
+                manager.ScoreText = label;
             })]);
             runtime.Boot();
             runtime.Step(1f / 60f);

@@ -20,7 +20,7 @@ public sealed class ResultPanelTests
         panel.IsFinalWin = finalWin;
         panel.GameOverMenu("Tom");
         Assert.True(match.IsShown(MatchNames.ResultPanel));
-        Assert.Equal(message, panel.messageText!.Text);
+        Assert.Equal(message, panel.MessageText!.Text);
         Assert.Equal(next, match.IsShown(MatchNames.NextRoundButton));
         Assert.Equal(again, match.IsShown(MatchNames.PlayAgainButton));
         Assert.True(match.IsShown(MatchNames.HomeButton));
@@ -56,11 +56,11 @@ public sealed class ResultPanelTests
         match.Start();
         MatchFlow.HumanTakesAFreeChair(match);
         MatchFlow.RunToResult(match);
-        Assert.Equal("One Player Eliminated", match.Panel.messageText!.Text);
+        Assert.Equal("One Player Eliminated", match.Panel.MessageText!.Text);
         Assert.Equal(2, match.Runtime.Settings.GetInt(GameKeys.SinglePlayerMode));
         match.Click(MatchNames.NextRoundButton);
         match.Step(2);
-        Assert.Equal(2, match.Round.dPlayers.Length);
+        Assert.Equal(2, match.Round.RoundPlayers.Length);
         Assert.Equal(["Chair 1"], MatchFlow.ChairNames(match));
         Assert.Equal("Final round · 2 players · 1 chair", match.Runtime.Find(MatchNames.RoundLabel)!.GetComponent<Engine.UI.TextLabel>()!.Text);
     }
@@ -70,14 +70,14 @@ public sealed class ResultPanelTests
     {
         var match = new MatchHarness().Setup(3).Start();
         match.Click(MatchNames.TapButton);
-        var course = match.Runtime.CreateObject("Course Clock").AddComponent<Touchmultiple>();
+        var course = match.Runtime.CreateObject("Course Clock").AddComponent<TouchMultiple>();
         match.Step();
-        Assert.Same(course, Touchmultiple._instance);
+        Assert.Same(course, TouchMultiple.Instance);
         MatchFlow.RunToScramble(match);
         match.Click(MatchNames.TapButton);
         match.Step();
         match.Click(MatchNames.TapButton);
-        Assert.Equal(2, course.counter);
+        Assert.Equal(2, course.Counter);
         Assert.Equal(2, match.Log.Messages.Count(m => m == "Second tap"));
     }
 }

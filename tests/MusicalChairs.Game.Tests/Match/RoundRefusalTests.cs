@@ -34,7 +34,7 @@ public sealed class RoundRefusalTests
         Assert.Empty(match.Runtime.FindObjectsWithTag(ChairController.PlayerTag));
         Assert.Empty(match.Runtime.FindObjectsWithTag(ChairController.ChairTag));
         Assert.False(match.Round.Music is { IsPlaying: true });
-        Assert.Equal(GameOverController.RefusedMessage, match.Panel.messageText!.Text);
+        Assert.Equal(GameOverController.RefusedMessage, match.Panel.MessageText!.Text);
         Assert.False(match.IsShown(MatchNames.NextRoundButton));
         Assert.False(match.IsShown(MatchNames.PlayAgainButton));
 
@@ -54,19 +54,19 @@ public sealed class RoundRefusalTests
                 match.Runtime.Find("WPoint7")!.Name = "WPoint7 (moved)";
                 break;
             case "clips":
-                round.clips = [];
+                round.Clips = [];
                 break;
             case "positions":
-                round.playerPositions.RemoveRange(3, round.playerPositions.Count - 3);
+                round.PlayerPositions.RemoveRange(3, round.PlayerPositions.Count - 3);
                 break;
             case "chair positions":
-                round.chairPositions.RemoveRange(2, round.chairPositions.Count - 2);
+                round.ChairPositions.RemoveRange(2, round.ChairPositions.Count - 2);
                 break;
             case "player template":
                 match.Runtime.Resources.Add("Prefabs/Players/Aaron", match.Runtime.CreateTemplate("Aaron"));
                 break;
             case "chair template":
-                round.chairs[1] = match.Runtime.CreateTemplate("Stool");
+                round.ChairTemplates[1] = match.Runtime.CreateTemplate("Stool");
                 break;
             case "count":
                 match.Runtime.Settings.SetInt(GameKeys.SinglePlayerMode, 1);
@@ -87,8 +87,8 @@ public sealed class RoundRefusalTests
     {
         var match = new MatchHarness().Setup(3, model: 7).Start();
         Assert.Empty(match.Errors);
-        Assert.True(match.Round.dPlayers[0].GetComponent<PlayerController>()!.IsAi);
-        Assert.Equal("Ann", match.Round.dPlayers[0].Name);
+        Assert.True(match.Round.RoundPlayers[0].GetComponent<PlayerController>()!.IsAi);
+        Assert.Equal("Ann", match.Round.RoundPlayers[0].Name);
     }
 
     [Theory]
@@ -98,8 +98,8 @@ public sealed class RoundRefusalTests
     public void The_humans_model_comes_from_the_stored_choice(int model, string figure)
     {
         var match = new MatchHarness().Setup(2, model: model).Start();
-        Assert.Same(match.Runtime.Resources.Load<SceneObject>("Prefabs/Player/" + figure), match.Round.players[0]);
-        Assert.False(match.Round.dPlayers[0].GetComponent<PlayerController>()!.IsAi);
-        Assert.True(match.Round.dPlayers[1].GetComponent<PlayerController>()!.IsAi);
+        Assert.Same(match.Runtime.Resources.Load<SceneObject>("Prefabs/Player/" + figure), match.Round.PlayerTemplates[0]);
+        Assert.False(match.Round.RoundPlayers[0].GetComponent<PlayerController>()!.IsAi);
+        Assert.True(match.Round.RoundPlayers[1].GetComponent<PlayerController>()!.IsAi);
     }
 }

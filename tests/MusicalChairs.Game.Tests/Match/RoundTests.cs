@@ -21,7 +21,7 @@ public sealed class RoundTests
             }
             MatchFlow.HumanTakesAFreeChair(match);
             MatchFlow.RunToResult(match);
-            seen.Add((match.Round.dPlayers.Length, MatchFlow.ChairNames(match), match.Panel.messageText!.Text));
+            seen.Add((match.Round.RoundPlayers.Length, MatchFlow.ChairNames(match), match.Panel.MessageText!.Text));
         }
 
         Assert.Equal([5, 4, 3, 2], seen.Select(r => r.Players));
@@ -37,7 +37,7 @@ public sealed class RoundTests
         var s = match.Runtime.Settings;
         Assert.Equal(40 + 120, s.GetInt(GameKeys.PlayerPoints));
         Assert.Equal(1, s.GetInt(GameKeys.SinglePlayerMode));
-        Assert.Equal(5, s.GetInt(GameKeys.TotoalPlayers));
+        Assert.Equal(5, s.GetInt(GameKeys.TotalPlayers));
         Assert.Equal("160", match.Runtime.Find(MatchNames.ScoreText)!.GetComponent<Engine.UI.TextLabel>()!.Text);
         Assert.Empty(match.Errors);
     }
@@ -49,7 +49,7 @@ public sealed class RoundTests
         match.Runtime.Settings.SetInt(GameKeys.SinglePlayerMode, 3);
         match.Start();
         MatchFlow.RunToScramble(match);
-        Assert.True(match.RunUntil(() => Array.TrueForAll(match.Round.dChairs, c => !c.GetComponent<ChairController>()!.IsEmptyChair), 30),
+        Assert.True(match.RunUntil(() => Array.TrueForAll(match.Round.RoundChairs, c => !c.GetComponent<ChairController>()!.IsEmptyChair), 30),
             "the computer players never filled the chairs");
         double lastTaken = match.Runtime.Clock.Time;
         MatchFlow.RunToResult(match);
@@ -57,7 +57,7 @@ public sealed class RoundTests
 
         // The removal starts at the first check after the last chair goes (checks come once a second), then waits 5 s.
         Assert.InRange(waited, 5.0, 6.0 + 2 * MatchHarness.Frame);
-        Assert.Equal("You Lose !", match.Panel.messageText!.Text);
+        Assert.Equal("You Lose !", match.Panel.MessageText!.Text);
         Assert.True(match.Panel.IsGameLoss);
         Assert.True(match.IsShown(MatchNames.PlayAgainButton));
         Assert.False(match.IsShown(MatchNames.NextRoundButton));
@@ -67,8 +67,8 @@ public sealed class RoundTests
         match.Click(MatchNames.PlayAgainButton);
         match.Step(2);
         Assert.Equal(4, match.Runtime.Settings.GetInt(GameKeys.SinglePlayerMode));
-        Assert.Equal(4, match.Round.dPlayers.Length);
-        Assert.Equal(3, match.Round.dChairs.Length);
+        Assert.Equal(4, match.Round.RoundPlayers.Length);
+        Assert.Equal(3, match.Round.RoundChairs.Length);
         Assert.Contains("Play Again ", match.Log.Messages);
         Assert.Empty(match.Errors);
     }
@@ -79,12 +79,12 @@ public sealed class RoundTests
         var match = new MatchHarness().Setup(3).Start();
         MatchFlow.RunToScramble(match);
         // Every chair reserved by nobody who arrives: all three players are left standing.
-        foreach (var chair in match.Round.dChairs)
+        foreach (var chair in match.Round.RoundChairs)
         {
             chair.GetComponent<ChairController>()!.IsEmptyChair = false;
         }
         MatchFlow.RunToResult(match);
-        Assert.Equal("You Lose !", match.Panel.messageText!.Text);
+        Assert.Equal("You Lose !", match.Panel.MessageText!.Text);
         Assert.Equal(3, match.Runtime.Settings.GetInt(GameKeys.SinglePlayerMode));
         Assert.Equal(0, match.Runtime.Settings.GetInt(GameKeys.PlayerPoints));
     }
@@ -127,18 +127,18 @@ public sealed class RoundTests
     public void A_round_has_a_chair_fewer_than_players_and_nobody_sits_while_the_music_plays(int players, int chairs)
     {
         var match = new MatchHarness().Setup(players).Start();
-        Assert.Equal(players, match.Round.dPlayers.Length);
-        Assert.Equal(chairs, match.Round.dChairs.Length);
-        Assert.Equal("Ann", match.Round.dPlayers[0].Name);
-        var seats = Array.ConvertAll(match.Round.dPlayers, p => p.GetComponent<PlayerController>()!);
-        var chairControls = Array.ConvertAll(match.Round.dChairs, c => c.GetComponent<ChairController>()!);
+        Assert.Equal(players, match.Round.RoundPlayers.Length);
+        Assert.Equal(chairs, match.Round.RoundChairs.Length);
+        Assert.Equal("Ann", match.Round.RoundPlayers[0].Name);
+        var seats = Array.ConvertAll(match.Round.RoundPlayers, p => p.GetComponent<PlayerController>()!);
+        var chairControls = Array.ConvertAll(match.Round.RoundChairs, c => c.GetComponent<ChairController>()!);
         while (!match.Round.IsScramble)
         {
             Assert.True(match.Runtime.Clock.Time < MatchFlow.RoundSeconds, "the music never stopped");
-            Assert.DoesNotContain(seats, s => s.IsOnChair || s.IsFindTarget);
+            Assert.DoesNotContain(seats, s => s.IsOnChair || s.IsHeadingToChair);
             Assert.All(chairControls, c => Assert.True(c.IsEmptyChair));
             match.Step();
         }
-        Assert.All(match.Round.dPlayers, p => Assert.Equal(SinglePlayer.ScrambleSpeed, p.GetComponent<SimpleWayPointAI>()!.moveSpeed));
+        Assert.All(match.Round.RoundPlayers, p => Assert.Equal(SinglePlayer.ScrambleSpeed, p.GetComponent<SimpleWayPointAI>()!.MoveSpeed));
     }
 }

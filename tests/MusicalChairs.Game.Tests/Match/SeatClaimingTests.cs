@@ -20,7 +20,7 @@ public sealed class SeatClaimingTests
     public void A_computer_player_searches_within_0_7_and_a_tap_within_1_2(bool isAi, float distance, bool finds)
     {
         var seats = SeatScene.Start(isAi, new Vector3(distance, 0, 0));
-        seats.Player.IsSitting = true;
+        seats.Player.SearchForSeat = true;
         if (isAi)
         {
             seats.Step();
@@ -29,17 +29,17 @@ public sealed class SeatClaimingTests
         {
             seats.Player.PlayerTap();
         }
-        Assert.Equal(finds, seats.Player.IsFindTarget);
+        Assert.Equal(finds, seats.Player.IsHeadingToChair);
         Assert.Equal(!finds, seats.Chairs[0].IsEmptyChair);
         Assert.Equal(!finds, seats.Walk.Enabled);
-        Assert.False(seats.Player.IsSitting, "the order to search is cleared after each search");
+        Assert.False(seats.Player.SearchForSeat, "the order to search is cleared after each search");
     }
 
     [Fact]
     public void A_tap_reserves_every_free_chair_in_reach_and_walks_to_the_one_found_last_then_sits()
     {
         var seats = SeatScene.Start(isAi: false, new Vector3(0.9f, 0, 0), new Vector3(0, 0, -1.0f), new Vector3(3, 0, 0));
-        seats.Player.IsSitting = true;
+        seats.Player.SearchForSeat = true;
         seats.Player.PlayerTap();
         Assert.False(seats.Chairs[0].IsEmptyChair);
         Assert.False(seats.Chairs[1].IsEmptyChair);
@@ -64,10 +64,10 @@ public sealed class SeatClaimingTests
         Assert.Empty(human.Log.Messages);
 
         var computer = SeatScene.Start(isAi: true, new Vector3(0.5f, 0, 0));
-        computer.Player.IsSitting = true;
+        computer.Player.SearchForSeat = true;
         computer.Player.PlayerTap();
         Assert.True(computer.Chairs[0].IsEmptyChair);
-        Assert.True(computer.Player.IsSitting);
+        Assert.True(computer.Player.SearchForSeat);
     }
 
     [Fact]
@@ -76,10 +76,10 @@ public sealed class SeatClaimingTests
         var seats = SeatScene.Start(isAi: true, new Vector3(0.5f, 0, 0));
         seats.Chairs[0].Reserved();
         seats.Chairs[0].Reserved();
-        seats.Player.IsSitting = true;
+        seats.Player.SearchForSeat = true;
         seats.Step();
         Assert.False(seats.Chairs[0].IsEmptyChair);
-        Assert.False(seats.Player.IsFindTarget);
+        Assert.False(seats.Player.IsHeadingToChair);
         Assert.True(seats.Walk.Enabled);
     }
 
@@ -110,7 +110,7 @@ public sealed class SeatClaimingTests
         var texts = commands.Where(c => c.Text is not null).Select(c => c.Text).ToList();
         Assert.Equal(3, texts.Count);
         Assert.Equal("Zoe", texts[0]);
-        Assert.Equal(match.Round.dPlayers[1].Name, texts[1]);
+        Assert.Equal(match.Round.RoundPlayers[1].Name, texts[1]);
         var flags = commands.Where(c => c.Picture is not null).ToList();
         Assert.Single(flags);
         var label = commands.First(c => c.Text == "Zoe").Rect;

@@ -20,8 +20,8 @@ public class AudioManagerTests
             manager = obj.AddComponent<AudioManager>();
             foreach (var (name, clip) in entries)
             {
-                manager.audioName.Add(name);
-                manager.audioClips.Add(clip);
+                manager.AudioName.Add(name);
+                manager.AudioClips.Add(clip);
             }
         });
         world.Frames(1);
@@ -102,7 +102,7 @@ public class AudioManagerTests
     public void A_name_list_shorter_than_the_clips_is_never_read_past()
     {
         var (world, manager, source) = Jukebox(("Song", Clip("a")));
-        manager.audioClips.Add(Clip("b"));
+        manager.AudioClips.Add(Clip("b"));
 
         manager.Play("Other");
 

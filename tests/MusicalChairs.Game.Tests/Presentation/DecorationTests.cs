@@ -24,10 +24,10 @@ public class DecorationTests
             var obj = scene.CreateObject("Pulse");
             obj.LocalScale = new Vector3(1, 1, 7);
             pulse = obj.AddComponent<ScaleController>();
-            pulse.maxValue = 2;
-            pulse.minValue = 1;
-            pulse.scaleSpeed = 1;
-            pulse.startTime = 0.5f;
+            pulse.MaxValue = 2;
+            pulse.MinValue = 1;
+            pulse.ScaleSpeed = 1;
+            pulse.StartTime = 0.5f;
         });
 
         world.Frames(1, 0f);
@@ -47,9 +47,9 @@ public class DecorationTests
         var world = new SceneHarness(scene =>
         {
             pulse = scene.CreateObject("Pulse").AddComponent<ScaleController>();
-            pulse.maxValue = 2;
-            pulse.minValue = 1;
-            pulse.scaleSpeed = 1;
+            pulse.MaxValue = 2;
+            pulse.MinValue = 1;
+            pulse.ScaleSpeed = 1;
         });
         world.Frames(5, 0.1f);
         var before = pulse!.Owner.LocalScale;
@@ -72,8 +72,8 @@ public class DecorationTests
             turret = scene.CreateObject("Turret");
             turret.LocalRotation = start ?? Quaternion.Identity;
             var turn = turret.AddComponent<RotateObject>();
-            turn.target = target;
-            turn.speed = speed;
+            turn.Target = target;
+            turn.Speed = speed;
             probe = scene.CreateObject("Probe").AddComponent<FrameProbe>();
         });
         world.Runtime.Debug.Enabled = true;
@@ -122,7 +122,7 @@ public class DecorationTests
     public void RotateObject_without_a_target_reports_and_stays_put()
     {
         var (world, turret, _, _) = Turret(1f, Vector3.UnitX);
-        turret.GetComponent<RotateObject>()!.target = null;
+        turret.GetComponent<RotateObject>()!.Target = null;
 
         world.Frames(2);
 
@@ -134,13 +134,13 @@ public class DecorationTests
     [InlineData(1f, 10, 40f)]
     [InlineData(1f, 30, 120f)]
     [InlineData(0f, 10, 0f)]
-    public void Plateformrotate_turns_40_degrees_per_second_of_game_time(float timeScale, int frames, float degrees)
+    public void PlatformRotate_turns_40_degrees_per_second_of_game_time(float timeScale, int frames, float degrees)
     {
         SceneObject? platform = null;
         var world = new SceneHarness(scene =>
         {
             platform = scene.CreateObject("Platform");
-            platform.AddComponent<Plateformrotate>();
+            platform.AddComponent<PlatformRotate>();
         });
         world.Runtime.Clock.TimeScale = timeScale;
 
@@ -152,7 +152,7 @@ public class DecorationTests
     }
 
     [Fact]
-    public void Plateformrotate_turns_about_its_own_up_axis()
+    public void PlatformRotate_turns_about_its_own_up_axis()
     {
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f);
         SceneObject? platform = null;
@@ -160,7 +160,7 @@ public class DecorationTests
         {
             platform = scene.CreateObject("Platform");
             platform.LocalRotation = tilt;
-            platform.AddComponent<Plateformrotate>();
+            platform.AddComponent<PlatformRotate>();
         });
         var upBefore = Vector3.Transform(Vector3.UnitY, tilt);
 

@@ -18,7 +18,7 @@ public class HsvToRgbTests
     [InlineData(0.9f, 0.5f, 1f, 1f, 1f, 0.5f, 0.8f, 1f)]          // sector 5
     public void Converts_as_the_six_sector_formula(float h, float s, float v, float a, float r, float g, float b, float ra)
     {
-        var c = BarVisulization.HSVtoRGB(h, s, v, a);
+        var c = BarVisualization.HsvToRgb(h, s, v, a);
         Assert.Equal(r, c.R, 4);
         Assert.Equal(g, c.G, 4);
         Assert.Equal(b, c.B, 4);
@@ -33,7 +33,7 @@ public class HsvToRgbTests
     [InlineData(float.PositiveInfinity, -3f, float.NegativeInfinity)]
     public void Out_of_range_inputs_still_give_a_colour_within_0_to_1(float h, float s, float v)
     {
-        var c = BarVisulization.HSVtoRGB(h, s, v, 1f);
+        var c = BarVisualization.HsvToRgb(h, s, v, 1f);
         foreach (float channel in new[] { c.R, c.G, c.B })
         {
             Assert.True(channel is >= 0f and <= 1f, $"channel {channel} of {c}");
@@ -43,7 +43,7 @@ public class HsvToRgbTests
     [Fact]
     public void Saturation_above_1_is_treated_as_1()
     {
-        Assert.Equal(BarVisulization.HSVtoRGB(0.3f, 1f, 0.8f, 1f), BarVisulization.HSVtoRGB(0.3f, 1.5f, 0.8f, 1f));
-        Assert.Equal(new Rgba(1f, 0f, 0f, 1f), BarVisulization.HSVtoRGB(0f, 1f, 3f, 1f));
+        Assert.Equal(BarVisualization.HsvToRgb(0.3f, 1f, 0.8f, 1f), BarVisualization.HsvToRgb(0.3f, 1.5f, 0.8f, 1f));
+        Assert.Equal(new Rgba(1f, 0f, 0f, 1f), BarVisualization.HsvToRgb(0f, 1f, 3f, 1f));
     }
 }

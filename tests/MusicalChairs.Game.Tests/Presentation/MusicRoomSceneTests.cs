@@ -51,8 +51,8 @@ public class MusicRoomSceneTests
     {
         var (runtime, _) = Room();
 
-        Assert.Equal(MusicRoomScene.CubeCount, runtime.FindObjectsWithTag(Specturm.CubeTag).Length);
-        Assert.Equal(BarVisulization.Bands, runtime.Find("Music Player")!.GetComponent<BarVisulization>()!.barsSprites.Count);
+        Assert.Equal(MusicRoomScene.CubeCount, runtime.FindObjectsWithTag(Spectrum.CubeTag).Length);
+        Assert.Equal(BarVisualization.Bands, runtime.Find("Music Player")!.GetComponent<BarVisualization>()!.BarSprites.Count);
         int Lines() => runtime.Scenes.Active!.Objects.Count(o => !o.IsDestroyed && o.GetComponent<LineRenderer>() is not null);
         Assert.Equal(0, Lines());
 

@@ -15,7 +15,7 @@ public class ReloadDemoSceneTests
     {
         var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(new MemoryLogSink()) });
         GameContent.Install(runtime);
-        int before = DontDestroyDemo.counter;
+        int before = DontDestroyDemo.Counter;
         runtime.Boot(ReloadDemoScene.Name);
         string Starts() => runtime.Scenes.Active!.Objects.Single(o => o.Name == "Starts").GetComponent<TextLabel>()!.Text;
 
@@ -32,7 +32,7 @@ public class ReloadDemoSceneTests
 
         Assert.Equal(loads + 1, runtime.Scenes.LoadCount);
         Assert.Equal(ReloadDemoScene.Name, runtime.Scenes.Active!.Name);
-        Assert.Equal(before + 2, DontDestroyDemo.counter);
+        Assert.Equal(before + 2, DontDestroyDemo.Counter);
         Assert.Contains((before + 2).ToString(), Starts());
     }
 }

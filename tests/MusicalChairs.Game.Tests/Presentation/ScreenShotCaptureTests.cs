@@ -32,14 +32,14 @@ public class ScreenShotCaptureTests
     public void Two_components_write_two_consecutive_numbers_per_press()
     {
         var (world, capture) = Scene(2);
-        int n = ScreenShotCapture.screenShot;
+        int n = ScreenShotCapture.NextNumber;
 
         PressJump(world);
         world.Frames(3);
         PressJump(world);
 
         Assert.Equal([$"ScreenShot{n}.PNG", $"ScreenShot{n + 1}.PNG", $"ScreenShot{n + 2}.PNG", $"ScreenShot{n + 3}.PNG"], capture.Requested);
-        Assert.Equal(n + 4, ScreenShotCapture.screenShot);
+        Assert.Equal(n + 4, ScreenShotCapture.NextNumber);
     }
 
     [Fact]
@@ -59,13 +59,13 @@ public class ScreenShotCaptureTests
     public void Nothing_is_captured_without_the_button()
     {
         var (world, capture) = Scene(1);
-        int n = ScreenShotCapture.screenShot;
+        int n = ScreenShotCapture.NextNumber;
 
         world.Runtime.Input.TapKey(Key.F11);
         world.Frames(10);
 
         Assert.Empty(capture.Requested);
-        Assert.Equal(n, ScreenShotCapture.screenShot);
+        Assert.Equal(n, ScreenShotCapture.NextNumber);
     }
 
     [Fact]

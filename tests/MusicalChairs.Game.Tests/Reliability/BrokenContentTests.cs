@@ -87,7 +87,7 @@ public sealed class BrokenContentTests
         Assert.Empty(log.Lines);
         Assert.Equal(paid, store.GetInt(GameKeys.PlayerPoints));
         Assert.Equal(players, store.GetInt(GameKeys.SinglePlayerMode));
-        Assert.Equal(players, store.GetInt(GameKeys.TotoalPlayers));
+        Assert.Equal(players, store.GetInt(GameKeys.TotalPlayers));
         Assert.Equal("Ann", store.GetString(GameKeys.PlayerName));
     }
 
@@ -130,7 +130,7 @@ public sealed class BrokenContentTests
         Assert.Empty(world.Runtime.FindObjectsWithTag(ChairController.ChairTag));
         Assert.False(world.Round.Music is { IsPlaying: true });
         Assert.True(world.Panel!.IsShown);
-        Assert.Equal(GameOverController.RefusedMessage, world.Panel.messageText!.Text);
+        Assert.Equal(GameOverController.RefusedMessage, world.Panel.MessageText!.Text);
         Assert.Null(world.Runtime.Find(MatchNames.NextRoundButton));
         Assert.Null(world.Runtime.Find(MatchNames.PlayAgainButton));
         Assert.NotNull(world.Runtime.Find(MatchNames.HomeButton));
@@ -173,22 +173,22 @@ public sealed class BrokenContentTests
                 }
                 break;
             case "five chair templates":
-                round.chairs.RemoveRange(5, round.chairs.Count - 5);
+                round.ChairTemplates.RemoveRange(5, round.ChairTemplates.Count - 5);
                 break;
             case "four player positions":
-                round.playerPositions.RemoveRange(4, round.playerPositions.Count - 4);
+                round.PlayerPositions.RemoveRange(4, round.PlayerPositions.Count - 4);
                 break;
             case "two chair positions":
-                round.chairPositions.RemoveRange(2, round.chairPositions.Count - 2);
+                round.ChairPositions.RemoveRange(2, round.ChairPositions.Count - 2);
                 break;
             case "no music":
-                round.clips = [];
+                round.Clips = [];
                 break;
             case "an empty clip entry":
-                round.clips = [round.clips[0], null!];
+                round.Clips = [round.Clips[0], null!];
                 break;
             case "a silent clip":
-                round.clips = [new AudioClip("Silence", [], 1, AudioMixer.SampleRate)];
+                round.Clips = [new AudioClip("Silence", [], 1, AudioMixer.SampleRate)];
                 break;
             case "a computer template that walks but cannot sit":
                 // The first computer template in the folder's order is the one slot 1 takes.
@@ -209,7 +209,7 @@ public sealed class BrokenContentTests
                 var stool = runtime.CreateTemplate("Chair");
                 stool.Tag = ChairController.ChairTag;
                 Chairs.BuildChair(runtime, stool, 0);
-                round.chairs[0] = stool;
+                round.ChairTemplates[0] = stool;
                 break;
             default:
                 throw new ArgumentException($"no such break: {broken}");

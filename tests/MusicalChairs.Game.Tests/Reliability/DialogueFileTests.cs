@@ -183,7 +183,7 @@ public sealed class DialogueFileTests(ITestOutputHelper output) : IDisposable
         Assert.True(errors.Count <= 1, string.Join(" | ", errors));
         for (int i = 0; i < loader!.Records.Count; i++)
         {
-            Assert.Equal(i, loader.Records[i].pageNum);
+            Assert.Equal(i, loader.Records[i].PageNum);
         }
         if (errors.Count == 0)
         {

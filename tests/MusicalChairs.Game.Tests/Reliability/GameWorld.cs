@@ -183,11 +183,11 @@ internal sealed class GameWorld : IDisposable
         ScoreManager.Current = null;
         ScoreManager.PlayerPoints = 0;
         SimpleWayPointAI.Current = null;
-        Touchmultiple.ResetClock();
-        PlayerSelctionController.Current = null;
+        TouchMultiple.ResetClock();
+        PlayerSelectionController.Current = null;
         DropdownExample.Current = null;
-        Enviornmentselection.Select = 0;
+        EnvironmentSelection.Select = 0;
         CarSelect.Select = 0;
-        DontDestroyDemo.counter = 0;
+        DontDestroyDemo.Counter = 0;
     }
 }

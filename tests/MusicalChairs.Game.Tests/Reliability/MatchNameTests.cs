@@ -42,7 +42,7 @@ public sealed class MatchNameTests
         Assert.False(world.Round!.IsRefused, kind);
         var human = world.Human;
         Assert.NotNull(human);
-        Assert.Same(human, world.Round.dPlayers[0]);
+        Assert.Same(human, world.Round.RoundPlayers[0]);
         Assert.False(human.GetComponent<PlayerController>()!.IsAi);
         Assert.Contains(RoundFlow.Labels(world), l => l.Text == NameLabel.Fit(name));
         Assert.All(RoundFlow.Labels(world), l => Assert.True(ShortLabel(l.Text), Names.Show(l.Text!)));
@@ -72,7 +72,7 @@ public sealed class MatchNameTests
 
         var label = Assert.Single(RoundFlow.Labels(world), l => l.Text!.StartsWith("WideWide", StringComparison.Ordinal));
         Assert.Equal(string.Concat(Enumerable.Repeat("Wide", 6)) + "…", label.Text);
-        Assert.Same(world.Human, world.Round!.dPlayers[0]);
+        Assert.Same(world.Human, world.Round!.RoundPlayers[0]);
         Assert.Equal(name, world.Human!.Name);
         Assert.True(RoundFlow.HumanTapsIntoAChair(world));
 

@@ -66,7 +66,7 @@ public sealed class MenuNameTests
         Assert.Equal(MatchNames.Scene, world.SceneName);
         Assert.Equal(name, world.Settings.GetString(GameKeys.PlayerName));
         Assert.False(world.Round!.IsRefused, kind);
-        Assert.Same(world.Round.dPlayers[0], world.Human);
+        Assert.Same(world.Round.RoundPlayers[0], world.Human);
         Assert.Contains(RoundFlow.Labels(world), l => l.Text == NameLabel.Fit(name));
         Assert.True(RoundFlow.HumanTapsIntoAChair(world), kind);
         Assert.True(RoundFlow.RunToResult(world), kind);
@@ -91,7 +91,7 @@ public sealed class MenuNameTests
         world.Step(2);
         Assert.Equal(MatchNames.Scene, world.SceneName);
         Assert.Equal("Zoë 🪑", world.Human!.Name);
-        Assert.Equal(4, world.Round!.dPlayers.Length);
+        Assert.Equal(4, world.Round!.RoundPlayers.Length);
         Assert.Empty(world.Errors);
     }
 }

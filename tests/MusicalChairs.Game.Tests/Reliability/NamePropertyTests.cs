@@ -112,8 +112,8 @@ public sealed class NamePropertyTests(ITestOutputHelper output)
 
             var round = world.Round!;
             Assert.False(round.IsRefused);
-            Assert.Equal(players, round.dPlayers.Length);
-            Assert.Same(round.dPlayers[0], world.Human);
+            Assert.Equal(players, round.RoundPlayers.Length);
+            Assert.Same(round.RoundPlayers[0], world.Human);
             Assert.Single(RoundFlow.Labels(world), l => l.Text == NameLabel.Fit(name));
             world.Runtime.Input.TapKey(Key.Space);
             world.Step();

@@ -15,7 +15,7 @@ internal static class RoundFlow
     /// <summary>Stores what the menu would before a match of <paramref name="players"/>.</summary>
     public static void StoreMatch(SettingsStore s, int players, int environment = 1, int model = 0)
     {
-        s.SetInt(GameKeys.TotoalPlayers, players);
+        s.SetInt(GameKeys.TotalPlayers, players);
         s.SetInt(GameKeys.SinglePlayerMode, players);
         s.SetInt(GameKeys.Environment, environment);
         s.SetInt(GameKeys.PlayerModel, model);
@@ -39,20 +39,20 @@ internal static class RoundFlow
         }
         var human = world.Human ?? throw new InvalidOperationException("no player bears the stored name");
         human.GetComponent<SimpleWayPointAI>()!.Enabled = false;
-        var chair = round.dChairs[0];
+        var chair = round.RoundChairs[0];
         human.Position = chair.Position + chair.GetComponent<ChairController>()!.SeatFacing * (MatchSceneTemplates.TriggerReach + 0.25f);
         var seat = human.GetComponent<PlayerController>()!;
-        for (int frame = 0; frame < 120 && !seat.IsFindTarget; frame++)
+        for (int frame = 0; frame < 120 && !seat.IsHeadingToChair; frame++)
         {
             world.Runtime.Input.TapKey(Key.Space);
             world.Step();
         }
-        for (int frame = 0; frame < 60 && !seat.IsFindTarget; frame++)
+        for (int frame = 0; frame < 60 && !seat.IsHeadingToChair; frame++)
         {
             world.Runtime.Ui.Click(MatchNames.TapButton);
             world.Step();
         }
-        return seat.IsFindTarget;
+        return seat.IsHeadingToChair;
     }
 
     public static bool RunToResult(GameWorld world) => world.RunUntil(() => world.Panel is { IsShown: true }, RoundSeconds);

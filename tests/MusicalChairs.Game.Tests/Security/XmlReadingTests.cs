@@ -80,8 +80,8 @@ public sealed class XmlReadingTests : IDisposable
 
         Assert.Equal(0, Volatile.Read(ref connections));
         var page = Assert.Single(loader.Records);
-        Assert.Equal("Ann", page.charText);
-        Assert.Equal("hi", page.dialogueText);
+        Assert.Equal("Ann", page.CharText);
+        Assert.Equal("hi", page.DialogueText);
         Assert.Empty(log.Errors);
     }
 

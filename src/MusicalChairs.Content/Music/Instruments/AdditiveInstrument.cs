@@ -5,20 +5,20 @@ namespace MusicalChairs.Content.Music.Instruments;
 /// <summary>Sum of sines, each fading at its own rate: bells and plucks when partials decay, organs and flutes when they do not.</summary>
 public sealed class AdditiveInstrument : Instrument
 {
-    private readonly Partial[] _partials;
-    private readonly double _scale;
+    private readonly Partial[] partials;
+    private readonly double scale;
 
     public AdditiveInstrument(string name, Envelope envelope, params Partial[] partials)
         : base(name)
     {
         Envelope = envelope;
-        _partials = partials;
+        this.partials = partials;
         double total = 0;
         foreach (var p in partials)
         {
             total += p.Level;
         }
-        _scale = total > 0 ? 1 / total : 0;
+        scale = total > 0 ? 1 / total : 0;
     }
 
     public Envelope Envelope { get; }
@@ -35,7 +35,7 @@ public sealed class AdditiveInstrument : Instrument
     {
         double sr = note.SampleRate;
         var env = Envelope.Start(note.GateSamples, note.SampleRate);
-        int count = _partials.Length;
+        int count = partials.Length;
         // Each partial is a decaying phasor (re, im) turned by a fixed complex step: no sine calls per sample.
         Span<double> re = stackalloc double[count];
         Span<double> im = stackalloc double[count];
@@ -46,7 +46,7 @@ public sealed class AdditiveInstrument : Instrument
         int usable = 0;
         for (int k = 0; k < count; k++)
         {
-            var p = _partials[k];
+            var p = partials[k];
             // Partials near Nyquist would fold back as harsh tones.
             if (note.Frequency * p.Ratio >= sr * 0.45)
             {
@@ -54,7 +54,7 @@ public sealed class AdditiveInstrument : Instrument
             }
             ratio[usable] = p.Ratio;
             re[usable] = 0;
-            im[usable] = p.Level * _scale;
+            im[usable] = p.Level * scale;
             fade[usable] = p.Decay > 0 ? Math.Exp(-1 / (p.Decay * sr)) : 1;
             usable++;
         }

@@ -32,8 +32,8 @@ public sealed class BassInstrument : Instrument
         double phase = 0;
         double pluck = Pluck;
         // The filter moves in 32-sample steps: smooth to the ear, and Exp stays out of the sample loop.
-        const int Chunk = 32;
-        double pluckFade = Math.Exp(-Chunk / (0.06 * sr));
+        const int chunkLength = 32;
+        double pluckFade = Math.Exp(-chunkLength / (0.06 * sr));
         double lp = 0;
         double sub = SubLevel;
         // The sine is a rotating phasor (no table lookups) whose real part, -sin, is in phase with the saw's fundamental.
@@ -46,12 +46,12 @@ public sealed class BassInstrument : Instrument
         for (int from = 0; from < output.Length; from += block.Length)
         {
             var b = block[..Math.Min(block.Length, output.Length - from)];
-            for (int chunk = 0; chunk < b.Length; chunk += Chunk)
+            for (int chunk = 0; chunk < b.Length; chunk += chunkLength)
             {
                 double cutoff = Math.Min(CutoffHz * (1 + pluck), sr * 0.45);
                 double coefficient = 1 - Math.Exp(-2 * Math.PI * cutoff / sr);
                 pluck *= pluckFade;
-                int end = Math.Min(b.Length, chunk + Chunk);
+                int end = Math.Min(b.Length, chunk + chunkLength);
                 for (int i = chunk; i < end; i++)
                 {
                     lp += coefficient * (Wave.Saw(phase, step) - lp);

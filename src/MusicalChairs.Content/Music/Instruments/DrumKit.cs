@@ -190,26 +190,26 @@ public sealed class DrumKit : Instrument
     /// <summary>Fade in over the attack and out over the last twentieth of the hit, so a hit never starts or stops on a jump.</summary>
     private readonly struct HitEdge
     {
-        private readonly int _attack;
-        private readonly double _attackStep;
-        private readonly int _length;
-        private readonly int _taper;
-        private readonly double _taperStep;
+        private readonly int attack;
+        private readonly double attackStep;
+        private readonly int length;
+        private readonly int taper;
+        private readonly double taperStep;
 
         public HitEdge(int length, int attack)
         {
-            _attack = Math.Max(1, attack);
-            _attackStep = 1.0 / _attack;
-            _length = length;
-            _taper = Math.Max(1, length / 20);
-            _taperStep = 1.0 / _taper;
+            this.attack = Math.Max(1, attack);
+            attackStep = 1.0 / this.attack;
+            this.length = length;
+            taper = Math.Max(1, length / 20);
+            taperStep = 1.0 / taper;
         }
 
         public double At(int i)
         {
-            double start = i < _attack ? i * _attackStep : 1;
-            int left = _length - 1 - i;
-            double end = left < _taper ? left * _taperStep : 1;
+            double start = i < attack ? i * attackStep : 1;
+            int left = length - 1 - i;
+            double end = left < taper ? left * taperStep : 1;
             return Math.Min(start, end);
         }
     }

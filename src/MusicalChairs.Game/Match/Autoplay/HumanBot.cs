@@ -74,7 +74,7 @@ public sealed class HumanBot : Component
             return;
         }
         human ??= HumanPlayer.Find(Runtime, Settings.GetString(GameKeys.PlayerName))?.GetComponent<PlayerController>();
-        if (human is null || human.IsFindTarget)
+        if (human is null || human.IsHeadingToChair)
         {
             dueAt = -1;
             return;
@@ -92,17 +92,17 @@ public sealed class HumanBot : Component
             return;
         }
         // The round controller re-arms the search every frame; tap on a frame where it is armed.
-        if (Clock.Time >= dueAt && human.IsSitting)
+        if (Clock.Time >= dueAt && human.SearchForSeat)
         {
             Tap();
             dueAt = -1;
-            missed = !human.IsFindTarget;
+            missed = !human.IsHeadingToChair;
         }
     }
 
     private bool FreeChairInReach(Vector3 at)
     {
-        var chairs = round!.dChairs;
+        var chairs = round!.RoundChairs;
         for (int i = 0; i < chairs.Length; i++)
         {
             var chair = chairs[i].GetComponent<ChairController>();

@@ -28,7 +28,7 @@ public sealed class MatchDriver(Runtime runtime, float frameSeconds = 1f / 60f)
     {
         var settings = runtime.Settings;
         // What the menu would store before starting a match.
-        settings.SetInt(GameKeys.TotoalPlayers, players);
+        settings.SetInt(GameKeys.TotalPlayers, players);
         settings.SetInt(GameKeys.SinglePlayerMode, players);
         settings.SetInt(GameKeys.Environment, environment);
 

@@ -5,7 +5,7 @@ using MusicalChairs.Engine.Scenes;
 namespace MusicalChairs.Game.Presentation;
 
 /// <summary>Spins its object about its own up axis at 40 degrees per second of game time.</summary>
-public sealed class Plateformrotate : Component
+public sealed class PlatformRotate : Component
 {
     public const float DegreesPerSecond = 40f;
 

@@ -4,21 +4,21 @@ using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Game.Tests.Presentation;
 
-public class SpecturmTests
+public class SpectrumTests
 {
-    private static (SceneHarness World, Specturm Ring) Ring(int count, Action<Scene>? extra = null)
+    private static (SceneHarness World, Spectrum Ring) Ring(int count, Action<Scene>? extra = null)
     {
-        Specturm? ring = null;
+        Spectrum? ring = null;
         var world = new SceneHarness(scene =>
         {
             extra?.Invoke(scene);
             var template = scene.Runtime.CreateTemplate("Cube");
-            template.Tag = Specturm.CubeTag;
+            template.Tag = Spectrum.CubeTag;
             var holder = scene.CreateObject("Ring");
             holder.LocalPosition = new Vector3(30, 4, 30);
-            ring = holder.AddComponent<Specturm>();
-            ring.cubeTemplate = template;
-            ring.numberOfObjects = count;
+            ring = holder.AddComponent<Spectrum>();
+            ring.CubeTemplate = template;
+            ring.NumberOfObjects = count;
         });
         return (world, ring!);
     }
@@ -30,23 +30,23 @@ public class SpecturmTests
         world.Frames(1);
 
         Vector3[] expected = [new(-8, 1, 5), new(-3, 1, 0), new(-8, 1, -5), new(-13, 1, 0)];
-        Assert.Equal(4, ring.cubes.Count);
+        Assert.Equal(4, ring.Cubes.Count);
         for (int i = 0; i < 4; i++)
         {
-            var p = ring.cubes[i].Position;
+            var p = ring.Cubes[i].Position;
             Assert.True(Vector3.Distance(expected[i], p) < 1e-4f, $"cube {i} at {p}, expected {expected[i]}");
-            Assert.Null(ring.cubes[i].Parent);
+            Assert.Null(ring.Cubes[i].Parent);
         }
     }
 
     [Fact]
     public void No_cubes_are_made_for_zero_but_already_tagged_objects_are_gathered()
     {
-        var (world, ring) = Ring(0, scene => scene.CreateObject("Old Cube").Tag = Specturm.CubeTag);
+        var (world, ring) = Ring(0, scene => scene.CreateObject("Old Cube").Tag = Spectrum.CubeTag);
         world.Frames(3);
 
-        Assert.Equal(["Old Cube"], ring.cubes.Select(c => c.Name));
-        Assert.Equal(Vector3.One, ring.cubes[0].LocalScale);
+        Assert.Equal(["Old Cube"], ring.Cubes.Select(c => c.Name));
+        Assert.Equal(Vector3.One, ring.Cubes[0].LocalScale);
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public class SpecturmTests
         world.Frames(1, 0f);
         world.Frames(1, frame);
 
-        foreach (var cube in ring.cubes)
+        foreach (var cube in ring.Cubes)
         {
             Assert.Equal(expectedHeight, cube.LocalScale.Y, 4);
             Assert.Equal(1f, cube.LocalScale.X);
@@ -72,9 +72,9 @@ public class SpecturmTests
     {
         var (world, ring) = Ring(3);
         world.Frames(1, 0f);
-        ring.numberOfObjects = 6;
+        ring.NumberOfObjects = 6;
         world.Frames(5);
 
-        Assert.Single(world.Log.Errors, e => e.Contains("Specturm"));
+        Assert.Single(world.Log.Errors, e => e.Contains(nameof(Spectrum)));
     }
 }

@@ -6,42 +6,42 @@ namespace MusicalChairs.Game.Course;
 /// <summary>
 /// The course clock (minutes, seconds, tenths) shared by every instance for the whole launch, with press
 /// counting. A clock minute has 61 seconds (the rollover happens once seconds pass 60); once the minutes reach
-/// <see cref="totaltime"/> the game freezes. A "Redc" trigger ends the course in slow motion, a collision with a
+/// <see cref="TotalTime"/> the game freezes. A "Redc" trigger ends the course in slow motion, a collision with a
 /// "drop" object ends it where it stands.
 /// </summary>
-public sealed class Touchmultiple : Component
+public sealed class TouchMultiple : Component
 {
     public const string CarName = "Sport Coupe";
 
-    public static Touchmultiple? _instance;
-    public static int min;
-    public static int sec;
-    public static float miliSec;
+    public static TouchMultiple? Instance;
+    public static int Minutes;
+    public static int Seconds;
+    public static float Tenths;
     public static string Display = "";
-    public static bool allowed;
+    public static bool Allowed;
 
     public SceneObject? EndBox;
-    public SceneObject? dropBox;
-    public SceneObject? minbox;
-    public SceneObject? secbox;
-    public SceneObject? miliSecbox;
+    public SceneObject? DropBox;
+    public SceneObject? MinutesBox;
+    public SceneObject? SecondsBox;
+    public SceneObject? TenthsBox;
 
     /// <summary>Minutes allowed before the freeze.</summary>
-    public int totaltime = 10;
+    public int TotalTime = 10;
 
-    public SceneObject? enemy;
-    public SceneObject[] spoints = [];
-    public float time = 0.7f;
+    public SceneObject? Enemy;
+    public SceneObject[] SpawnPoints = [];
+    public float Time = 0.7f;
 
     /// <summary>Presses counted by this instance (the match's taps add here too).</summary>
-    public int counter;
+    public int Counter;
 
 #pragma warning disable CS0169, IDE0044, IDE0051 // declared by the course's design, never used
     private int randompoints;
     private int randonpoints;
 #pragma warning restore CS0169, IDE0044, IDE0051
 
-    private bool Isracing;
+    private bool courseOver;
 
     // Rounded tenths run 0 to 11; their texts are made once so the clock step builds no strings.
     private static readonly string[] TenthTexts = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10", "11"];
@@ -52,56 +52,56 @@ public sealed class Touchmultiple : Component
     /// <summary>Puts the shared clock back to 0:00.0 (the launch's clock; tests start from a fresh one).</summary>
     public static void ResetClock()
     {
-        _instance = null;
-        min = 0;
-        sec = 0;
-        miliSec = 0f;
+        Instance = null;
+        Minutes = 0;
+        Seconds = 0;
+        Tenths = 0f;
         Display = "";
     }
 
     protected override void Start()
     {
-        if (_instance is not { IsLive: true } live || !ReferenceEquals(live.Runtime, Runtime))
+        if (Instance is not { IsLive: true } live || !ReferenceEquals(live.Runtime, Runtime))
         {
-            _instance = this;
+            Instance = this;
         }
     }
 
     protected override void Update()
     {
-        if (Isracing)
+        if (courseOver)
         {
             return;
         }
-        miliSec += 10f * Clock.DeltaTime;
-        int tenths = (int)MathF.Round(miliSec);
+        Tenths += 10f * Clock.DeltaTime;
+        int tenths = (int)MathF.Round(Tenths);
         Display = tenths >= 0 && tenths < TenthTexts.Length
             ? TenthTexts[tenths]
             : tenths.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (miliSec > 10f)
+        if (Tenths > 10f)
         {
-            miliSec = 0f;
-            sec += 1;
-            if (sec >= 1 && sec <= 15 && counter >= 12)
+            Tenths = 0f;
+            Seconds += 1;
+            if (Seconds >= 1 && Seconds <= 15 && Counter >= 12)
             {
                 Log.Info("ok");
             }
-            else if (sec >= 15 && counter >= 12)
+            else if (Seconds >= 15 && Counter >= 12)
             {
                 Log.Info("notOk");
             }
         }
-        if (sec > 60)
+        if (Seconds > 60)
         {
-            sec = 0;
-            min += 1;
-            if (min >= totaltime)
+            Seconds = 0;
+            Minutes += 1;
+            if (Minutes >= TotalTime)
             {
                 Clock.TimeScale = 0f;
                 Log.Info("youlose");
             }
         }
-        countss();
+        CountPresses();
     }
 
     protected override void OnTriggerEnter(SceneObject other)
@@ -125,7 +125,7 @@ public sealed class Touchmultiple : Component
         var car = Runtime.Find(CarName);
         if (car is null)
         {
-            Log.Error($"Touchmultiple: no object named '{CarName}' to receive '{message}'");
+            Log.Error($"{nameof(TouchMultiple)}: no object named '{CarName}' to receive '{message}'");
             return;
         }
         car.SendMessage(message);
@@ -133,22 +133,24 @@ public sealed class Touchmultiple : Component
 
     private void Finnish()
     {
-        Isracing = true;
+        courseOver = true;
         Clock.TimeScale = 0.2f;
     }
 
+    // Receives the message "drop" by name, so it keeps that name.
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a message name")]
     private void drop()
     {
-        Isracing = true;
+        courseOver = true;
         Log.Info("Dropped: the course ends here");
     }
 
-    private void countss()
+    private void CountPresses()
     {
         var input = Runtime.Input;
         if (input.PointerWentDown(PointerButton.Primary))
         {
-            counter += 1;
+            Counter += 1;
         }
         if (input.PointerWentDown(PointerButton.Secondary))
         {

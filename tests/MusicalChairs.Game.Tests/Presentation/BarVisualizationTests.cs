@@ -5,28 +5,28 @@ using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Game.Tests.Presentation;
 
-public class BarVisulizationTests
+public class BarVisualizationTests
 {
     private static AudioClip Clip(string name) => new(name, new float[48000], 1, 48000);
 
-    private static (SceneHarness World, BarVisulization Bars, AudioSource Source) Player(int clipCount, int barCount = 0)
+    private static (SceneHarness World, BarVisualization Bars, AudioSource Source) Player(int clipCount, int barCount = 0)
     {
-        BarVisulization? bars = null;
+        BarVisualization? bars = null;
         AudioSource? source = null;
         var world = new SceneHarness(scene =>
         {
             var obj = scene.CreateObject("Player");
             source = obj.AddComponent<AudioSource>();
-            bars = obj.AddComponent<BarVisulization>();
+            bars = obj.AddComponent<BarVisualization>();
             for (int i = 0; i < clipCount; i++)
             {
-                bars.clips.Add(Clip("clip " + i));
+                bars.Clips.Add(Clip("clip " + i));
             }
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
             for (int i = 0; i < barCount; i++)
             {
-                bars.barsSprites.Add(scene.CreateObject("Bar " + i, canvas).AddComponent<UiImage>());
+                bars.BarSprites.Add(scene.CreateObject("Bar " + i, canvas).AddComponent<UiImage>());
             }
         });
         return (world, bars!, source!);
@@ -59,14 +59,14 @@ public class BarVisulizationTests
         var (world, bars, source) = Player(4);
         world.Frames(1);
 
-        source.Clip = bars.clips[2];
+        source.Clip = bars.Clips[2];
         source.Play();
         world.Frames(2);
-        Assert.Same(bars.clips[2], source.Clip);
+        Assert.Same(bars.Clips[2], source.Clip);
         source.Stop();
         world.Frames(1);
 
-        Assert.Same(bars.clips[3], source.Clip);
+        Assert.Same(bars.Clips[3], source.Clip);
     }
 
     [Fact]
@@ -83,17 +83,17 @@ public class BarVisulizationTests
     [Fact]
     public void Silent_bars_sit_at_their_floor_coloured_round_the_hue_circle()
     {
-        var (world, bars, _) = Player(1, BarVisulization.Bands);
+        var (world, bars, _) = Player(1, BarVisualization.Bands);
 
         world.Frames(2);
 
-        for (int i = 0; i < BarVisulization.Bands; i += 16)
+        for (int i = 0; i < BarVisualization.Bands; i += 16)
         {
-            var bar = bars.barsSprites[i];
-            Assert.Equal(bars.barMinHeight, bar.Size.Y);
-            var expected = BarVisulization.HSVtoRGB(i / 64f, 1f, 0.6f, 1f);
+            var bar = bars.BarSprites[i];
+            Assert.Equal(bars.BarMinHeight, bar.Size.Y);
+            var expected = BarVisualization.HsvToRgb(i / 64f, 1f, 0.6f, 1f);
             Assert.Equal(expected, bar.Colour);
         }
-        Assert.NotEqual(bars.barsSprites[0].Colour, bars.barsSprites[32].Colour);
+        Assert.NotEqual(bars.BarSprites[0].Colour, bars.BarSprites[32].Colour);
     }
 }

@@ -11,35 +11,35 @@ namespace MusicalChairs.Game.Presentation;
 /// ends, wrapping at the end of the list) and drives a row of bars from the source's 64-band spectrum,
 /// coloured along the hue circle.
 /// </summary>
-public sealed class BarVisulization : Component
+public sealed class BarVisualization : Component
 {
     public const int Bands = 64;
 
-    public List<AudioClip> clips = [];
+    public List<AudioClip> Clips = [];
 
     /// <summary>The bars, left to right; bar i shows band i. Each grows upwards from its bottom edge.</summary>
-    public List<UiImage> barsSprites = [];
+    public List<UiImage> BarSprites = [];
 
     /// <summary>Optional progress strip: its width follows the play position of the current clip.</summary>
-    public UiImage? musicSlider;
+    public UiImage? MusicSlider;
 
     /// <summary>How far along the hue circle the row of bars reaches (1 = once round).</summary>
-    public float colorMultiplyer = 1f;
-    public float s = 1f;
-    public float v = 1f;
+    public float ColorMultiplier = 1f;
+    public float Saturation = 1f;
+    public float Brightness = 1f;
 
-    public float barMinHeight = 4f;
-    public float barMaxHeight = 180f;
+    public float BarMinHeight = 4f;
+    public float BarMaxHeight = 180f;
 
     /// <summary>Loudness (dB of band magnitude) shown as an empty bar, and as a full one.</summary>
-    public float floorDb = -72f;
-    public float ceilingDb = -20f;
+    public float FloorDb = -72f;
+    public float CeilingDb = -20f;
 
     /// <summary>Lift per band, so the quieter high bands still move (music falls off towards the treble).</summary>
-    public float tiltDbPerBand = 0.35f;
+    public float TiltDbPerBand = 0.35f;
 
     /// <summary>Share of full height a bar may fall per second; bars jump up at once and sink smoothly.</summary>
-    public float fallPerSecond = 2.5f;
+    public float FallPerSecond = 2.5f;
 
     private int index;
     private float musicLength;
@@ -50,35 +50,35 @@ public sealed class BarVisulization : Component
     private readonly float[] spectrum = new float[Bands];
     private readonly float[] levels = new float[Bands];
 
-    /// <summary>Position in <see cref="clips"/> of the clip playing (or to be played next).</summary>
+    /// <summary>Position in <see cref="Clips"/> of the clip playing (or to be played next).</summary>
     public int Index => index;
 
-    protected override void Update() => Visulization();
+    protected override void Update() => Visualize();
 
-    private void Visulization()
+    private void Visualize()
     {
         var audio = source ??= GetComponent<AudioSource>()
             ?? throw new InvalidOperationException($"'{Owner.Name}' has no audio source for its bars");
-        if (clips.Count == 0)
+        if (Clips.Count == 0)
         {
             if (!emptyReported)
             {
                 emptyReported = true;
-                Log.Warn($"BarVisulization on '{Owner.Name}' has no clips to play");
+                Log.Warn($"{nameof(BarVisualization)} on '{Owner.Name}' has no clips to play");
             }
             return;
         }
         if (!started)
         {
             started = true;
-            index = Math.Clamp(index, 0, clips.Count - 1);
+            index = Math.Clamp(index, 0, Clips.Count - 1);
             StartClip(audio);
         }
         else if (!audio.IsPlaying)
         {
             // Another component may have put one of our clips on the source; carry on after that one.
-            int at = audio.Clip is null ? -1 : clips.IndexOf(audio.Clip);
-            index = ((at >= 0 ? at : index) + 1) % clips.Count;
+            int at = audio.Clip is null ? -1 : Clips.IndexOf(audio.Clip);
+            index = ((at >= 0 ? at : index) + 1) % Clips.Count;
             StartClip(audio);
         }
         DriveBars(audio);
@@ -88,7 +88,7 @@ public sealed class BarVisulization : Component
     private void StartClip(AudioSource audio)
     {
         Log.Info(index.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var clip = clips[index];
+        var clip = Clips[index];
         audio.Clip = clip;
         audio.Play();
         musicLength = (float)clip.LengthSeconds;
@@ -97,37 +97,37 @@ public sealed class BarVisulization : Component
     private void DriveBars(AudioSource audio)
     {
         SpectrumFeed.SourceTriangular(audio, spectrum);
-        int count = Math.Min(barsSprites.Count, Bands);
-        float fall = fallPerSecond * Clock.UnscaledDeltaTime;
+        int count = Math.Min(BarSprites.Count, Bands);
+        float fall = FallPerSecond * Clock.UnscaledDeltaTime;
         for (int i = 0; i < count; i++)
         {
-            var bar = barsSprites[i];
+            var bar = BarSprites[i];
             if (bar is null || bar.Owner.IsDestroyed)
             {
                 continue;
             }
-            float db = 20f * MathF.Log10(MathF.Max(spectrum[i], 1e-9f)) + tiltDbPerBand * i;
-            float target = Math.Clamp((db - floorDb) / (ceilingDb - floorDb), 0f, 1f);
+            float db = 20f * MathF.Log10(MathF.Max(spectrum[i], 1e-9f)) + TiltDbPerBand * i;
+            float target = Math.Clamp((db - FloorDb) / (CeilingDb - FloorDb), 0f, 1f);
             float level = MathF.Max(target, levels[i] - fall);
             levels[i] = level;
-            bar.Size = new Vector2(bar.Size.X, barMinHeight + (barMaxHeight - barMinHeight) * level);
-            float hue = i / (float)count * colorMultiplyer;
-            bar.Colour = HSVtoRGB(hue, s, v * (0.6f + 0.4f * level), 1f);
+            bar.Size = new Vector2(bar.Size.X, BarMinHeight + (BarMaxHeight - BarMinHeight) * level);
+            float hue = i / (float)count * ColorMultiplier;
+            bar.Colour = HsvToRgb(hue, Saturation, Brightness * (0.6f + 0.4f * level), 1f);
         }
     }
 
     private void DriveSlider(AudioSource audio)
     {
-        if (musicSlider is null)
+        if (MusicSlider is null)
         {
             return;
         }
         if (sliderFullWidth < 0f)
         {
-            sliderFullWidth = musicSlider.Size.X;
+            sliderFullWidth = MusicSlider.Size.X;
         }
         float done = musicLength > 0f ? Math.Clamp((float)audio.Position / musicLength, 0f, 1f) : 0f;
-        musicSlider.Size = new Vector2(sliderFullWidth * done, musicSlider.Size.Y);
+        MusicSlider.Size = new Vector2(sliderFullWidth * done, MusicSlider.Size.Y);
     }
 
     /// <summary>
@@ -135,7 +135,7 @@ public sealed class BarVisulization : Component
     /// negative hue is not wrapped and lands in the last sector. Value is floored at 0.001, so the result is never
     /// pure black. Saturation is limited to [0, 1] and value to at most 1; a non-finite input counts as 0.
     /// </summary>
-    public static Rgba HSVtoRGB(float hue, float saturation, float value, float alpha)
+    public static Rgba HsvToRgb(float hue, float saturation, float value, float alpha)
     {
         hue = float.IsFinite(hue) ? hue : 0f;
         saturation = float.IsNaN(saturation) ? 0f : Math.Clamp(saturation, 0f, 1f);

@@ -3,14 +3,14 @@ using MusicalChairs.Engine.Scenes;
 namespace MusicalChairs.Game.FrontEnd;
 
 /// <summary>A step-through carousel of four displays; its position is shared by all instances for the whole run.</summary>
-public sealed class Enviornmentselection : Component
+public sealed class EnvironmentSelection : Component
 {
     public static int Select;
 
-    public SceneObject? twoplayer;
-    public SceneObject? threeplayer;
-    public SceneObject? fourplayer;
-    public SceneObject? fiveplayer;
+    public SceneObject? TwoPlayer;
+    public SceneObject? ThreePlayer;
+    public SceneObject? FourPlayer;
+    public SceneObject? FivePlayer;
 
     protected override void Update()
     {
@@ -19,10 +19,10 @@ public sealed class Enviornmentselection : Component
         {
             return;
         }
-        twoplayer?.SetActive(Select == 0);
-        threeplayer?.SetActive(Select == 1);
-        fourplayer?.SetActive(Select == 2);
-        fiveplayer?.SetActive(Select == 3);
+        TwoPlayer?.SetActive(Select == 0);
+        ThreePlayer?.SetActive(Select == 1);
+        FourPlayer?.SetActive(Select == 2);
+        FivePlayer?.SetActive(Select == 3);
     }
 
     public void Next()
@@ -33,7 +33,7 @@ public sealed class Enviornmentselection : Component
         }
     }
 
-    public void Pre()
+    public void Previous()
     {
         if (Select > 0)
         {

@@ -4,15 +4,15 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.FrontEnd;
 
 /// <summary>
-/// The character carousel: one display per player model, in model order; only the one at <see cref="index"/>
+/// The character carousel: one display per player model, in model order; only the one at <see cref="Index"/>
 /// is shown by it, and its position is stored as "PlayerModel".
 /// </summary>
-public sealed class PlayerSelctionController : Component
+public sealed class PlayerSelectionController : Component
 {
-    public static PlayerSelctionController? Current;
+    public static PlayerSelectionController? Current;
 
-    public List<SceneObject> characterList = [];
-    public int index;
+    public List<SceneObject> CharacterList = [];
+    public int Index;
 
     protected override void Start()
     {
@@ -22,26 +22,26 @@ public sealed class PlayerSelctionController : Component
         }
         // Stored as 0 whatever the scene's first index is; the two meet again at the first step.
         Settings.SetInt(GameKeys.PlayerModel, 0);
-        characterList[index].SetActive(true);
+        CharacterList[Index].SetActive(true);
     }
 
     public void NextPlayer()
     {
-        characterList[index].SetActive(false);
-        index = index == characterList.Count - 1 ? 0 : index + 1;
+        CharacterList[Index].SetActive(false);
+        Index = Index == CharacterList.Count - 1 ? 0 : Index + 1;
         Show();
     }
 
     public void PreviousPlayer()
     {
-        characterList[index].SetActive(false);
-        index = index == 0 ? characterList.Count - 1 : index - 1;
+        CharacterList[Index].SetActive(false);
+        Index = Index == 0 ? CharacterList.Count - 1 : Index - 1;
         Show();
     }
 
     private void Show()
     {
-        characterList[index].SetActive(true);
-        Settings.SetInt(GameKeys.PlayerModel, index);
+        CharacterList[Index].SetActive(true);
+        Settings.SetInt(GameKeys.PlayerModel, Index);
     }
 }
