@@ -17,5 +17,6 @@ public static class BuildScenes
         new SceneEntry(CourseScene.Name, CourseScene.Build),
         new SceneEntry(ShowcaseScene.Name, ShowcaseScene.Build),
         new SceneEntry(ArtGalleryScene.Name, ArtGalleryScene.Build),
+        new SceneEntry(PartyScene.Name, PartyScene.Build),
     ];
 }

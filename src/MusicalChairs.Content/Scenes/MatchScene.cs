@@ -21,16 +21,35 @@ public static class MatchScene
     public static readonly Vector3 CameraPosition = new(0, 5.8f, -6.9f);
     public static readonly Vector3 CameraTarget = new(0, 0.35f, 0);
 
-    private static readonly Lazy<AudioClip[]> Clips = new(() => [.. GameMusic.MatchClips()]);
+    internal static readonly Lazy<AudioClip[]> Clips = new(() => [.. GameMusic.MatchClips()]);
 
     public static void Build(Scene scene)
+    {
+        var round = Furnish<SinglePlayer>(scene, out var environments);
+        round.Clips = Clips.Value;
+        round.Environments = environments;
+
+        var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
+        var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
+        var result = scene.CreateObject("Result").AddComponent<GameOverController>();
+        var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
+        hud.Round = round;
+        var ui = MatchSceneUi.Build(scene);
+        MatchSceneUi.Bind(ui, input, result, bank, hud);
+    }
+
+    /// <summary>
+    /// What every round stands in: the round controller (created first, so that its start-up switches the
+    /// environments before any of them starts) with its chairs and spots, the camera, the light, the four places
+    /// and the way points.
+    /// </summary>
+    internal static T Furnish<T>(Scene scene, out SceneObject?[] environments) where T : PlayerSetupDefinition, new()
     {
         Decor.AddScreenshotCapture(scene);
         var runtime = scene.Runtime;
         var controller = scene.CreateObject(MatchNames.RoundController);
         controller.AddComponent<AudioSource>();
-        var round = controller.AddComponent<SinglePlayer>();
-        round.Clips = Clips.Value;
+        var round = controller.AddComponent<T>();
         for (int slot = 0; slot < MatchSceneLayout.ChairPositions.Count; slot++)
         {
             if (runtime.Resources.Load<SceneObject>(MatchSceneTemplates.ChairPath(slot)) is SceneObject chair)
@@ -47,16 +66,9 @@ public static class MatchScene
         camera.Owner.AddComponent<RoundCamera>().Round = round;
         var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
-        round.Environments = MatchSceneEnvironments.Build(scene, camera);
+        environments = MatchSceneEnvironments.Build(scene, camera);
         MatchSceneWayPoints.Build(scene);
-
-        var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
-        var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
-        var result = scene.CreateObject("Result").AddComponent<GameOverController>();
-        var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
-        hud.Round = round;
-        var ui = MatchSceneUi.Build(scene);
-        MatchSceneUi.Bind(ui, input, result, bank, hud);
+        return round;
     }
 
     /// <summary>

@@ -156,6 +156,15 @@ public static class MatchSceneUi
     /// <summary>Binds the controls to the components that handle them.</summary>
     public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud)
     {
+        BindPanels(ui, input, result, bank);
+        hud.RoundLabel = ui.RoundLabel;
+        hud.HintLabel = ui.HintLabel;
+        hud.TapButton = ui.Tap;
+    }
+
+    /// <summary>The buttons, the pause and result panels and the coin label, without the single-player HUD.</summary>
+    public static void BindPanels(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank)
+    {
         ui.Tap.OnClick(input.PlayerTap);
         ui.Pause.OnClick(input.PauseGame);
         ui.Resume.OnClick(input.ResumeGame);
@@ -172,8 +181,5 @@ public static class MatchSceneUi
         result.RewardText = ui.Reward;
         result.Menus = [ui.ResultPanel];
         bank.ScoreText = ui.ScoreText;
-        hud.RoundLabel = ui.RoundLabel;
-        hud.HintLabel = ui.HintLabel;
-        hud.TapButton = ui.Tap;
     }
 }

@@ -16,6 +16,9 @@ public sealed class PlayerInput : Component
 
     public bool IsPaused => PausePanel is { ActiveSelf: true };
 
+    /// <summary>Space and A tap for the one human; off in a party, where each person has a control of their own.</summary>
+    public bool TapKeys = true;
+
     protected override void Start() => Clock.TimeScale = 1f;
 
     protected override void Update()
@@ -38,7 +41,7 @@ public sealed class PlayerInput : Component
                 PauseGame();
             }
         }
-        else if ((input.WentDown(Key.Space) || input.GamepadWentDown(GamepadButton.A) >= 0) && !IsPaused)
+        else if (TapKeys && (input.WentDown(Key.Space) || input.GamepadWentDown(GamepadButton.A) >= 0) && !IsPaused)
         {
             PlayerTap();
         }

@@ -21,7 +21,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
     public const float ScrambleSpeed = 3f;
     public const float RemovalDelay = 5f;
 
-    private static readonly string[] HumanModels = ["Lirra", "Tovik", "Hunter", "Brisa", "Heaven"];
+    internal static readonly string[] HumanModels = ["Lirra", "Tovik", "Hunter", "Brisa", "Heaven"];
 
     /// <summary>Park, beach, air plane, basketball court.</summary>
     public SceneObject?[] Environments = new SceneObject?[4];
@@ -78,7 +78,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         PlayerTemplates.AddRange(Runtime.Resources.LoadAll<SceneObject>(ComputerFolder));
         TotalPlayers = Settings.GetInt(GameKeys.SinglePlayerMode);
 
-        string? problem = RoundContent.Problem(Runtime, this, TotalPlayers);
+        string? problem = RoundContent.Problem(Runtime, this, Clips, TotalPlayers);
         if (problem is not null)
         {
             Refuse(problem);

@@ -88,7 +88,9 @@ public static class GameHost
     {
         if (options.Matches is int matches)
         {
-            return MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out);
+            return options.Humans is int people and > 1
+                ? PartyMarathon.Run(runtime, matches, people, seed, options.FixedStep ?? 1f / 60f, Console.Out)
+                : MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out);
         }
         runtime.Boot(options.Scene);
         if (pilot is not null)
