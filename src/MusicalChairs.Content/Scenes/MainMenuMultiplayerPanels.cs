@@ -62,7 +62,8 @@ public static class MainMenuMultiplayerPanels
             () =>
             {
                 menu.LocalGame();
-                soon.Owner.SetActive(true);
+                panel.SetActive(false);
+                ctx.Party?.Open();
             }, captionSize: 32f);
         ui.Button(card, "Online Game Button", "Online Game", UiAnchor.Top, new Vector2(0, 216), new Vector2(440, 76), MainMenuPalette.Blue,
             menu.OnlineGame, captionSize: 32f);

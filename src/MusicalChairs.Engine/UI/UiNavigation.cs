@@ -26,6 +26,12 @@ public sealed class UiNavigation
     /// <summary>The field being spelt with a gamepad, or null.</summary>
     public InputField? PadSpelling { get; private set; }
 
+    /// <summary>
+    /// A screen that takes some presses before the focus sees them (a party set-up claiming keys and pads): when it
+    /// answers true, this frame's press is its own and navigation leaves it alone.
+    /// </summary>
+    public Func<bool>? TakesPressFirst { get; set; }
+
     /// <summary>Puts the focus on a control and shows it (for the game's own screens and for tests).</summary>
     public void Focus(UiElement control)
     {
@@ -55,6 +61,11 @@ public sealed class UiNavigation
     /// <summary>Handles this frame's navigation press; true when it took the keys, so text editing must not see them.</summary>
     internal bool Process(UiSystem ui, InputState input, double now)
     {
+        if (TakesPressFirst is { } first && first())
+        {
+            TookPress = true;
+            return true;
+        }
         TookPress = Run(ui, input, now);
         return TookPress;
     }

@@ -125,7 +125,17 @@ public sealed class PartyRound : PlayerSetupDefinition
 
     protected override void Update()
     {
-        if (IsRefused || source is null || source.IsPlaying)
+        if (IsRefused || source is null)
+        {
+            return;
+        }
+        // The walking loop's length follows the round's size, which single play keeps in its stored count; a party
+        // must not touch that, so each walker is told here (after its own start-up read the stored one).
+        for (int i = 0; i < walks.Length; i++)
+        {
+            walks[i].TotalPlayers = TotalPlayers;
+        }
+        if (source.IsPlaying)
         {
             return;
         }
