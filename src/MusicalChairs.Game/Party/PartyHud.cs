@@ -36,7 +36,7 @@ public sealed class PartyHud : Component
         {
             int players = match.PlayersThisRound;
             RoundLabel.Text = string.Create(CultureInfo.InvariantCulture,
-                $"Party · {(players == 2 ? "Final round" : "Round " + match.Round)} · {players} players · {players - 1} chairs");
+                $"Party · {(players == 2 ? "Final round" : "Round " + match.Round)} · {players} players");
         }
         rows = new TextLabel[match.People.Count];
         plates = new UiPanel[match.People.Count];

@@ -64,7 +64,8 @@ public sealed class PartySetup : Component
         }
         int n = people.Count;
         int colour = Enumerable.Range(0, PartyColours.All.Length).First(c => people.All(p => p.Colour != c));
-        people.Add(new PartyPerson("Player " + (n + 1), n % SinglePlayer.HumanModels.Length, colour, control));
+        // No name yet: the field shows "Player N" as its hint, and that is the name if none is typed.
+        people.Add(new PartyPerson("", n % SinglePlayer.HumanModels.Length, colour, control));
         Setup.TotalPlayers = Math.Max(Setup.TotalPlayers, Setup.FewestPlayers);
         Log.Info("party: " + control.Label + " joined");
         Refresh();
@@ -121,13 +122,15 @@ public sealed class PartySetup : Component
         for (int i = 0; i < Setup.People.Count; i++)
         {
             var p = Setup.People[i];
-            string name = p.Name.Trim().Length > 0 ? p.Name.Trim() : "Player " + (i + 1);
+            string name = p.Name.Trim().Length > 0 ? p.Name.Trim() : DefaultName(i);
             match.People.Add(new PartyPerson(name, p.Character, p.Colour, p.Control));
         }
         match.Begin();
         PartyHost.Of(Runtime).Match = match;
         Runtime.Scenes.LoadScene("PartyMode");
     }
+
+    private static string DefaultName(int slot) => "Player " + (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void SetCount(int count)
     {
@@ -167,6 +170,7 @@ public sealed class PartySetup : Component
             if (view.Name is { IsFocused: false } field)
             {
                 field.SetText(p.Name, notify: false);
+                field.Placeholder = DefaultName(i);
             }
             if (view.Character is not null)
             {
