@@ -57,7 +57,7 @@ echo "package-check: 60 headless frames"
 
 summary=$(game --headless --autoplay --matches 1 --seed 1)
 printf '%s\n' "$summary" | grep -q '^1 matches:' || fail "the autoplay match printed no summary: $summary"
-echo "package-check: $(printf '%s\n' "$summary" | tail -n 1)"
+echo "package-check: $(printf '%s\n' "$summary" | grep '^1 matches:')"
 
 [ -f "$home/.local/share/MusicalChairs/settings.json" ] || fail "no settings in the per-user data folder"
 compgen -G "$home/.local/state/MusicalChairs/logs/log-*.txt" >/dev/null || fail "no log in the per-user state folder"

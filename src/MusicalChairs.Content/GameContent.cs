@@ -1,6 +1,7 @@
 using MusicalChairs.Content.Flags;
 using MusicalChairs.Content.Scenes;
 using MusicalChairs.Engine;
+using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Content;
 
@@ -13,8 +14,11 @@ public static class GameContent
     public static void Install(Runtime runtime)
     {
         runtime.Scenes.SetBuildList(BuildScenes.All);
+        Sounds.SoundEffects.Install(runtime);
         MatchSceneTemplates.Register(runtime);
         RegisterFlags(runtime);
+        OptionsKeeper.Install(runtime);
+        OptionsOverlay.Install(runtime);
     }
 
     /// <summary>Flags are painted on first use: "Images/Flags/N" for countries 1 to 40 (0, the prompt, has none).</summary>

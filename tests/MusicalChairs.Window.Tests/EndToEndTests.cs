@@ -85,19 +85,17 @@ public sealed class EndToEndTests(EndToEndFixture fixture)
     }
 
     [SkippableFact]
-    public void Music_sounds_while_it_plays_and_the_scramble_is_silent()
+    public void Music_sounds_while_it_plays_and_its_source_is_silent_through_the_scramble()
     {
         var run = fixture.Get();
         var recording = fixture.Recording ?? throw new InvalidOperationException("no recording was made");
         long end = run.RecordingStoppedAt ?? throw new InvalidOperationException("the recording was not stopped while the game still played");
         // The recording's last sample was heard at `end`; the game printed its moments on the same wall clock.
         double Seconds(long unixMs) => recording.Seconds - (end - unixMs) / 1000.0;
-        var results = run.Moments.Where(m => m.What.StartsWith("result ", StringComparison.Ordinal)).ToList();
         for (int round = 1; round <= run.Rounds; round++)
         {
             double start = Seconds(run.At(EndToEndRun.InRound("music-start", round)));
             double stop = Seconds(run.At(EndToEndRun.InRound("music-stop", round)));
-            double result = Seconds(results[round - 1].UnixMs);
             Assert.True(start > 0 && stop - start > 3,
                 $"round {round}: the recording ({recording.Seconds:0.0} s) does not cover the music ({start:0.0} to {stop:0.0} s)");
 
@@ -105,10 +103,11 @@ public sealed class EndToEndTests(EndToEndFixture fixture)
             int loud = music.Count(r => r >= 0.01);
             Assert.True(loud >= 0.9 * music.Count, $"round {round}: only {loud} of {music.Count} windows of the music are above -40 dBFS");
 
-            var scramble = recording.Loudness(stop + 0.5, result + 1.0);
-            Assert.True(scramble.Count >= 20, $"round {round}: the scramble lasted only {scramble.Count} windows");
-            double loudest = scramble.Max();
-            Assert.True(loudest < 0.001, $"round {round}: the scramble is not silent: a window reaches {loudest:0.0000} RMS");
+            // The scramble has its own sounds now; the music's source alone must stay silent, as the game measured it.
+            var peak = run.Moments.Single(m => m.What.StartsWith("music-source-peak ", StringComparison.Ordinal)
+                && m.What.EndsWith($" round {round}", StringComparison.Ordinal));
+            double level = double.Parse(peak.What.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(level < 0.001, $"round {round}: the music source played during the scramble, up to {level:0.0000}");
         }
     }
 

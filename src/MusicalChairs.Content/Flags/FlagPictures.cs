@@ -10,8 +10,15 @@ public static class FlagPictures
     public static FlagDesign? Design(int country) =>
         country >= 1 && country <= Count ? FlagTable.Designs[country] : null;
 
+    /// <summary>The height of a flag picture; its width follows the flag's own proportions.</summary>
+    public const int Height = 80;
+
+    /// <summary>The flag at its official proportions, <see cref="Height"/> pixels high, or null when the number has no flag.</summary>
+    public static Picture? Create(int country) =>
+        Design(country) is { } design ? Create(country, (int)Math.Round(Height * design.Aspect), Height) : null;
+
     /// <summary>The flag stretched to the given size, or null when the number has no flag.</summary>
-    public static Picture? Create(int country, int width = 120, int height = 80)
+    public static Picture? Create(int country, int width, int height)
     {
         FlagDesign? design = Design(country);
         if (design == null)

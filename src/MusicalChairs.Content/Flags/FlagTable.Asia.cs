@@ -34,8 +34,9 @@ internal static partial class FlagTable
             Fill(White),
             new Disc(P(0.5, 0.5), r, blue),
             new HalfDisc(P(0.5, 0.5), r, Math.Atan2(fy, fx) * 180 / Math.PI, red),
-            new Disc(P(0.5 + fx * r / 2 / aspect, 0.5 + fy * r / 2), r / 2, red),
-            new Disc(P(0.5 - fx * r / 2 / aspect, 0.5 - fy * r / 2), r / 2, blue),
+            // The red swells below the split on the hoist side, the blue above it on the fly side.
+            new Disc(P(0.5 - fx * r / 2 / aspect, 0.5 - fy * r / 2), r / 2, red),
+            new Disc(P(0.5 + fx * r / 2 / aspect, 0.5 + fy * r / 2), r / 2, blue),
         };
         // Broken-bar flags per trigram, innermost bar first: geon, gam, gon, ri.
         AddTrigram(layers, -fx, -fy, [false, false, false]);

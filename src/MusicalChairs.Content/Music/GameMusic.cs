@@ -3,35 +3,45 @@ using MusicalChairs.Engine.Audio;
 
 namespace MusicalChairs.Content.Music;
 
-/// <summary>The game's tunes, each synthesised on first use and then kept for the life of the process.</summary>
+/// <summary>
+/// The game's tunes, each synthesised on first use and then kept for the life of the process. Every tune is
+/// brought to one loudness, so the menu and the rounds sound equally loud.
+/// </summary>
 public static class GameMusic
 {
-    private static readonly Lazy<AudioClip>[] Matches =
+    /// <summary>Loudness every tune is brought to (RMS over the whole tune, both channels).</summary>
+    public const double TargetRmsDbfs = -17.0;
+
+    /// <summary>No tune is raised so far that its loudest sample passes this.</summary>
+    public const float PeakCeiling = 0.95f;
+
+    private static readonly (string Name, Func<Score> Score)[] RoundTunes =
     [
-        Cached(SunnyStroll.Name, SunnyStroll.Score),
-        Cached(BeachBop.Name, BeachBop.Score),
-        Cached(JetSet.Name, JetSet.Score),
-        Cached(HoopDreams.Name, HoopDreams.Score),
+        (SunnyStroll.Name, SunnyStroll.Score),
+        (BeachBop.Name, BeachBop.Score),
+        (JetSet.Name, JetSet.Score),
+        (HoopDreams.Name, HoopDreams.Score),
     ];
+
+    private static readonly Lazy<AudioClip>[] Matches = [.. RoundTunes.Select(t => Cached(t.Name, t.Score))];
+
+    private static readonly Lazy<AudioClip>[] Loops = [.. RoundTunes.Select(t => Cached(t.Name, () => t.Score().Looping()))];
 
     private static readonly Lazy<AudioClip> Menu = Cached(PartyLobby.Name, PartyLobby.Score);
 
     /// <summary>Names of the round tunes, in the order <see cref="MatchClips"/> returns them.</summary>
-    public static IReadOnlyList<string> MatchNames { get; } =
-        [SunnyStroll.Name, BeachBop.Name, JetSet.Name, HoopDreams.Name];
+    public static IReadOnlyList<string> MatchNames { get; } = [.. RoundTunes.Select(t => t.Name)];
 
     public static string MenuName => PartyLobby.Name;
 
     /// <summary>One tune per round, each with its own mood and tempo, each with a definite ending.</summary>
-    public static IReadOnlyList<AudioClip> MatchClips()
-    {
-        var clips = new AudioClip[Matches.Length];
-        for (int i = 0; i < Matches.Length; i++)
-        {
-            clips[i] = Matches[i].Value;
-        }
-        return clips;
-    }
+    public static IReadOnlyList<AudioClip> MatchClips() => [.. Matches.Select(m => m.Value)];
+
+    /// <summary>
+    /// The round tunes as seamless loops, in the order of <see cref="MatchNames"/>: a round cuts one to its own
+    /// length, so the stop can come at any moment of the tune.
+    /// </summary>
+    public static IReadOnlyList<AudioClip> RoundLoops() => [.. Loops.Select(m => m.Value)];
 
     /// <summary>Seamlessly looping menu tune.</summary>
     public static AudioClip MenuTheme() => Menu.Value;
@@ -56,6 +66,33 @@ public static class GameMusic
         return null;
     }
 
+    /// <summary>Scales the samples to <see cref="TargetRmsDbfs"/>, or less when that would push a peak past the ceiling.</summary>
+    public static void Level(float[] samples)
+    {
+        double energy = 0;
+        float peak = 0;
+        foreach (float s in samples)
+        {
+            energy += s * s;
+            peak = Math.Max(peak, Math.Abs(s));
+        }
+        if (energy <= 0)
+        {
+            return;
+        }
+        double rms = Math.Sqrt(energy / samples.Length);
+        double gain = Math.Min(Math.Pow(10, TargetRmsDbfs / 20) / rms, PeakCeiling / peak);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = (float)(samples[i] * gain);
+        }
+    }
+
     private static Lazy<AudioClip> Cached(string name, Func<Score> score)
-        => new(() => Synth.Render(score(), name), LazyThreadSafetyMode.ExecutionAndPublication);
+        => new(() =>
+        {
+            var clip = Synth.Render(score(), name);
+            Level(clip.Samples);
+            return clip;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
 }

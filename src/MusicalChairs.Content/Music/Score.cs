@@ -57,6 +57,14 @@ public sealed class Score
     public Score Add(Instrument instrument, string notation, double pan = 0, double gain = 1, double echo = 0)
         => Add(new Voice(instrument, Notation.Parse(notation), pan, gain, echo));
 
+    /// <summary>The same tune as a seamless loop: its ringing tail folded onto its start, no closing fade.</summary>
+    public Score Looping()
+    {
+        var loop = new Score(Tempo) { Swing = Swing, SwingUnit = SwingUnit, EchoBeats = EchoBeats, Loops = true };
+        loop.voices.AddRange(voices);
+        return loop;
+    }
+
     /// <summary>Maps a straight time in beats to its swung time.</summary>
     public double SwungBeat(double beat)
     {

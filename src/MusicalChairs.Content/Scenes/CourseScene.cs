@@ -172,7 +172,7 @@ public static class CourseScene
         }, ExtrasUi.Accent);
 
         var hud = scene.CreateObject("Course HUD").AddComponent<CourseHud>();
-        hud.CourseClock = clock;
+        hud.ClockText = clock;
         hud.Presses = presses;
         hud.Banner = banner;
         hud.Timer = car.GetComponent<TouchMultiple>();

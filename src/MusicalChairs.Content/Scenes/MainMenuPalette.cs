@@ -9,6 +9,8 @@ public static class MainMenuPalette
     public static readonly Rgba SoftInk = Rgba.FromHex(0x5B6B7E);
     public static readonly Rgba Card = Rgba.FromHex(0xFFFFFF);
     public static readonly Rgba CardBorder = Rgba.FromHex(0xFFE08A);
+    /// <summary>The thin edge round a flag: enough to show a white edge on a white card.</summary>
+    public static readonly Rgba FlagEdge = Rgba.FromHex(0xAAB4C0);
     public static readonly Rgba Dim = new(0.08f, 0.1f, 0.18f, 0.55f);
 
     public static readonly Rgba Green = Rgba.FromHex(0x2FBF71);

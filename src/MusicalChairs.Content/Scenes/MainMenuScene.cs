@@ -32,7 +32,6 @@ public static class MainMenuScene
         var music = scene.CreateObject("Menu Music").AddComponent<AudioSource>();
         music.Clip = GameMusic.MenuTheme();
         music.Loop = true;
-        music.Volume = 0.7f;
         music.PlayOnAwake = true;
 
         var ctx = new MainMenuContext(ui, canvas, menu, bank, stage);

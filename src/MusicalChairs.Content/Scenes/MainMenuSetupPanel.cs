@@ -78,7 +78,11 @@ public static class MainMenuSetupPanel
         var countries = dropdown.Owner.AddComponent<DropdownExample>();
         countries.Dropdown = dropdown;
 
-        var flag = ui.Image(card, "Flag Image", UiAnchor.TopLeft, new Vector2(476, 140), new Vector2(96, 64), MainMenuIcons.BlankFlag, corner: 6f);
+        var flag = ui.Image(card, "Flag Image", UiAnchor.TopLeft, new Vector2(476, 140), new Vector2(96, 64), MainMenuIcons.BlankFlag, corner: 4f);
+        // Each flag at its own proportions; the thin edge keeps white-edged flags from melting into the card.
+        flag.PreserveAspect = true;
+        flag.BorderColour = MainMenuPalette.FlagEdge;
+        flag.BorderWidth = 1.5f;
         flag.Owner.AddComponent<SetFlagController>();
 
         dropdown.OnValueChanged(countries.Dropdown_IndexChanged);

@@ -3,6 +3,7 @@ using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -39,6 +40,8 @@ public static class MainMenuTitlePanel
             () => ctx.Panel(MenuPanel.Prompt).SetActive(true), captionSize: 26f);
         ui.Button(c, "More Games Button", "More Games", UiAnchor.Top, new Vector2(104, 276), new Vector2(192, 60), MainMenuPalette.Pink,
             menu.MoreGames, captionSize: 26f);
+        ui.Button(c, "Options Button", "Options", UiAnchor.Top, new Vector2(0, 350), new Vector2(400, 56), MainMenuPalette.Navy,
+            () => OptionsPanel.OpenIn(ui.Scene.Runtime), captionSize: 26f);
         return panel;
     }
 }

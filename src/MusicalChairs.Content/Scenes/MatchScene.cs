@@ -21,7 +21,7 @@ public static class MatchScene
     public static readonly Vector3 CameraPosition = new(0, 5.8f, -6.9f);
     public static readonly Vector3 CameraTarget = new(0, 0.35f, 0);
 
-    internal static readonly Lazy<AudioClip[]> Clips = new(() => [.. GameMusic.MatchClips()]);
+    internal static readonly Lazy<AudioClip[]> Clips = new(() => [.. GameMusic.RoundLoops()]);
 
     public static void Build(Scene scene)
     {

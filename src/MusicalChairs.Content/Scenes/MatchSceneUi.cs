@@ -4,6 +4,7 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match;
+using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -71,12 +72,14 @@ public static class MatchSceneUi
         pause.CornerRadius = 18;
         pause.Navigable = false;
 
-        var (pausePanel, pauseCard) = Overlay(scene, root, MatchNames.PausePanel, new Vector2(460, 330));
+        var (pausePanel, pauseCard) = Overlay(scene, root, MatchNames.PausePanel, new Vector2(460, 380));
         var paused = Label(scene, pauseCard, "PausedTitle", UiAnchor.Top, new Vector2(0, 34), new Vector2(400, 60), 46, Ink);
         paused.Text = "Paused";
         paused.Bold = true;
-        var resume = MakeButton(scene, pauseCard, MatchNames.ResumeButton, "Resume", UiAnchor.Center, new Vector2(0, 14), new Vector2(300, 74), Green, 32);
-        var pauseHome = MakeButton(scene, pauseCard, MatchNames.PauseHomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -32), new Vector2(300, 64), Blue, 28);
+        var resume = MakeButton(scene, pauseCard, MatchNames.ResumeButton, "Resume", UiAnchor.Top, new Vector2(0, 112), new Vector2(300, 74), Green, 32);
+        var options = MakeButton(scene, pauseCard, MatchNames.PauseOptionsButton, "Options", UiAnchor.Top, new Vector2(0, 200), new Vector2(300, 60), MainMenuPalette.Navy, 28);
+        options.OnClick(() => OptionsPanel.OpenIn(scene.Runtime));
+        var pauseHome = MakeButton(scene, pauseCard, MatchNames.PauseHomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 64), Blue, 28);
         pausePanel.SetActive(false);
 
         // The result card sits low, so the chairs and who is left standing stay in view above it.

@@ -8,8 +8,11 @@ namespace MusicalChairs.Engine.Audio;
 /// Mixes the playing sources into 48 kHz stereo float output on its own clock: sources advance by exactly the
 /// frames rendered, so "is playing" follows what was mixed, never a wall clock. Whoever consumes the mix drives it:
 /// an attached device calls <see cref="Render"/> as it needs samples; with no device a silent sink renders and
-/// discards the frames of each frame's raw time. While the time scale is 0 the mix is silence and sources hold
-/// still. Everything runs on the main thread, between frames' component steps, so sources need no locking.
+/// discards the frames of each frame's raw time. While the time scale is 0 sources hold still (and are silent)
+/// unless they ignore the pause. Sources go through the music or the effects bus, each with its own volume;
+/// one-shot effects (<see cref="PlayOnce"/>) play on a small pool of voices on the effects bus, also while paused.
+/// Sources are stepped on the main thread between frames' component steps; the volumes and <see cref="PlayOnce"/>
+/// may be called from the main thread while a device renders elsewhere.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -18,13 +21,21 @@ public sealed class AudioMixer
     /// <summary>Frames of the mix (and of each source) kept for spectra.</summary>
     public const int HistoryFrames = AudioRing.Capacity;
 
+    /// <summary>One-shot effects that can sound at once; a further one takes the voice that has played longest.</summary>
+    public const int EffectVoiceCount = 8;
+
     private const int BlockFrames = 1024;
 
     private readonly List<AudioSource> sources = [];
     private readonly AudioRing output = new();
     private readonly float[] sourceBlock = new float[BlockFrames * 2];
     private readonly float[] sinkBlock = new float[BlockFrames * 2];
+    private readonly float[] musicBlock = new float[BlockFrames * 2];
+    private readonly float[] effectsBlock = new float[BlockFrames * 2];
+    private readonly EffectVoices effects = new(EffectVoiceCount);
     private double sinkOwed;
+    private float musicGain = 1f;
+    private float effectsGain = 1f;
 
     internal AudioMixer(Runtime runtime) => Runtime = runtime;
 
@@ -34,6 +45,15 @@ public sealed class AudioMixer
 
     /// <summary>Gain on the whole mix, 0 to 1.</summary>
     public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>Gain on the music bus, 0 to 1; a change glides over one block so it does not click.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Gain on the effects bus (effect sources and <see cref="PlayOnce"/>), 0 to 1.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>One-shot effects sounding now.</summary>
+    public int PlayingEffects => effects.Playing;
 
     /// <summary>True while an output device pulls the mix; otherwise the silent sink does.</summary>
     public bool HasDevice { get; private set; }
@@ -58,6 +78,21 @@ public sealed class AudioMixer
         HasDevice = false;
         sinkOwed = 0;
     }
+
+    /// <summary>
+    /// Plays <paramref name="clip"/> once on the effects bus, from its start, at <paramref name="volume"/> (0 to 1),
+    /// overlapping whatever else plays. Allocates nothing; the pause does not hold it. A null clip does nothing.
+    /// </summary>
+    public void PlayOnce(AudioClip? clip, float volume = 1f)
+    {
+        if (clip is not null && clip.FrameCount > 0)
+        {
+            effects.Start(clip, volume);
+        }
+    }
+
+    /// <summary>Silences every one-shot effect at once.</summary>
+    public void StopEffects() => effects.StopAll();
 
     internal void Register(AudioSource source) => sources.Add(source);
 
@@ -89,29 +124,56 @@ public sealed class AudioMixer
         var mix = interleavedStereo[..(frames * 2)];
         mix.Clear();
         bool paused = Runtime.Clock.TimeScale == 0f;
-        float gain = Math.Clamp(MasterVolume, 0f, 1f);
+        float master = Math.Clamp(MasterVolume, 0f, 1f);
         for (int done = 0; done < frames; done += BlockFrames)
         {
             int n = Math.Min(BlockFrames, frames - done);
             var block = mix.Slice(done * 2, n * 2);
             var own = sourceBlock.AsSpan(0, n * 2);
-            bool any = false;
+            var music = musicBlock.AsSpan(0, n * 2);
+            var fx = effectsBlock.AsSpan(0, n * 2);
+            bool anyMusic = false;
+            bool anyEffects = false;
             for (int i = 0; i < sources.Count; i++)
             {
                 var s = sources[i];
                 if (!s.IsPlaying || !s.IsActiveAndEnabled || (paused && !s.IgnorePause))
                 {
                     s.History?.WriteSilence(n);
+                    s.RecentPeak = 0f;
                     continue;
                 }
                 s.Render(own);
                 s.History?.Write(own);
-                AddInto(block, own);
-                any = true;
+                s.RecentPeak = Peak(own);
+                if (s.Bus == AudioBus.Effects)
+                {
+                    Accumulate(fx, own, ref anyEffects);
+                }
+                else
+                {
+                    Accumulate(music, own, ref anyMusic);
+                }
             }
-            if (any)
+            if (!anyEffects)
             {
-                ScaleAndClip(block, gain);
+                fx.Clear();
+            }
+            anyEffects |= effects.MixInto(fx, own);
+
+            float musicTo = Math.Clamp(MusicVolume, 0f, 1f) * master;
+            float effectsTo = Math.Clamp(EffectsVolume, 0f, 1f) * master;
+            if (anyMusic || anyEffects)
+            {
+                if (anyMusic)
+                {
+                    AddRamped(block, music, musicGain, musicTo);
+                }
+                if (anyEffects)
+                {
+                    AddRamped(block, fx, effectsGain, effectsTo);
+                }
+                Clip(block);
                 output.Write(block);
             }
             else
@@ -119,9 +181,64 @@ public sealed class AudioMixer
                 // Nothing playing: the block is already silence, and a silent history costs nothing to extend.
                 output.WriteSilence(n);
             }
+            musicGain = musicTo;
+            effectsGain = effectsTo;
         }
         FramesRendered += frames;
         return frames;
+    }
+
+    /// <summary>The first sound of a bus in a block is copied in, the rest added: the bus needs no clearing first.</summary>
+    private static void Accumulate(Span<float> bus, ReadOnlySpan<float> sound, ref bool any)
+    {
+        if (any)
+        {
+            AddInto(bus, sound);
+        }
+        else
+        {
+            sound.CopyTo(bus);
+            any = true;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Peak(ReadOnlySpan<float> samples)
+    {
+        float peak = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            peak = Math.Max(peak, Math.Abs(samples[i]));
+        }
+        return peak;
+    }
+
+    /// <summary>Adds a bus scaled by a gain that moves linearly from <paramref name="from"/> to <paramref name="to"/> over the block.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AddRamped(Span<float> sum, ReadOnlySpan<float> bus, float from, float to)
+    {
+        if (from == to)
+        {
+            if (to == 1f)
+            {
+                AddInto(sum, bus);
+                return;
+            }
+            for (int k = 0; k < sum.Length; k++)
+            {
+                sum[k] += bus[k] * to;
+            }
+            return;
+        }
+        int frames = sum.Length / 2;
+        float step = (to - from) / frames;
+        float g = from;
+        for (int f = 0; f < frames; f++)
+        {
+            g += step;
+            sum[2 * f] += bus[2 * f] * g;
+            sum[2 * f + 1] += bus[2 * f + 1] * g;
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -145,7 +262,7 @@ public sealed class AudioMixer
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void ScaleAndClip(Span<float> mix, float gain)
+    private static void Clip(Span<float> mix)
     {
         int k = 0;
         if (Vector.IsHardwareAccelerated)
@@ -155,13 +272,13 @@ public sealed class AudioMixer
             var hi = new Vector<float>(1f);
             for (int i = 0; i < vm.Length; i++)
             {
-                vm[i] = Vector.Min(Vector.Max(vm[i] * gain, lo), hi);
+                vm[i] = Vector.Min(Vector.Max(vm[i], lo), hi);
             }
             k = vm.Length * Vector<float>.Count;
         }
         for (; k < mix.Length; k++)
         {
-            mix[k] = Math.Clamp(mix[k] * gain, -1f, 1f);
+            mix[k] = Math.Clamp(mix[k], -1f, 1f);
         }
     }
 

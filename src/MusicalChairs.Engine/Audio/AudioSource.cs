@@ -19,9 +19,30 @@ public sealed class AudioSource : Component
     /// <summary>Keeps playing while the time scale is 0 (sounds of a pause panel).</summary>
     public bool IgnorePause;
 
+    /// <summary>The volume the source answers to besides its own: music (the default) or effects.</summary>
+    public AudioBus Bus = AudioBus.Music;
+
     private readonly ClipCursor cursor = new();
 
     public bool IsPlaying { get; internal set; }
+
+    /// <summary>Loudest sample (after the source's volume) of the block the mixer rendered last; 0 while silent.</summary>
+    public float RecentPeak
+    {
+        get => recentPeak;
+        internal set
+        {
+            recentPeak = value;
+            PeakHold = Math.Max(PeakHold, value);
+        }
+    }
+
+    /// <summary>Loudest sample rendered since <see cref="ResetPeakHold"/>: what this source alone put into the mix.</summary>
+    public float PeakHold { get; private set; }
+
+    public void ResetPeakHold() => PeakHold = 0f;
+
+    private float recentPeak;
 
     /// <summary>Play position in seconds of the clip; setting it seeks.</summary>
     public double Position

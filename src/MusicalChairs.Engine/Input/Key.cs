@@ -24,6 +24,7 @@ public enum Key
     RightAlt,
     A,
     C,
+    M,
     V,
     X,
     F1,

@@ -137,7 +137,7 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            var hooks = ComponentHooks.Of(c.GetType());
+            var hooks = Runtime.Hooks.Of(c.GetType());
             try
             {
                 if (trigger && hooks.HasTrigger)

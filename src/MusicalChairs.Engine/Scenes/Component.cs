@@ -7,20 +7,10 @@ using MusicalChairs.Engine.Timing;
 namespace MusicalChairs.Engine.Scenes;
 
 /// <summary>
-/// A behaviour attached to a scene object. The engine calls it, each frame, in this order:
-/// <list type="number">
-/// <item>input is read;</item>
-/// <item>pending start-ups: <see cref="Awake"/> ran when the component was created (or its object first became
-/// active), <see cref="Start"/> runs once before the component's first frame;</item>
-/// <item><see cref="Update"/> for every enabled component of an active object;</item>
-/// <item>timers and routines that are due (<see cref="Invoke"/>, <see cref="StartRoutine"/>);</item>
-/// <item>physics contacts after movement: <see cref="OnTriggerEnter"/>, <see cref="OnCollisionEnter"/>;</item>
-/// <item><see cref="LateUpdate"/>;</item>
-/// <item>drawing: 3D, lines, UI, then the GUI pass (<see cref="OnGui"/>);</item>
-/// <item>end of frame: destroy requests, then a scene load request, then changed settings reach disk.</item>
-/// </list>
-/// Every call is guarded: an exception ends that step with one error line in the log and the frame goes on.
-/// Only the hooks a type overrides are called (detected once per type).
+/// A behaviour attached to a scene object. The engine calls only the hooks a type overrides (found once per type),
+/// in the frame order described on <see cref="Runtime.Step"/>; among components, per-frame hooks run in
+/// <see cref="UpdateOrder"/>. Every call is guarded: an exception ends that step with one error line in the log
+/// and the frame goes on.
 /// </summary>
 public abstract class Component
 {
@@ -54,6 +44,30 @@ public abstract class Component
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
+
+    /// <summary>When this component started, among all of its runtime; equal update orders keep this order.</summary>
+    internal long StartSequence { get; set; }
+
+    /// <summary>
+    /// Where this component's per-frame hooks (<see cref="Update"/>, <see cref="LateUpdate"/>, <see cref="OnGui"/>)
+    /// run among the others: lower first, equal in the order they started. A change takes effect from the next frame.
+    /// </summary>
+    public int UpdateOrder
+    {
+        get;
+        set
+        {
+            if (field == value)
+            {
+                return;
+            }
+            field = value;
+            if (Started)
+            {
+                Owner.Runtime.Lifecycle.OrderChanged();
+            }
+        }
+    }
 
     /// <summary>How many registry entries name this component; the destroy step looks only when it is not 0.</summary>
     internal int registrations;
@@ -110,11 +124,11 @@ public abstract class Component
 
     /// <summary>Runs the method of this component called <paramref name="methodName"/> once, after a delay of game time.</summary>
     public void Invoke(string methodName, float delay) =>
-        Runtime.Scheduler.Schedule(this, methodName, ComponentHooks.Operation(this, methodName), delay, 0f, false);
+        Runtime.Scheduler.Schedule(this, methodName, Runtime.Hooks.Operation(this, methodName), delay, 0f, false);
 
     /// <summary>Runs the named method after <paramref name="delay"/> and then every <paramref name="rate"/> seconds of game time.</summary>
     public void InvokeRepeating(string methodName, float delay, float rate) =>
-        Runtime.Scheduler.Schedule(this, methodName, ComponentHooks.Operation(this, methodName), delay, rate, true);
+        Runtime.Scheduler.Schedule(this, methodName, Runtime.Hooks.Operation(this, methodName), delay, rate, true);
 
     /// <summary>Cancels every pending timer of this component with that name.</summary>
     public void CancelInvoke(string methodName) => Runtime.Scheduler.Cancel(this, methodName);

@@ -1,53 +1,65 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace MusicalChairs.Engine.Scenes;
 
-/// <summary>Which lifecycle hooks a component type overrides, worked out once per type, and operations looked up by name.</summary>
+/// <summary>
+/// What the engine learns about component types by reflection: the lifecycle hooks a type overrides,
+/// operations looked up by name and the fields a copy remaps. Worked out once per type for each runtime.
+/// </summary>
 internal sealed class ComponentHooks
 {
-    private static readonly ConcurrentDictionary<Type, ComponentHooks> Cache = new();
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Operations = new();
-    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> Callers = new();
+    private readonly Dictionary<Type, HookSet> hooks = [];
+    private readonly Dictionary<(Type, string), MethodInfo?> operations = [];
+    private readonly Dictionary<(Type, string), Action<Component>?> callers = [];
+    private readonly Dictionary<Type, FieldInfo[]> copiedFields = [];
 
-    private ComponentHooks(Type type)
+    public HookSet Of(Type type)
     {
-        HasUpdate = Overrides(type, nameof(Component.Update));
-        HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
-        HasGui = Overrides(type, nameof(Component.OnGui));
-        HasTrigger = Overrides(type, nameof(Component.OnTriggerEnter));
-        HasCollision = Overrides(type, nameof(Component.OnCollisionEnter));
+        if (!hooks.TryGetValue(type, out var set))
+        {
+            set = new HookSet(type);
+            hooks.Add(type, set);
+        }
+        return set;
     }
 
-    public bool HasUpdate { get; }
-    public bool HasLateUpdate { get; }
-    public bool HasGui { get; }
-    public bool HasTrigger { get; }
-    public bool HasCollision { get; }
-
-    public static ComponentHooks Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentHooks(t));
-
     /// <summary>A parameterless method of that name on the component's type (public or not), or null.</summary>
-    public static MethodInfo? FindOperation(Type type, string name) =>
-        Operations.GetOrAdd((type, name), static key =>
+    public MethodInfo? FindOperation(Type type, string name)
+    {
+        if (!operations.TryGetValue((type, name), out var method))
         {
-            for (var t = key.Item1; t is not null && t != typeof(Component); t = t.BaseType)
+            method = LookUpOperation(type, name);
+            operations.Add((type, name), method);
+        }
+        return method;
+    }
+
+    private static MethodInfo? LookUpOperation(Type type, string name)
+    {
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null)
             {
-                var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-                if (m is not null)
-                {
-                    return m;
-                }
+                return m;
             }
-            return null;
-        });
+        }
+        return null;
+    }
 
     /// <summary>
     /// A fast caller of the named operation for any component of <paramref name="type"/>, or null. Exceptions come
     /// out as thrown (a method that returns a value is called through reflection and comes wrapped, as before).
     /// </summary>
-    public static Action<Component>? Caller(Type type, string name) =>
-        Callers.GetOrAdd((type, name), static key => FindOperation(key.Item1, key.Item2) is { } m ? MakeCaller(m) : null);
+    public Action<Component>? Caller(Type type, string name)
+    {
+        if (!callers.TryGetValue((type, name), out var call))
+        {
+            call = FindOperation(type, name) is { } m ? MakeCaller(m) : null;
+            callers.Add((type, name), call);
+        }
+        return call;
+    }
 
     private static Action<Component> MakeCaller(MethodInfo m)
     {
@@ -66,12 +78,53 @@ internal sealed class ComponentHooks
         return c => call((T)c);
     }
 
-    public static Action Operation(Component c, string name)
+    public Action Operation(Component c, string name)
     {
         var m = FindOperation(c.GetType(), name)
             ?? throw new MissingMethodException($"{c.GetType().Name} has no operation '{name}'");
         return (Action)Delegate.CreateDelegate(typeof(Action), c, m);
     }
+
+    /// <summary>The fields of a component type that a copy must look at: references, and generic structs that may hold them.</summary>
+    public FieldInfo[] CopiedFields(Type type)
+    {
+        if (!copiedFields.TryGetValue(type, out var fields))
+        {
+            var list = new List<FieldInfo>();
+            for (var x = type; x is not null && x != typeof(Component); x = x.BaseType)
+            {
+                foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (!f.FieldType.IsValueType || f.FieldType.IsGenericType)
+                    {
+                        list.Add(f);
+                    }
+                }
+            }
+            fields = [.. list];
+            copiedFields.Add(type, fields);
+        }
+        return fields;
+    }
+}
+
+/// <summary>Which lifecycle hooks one component type overrides.</summary>
+internal sealed class HookSet
+{
+    public HookSet(Type type)
+    {
+        HasUpdate = Overrides(type, nameof(Component.Update));
+        HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
+        HasGui = Overrides(type, nameof(Component.OnGui));
+        HasTrigger = Overrides(type, nameof(Component.OnTriggerEnter));
+        HasCollision = Overrides(type, nameof(Component.OnCollisionEnter));
+    }
+
+    public bool HasUpdate { get; }
+    public bool HasLateUpdate { get; }
+    public bool HasGui { get; }
+    public bool HasTrigger { get; }
+    public bool HasCollision { get; }
 
     private static bool Overrides(Type type, string name)
     {

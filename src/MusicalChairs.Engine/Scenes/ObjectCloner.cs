@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace MusicalChairs.Engine.Scenes;
@@ -11,22 +10,20 @@ namespace MusicalChairs.Engine.Scenes;
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-
     public static SceneObject Clone(Runtime runtime, SceneObject template, Scene scene, SceneObject? parent, List<Component> createdComponents)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var root = CopyHierarchy(runtime, template, scene, parent, map, createdComponents);
         foreach (var c in createdComponents)
         {
-            RemapFields(c, map);
+            RemapFields(c, runtime.Hooks.CopiedFields(c.GetType()), map);
         }
         return root;
     }
 
     private static SceneObject CopyHierarchy(Runtime runtime, SceneObject source, Scene scene, SceneObject? parent, Dictionary<object, object> map, List<Component> created)
     {
-        var copy = runtime.NewObject(source.Name, scene, parent, isTemplate: false, active: source.ActiveSelf);
+        var copy = runtime.Lifecycle.NewObject(source.Name, scene, parent, isTemplate: false, active: source.ActiveSelf);
         copy.Tag = source.Tag;
         copy.LocalPosition = source.LocalPosition;
         copy.LocalRotation = source.LocalRotation;
@@ -50,9 +47,9 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static void RemapFields(Component c, Dictionary<object, object> map)
+    private static void RemapFields(Component c, FieldInfo[] fields, Dictionary<object, object> map)
     {
-        foreach (var f in Fields(c.GetType()))
+        foreach (var f in fields)
         {
             var value = f.GetValue(c);
             if (value is null)
@@ -102,20 +99,4 @@ internal static class ObjectCloner
         }
         return value;
     }
-
-    private static FieldInfo[] Fields(Type type) => FieldCache.GetOrAdd(type, static t =>
-    {
-        var list = new List<FieldInfo>();
-        for (var x = t; x is not null && x != typeof(Component); x = x.BaseType)
-        {
-            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (!f.FieldType.IsValueType || f.FieldType.IsGenericType)
-                {
-                    list.Add(f);
-                }
-            }
-        }
-        return list.ToArray();
-    });
 }

@@ -207,7 +207,7 @@ public sealed class SceneObject
         RefreshActive();
         if (value && !IsTemplate)
         {
-            Runtime.WakeHierarchy(this);
+            Runtime.Lifecycle.WakeHierarchy(this);
         }
     }
 
@@ -243,7 +243,7 @@ public sealed class SceneObject
         component.Owner = this;
         component.SetOwnerActive(activeInHierarchy);
         components.Add(component);
-        Runtime.OnComponentAdded(component);
+        Runtime.Lifecycle.OnComponentAdded(component);
         return component;
     }
 

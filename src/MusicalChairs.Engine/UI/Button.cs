@@ -28,6 +28,12 @@ public sealed class Button : UiElement
     public float CaptionSize = 26f;
     public Rgba CaptionColour = Rgba.White;
 
+    /// <summary>Heard on a click instead of the UI's click sound.</summary>
+    public Audio.AudioClip? Sound;
+
+    /// <summary>Clicks without a sound (its handlers choose what to play).</summary>
+    public bool Quiet;
+
     public bool IsHovered { get; internal set; }
     public bool IsPressed { get; internal set; }
 
@@ -53,6 +59,7 @@ public sealed class Button : UiElement
         {
             return;
         }
+        Runtime.Ui.PlayClick(Sound, Quiet);
         foreach (var h in handlers.ToArray())
         {
             Runtime.Guard(this, "OnClick", h);

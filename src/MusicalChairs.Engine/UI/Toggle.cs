@@ -43,6 +43,7 @@ public sealed class Toggle : UiElement
         {
             return;
         }
+        Runtime.Ui.PlayClick(null, false);
         SetIsOn(!IsOn, notify: true);
     }
 

@@ -133,6 +133,7 @@ internal sealed class UiPointer
             int option = DropdownLayout.OptionAt(list, x, y);
             if (option >= 0 && option == pressedOption && list.IsOpen)
             {
+                ui.PlayClick(null, false);
                 ui.CloseDropdown();
                 list.SetValue(option, notify: true);
             }
@@ -154,7 +155,8 @@ internal sealed class UiPointer
         }
     }
 
-    private static void Activate(UiSystem ui, UiElement control)
+    /// <summary>What a click does to a control: runs a button, flips a toggle, opens or closes a drop-down's list.</summary>
+    internal static void Activate(UiSystem ui, UiElement control)
     {
         switch (control)
         {
@@ -165,9 +167,11 @@ internal sealed class UiPointer
                 t.ClickToggle();
                 break;
             case Dropdown d when d.IsOpen:
+                ui.PlayClick(null, false);
                 ui.CloseDropdown();
                 break;
             case Dropdown d:
+                ui.PlayClick(null, false);
                 ui.OpenList(d);
                 break;
         }

@@ -34,8 +34,19 @@ public sealed class UiSystem
     /// <summary>The focus that keys and gamepads move (separate from the text field being typed into).</summary>
     public UiNavigation Navigation { get; } = new();
 
+    /// <summary>Played when a button, toggle or list is used, unless the control has its own sound or is quiet.</summary>
+    public Audio.AudioClip? ClickSound { get; set; }
+
     /// <summary>Text widths; the window backend sets one that matches its font.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new ApproxTextMeasurer();
+
+    internal void PlayClick(Audio.AudioClip? own, bool quiet)
+    {
+        if (!quiet)
+        {
+            Runtime.Audio.PlayOnce(own ?? ClickSound);
+        }
+    }
 
     internal void Register(UiElement e)
     {
@@ -175,11 +186,25 @@ public sealed class UiSystem
 
     /// <summary>
     /// Injects a real primary click at the centre of the named control into <see cref="Runtime.Input"/>, to be
-    /// handled in the next frame. Returns false (and injects nothing) when no such control is visible, when
+    /// handled in the next frame. Returns false (and injects nothing) when <see cref="Reachable"/> finds no such control.
+    /// </summary>
+    public bool Click(string objectName)
+    {
+        if (Reachable(objectName) is not { } target)
+        {
+            return false;
+        }
+        var r = target.ScreenRect;
+        Runtime.Input.Click(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+        return true;
+    }
+
+    /// <summary>
+    /// The named control when a click at its centre would reach it now; null when no such control is visible, when
     /// another element covers its centre, when an open drop-down list would take the click, or when the control
     /// does not accept input.
     /// </summary>
-    public bool Click(string objectName)
+    public UiElement? Reachable(string objectName)
     {
         Layout();
         UiElement? target = null;
@@ -193,20 +218,15 @@ public sealed class UiSystem
         }
         if (target is null || !target.AcceptsInput)
         {
-            return false;
+            return null;
         }
         var r = target.ScreenRect;
         var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         if (OpenDropdown is { } open && (open.ListRect.Contains(centre.X, centre.Y) || target != open))
         {
-            return false;
+            return null;
         }
-        if (ControlAt(centre.X, centre.Y) != target)
-        {
-            return false;
-        }
-        Runtime.Input.Click(centre);
-        return true;
+        return ControlAt(centre.X, centre.Y) == target ? target : null;
     }
 
     /// <summary>

@@ -1,21 +1,23 @@
 using System.Globalization;
-using MusicalChairs.Engine.UI;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Course;
 
 /// <summary>
-/// Shows the course clock (minutes:seconds.tenths, from the shared clock of <see cref="TouchMultiple"/>), the
+/// Shows the course clock (minutes:seconds.tenths, from the launch's <see cref="Course.CourseClock"/>), the
 /// presses counted, and how the run ended. Texts are rebuilt only when what they show changes.
 /// </summary>
 public sealed class CourseHud : Component
 {
-    public TextLabel? CourseClock;
+    public TextLabel? ClockText;
     public TextLabel? Presses;
     public TextLabel? Banner;
     public TouchMultiple? Timer;
     public CourseDriver? Driver;
 
+    private CourseClock courseClock = null!;
     private int shownMin = -1;
     private int shownSec = -1;
     private int shownTenths = -1;
@@ -28,15 +30,17 @@ public sealed class CourseHud : Component
 
     private static int Tenths(float tenths) => Math.Clamp((int)tenths, 0, 9);
 
+    protected override void Awake() => courseClock = LaunchMemory.Of(Runtime).Get<CourseClock>();
+
     protected override void LateUpdate()
     {
-        int m = TouchMultiple.Minutes;
-        int s = TouchMultiple.Seconds;
-        int t = Tenths(TouchMultiple.Tenths);
-        if (CourseClock is not null && (m != shownMin || s != shownSec || t != shownTenths))
+        int m = courseClock.Minutes;
+        int s = courseClock.Seconds;
+        int t = Tenths(courseClock.Tenths);
+        if (ClockText is not null && (m != shownMin || s != shownSec || t != shownTenths))
         {
             (shownMin, shownSec, shownTenths) = (m, s, t);
-            CourseClock.Text = Format(m, s, t);
+            ClockText.Text = Format(m, s, t);
         }
         int p = Timer is null ? 0 : Timer.Counter;
         if (Presses is not null && p != shownPresses)

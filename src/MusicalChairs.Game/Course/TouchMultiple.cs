@@ -1,24 +1,18 @@
 using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Course;
 
 /// <summary>
-/// The course clock (minutes, seconds, tenths) shared by every instance for the whole launch, with press
-/// counting. A clock minute has 61 seconds (the rollover happens once seconds pass 60); once the minutes reach
+/// The course timer: advances the launch's <see cref="CourseClock"/> (minutes, seconds, tenths) and counts
+/// presses. A clock minute has 61 seconds (the rollover happens once seconds pass 60); once the minutes reach
 /// <see cref="TotalTime"/> the game freezes. A "Redc" trigger ends the course in slow motion, a collision with a
 /// "drop" object ends it where it stands.
 /// </summary>
 public sealed class TouchMultiple : Component
 {
     public const string CarName = "Sport Coupe";
-
-    public static TouchMultiple? Instance;
-    public static int Minutes;
-    public static int Seconds;
-    public static float Tenths;
-    public static string Display = "";
-    public static bool Allowed;
 
     public SceneObject? EndBox;
     public SceneObject? DropBox;
@@ -36,12 +30,8 @@ public sealed class TouchMultiple : Component
     /// <summary>Presses counted by this instance (the match's taps add here too).</summary>
     public int Counter;
 
-#pragma warning disable CS0169, IDE0044, IDE0051 // declared by the course's design, never used
-    private int randompoints;
-    private int randonpoints;
-#pragma warning restore CS0169, IDE0044, IDE0051
-
     private bool courseOver;
+    private CourseClock clock = null!;
 
     // Rounded tenths run 0 to 11; their texts are made once so the clock step builds no strings.
     private static readonly string[] TenthTexts = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10", "11"];
@@ -49,23 +39,15 @@ public sealed class TouchMultiple : Component
     /// <summary>The object is still alive in this game (not left behind by an unloaded scene).</summary>
     public bool IsLive => Owner is { IsDestroyed: false, Scene.IsLoaded: true };
 
-    /// <summary>Puts the shared clock back to 0:00.0 (the launch's clock; tests start from a fresh one).</summary>
-    public static void ResetClock()
-    {
-        Instance = null;
-        Minutes = 0;
-        Seconds = 0;
-        Tenths = 0f;
-        Display = "";
-    }
+    /// <summary>The clock every course timer of this launch advances.</summary>
+    public CourseClock CourseClock => clock;
 
-    protected override void Start()
-    {
-        if (Instance is not { IsLive: true } live || !ReferenceEquals(live.Runtime, Runtime))
-        {
-            Instance = this;
-        }
-    }
+    /// <summary>The first course timer to start among those still alive: the one the match's taps count on.</summary>
+    public static TouchMultiple? Of(Engine.Runtime runtime) => runtime.Find<TouchMultiple>();
+
+    protected override void Awake() => clock = LaunchMemory.Of(Runtime).Get<CourseClock>();
+
+    protected override void Start() => Runtime.Register(this);
 
     protected override void Update()
     {
@@ -73,29 +55,29 @@ public sealed class TouchMultiple : Component
         {
             return;
         }
-        Tenths += 10f * Clock.DeltaTime;
-        int tenths = (int)MathF.Round(Tenths);
-        Display = tenths >= 0 && tenths < TenthTexts.Length
+        clock.Tenths += 10f * Clock.DeltaTime;
+        int tenths = (int)MathF.Round(clock.Tenths);
+        clock.Display = tenths >= 0 && tenths < TenthTexts.Length
             ? TenthTexts[tenths]
             : tenths.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (Tenths > 10f)
+        if (clock.Tenths > 10f)
         {
-            Tenths = 0f;
-            Seconds += 1;
-            if (Seconds >= 1 && Seconds <= 15 && Counter >= 12)
+            clock.Tenths = 0f;
+            clock.Seconds += 1;
+            if (clock.Seconds >= 1 && clock.Seconds <= 15 && Counter >= 12)
             {
                 Log.Info("ok");
             }
-            else if (Seconds >= 15 && Counter >= 12)
+            else if (clock.Seconds >= 15 && Counter >= 12)
             {
                 Log.Info("notOk");
             }
         }
-        if (Seconds > 60)
+        if (clock.Seconds > 60)
         {
-            Seconds = 0;
-            Minutes += 1;
-            if (Minutes >= TotalTime)
+            clock.Seconds = 0;
+            clock.Minutes += 1;
+            if (clock.Minutes >= TotalTime)
             {
                 Clock.TimeScale = 0f;
                 Log.Info("youlose");

@@ -1,15 +1,25 @@
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.FrontEnd;
 
 /// <summary>
-/// A two-position carousel that plays animator states; its position is shared by all instances for the whole
-/// run. Positions 2 to 4 have steps of their own but <see cref="Next"/> never goes past 1.
+/// A two-position carousel that plays animator states; its position is kept for the launch and shared by all
+/// instances. Positions 2 to 4 have steps of their own but <see cref="Next"/> never goes past 1.
 /// </summary>
 public sealed class CarSelect : Component
 {
-    public static int Select;
+    private CarouselPositions? positions;
+
+    /// <summary>The carousel's position, kept for the launch (see <see cref="CarouselPositions"/>).</summary>
+    public int Select
+    {
+        get => Positions.CarSelect;
+        private set => Positions.CarSelect = value;
+    }
+
+    private CarouselPositions Positions => positions ??= LaunchMemory.Of(Runtime).Get<CarouselPositions>();
 
     public Animator? FirstPlayerAnimator;
     public Animator? SecondPlayerAnimator;

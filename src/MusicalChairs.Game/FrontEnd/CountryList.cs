@@ -7,7 +7,7 @@ public static class CountryList
     [
         "Select Country", "China", "USA", "Japan", "South Korea", "Germany", "UK", "France", "Spain", "Canada",
         "Italy", "Russia", "Brazil", "Australia", "Mexico", "Taiwan", "Turkey", "Indonesia", "Malaysia", "Netherlands",
-        "Tailand", "Saudi Arabia", "India", "Poland", "Argentina", "Sitzerland", "Sweden", "Austria", "Belgium", "Norway",
+        "Thailand", "Saudi Arabia", "India", "Poland", "Argentina", "Switzerland", "Sweden", "Austria", "Belgium", "Norway",
         "Singapore", "Vietnam", "Iran", "Colombia", "Philippines", "UAE", "Denmark", "Portugal", "Finland", "Venezuela",
         "Ireland",
     ];

@@ -8,8 +8,6 @@ namespace MusicalChairs.Game.FrontEnd;
 /// <summary>The country drop-down: fills it with the country list and stores the chosen number; the prompt shows in red.</summary>
 public sealed class DropdownExample : Component
 {
-    public static DropdownExample? Current;
-
     private readonly List<string> names = [.. CountryList.Names];
 
     public Dropdown? Dropdown;
@@ -17,10 +15,7 @@ public sealed class DropdownExample : Component
 
     protected override void Start()
     {
-        if (Current is null || Current.Owner.IsDestroyed)
-        {
-            Current = this;
-        }
+        Runtime.Register(this);
         Dropdown!.AddOptions(names);
     }
 

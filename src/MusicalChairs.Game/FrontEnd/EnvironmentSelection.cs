@@ -1,11 +1,21 @@
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.FrontEnd;
 
-/// <summary>A step-through carousel of four displays; its position is shared by all instances for the whole run.</summary>
+/// <summary>A step-through carousel of four displays; its position is kept for the launch and shared by all instances.</summary>
 public sealed class EnvironmentSelection : Component
 {
-    public static int Select;
+    private CarouselPositions? positions;
+
+    /// <summary>The carousel's position, kept for the launch (see <see cref="CarouselPositions"/>).</summary>
+    public int Select
+    {
+        get => Positions.EnvironmentSelection;
+        private set => Positions.EnvironmentSelection = value;
+    }
+
+    private CarouselPositions Positions => positions ??= LaunchMemory.Of(Runtime).Get<CarouselPositions>();
 
     public SceneObject? TwoPlayer;
     public SceneObject? ThreePlayer;

@@ -66,8 +66,7 @@ public sealed class LevelLockSystem : Component
         balance = Settings.GetInt(GameKeys.PlayerPoints) - price;
         Settings.SetInt(GameKeys.PlayerPoints, balance);
         Settings.SetInt(unlockKey, 1);
-        // The purchase writes the store directly; keep the bank's copy and the label in step with it.
-        ScoreManager.PlayerPoints = balance;
+        // The purchase writes the store directly; keep the label in step with it.
         if (BalanceText is not null)
         {
             BalanceText.Text = balance.ToString(CultureInfo.InvariantCulture);

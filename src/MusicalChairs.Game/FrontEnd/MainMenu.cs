@@ -25,7 +25,7 @@ public sealed class MainMenu : Component
     protected override void Awake()
     {
         // Before any start-up step, so the point bank can offer a video from the first frame.
-        Runtime.Adverts.Start(StoreSettings.Get(Log).PublisherId);
+        Runtime.Adverts.Start(StoreSettings.Get(Runtime).PublisherId);
         Runtime.Adverts.FetchRewardedVideo();
     }
 
@@ -49,9 +49,9 @@ public sealed class MainMenu : Component
         UnloadMenu(MenuPanel.Title);
     }
 
-    public void RateUs() => Runtime.Browser.Open(StoreSettings.Get(Log).StoreAddress);
+    public void RateUs() => Runtime.Browser.Open(StoreSettings.Get(Runtime).StoreAddress);
 
-    public void MoreGames() => Runtime.Browser.Open(StoreSettings.Get(Log).DeveloperPageAddress);
+    public void MoreGames() => Runtime.Browser.Open(StoreSettings.Get(Runtime).DeveloperPageAddress);
 
     public void Facebook() => LoadMenu(MenuPanel.Social);
 
@@ -85,7 +85,7 @@ public sealed class MainMenu : Component
 
         int count = Settings.GetInt(GameKeys.SinglePlayerMode);
         int balance = Settings.GetInt(GameKeys.PlayerPoints);
-        if (!PriceGate.Pass(count, balance, Settings, ScoreManager.Current))
+        if (!PriceGate.Pass(count, balance, Settings, ScoreManager.Of(Runtime)))
         {
             return;
         }
@@ -124,9 +124,9 @@ public sealed class MainMenu : Component
 
     public void OnMultiplayerNameChange() => OnPlayerNameChanged();
 
-    public void NextPlayer() => PlayerSelectionController.Current?.NextPlayer();
+    public void NextPlayer() => Runtime.Find<PlayerSelectionController>()?.NextPlayer();
 
-    public void PreviousPlayer() => PlayerSelectionController.Current?.PreviousPlayer();
+    public void PreviousPlayer() => Runtime.Find<PlayerSelectionController>()?.PreviousPlayer();
 
     public void BackToPlayerSelection()
     {

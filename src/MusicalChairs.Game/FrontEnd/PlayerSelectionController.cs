@@ -9,17 +9,13 @@ namespace MusicalChairs.Game.FrontEnd;
 /// </summary>
 public sealed class PlayerSelectionController : Component
 {
-    public static PlayerSelectionController? Current;
-
     public List<SceneObject> CharacterList = [];
     public int Index;
 
     protected override void Start()
     {
-        if (Current is null || Current.Owner.IsDestroyed)
-        {
-            Current = this;
-        }
+        // The menu's buttons reach the first carousel to start (Runtime.Find).
+        Runtime.Register(this);
         // Stored as 0 whatever the scene's first index is; the two meet again at the first step.
         Settings.SetInt(GameKeys.PlayerModel, 0);
         CharacterList[Index].SetActive(true);

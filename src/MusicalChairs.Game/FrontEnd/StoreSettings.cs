@@ -1,12 +1,17 @@
-using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine;
 using MusicalChairs.Engine.Services;
+using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.FrontEnd;
 
-/// <summary>The build's publisher identifier and store addresses, read once from the shipped build settings.</summary>
-public static class StoreSettings
+/// <summary>The build's publisher identifier and store addresses, read once per launch from the shipped build settings.</summary>
+public sealed class StoreSettings
 {
-    private static BuildSettings? loaded;
+    private BuildSettings? loaded;
 
-    public static BuildSettings Get(DiagnosticLog log) => loaded ??= BuildSettings.Load(BuildSettings.DefaultPath, log);
+    public static BuildSettings Get(Runtime runtime)
+    {
+        var part = LaunchMemory.Of(runtime).Get<StoreSettings>();
+        return part.loaded ??= BuildSettings.Load(BuildSettings.DefaultPath, runtime.Log);
+    }
 }

@@ -38,6 +38,32 @@ public static class GameKeys
     public const string Score3 = "score3";
     public const string Score4 = "score4";
 
+    // The options and the window, kept between launches. Each reads as its default while absent (see GameOptions).
+
+    /// <summary>Music volume in percent, 0 to 100; absent: 100.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>Sound effects volume in percent, 0 to 100; absent: 100.</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
+    /// <summary>1: all sound off (the M key toggles it).</summary>
+    public const string Muted = "Muted";
+
+    /// <summary>1: the window covers its monitor.</summary>
+    public const string FullScreen = "FullScreen";
+
+    /// <summary>The windowed size and position at the last exit, in screen units.</summary>
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+
+    /// <summary>At most 30 or 60 frames a second; 0 or absent: the display's rate.</summary>
+    public const string FrameLimit = "FrameLimit";
+
+    /// <summary>1: a frame-rate counter in the corner.</summary>
+    public const string ShowFrameRate = "ShowFrameRate";
+
     /// <summary>"Player1" to "Player9": the computer players' names.</summary>
     public static string ComputerPlayer(int number) => number switch
     {
@@ -70,6 +96,16 @@ public static class GameKeys
             [Score2] = SettingKind.Int,
             [Score3] = SettingKind.Int,
             [Score4] = SettingKind.Int,
+            [MusicVolume] = SettingKind.Int,
+            [EffectsVolume] = SettingKind.Int,
+            [Muted] = SettingKind.Int,
+            [FullScreen] = SettingKind.Int,
+            [WindowWidth] = SettingKind.Int,
+            [WindowHeight] = SettingKind.Int,
+            [WindowX] = SettingKind.Int,
+            [WindowY] = SettingKind.Int,
+            [FrameLimit] = SettingKind.Int,
+            [ShowFrameRate] = SettingKind.Int,
         };
         foreach (var k in ComputerPlayerKeys)
         {

@@ -2,21 +2,19 @@ using MusicalChairs.Engine.Scenes;
 
 namespace MusicalChairs.Game.GameState;
 
-/// <summary>An in-memory credit counter that a scene control may be bound to; nothing else reads it.</summary>
+/// <summary>
+/// An in-memory credit counter that a scene control may be bound to; nothing else reads it. The runtime answers
+/// with the newest one (<c>Runtime.Registry.FindLatest</c>).
+/// </summary>
 public sealed class GamePlay : Component
 {
-    public static GamePlay? Current;
-    public static int PlayerCredit;
+    public int PlayerCredit;
 
-    public GamePlay() => Current = this;
+    protected override void Awake() => Runtime.Register(this);
 
     public void AddCredit(int coin) => PlayerCredit += coin;
 
     public void DisplayTapTime()
-    {
-    }
-
-    private void UpdateCredit()
     {
     }
 }

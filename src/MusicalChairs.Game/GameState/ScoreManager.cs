@@ -4,14 +4,11 @@ using MusicalChairs.Engine.UI;
 namespace MusicalChairs.Game.GameState;
 
 /// <summary>
-/// The point bank: the coin balance shared by every instance, stored under "PlayerPoints" after each change
+/// The point bank: the coin balance, kept under "PlayerPoints" in the stored settings,
 /// and shown on <see cref="ScoreText"/>. The menu and the match scene each hold one.
 /// </summary>
 public sealed class ScoreManager : Component
 {
-    public static ScoreManager? Current;
-    public static int PlayerPoints;
-
     public TextLabel? ScoreText;
 
     /// <summary>Win award by the player count the match started with.</summary>
@@ -29,40 +26,26 @@ public sealed class ScoreManager : Component
         _ => 0,
     };
 
+    /// <summary>The runtime's point bank: the first to start among those still alive, else null.</summary>
+    public static ScoreManager? Of(Engine.Runtime runtime) => runtime.Find<ScoreManager>();
+
+    /// <summary>The balance; the stored settings hold it, so a purchase written there directly counts at once.</summary>
+    public int Balance => Settings.GetInt(GameKeys.PlayerPoints);
+
     protected override void Start()
     {
-        if (Current is null || Current.Owner.IsDestroyed)
-        {
-            Current = this;
-        }
+        Runtime.Register(this);
         if (!Settings.HasKey(GameKeys.PlayerPoints))
         {
             Settings.SetInt(GameKeys.PlayerPoints, 0);
         }
-        PlayerPoints = Settings.GetInt(GameKeys.PlayerPoints);
-        UpdatePoint();
+        ShowBalance(Balance);
     }
 
-    public void AddPoints(int points)
-    {
-        // The unlock purchase writes the store directly; start from the stored balance so spent coins stay spent.
-        PlayerPoints = Settings.GetInt(GameKeys.PlayerPoints);
-        PlayerPoints = (int)Math.Clamp((long)PlayerPoints + points, 0, int.MaxValue);
-        Settings.SetInt(GameKeys.PlayerPoints, PlayerPoints);
-        UpdatePoint();
-    }
+    public void AddPoints(int points) => Store(Math.Clamp((long)Balance + points, 0, int.MaxValue));
 
-    public void DeductPoints(int points)
-    {
-        PlayerPoints = Settings.GetInt(GameKeys.PlayerPoints);
-        PlayerPoints = (int)Math.Clamp((long)PlayerPoints - points, int.MinValue, int.MaxValue);
-        if (PlayerPoints < 0)
-        {
-            PlayerPoints = 0;
-        }
-        Settings.SetInt(GameKeys.PlayerPoints, PlayerPoints);
-        UpdatePoint();
-    }
+    /// <summary>Takes points away; the balance never goes below 0.</summary>
+    public void DeductPoints(int points) => Store(Math.Clamp((long)Balance - points, 0, int.MaxValue));
 
     public void AddWinningPoints()
     {
@@ -83,12 +66,19 @@ public sealed class ScoreManager : Component
         }
     }
 
-    private void UpdatePoint()
+    private void Store(long balance)
     {
-        Log.Info(PlayerPoints.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Settings.SetInt(GameKeys.PlayerPoints, (int)balance);
+        ShowBalance((int)balance);
+    }
+
+    private void ShowBalance(int balance)
+    {
+        string text = balance.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Log.Info(text);
         if (ScoreText is not null)
         {
-            ScoreText.Text = PlayerPoints.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ScoreText.Text = text;
         }
     }
 }

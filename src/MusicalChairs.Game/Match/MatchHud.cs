@@ -62,8 +62,7 @@ public sealed class MatchHud : Component
         if (!looked && Round.RoundPlayers.Length > 0)
         {
             looked = true;
-            var named = HumanPlayer.Find(Runtime, Settings.GetString(GameKeys.PlayerName));
-            human = named?.GetComponent<PlayerController>();
+            human = Round.Human;
         }
         if (Round.IsGameOver)
         {

@@ -10,6 +10,7 @@ public static class MatchNames
     public const string PausePanel = "PausePanel";
     public const string ResumeButton = "ResumeButton";
     public const string PauseHomeButton = "PauseHomeButton";
+    public const string PauseOptionsButton = "PauseOptionsButton";
     public const string ResultPanel = "ResultPanel";
     public const string MessageText = "MessageText";
     public const string DetailText = "DetailText";

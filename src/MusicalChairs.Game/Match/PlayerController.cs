@@ -32,6 +32,9 @@ public sealed class PlayerController : Component
 
     public bool IsAi;
 
+    /// <summary>The human's player, marked by the round controller when it names the players.</summary>
+    public bool IsHuman;
+
     /// <summary>The player's body has entered a chair's trigger volume.</summary>
     public bool IsOnChair;
 
@@ -150,7 +153,7 @@ public sealed class PlayerController : Component
             labelShown = NameLabel.Fit(label);
         }
         gui.Label(new ScreenRect(screen.X - 10f, h - screen.Y - 20f, 200f, 20f), labelShown);
-        if (Owner.Name == humanName && Flag() is Picture flag)
+        if (IsHuman && Flag() is Picture flag)
         {
             gui.DrawPicture(new ScreenRect(screen.X - 10f, h - screen.Y - 40f, 15f, 15f), flag);
         }

@@ -2,6 +2,7 @@ using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.Course;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Game.Match;
 
@@ -14,6 +15,8 @@ public sealed class PlayerInput : Component
 {
     public SceneObject? PausePanel;
 
+    private bool hadFocus = true;
+
     public bool IsPaused => PausePanel is { ActiveSelf: true };
 
     /// <summary>Space and A tap for the one human; off in a party, where each person has a control of their own.</summary>
@@ -23,9 +26,18 @@ public sealed class PlayerInput : Component
 
     protected override void Update()
     {
-        var input = Runtime.Input;
-        if (Runtime.Ui.Navigation.TookPress)
+        // A round does not run on while the player is in another window; it waits, paused, for them to come back.
+        bool focused = Runtime.Screen.IsFocused;
+        if (!focused && hadFocus && !IsPaused && GameOverController.LiveIn(Runtime) is not { IsShown: true })
         {
+            PauseGame();
+        }
+        hadFocus = focused;
+        var input = Runtime.Input;
+        if (OptionsPanel.IsOpenIn(Runtime) || Runtime.Ui.Navigation.TookPress)
+        {
+            // The options card over the pause card takes the keys; Esc closes the card, not the pause. A press the
+            // focus took (a button of the pause card) is not the match's as well.
             return;
         }
         bool pauseKey = input.WentDown(Key.Escape) || input.GamepadWentDown(GamepadButton.Start) >= 0 ||
@@ -62,13 +74,12 @@ public sealed class PlayerInput : Component
     /// <summary>Counts the tap for the course clock, then lets the human's player search (if the music has stopped).</summary>
     public void PlayerTap()
     {
-        var course = TouchMultiple.Instance;
-        if (course is not null && course.IsLive)
+        var course = TouchMultiple.Of(Runtime);
+        if (course is not null)
         {
             course.Counter++;
         }
-        var human = HumanPlayer.Find(Runtime, Settings.GetString(GameKeys.PlayerName));
-        human?.GetComponent<PlayerController>()?.PlayerTap();
+        Runtime.Find<SinglePlayer>()?.Human?.PlayerTap();
     }
 
     /// <summary>Home from the pause panel: the menu must not open frozen.</summary>

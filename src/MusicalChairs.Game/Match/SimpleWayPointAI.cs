@@ -19,8 +19,6 @@ public sealed partial class SimpleWayPointAI : Component
 
     private const float ArrivalDistance = 0.2f;
 
-    public static SimpleWayPointAI? Current;
-
     /// <summary>The object the legs move; its own object once created.</summary>
     public SceneObject? Walker;
 
@@ -98,7 +96,8 @@ public sealed partial class SimpleWayPointAI : Component
             }
             SetPoint(n, found);
         }
-        Current = this;
+        // The newest walker answers (Runtime.Registry.FindLatest), as the last one created did.
+        Runtime.Register(this);
         Walker = Owner;
         TotalPlayers = Settings.GetInt(GameKeys.SinglePlayerMode);
         ready = true;

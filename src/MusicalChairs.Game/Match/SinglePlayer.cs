@@ -21,12 +21,20 @@ public sealed class SinglePlayer : PlayerSetupDefinition
     public const float ScrambleSpeed = 3f;
     public const float RemovalDelay = 5f;
 
+    /// <summary>However the lengths are set, a round's music never stops sooner than this.</summary>
+    public const float ShortestMusicFloor = 6f;
+
     internal static readonly string[] HumanModels = ["Lirra", "Tovik", "Hunter", "Brisa", "Heaven"];
 
     /// <summary>Park, beach, air plane, basketball court.</summary>
     public SceneObject?[] Environments = new SceneObject?[4];
 
+    /// <summary>The round music: seamless loops, each round cut to its own length.</summary>
     public AudioClip[] Clips = [];
+
+    /// <summary>Each round's music lasts a length drawn between these (seconds), so nobody can learn when it stops.</summary>
+    public float ShortestMusic = 8f;
+    public float LongestMusic = 22f;
     public List<PlayerInfo> PlayersInfo;
     public List<SceneObject> CreatedChairs;
     public List<SceneObject> CreatedPlayers;
@@ -67,8 +75,12 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
     public AudioSource? Music => source;
 
+    /// <summary>The human's player: the first one set up, marked <see cref="PlayerController.IsHuman"/>.</summary>
+    public PlayerController? Human { get; private set; }
+
     protected override void Start()
     {
+        Runtime.Register(this);
         EnvironmentNumber = Settings.GetInt(GameKeys.Environment);
         Log.Info(EnvironmentNumber.ToString(CultureInfo.InvariantCulture));
         SwitchEnvironment();
@@ -92,7 +104,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         CacheControls();
 
         source = GetComponent<AudioSource>()!;
-        source.Clip = Clips[ClipNumber];
+        source.Clip = Arranged(Clips[ClipNumber]);
         source.Play();
         Log.Info(source.IsPlaying ? "Sound Time: True" : "Sound Time: False");
         RoundChairs = Runtime.FindObjectsWithTag(ChairController.ChairTag);
@@ -164,6 +176,11 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         }
         string human = Settings.GetString(GameKeys.PlayerName);
         RoundPlayers[0].Name = human;
+        Human = RoundPlayers[0].GetComponent<PlayerController>();
+        if (Human is not null)
+        {
+            Human.IsHuman = true;
+        }
         for (int i = 1; i < RoundPlayers.Length; i++)
         {
             RoundPlayers[i].Name = ComputerNames.For(Settings, i, human);
@@ -233,7 +250,6 @@ public sealed class SinglePlayer : PlayerSetupDefinition
             yield break;
         }
         var panel = GameOverController.LiveIn(Runtime) ?? throw new InvalidOperationException("no result panel in the scene");
-        string human = Settings.GetString(GameKeys.PlayerName);
         bool humanStanding = false;
         SceneObject? computerStanding = null;
         for (int i = 0; i < RoundPlayers.Length; i++)
@@ -242,7 +258,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
             {
                 continue;
             }
-            if (RoundPlayers[i].Name == human)
+            if (playerControls[i].IsHuman)
             {
                 humanStanding = true;
             }
@@ -263,7 +279,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
             Settings.SetInt(GameKeys.SinglePlayerMode, TotalPlayers - 1);
             if (Settings.GetInt(GameKeys.SinglePlayerMode) == 1)
             {
-                ScoreManager.Current?.AddWinningPoints();
+                ScoreManager.Of(Runtime)?.AddWinningPoints();
                 panel.IsFinalWin = true;
             }
             panel.IsGameLoss = false;
@@ -274,6 +290,18 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         {
             Log.Warn("every player is on a chair; nobody can be removed this round");
         }
+    }
+
+    /// <summary>The chosen loop cut to this round's own length, drawn from the game's random numbers.</summary>
+    private AudioClip Arranged(AudioClip loop)
+    {
+        if (loop.FrameCount == 0)
+        {
+            return loop;
+        }
+        float shortest = Math.Max(ShortestMusicFloor, ShortestMusic);
+        float seconds = Math.Max(shortest, Runtime.Random.Range(shortest, Math.Max(shortest, LongestMusic)));
+        return ClipArrangement.Cut(loop, seconds);
     }
 
     private void SwitchEnvironment()

@@ -22,7 +22,7 @@ public sealed class ReloadCounterLabel : Component
 
     protected override void LateUpdate()
     {
-        int count = DontDestroyDemo.Counter;
+        int count = DontDestroyDemo.Starts(Runtime).Value;
         if (Starts is not null && count != shownStarts)
         {
             shownStarts = count;

@@ -24,12 +24,14 @@ public static class MatchMarathon
         int other = 0;
         int rounds = 0;
         double gameSeconds = 0;
+        var music = new List<double>();
         var clock = Stopwatch.StartNew();
         for (int i = 1; i <= matches; i++)
         {
             var record = driver.Play(random.Next(2, 11), random.Next(1, 5));
             rounds += record.Rounds;
             gameSeconds += record.GameSeconds;
+            music.AddRange(record.MusicSeconds);
             switch (record.Outcome)
             {
                 case MatchOutcome.Won:
@@ -50,7 +52,21 @@ public static class MatchMarathon
         double wall = Math.Max(clock.Elapsed.TotalSeconds, 1e-6);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{matches} matches: {won} won, {lost} lost, {other} undecided; {rounds} rounds; {gameSeconds:0.0} game s in {wall:0.00} s ({driver.FramesRun / wall:0} frames/s); {errors} error lines in the log"));
+        output.WriteLine(MusicLine(music));
         return other == 0 && errors == 0 ? 0 : 1;
+    }
+
+    /// <summary>How long the rounds' music played: the stop should not be one a player can learn.</summary>
+    public static string MusicLine(IReadOnlyCollection<double> seconds)
+    {
+        if (seconds.Count == 0)
+        {
+            return "music lengths: none";
+        }
+        // Lengths a tenth of a second apart are told apart by ear, so distinct means distinct in tenths.
+        int distinct = seconds.Select(s => Math.Round(s, 1)).Distinct().Count();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"music lengths: {seconds.Min():0.0}–{seconds.Max():0.0} s over {seconds.Count} rounds, {distinct} distinct");
     }
 
     private static string Outcome(MatchOutcome outcome) => outcome switch

@@ -40,10 +40,14 @@ public sealed partial class MenuPilot
                 yield return w;
             }
             Say(Named("music-stop", round));
+            // What the music's own source plays from here to the result: it should be nothing at all.
+            controller.Music?.ResetPeakHold();
             foreach (var w in Scramble(controller, round))
             {
                 yield return w;
             }
+            Say(string.Create(CultureInfo.InvariantCulture,
+                $"music-source-peak {controller.Music?.PeakHold ?? 0f:0.000000} round {round}"));
 
             var result = GameOverController.LiveIn(runtime)!;
             string outcome = result.IsGameLoss ? "lost" : result.IsFinalWin ? "won" : "next";

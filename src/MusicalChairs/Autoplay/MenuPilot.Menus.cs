@@ -86,7 +86,7 @@ public sealed partial class MenuPilot
     /// <summary>Steps the carousel the short way round to the planned character.</summary>
     private IEnumerable<double> ChooseCharacter()
     {
-        int Position() => PlayerSelectionController.Current?.Index ?? 0;
+        int Position() => runtime.Find<PlayerSelectionController>()?.Index ?? 0;
         int ahead = ((plan.Character - Position()) % MenuPilotPlan.Characters + MenuPilotPlan.Characters) % MenuPilotPlan.Characters;
         bool forwards = ahead <= MenuPilotPlan.Characters / 2;
         int steps = forwards ? ahead : MenuPilotPlan.Characters - ahead;

@@ -1,6 +1,7 @@
 using MusicalChairs.Backend.Bench;
 using MusicalChairs.CommandLine;
 using MusicalChairs.Engine;
+using MusicalChairs.Engine.UI;
 using MusicalChairs.Hosting;
 
 namespace MusicalChairs.Backend;
@@ -8,27 +9,11 @@ namespace MusicalChairs.Backend;
 /// <summary>The real-time loop in a native window, or the window's frame-time measurements (--bench).</summary>
 public static class DesktopHost
 {
-    private static void PressButtons(Runtime runtime, IReadOnlyList<string> names)
-    {
-        // Pressed straight away: a click put into the input would be overwritten by the window's next poll.
-        foreach (string name in names)
-        {
-            if (runtime.Ui.Find<MusicalChairs.Engine.UI.Button>(name) is { IsVisible: true } button)
-            {
-                button.Click();
-            }
-            else
-            {
-                runtime.Log.Warn($"--press: no button '{name}' to press");
-            }
-        }
-    }
-
     /// <param name="beforeStep">Called each frame between reading the window's input and running the frame (the autoplay's hand).</param>
     public static int Run(Runtime runtime, HostOptions options, string? startScene, Action? beforeStep = null)
     {
-        using var window = GameWindow.Open(runtime, options.WindowWidth ?? 1280, options.WindowHeight ?? 720, options.Antialias,
-            vsync: !options.Bench, mute: options.Mute, captureDir: options.CaptureDir);
+        using var window = GameWindow.Open(runtime, options.WindowWidth, options.WindowHeight, options.Antialias,
+            vsync: !options.Bench, mute: options.Mute, captureDir: options.CaptureDir, remember: !options.Bench);
         if (window is null)
         {
             return 1;
@@ -38,10 +23,16 @@ public static class DesktopHost
             runtime.Log.Warn("--capture saves the last frame of a --frames run; without --frames nothing is saved");
         }
         runtime.Boot(startScene);
+        var presses = new PressQueue(options.Presses);
         if (options.Bench)
         {
-            window.Frame(options.FixedStep ?? 1f / 60f);
-            PressButtons(runtime, options.Presses);
+            // Every press lands before the measuring starts.
+            do
+            {
+                window.Frame(options.FixedStep ?? 1f / 60f);
+                presses.Step(runtime);
+            }
+            while (!presses.IsDone && !window.ShouldClose && !runtime.QuitRequested);
             Console.WriteLine(WindowBench.Run(window, options).Describe());
             return 0;
         }
@@ -56,8 +47,8 @@ public static class DesktopHost
                 {
                     Console.WriteLine(LaunchStats.FirstFrameLine());
                 }
-                PressButtons(runtime, options.Presses);
             }
+            presses.Step(runtime);
             frame++;
         }
         return 0;

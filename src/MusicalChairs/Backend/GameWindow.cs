@@ -12,8 +12,12 @@ namespace MusicalChairs.Backend;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    private GameWindow(Runtime runtime, RaylibRenderer renderer, RaylibScreenCapture capture, AudioOutput? audio, bool smoothEdges, string? glRenderer)
+    private readonly WindowPlacement placement;
+
+    private GameWindow(Runtime runtime, RaylibRenderer renderer, RaylibScreenCapture capture, AudioOutput? audio, bool smoothEdges, string? glRenderer,
+        WindowPlacement placement)
     {
+        this.placement = placement;
         Runtime = runtime;
         Renderer = renderer;
         Capture = capture;
@@ -40,7 +44,10 @@ internal sealed class GameWindow : IDisposable
     public double LastIssueMilliseconds { get; private set; }
 
     /// <summary>Opens the window, or says why not on stderr and returns null.</summary>
-    public static GameWindow? Open(Runtime runtime, int width, int height, AntialiasMode antialias, bool vsync, bool mute, string? captureDir = null)
+    /// <param name="width">The command line's size; without it the window opens at its kept size (or the default).</param>
+    /// <param name="remember">Open where the last launch left the window, and keep its place at exit.</param>
+    public static GameWindow? Open(Runtime runtime, int? width, int? height, AntialiasMode antialias, bool vsync, bool mute, string? captureDir = null,
+        bool remember = true)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -55,7 +62,9 @@ internal sealed class GameWindow : IDisposable
             AntialiasMode.EdgePass => true,
             _ => GraphicsProbe.ExpectSoftware(),
         };
-        var flags = ConfigFlags.ResizableWindow;
+        // Always run: the window library would otherwise stop the loop dead while minimised, before a round could
+        // notice and pause; the loop idles by itself then (see IdleWhileMinimised).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (!smooth)
         {
             flags |= ConfigFlags.Msaa4xHint;
@@ -70,7 +79,8 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Musical Chairs");
+        var placement = WindowPlacement.Initial(remember ? new Game.GameState.GameOptions(runtime.Settings) : null, width, height);
+        Raylib.InitWindow(placement.Size.Width, placement.Size.Height, "Musical Chairs");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("musical-chairs: could not open a window (try --headless)");
@@ -79,6 +89,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
         WindowIcon.Apply();
+        placement.Restore(runtime.Screen);
         string? gl = GraphicsProbe.RendererName();
         runtime.Log.Info($"GL renderer: {gl ?? "unknown"}; anti-aliasing: {(smooth ? "edge pass" : "4x multisampling")}");
         if (!smooth && antialias == AntialiasMode.Auto && GraphicsProbe.IsSoftwareName(gl))
@@ -91,7 +102,7 @@ internal sealed class GameWindow : IDisposable
         var capture = new RaylibScreenCapture(captureDir ?? (runtime.Folders is { } f ? CaptureFolder.ForLaunch(f.Captures, DateTime.Now) : null), runtime.Log);
         // Sound: the device output opens here (unless muted) and is fed once a frame after the step.
         var audio = mute ? null : AudioOutput.TryOpen(runtime, runtime.Log);
-        return new GameWindow(runtime, renderer, capture, audio, smooth, gl);
+        return new GameWindow(runtime, renderer, capture, audio, smooth, gl, placement);
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
@@ -100,10 +111,17 @@ internal sealed class GameWindow : IDisposable
     /// <param name="beforeStep">Runs after the window's input is read and before the frame (the autoplay's hand).</param>
     public void Frame(float? seconds, string? capturePath = null, Action? beforeStep = null)
     {
+        if (Raylib.IsWindowMinimized())
+        {
+            IdleWhileMinimised(seconds);
+            return;
+        }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Renderer.MarkFrameStart();
         Input.Poll();
+        ReportFocus(Raylib.IsWindowFocused(), minimised: false);
         HandleWindowKeys(Runtime);
+        placement.Follow(Runtime.Screen);
         Runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
         beforeStep?.Invoke();
@@ -131,12 +149,49 @@ internal sealed class GameWindow : IDisposable
         bool alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
         if (input.WentDown(Key.F11) || (alt && input.WentDown(Key.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            runtime.Screen.FullScreen = !runtime.Screen.FullScreen;
         }
+    }
+
+    /// <summary>
+    /// Minimised, nothing is seen: the game steps ten times a second with nothing drawn (so a round notices and
+    /// pauses), and the loop sleeps in between, so the game uses almost no processor time.
+    /// </summary>
+    private void IdleWhileMinimised(float? seconds)
+    {
+        ReportFocus(focused: false, minimised: true);
+        var renderer = Runtime.Renderer;
+        Runtime.Renderer = null;
+        try
+        {
+            Runtime.Step(seconds ?? MinimisedPause);
+        }
+        finally
+        {
+            Runtime.Renderer = renderer;
+        }
+        Audio?.Pump();
+        // A plain sleep: the window library's own wait spins through its last few milliseconds.
+        Thread.Sleep(TimeSpan.FromSeconds(MinimisedPause));
+        Raylib.PollInputEvents();
+    }
+
+    private const float MinimisedPause = 0.1f;
+
+    private void ReportFocus(bool focused, bool minimised)
+    {
+        var screen = Runtime.Screen;
+        if (focused != screen.IsFocused)
+        {
+            Runtime.Log.Info(focused ? "window in front again" : "window in the background");
+        }
+        screen.IsFocused = focused;
+        screen.IsMinimised = minimised;
     }
 
     public void Dispose()
     {
+        placement.Remember(Runtime.Screen);
         Audio?.Dispose();
         Runtime.Renderer = null;
         Renderer.Dispose();

@@ -59,27 +59,30 @@ internal static unsafe class GraphicsProbe
             || renderer.Contains("software", StringComparison.OrdinalIgnoreCase)
             || renderer.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase));
 
-    private static delegate* unmanaged<void> flush;
-    private static bool flushLooked;
-
     /// <summary>glFlush: hands what has been drawn so far to a software GL's drawing threads, which start on it at once.</summary>
     public static void Flush()
     {
-        if (!flushLooked)
+        if (GlFlush.Function != null)
         {
-            flushLooked = true;
+            GlFlush.Function();
+        }
+    }
+
+    /// <summary>The entry point, looked up once, on the first flush (a nested type so that nothing else triggers it).</summary>
+    private static class GlFlush
+    {
+        public static readonly delegate* unmanaged<void> Function = Find();
+
+        private static delegate* unmanaged<void> Find()
+        {
             foreach (string name in GlLibraries())
             {
                 if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glFlush", out var fn))
                 {
-                    flush = (delegate* unmanaged<void>)fn;
-                    break;
+                    return (delegate* unmanaged<void>)fn;
                 }
             }
-        }
-        if (flush != null)
-        {
-            flush();
+            return null;
         }
     }
 

@@ -70,7 +70,7 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
 
     private void DrawImage(UiImage img)
     {
-        var r = img.ScreenRect;
+        var r = img.DrawRect;
         float s = img.Scale;
         float radius = img.CornerRadius * s;
         if (img.DropShadow && img.Colour.A > 0.05f)

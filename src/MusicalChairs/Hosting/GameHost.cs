@@ -6,6 +6,7 @@ using MusicalChairs.Engine;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.Storage;
+using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match.Autoplay;
 
@@ -98,8 +99,13 @@ public static class GameHost
             return MenuPilotRun.Headless(runtime, pilot, options.FixedStep ?? 1f / 60f, options.Frames);
         }
         var runner = new HeadlessRunner(runtime, options.FixedStep ?? 1f / 60f);
+        var presses = new PressQueue(options.Presses);
         int frames = options.Frames ?? 600;
-        runner.RunFrames(frames);
+        for (int i = 0; i < frames && !runtime.QuitRequested; i++)
+        {
+            runner.RunFrames(1);
+            presses.Step(runtime);
+        }
         return 0;
     }
 }

@@ -90,4 +90,69 @@ public class FrameOrderTests
         world.Frames(1);
         Assert.Equal(["H.Awake", "H.Start", "H.Update", "H.Timer", "H.LateUpdate", "H.OnGui"], events);
     }
+
+    /// <summary>Writes its tag at each per-frame hook; may change its own order from its first update on.</summary>
+    private sealed class Stepper : Component
+    {
+        public List<string> Events = null!;
+        public string Tag = "";
+        public int? OrderAfterFirstUpdate;
+
+        protected internal override void Update()
+        {
+            Events.Add("U" + Tag);
+            if (OrderAfterFirstUpdate is int order)
+            {
+                UpdateOrder = order;
+                OrderAfterFirstUpdate = null;
+            }
+        }
+
+        protected internal override void LateUpdate() => Events.Add("L" + Tag);
+
+        protected internal override void OnGui(GuiPass gui) => Events.Add("G" + Tag);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, "ABC")]
+    [InlineData(1, 0, -1, "CBA")]
+    [InlineData(5, -2, 5, "BAC")]
+    [InlineData(-1, 0, -1, "ACB")]
+    public void Per_frame_hooks_run_lower_update_order_first_and_equal_orders_in_creation_order(int a, int b, int c, string order)
+    {
+        var events = new List<string>();
+        var world = TestWorld.With(scene =>
+        {
+            foreach (var (tag, o) in new[] { ("A", a), ("B", b), ("C", c) })
+            {
+                scene.CreateObject(tag).AddComponent(new Stepper { Events = events, Tag = tag, UpdateOrder = o });
+            }
+        });
+        world.Runtime.Boot();
+        world.Frames(1);
+
+        var expected = order.Select(t => "U" + t).Concat(order.Select(t => "L" + t)).Concat(order.Select(t => "G" + t));
+        Assert.Equal(expected, events);
+    }
+
+    [Fact]
+    public void A_component_started_later_or_reordered_takes_its_place_from_the_next_frame()
+    {
+        var events = new List<string>();
+        var world = TestWorld.With(scene =>
+        {
+            scene.CreateObject("A").AddComponent(new Stepper { Events = events, Tag = "A" });
+            scene.CreateObject("B").AddComponent(new Stepper { Events = events, Tag = "B", UpdateOrder = 10 });
+            scene.CreateObject("C").AddComponent(new Stepper { Events = events, Tag = "C", UpdateOrder = 10, OrderAfterFirstUpdate = -5 });
+        });
+        world.Runtime.Boot();
+        world.Frames(1);
+        Assert.Equal(["UA", "UB", "UC"], events.Where(e => e[0] == 'U'));
+
+        // C's new order counts from the next frame; D joins between A and B.
+        world.Runtime.CreateObject("D").AddComponent(new Stepper { Events = events, Tag = "D", UpdateOrder = 3 });
+        events.Clear();
+        world.Frames(1);
+        Assert.Equal(["UC", "UA", "UD", "UB", "LC", "LA", "LD", "LB", "GC", "GA", "GD", "GB"], events);
+    }
 }

@@ -31,6 +31,24 @@ public class LayoutTests
         AssertRect(expected, ui.Runtime.Ui.Find<UiImage>("Box")!.ScreenRect);
     }
 
+    [Theory]
+    // A 96x64 box at (100, 100): a square picture is centred across, a 2:1 one down, a 3:2 one fills it.
+    [InlineData(80, 80, false, 100, 100, 96, 64)]
+    [InlineData(80, 80, true, 116, 100, 64, 64)]
+    [InlineData(160, 80, true, 100, 108, 96, 48)]
+    [InlineData(120, 80, true, 100, 100, 96, 64)]
+    public void A_picture_kept_at_its_proportions_is_fitted_and_centred(int pw, int ph, bool keep, float x, float y, float w, float h)
+    {
+        var ui = UiScene.Create(s =>
+        {
+            var img = s.Add<UiImage>("Flag", new Vector2(100, 100), new Vector2(96, 64));
+            img.Picture = new Picture("p", pw, ph, new byte[pw * ph * 4]);
+            img.PreserveAspect = keep;
+        });
+
+        AssertRect(new ScreenRect(x, y, w, h), ui.Runtime.Ui.Find<UiImage>("Flag")!.DrawRect);
+    }
+
     [Fact]
     public void Children_are_placed_in_their_parent_and_follow_a_resize()
     {

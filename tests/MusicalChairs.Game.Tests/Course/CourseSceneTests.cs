@@ -10,12 +10,10 @@ using MusicalChairs.Game.Tests.Presentation;
 
 namespace MusicalChairs.Game.Tests.Course;
 
-[Collection(SharedStateCollection.Name)]
 public class CourseSceneTests
 {
     private static (Runtime Runtime, MemoryLogSink Log, CourseDriver Car) Course()
     {
-        TouchMultiple.ResetClock();
         var sink = new MemoryLogSink();
         var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(sink) });
         GameContent.Install(runtime);

@@ -24,13 +24,31 @@ public class FlagPicturesTests
         Assert.NotNull(standard);
         Assert.NotNull(odd);
         Assert.Equal($"Images/Flags/{country}", standard.Name);
-        Assert.Equal((120, 80), (standard.Width, standard.Height));
+        Assert.Equal(80, standard.Height);
         Assert.Equal((37, 23), (odd.Width, odd.Height));
         // Layers must cover the whole field: a gap would show the background through the flag.
         for (int i = 3; i < standard.Rgba.Length; i += 4)
         {
             Assert.Equal(255, standard.Rgba[i]);
         }
+    }
+
+    [Theory]
+    // Each flag at its official proportions, not all in one 3:2 box.
+    [InlineData(25, 80)] // Switzerland 1:1
+    [InlineData(28, 92)] // Belgium 13:15
+    [InlineData(6, 160)] // UK 1:2
+    [InlineData(40, 160)] // Ireland 1:2
+    [InlineData(2, 152)] // USA 10:19
+    [InlineData(5, 133)] // Germany 3:5
+    [InlineData(36, 106)] // Denmark 28:37
+    [InlineData(29, 110)] // Norway 8:11
+    [InlineData(14, 140)] // Mexico 4:7
+    [InlineData(3, 120)] // Japan 2:3
+    public void A_flag_picture_has_its_own_country_s_proportions(int country, int width)
+    {
+        var picture = FlagPictures.Create(country)!;
+        Assert.Equal((width, 80), (picture.Width, picture.Height));
     }
 
     [Theory]
@@ -92,9 +110,12 @@ public class FlagPicturesTests
     [InlineData(29, 120, 80, 0.1, 0.1, 0xBA0C2F)]
     [InlineData(36, 120, 80, 0.378, 0.1, 0xFFFFFF)]
     [InlineData(38, 120, 80, 0.8, 0.5, 0x002F6C)]
-    // South Korea: red above and blue below the diagonal split, black trigram bar upper left.
+    // South Korea: red above and blue below the diagonal split, black trigram bar upper left; the red swells
+    // below the split on the hoist side and the blue above it on the fly side, so red reads as on top.
     [InlineData(4, 120, 80, 0.555, 0.375, 0xCD2E3A)]
     [InlineData(4, 120, 80, 0.444, 0.625, 0x0047A0)]
+    [InlineData(4, 240, 160, 0.401, 0.498, 0xCD2E3A)]
+    [InlineData(4, 240, 160, 0.599, 0.502, 0x0047A0)]
     [InlineData(4, 240, 160, 0.246, 0.246, 0x000000)]
     [InlineData(4, 120, 80, 0.5, 0.05, 0xFFFFFF)]
     // Canada: red leaf in the middle of the white square.

@@ -5,7 +5,6 @@ using MusicalChairs.Game.FrontEnd;
 namespace MusicalChairs.Game.Tests.FrontEnd;
 
 /// <summary>The two step-through scenes and their shared positions.</summary>
-[Collection(FrontEndCollection.Name)]
 public sealed class CarouselSceneTests
 {
     private static MenuHarness At(string scene)
@@ -38,10 +37,10 @@ public sealed class CarouselSceneTests
         {
             h.Click("Mode Next Button");
         }
-        Assert.Equal(4, EnvironmentSelection.Select);
+        Assert.Equal(4, h.Runtime.FindComponent<EnvironmentSelection>()!.Select);
         Assert.Equal(["Court Display"], ShownDisplays(h));
         h.Click("Mode Previous Button");
-        Assert.Equal(3, EnvironmentSelection.Select);
+        Assert.Equal(3, h.Runtime.FindComponent<EnvironmentSelection>()!.Select);
         Assert.Equal(["Court Display"], ShownDisplays(h));
         h.Click("Mode Previous Button");
         Assert.Equal(["Air Plane Display"], ShownDisplays(h));
@@ -68,11 +67,11 @@ public sealed class CarouselSceneTests
         Assert.Equal("2ndplayer", select.SecondPlayerAnimator!.CurrentState);
 
         h.Click("Car Next Button");
-        Assert.Equal(1, CarSelect.Select);
+        Assert.Equal(1, select.Select);
 
         h.Click("Car Previous Button");
         h.Step();
-        Assert.Equal(0, CarSelect.Select);
+        Assert.Equal(0, select.Select);
         Assert.Equal("firstplayeroff", select.FirstPlayerAnimator.CurrentState);
         Assert.Equal("2ndplayeroff", select.SecondPlayerAnimator.CurrentState);
     }

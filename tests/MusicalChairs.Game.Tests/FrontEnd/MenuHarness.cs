@@ -20,7 +20,6 @@ internal sealed class MenuHarness
 
     public MenuHarness(ISettingsBackend? settings = null)
     {
-        ResetStatics();
         Log = new MemoryLogSink();
         Adverts = new CountingAdverts();
         Browser = new RecordingBrowser();
@@ -113,14 +112,4 @@ internal sealed class MenuHarness
 
     public string Balance => Control<TextLabel>("Coin Balance").Text;
 
-    private static void ResetStatics()
-    {
-        ScoreManager.Current = null;
-        ScoreManager.PlayerPoints = 0;
-        PlayerSelectionController.Current = null;
-        DropdownExample.Current = null;
-        EnvironmentSelection.Select = 0;
-        CarSelect.Select = 0;
-        DontDestroyDemo.Counter = 0;
-    }
 }

@@ -9,7 +9,6 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Tests.FrontEnd;
 
 /// <summary>The panels around the title: multiplayer, online, friends, rating, extras, coins and store pages.</summary>
-[Collection(FrontEndCollection.Name)]
 public sealed class MenuPanelTests
 {
     private static List<MenuPanel> Shown(MenuHarness h)

@@ -7,7 +7,6 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Tests.FrontEnd;
 
 /// <summary>The play button of the set-up panel: who may go on, and what it costs.</summary>
-[Collection(FrontEndCollection.Name)]
 public sealed class PriceGateTests
 {
     private static MenuHarness AtSetup(int balance, Action<SettingsStore>? more = null)

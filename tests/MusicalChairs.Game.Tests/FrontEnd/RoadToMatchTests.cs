@@ -7,7 +7,6 @@ using MusicalChairs.Game.Match.Autoplay;
 namespace MusicalChairs.Game.Tests.FrontEnd;
 
 /// <summary>A new player's first game, from the splash to a match and back to the menu, pressing only what is on screen.</summary>
-[Collection(FrontEndCollection.Name)]
 public sealed class RoadToMatchTests
 {
     [Fact]

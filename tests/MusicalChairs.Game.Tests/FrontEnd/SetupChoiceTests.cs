@@ -9,7 +9,6 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Tests.FrontEnd;
 
 /// <summary>The choices of the set-up panel: character, player count, country and name.</summary>
-[Collection(FrontEndCollection.Name)]
 public sealed class SetupChoiceTests
 {
     private static MenuHarness AtSetup(Action<Engine.Storage.SettingsStore>? stored = null)
@@ -22,7 +21,7 @@ public sealed class SetupChoiceTests
     private static List<int> ShownCharacters(MenuHarness h)
     {
         var shown = new List<int>();
-        var list = PlayerSelectionController.Current!.CharacterList;
+        var list = h.Runtime.Find<PlayerSelectionController>()!.CharacterList;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i].ActiveInHierarchy)
@@ -39,7 +38,7 @@ public sealed class SetupChoiceTests
         var h = AtSetup(s => s.SetInt(GameKeys.PlayerModel, 3));
         Assert.Equal(0, h.Settings.GetInt(GameKeys.PlayerModel));
         Assert.Equal([0], ShownCharacters(h));
-        var displays = PlayerSelectionController.Current!.CharacterList;
+        var displays = h.Runtime.Find<PlayerSelectionController>()!.CharacterList;
         Assert.Equal(Characters.HumanLooks.Select(l => l.Name), displays.Select(d => d.Name));
 
         h.Click("Previous Player Button");
@@ -117,8 +116,8 @@ public sealed class SetupChoiceTests
     [Theory]
     [InlineData("Ireland", 40)]
     [InlineData("China", 1)]
-    [InlineData("Tailand", 20)]
-    [InlineData("Sitzerland", 25)]
+    [InlineData("Thailand", 20)]
+    [InlineData("Switzerland", 25)]
     public void The_country_list_stores_the_position_and_colours_the_caption(string country, int number)
     {
         var h = AtSetup();

@@ -6,7 +6,6 @@ using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Tests.FrontEnd;
 
-[Collection(FrontEndCollection.Name)]
 public sealed class SplashToMenuTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "mc-fe-" + Guid.NewGuid().ToString("N"));

@@ -5,13 +5,11 @@ using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Game.Tests.FrontEnd;
 
-[Collection(FrontEndCollection.Name)]
 public sealed class StartUpComponentTests
 {
     [Fact]
     public void A_self_reloading_scene_counts_its_starts_every_three_seconds()
     {
-        DontDestroyDemo.Counter = 0;
         var log = new MemoryLogSink();
         var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(log) });
         runtime.Scenes.SetBuildList(

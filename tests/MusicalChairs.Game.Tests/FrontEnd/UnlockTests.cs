@@ -4,7 +4,6 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Tests.FrontEnd;
 
 /// <summary>The three unlock buttons of the environment panel.</summary>
-[Collection(FrontEndCollection.Name)]
 public sealed class UnlockTests
 {
     public static TheoryData<string, string, int> Unlocks => new()
@@ -76,7 +75,6 @@ public sealed class UnlockTests
         h.Click("Free Coins Button");
         Assert.Equal(1050, h.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.Equal("1050", h.Balance);
-        Assert.Equal(1050, ScoreManager.PlayerPoints);
     }
 
     [Fact]

@@ -22,6 +22,12 @@ public sealed class AutoplayTests
         Assert.All(records, r => Assert.InRange(r.Rounds, 1, r.Players - 1));
         Assert.All(records.Where(r => r.Outcome == MatchOutcome.Won), r => Assert.Equal(r.Players - 1, r.Rounds));
         Assert.True(bot.Taps > 0, "the bot never tapped");
+        // Each round's music runs its own length: too many distinct stops, too far apart, to be learned.
+        var music = records.SelectMany(r => r.MusicSeconds).ToList();
+        Assert.Equal(records.Sum(r => r.Rounds), music.Count);
+        Assert.All(music, m => Assert.InRange(m, 8.0, 22.0));
+        Assert.True(music.Max() - music.Min() >= 8, $"music lengths only span {music.Min():0.0} to {music.Max():0.0} s");
+        Assert.True(music.Select(m => Math.Round(m, 1)).Distinct().Count() >= 10, string.Join(", ", music));
         Assert.Empty(match.Errors);
         Assert.Equal(records[^1].Players, match.Runtime.Settings.GetInt(GameKeys.TotalPlayers));
     }

@@ -16,19 +16,19 @@ public sealed class CourseClockTests
         for (int i = 0; i < 70 * 30 && rolledAt < 0; i++)
         {
             course.Step();
-            if (TouchMultiple.Minutes == 1)
+            if (course.Clock.CourseClock.Minutes == 1)
             {
                 rolledAt = i;
             }
         }
-        Assert.Equal(0, TouchMultiple.Seconds);
+        Assert.Equal(0, course.Clock.CourseClock.Seconds);
         // Each clock second takes just over one game second: 10.2 tenths at a tenth of a tenth per 1/30 s frame.
         Assert.InRange(rolledAt + 1, 61 * 31 - 2, 61 * 31 + 2);
         for (int i = 0; i < 31; i++)
         {
             course.Step();
         }
-        Assert.Equal(1, TouchMultiple.Seconds);
+        Assert.Equal(1, course.Clock.CourseClock.Seconds);
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public sealed class CourseClockTests
             course.Step();
         }
         Assert.Equal(presses, course.Clock.Counter);
-        while (TouchMultiple.Minutes < 1)
+        while (course.Clock.CourseClock.Minutes < 1)
         {
             course.Step();
         }
@@ -57,17 +57,17 @@ public sealed class CourseClockTests
     public void Reaching_the_allowed_minutes_freezes_the_game_once(int totaltime)
     {
         var course = Course.Start(totaltime);
-        while (TouchMultiple.Minutes < 1)
+        while (course.Clock.CourseClock.Minutes < 1)
         {
             course.Step();
         }
         Assert.Equal(0f, course.Runtime.Clock.TimeScale);
-        float tenths = TouchMultiple.Tenths;
+        float tenths = course.Clock.CourseClock.Tenths;
         for (int i = 0; i < 300; i++)
         {
             course.Step();
         }
-        Assert.Equal(tenths, TouchMultiple.Tenths);
+        Assert.Equal(tenths, course.Clock.CourseClock.Tenths);
         Assert.Single(course.Log.Messages, m => m == "youlose");
         course.Runtime.Input.Click(new System.Numerics.Vector2(10, 10));
         course.Step();
@@ -85,10 +85,10 @@ public sealed class CourseClockTests
         course.Step();
         Assert.Equal(0.2f, course.Runtime.Clock.TimeScale);
         Assert.NotNull(cone);
-        float tenths = TouchMultiple.Tenths;
+        float tenths = course.Clock.CourseClock.Tenths;
         course.Runtime.Input.Click(new System.Numerics.Vector2(10, 10));
         course.Step();
-        Assert.Equal(tenths, TouchMultiple.Tenths);
+        Assert.Equal(tenths, course.Clock.CourseClock.Tenths);
         Assert.Equal(0, course.Clock.Counter);
     }
 
@@ -102,9 +102,9 @@ public sealed class CourseClockTests
         course.Step();
         Assert.Contains(course.Log.Messages, m => m.StartsWith("Dropped", StringComparison.Ordinal));
         Assert.Equal(1f, course.Runtime.Clock.TimeScale);
-        float tenths = TouchMultiple.Tenths;
+        float tenths = course.Clock.CourseClock.Tenths;
         course.Step();
-        Assert.Equal(tenths, TouchMultiple.Tenths);
+        Assert.Equal(tenths, course.Clock.CourseClock.Tenths);
     }
 
     /// <summary>A trigger volume with that tag, placed over the car.</summary>
@@ -122,7 +122,6 @@ public sealed class CourseClockTests
 
         public static Course Start(int totaltime = 10)
         {
-            TouchMultiple.ResetClock();
             var log = new MemoryLogSink();
             var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(log) });
             runtime.Scenes.SetBuildList([new SceneEntry("Course", scene =>

@@ -16,10 +16,6 @@ public sealed class MatchHarness
 
     public MatchHarness(int seed = 7)
     {
-        // Registrations from an earlier test's runtime must not leak into this one.
-        ScoreManager.Current = null;
-        SimpleWayPointAI.Current = null;
-        TouchMultiple.ResetClock();
         Log = new MemoryLogSink();
         Runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(Log), Seed = seed });
         GameContent.Install(Runtime);

@@ -94,8 +94,15 @@ public sealed class PauseTests
         match.Step(2);
         Assert.Equal(1f, match.Runtime.Clock.TimeScale);
         Assert.False(match.IsShown(MatchNames.PausePanel));
-        var start = match.Human.Position;
-        match.Seconds(1);
-        Assert.True(Vector3.Distance(start, match.Human.Position) > 1.5f, "the new round's players did not walk");
+        // The way walked, frame by frame: the loop turns, so the straight line from the start is shorter.
+        float walked = 0;
+        var at = match.Human.Position;
+        for (int i = 0; i < 60; i++)
+        {
+            match.Step();
+            walked += Vector3.Distance(at, match.Human.Position);
+            at = match.Human.Position;
+        }
+        Assert.True(walked > 1.5f, $"the new round's players did not walk ({walked:0.00} in a second)");
     }
 }

@@ -40,7 +40,7 @@ public sealed class PointBankTests
         var bank = Bank.Start(stored);
         bank.Manager.DeductPoints(price);
         Assert.Equal(left, bank.Runtime.Settings.GetInt(GameKeys.PlayerPoints));
-        Assert.Equal(left, ScoreManager.PlayerPoints);
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), bank.Label.Text);
     }
 
     [Fact]
@@ -72,7 +72,6 @@ public sealed class PointBankTests
     {
         public static Bank Start(int? stored, IAdvertService? adverts = null)
         {
-            ScoreManager.Current = null;
             var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(new MemoryLogSink()), Adverts = adverts });
             if (stored is int s)
             {

@@ -72,7 +72,7 @@ public sealed class ResultPanelTests
         match.Click(MatchNames.TapButton);
         var course = match.Runtime.CreateObject("Course Clock").AddComponent<TouchMultiple>();
         match.Step();
-        Assert.Same(course, TouchMultiple.Instance);
+        Assert.Same(course, TouchMultiple.Of(match.Runtime));
         MatchFlow.RunToScramble(match);
         match.Click(MatchNames.TapButton);
         match.Step();

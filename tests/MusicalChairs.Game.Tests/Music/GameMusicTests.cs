@@ -163,4 +163,41 @@ public class GameMusicTests
             Assert.Same(GameMusic.MatchClips()[i % 4], seen[i]);
         }
     }
+
+    [Fact]
+    public void Every_tune_and_round_loop_is_as_loud_as_the_menu_theme_within_a_decibel()
+    {
+        static double Db(AudioClip c) => 20 * Math.Log10(AudioProbe.Rms(c.Samples));
+        double menu = Db(GameMusic.MenuTheme());
+
+        foreach (var clip in GameMusic.MatchClips().Concat(GameMusic.RoundLoops()))
+        {
+            Assert.InRange(Db(clip) - menu, -1.0, 1.0);
+            Assert.True(AudioProbe.Peak(clip.Samples) <= GameMusic.PeakCeiling + 1e-6f, clip.Name);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(MatchIndexes))]
+    public void A_round_loop_joins_its_end_to_its_start_without_a_jump(int index)
+    {
+        var loop = GameMusic.RoundLoops()[index];
+
+        Assert.Equal(GameMusic.MatchNames[index], loop.Name);
+        for (int c = 0; c < 2; c++)
+        {
+            var channel = AudioProbe.Channel(loop, c);
+            float seam = Math.Abs(channel[0] - channel[^1]);
+            float largestStep = 0;
+            for (int i = channel.Length - 2000; i < channel.Length - 1; i++)
+            {
+                largestStep = Math.Max(largestStep, Math.Abs(channel[i + 1] - channel[i]));
+            }
+            Assert.True(seam <= largestStep, $"seam {seam} vs step {largestStep}");
+            // No gap at the seam that could be taken for the stop.
+            int tenth = loop.SampleRate / 10;
+            Assert.True(AudioProbe.Rms(channel.AsSpan(channel.Length - tenth)) > Silence / 2);
+            Assert.True(AudioProbe.Rms(channel.AsSpan(0, tenth)) > Silence / 2);
+        }
+    }
 }

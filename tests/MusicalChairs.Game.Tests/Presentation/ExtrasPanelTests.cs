@@ -7,7 +7,6 @@ using MusicalChairs.Game.Online;
 
 namespace MusicalChairs.Game.Tests.Presentation;
 
-[Collection(SharedStateCollection.Name)]
 public class ExtrasPanelTests
 {
     private static Runtime Menu()

@@ -7,7 +7,6 @@ using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Game.Tests.Presentation;
 
-[Collection(SharedStateCollection.Name)]
 public class ReloadDemoSceneTests
 {
     [Fact]
@@ -15,7 +14,7 @@ public class ReloadDemoSceneTests
     {
         var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(new MemoryLogSink()) });
         GameContent.Install(runtime);
-        int before = DontDestroyDemo.Counter;
+        const int before = 0;
         runtime.Boot(ReloadDemoScene.Name);
         string Starts() => runtime.Scenes.Active!.Objects.Single(o => o.Name == "Starts").GetComponent<TextLabel>()!.Text;
 
@@ -32,7 +31,7 @@ public class ReloadDemoSceneTests
 
         Assert.Equal(loads + 1, runtime.Scenes.LoadCount);
         Assert.Equal(ReloadDemoScene.Name, runtime.Scenes.Active!.Name);
-        Assert.Equal(before + 2, DontDestroyDemo.Counter);
+        Assert.Equal(before + 2, DontDestroyDemo.Starts(runtime).Value);
         Assert.Contains((before + 2).ToString(), Starts());
     }
 }

@@ -5,7 +5,6 @@ using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Game.Tests.Presentation;
 
-[Collection(SharedStateCollection.Name)]
 public class ScreenShotCaptureTests
 {
     private static (SceneHarness World, NullScreenCapture Capture) Scene(int components)
@@ -32,40 +31,41 @@ public class ScreenShotCaptureTests
     public void Two_components_write_two_consecutive_numbers_per_press()
     {
         var (world, capture) = Scene(2);
-        int n = ScreenShotCapture.NextNumber;
 
         PressJump(world);
         world.Frames(3);
         PressJump(world);
 
-        Assert.Equal([$"ScreenShot{n}.PNG", $"ScreenShot{n + 1}.PNG", $"ScreenShot{n + 2}.PNG", $"ScreenShot{n + 3}.PNG"], capture.Requested);
-        Assert.Equal(n + 4, ScreenShotCapture.NextNumber);
+        Assert.Equal(["ScreenShot1.PNG", "ScreenShot2.PNG", "ScreenShot3.PNG", "ScreenShot4.PNG"], capture.Requested);
     }
 
     [Fact]
     public void The_count_carries_on_into_the_next_scene()
     {
-        var (first, firstCapture) = Scene(1);
-        PressJump(first);
-        var (second, secondCapture) = Scene(1);
-        PressJump(second);
+        var (world, capture) = Scene(1);
+        PressJump(world);
+        world.Runtime.Scenes.LoadScene("Test");
+        world.Frames(2);
+        PressJump(world);
 
-        int a = int.Parse(firstCapture.Requested.Single()["ScreenShot".Length..^".PNG".Length]);
-        int b = int.Parse(secondCapture.Requested.Single()["ScreenShot".Length..^".PNG".Length]);
-        Assert.Equal(a + 1, b);
+        Assert.Equal(["ScreenShot1.PNG", "ScreenShot2.PNG"], capture.Requested);
+        // Another runtime in the same process counts on its own.
+        var (other, otherCapture) = Scene(1);
+        PressJump(other);
+        Assert.Equal(["ScreenShot1.PNG"], otherCapture.Requested);
     }
 
     [Fact]
     public void Nothing_is_captured_without_the_button()
     {
         var (world, capture) = Scene(1);
-        int n = ScreenShotCapture.NextNumber;
 
         world.Runtime.Input.TapKey(Key.F11);
         world.Frames(10);
 
         Assert.Empty(capture.Requested);
-        Assert.Equal(n, ScreenShotCapture.NextNumber);
+        PressJump(world);
+        Assert.Equal(["ScreenShot1.PNG"], capture.Requested);
     }
 
     [Fact]

@@ -29,7 +29,6 @@ internal sealed class GameWorld : IDisposable
         Action<SettingsStore>? stored = null,
         Action<string>? dataFolder = null)
     {
-        ResetStatics();
         Sandbox = Directory.CreateTempSubdirectory("mc-rel-").FullName;
         string data = Path.Combine(Sandbox, "data");
         Directory.CreateDirectory(data);
@@ -178,16 +177,4 @@ internal sealed class GameWorld : IDisposable
         }
     }
 
-    internal static void ResetStatics()
-    {
-        ScoreManager.Current = null;
-        ScoreManager.PlayerPoints = 0;
-        SimpleWayPointAI.Current = null;
-        TouchMultiple.ResetClock();
-        PlayerSelectionController.Current = null;
-        DropdownExample.Current = null;
-        EnvironmentSelection.Select = 0;
-        CarSelect.Select = 0;
-        DontDestroyDemo.Counter = 0;
-    }
 }

@@ -17,6 +17,7 @@ namespace MusicalChairs.Game.Tests.Reliability;
 /// nothing may pile up between matches: memory, scene objects, per-frame steps, timers, routines, bodies, controls,
 /// sound sources. MC_SOAK_MATCHES sets the length (100 by default), MC_SOAK_SEED the seed.
 /// </summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class MatchSoakTests(ITestOutputHelper output)
 {
     /// <summary>What is alive once a match is over, before the next one loads.</summary>
@@ -56,7 +57,6 @@ public sealed class MatchSoakTests(ITestOutputHelper output)
 
     private void Run(int matches, int seed, int every, string dir)
     {
-        GameWorld.ResetStatics();
         var sink = new CountingLogSink();
         var log = new DiagnosticLog(sink);
         var runtime = new Runtime(new RuntimeOptions { Log = log, Seed = seed, SettingsBackend = new FileSettingsBackend(dir, log, GameKeys.Schema) });

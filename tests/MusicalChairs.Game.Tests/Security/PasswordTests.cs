@@ -14,6 +14,7 @@ namespace MusicalChairs.Game.Tests.Security;
 /// menu, the online panel, a match to its result and home. It must never show on screen (controls or GUI labels, any
 /// frame), in the log, or in any file the game writes.
 /// </summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class PasswordTests
 {
     [Theory]

@@ -61,7 +61,6 @@ public sealed class PlayerInputPathTests
     public void Screen_captures_are_named_by_their_number_whatever_the_players_name()
     {
         var capture = new RecordingCapture();
-        ScreenShotCapture.NextNumber = 1;
         var runtime = new Runtime(new RuntimeOptions { Capture = capture });
         runtime.Settings.SetString(GameKeys.PlayerName, "../../escaped");
         runtime.Scenes.SetBuildList([new SceneEntry("Room", scene => scene.CreateObject("Camera Man").AddComponent<ScreenShotCapture>())]);

@@ -73,7 +73,7 @@ public sealed class HumanBot : Component
         {
             return;
         }
-        human ??= HumanPlayer.Find(Runtime, Settings.GetString(GameKeys.PlayerName))?.GetComponent<PlayerController>();
+        human ??= round.Human;
         if (human is null || human.IsHeadingToChair)
         {
             dueAt = -1;

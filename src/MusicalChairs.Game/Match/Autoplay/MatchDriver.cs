@@ -50,16 +50,21 @@ public sealed class MatchDriver(Runtime runtime, float frameSeconds = 1f / 60f)
         }
 
         int rounds = 0;
+        var music = new List<double>();
         while (true)
         {
             rounds++;
             int budget = (int)MathF.Ceiling(RoundBudgetSeconds / runner.FrameSeconds);
             if (!Run(RoundOver, budget))
             {
-                return new MatchRecord(players, environment, rounds, MatchOutcome.Undecided, runtime.Clock.Time - start);
+                return new MatchRecord(players, environment, rounds, MatchOutcome.Undecided, runtime.Clock.Time - start, music);
             }
             var panel = GameOverController.LiveIn(runtime)!;
             var round = runtime.FindComponent<SinglePlayer>();
+            if (round?.Music?.Clip is { } clip)
+            {
+                music.Add(clip.LengthSeconds);
+            }
             MatchOutcome? outcome = round is { IsRefused: true } ? MatchOutcome.Refused
                 : panel.IsGameLoss ? MatchOutcome.Lost
                 : panel.IsFinalWin ? MatchOutcome.Won
@@ -67,7 +72,7 @@ public sealed class MatchDriver(Runtime runtime, float frameSeconds = 1f / 60f)
             Run(static () => false, (int)MathF.Ceiling(ReadSeconds / runner.FrameSeconds));
             if (outcome is MatchOutcome done)
             {
-                return new MatchRecord(players, environment, rounds, done, runtime.Clock.Time - start);
+                return new MatchRecord(players, environment, rounds, done, runtime.Clock.Time - start, music);
             }
             PressAndWaitForLoad(MatchNames.NextRoundButton);
         }

@@ -1,7 +1,11 @@
 namespace MusicalChairs.Game.Match.Autoplay;
 
-/// <summary>One match as the driver saw it: the count it started with, rounds played, how it ended, game time.</summary>
-public readonly record struct MatchRecord(int Players, int Environment, int Rounds, MatchOutcome Outcome, double GameSeconds)
+/// <summary>
+/// One match as the driver saw it: the count it started with, rounds played, how it ended, game time, and how long
+/// each round's music played (seconds, in round order).
+/// </summary>
+public readonly record struct MatchRecord(int Players, int Environment, int Rounds, MatchOutcome Outcome, double GameSeconds,
+    IReadOnlyList<double> MusicSeconds)
 {
     public override string ToString() =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture,

@@ -1,0 +1,102 @@
+using System.Numerics;
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Options;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>
+/// The options card over a dimmed screen, built once in the persistent scene so the title and the pause card
+/// open the same one. Each row is a name on the left and its control on the right.
+/// </summary>
+public static class OptionsOverlay
+{
+    public const string ObjectName = "Options Overlay";
+
+    /// <summary>Above every scene's canvases, below the advert card.</summary>
+    public const int SortOrder = 20000;
+
+    private const float RowTop = 96f;
+    private const float RowStep = 58f;
+    private const float RowHeight = 48f;
+    private const float ControlLeft = 310f;
+    private const float BarWidth = 160f;
+
+    public static OptionsPanel Install(Runtime runtime)
+    {
+        var ui = new MainMenuUi(runtime.Scenes.Persistent);
+        var root = ui.Canvas(ObjectName, SortOrder);
+        var dim = ui.Panel(root, "Options Panel", MainMenuPalette.Dim).Owner;
+        var card = ui.Card(dim, "Options Card", UiAnchor.Center, Vector2.Zero, new Vector2(680, 600)).Owner;
+        ui.Label(card, "Options Heading", "Options", UiAnchor.Top, new Vector2(0, 24), new Vector2(600, 54), 42f, MainMenuPalette.Ink, bold: true);
+
+        var panel = new OptionsPanel { BarWidth = BarWidth };
+        var handlers = new List<(Button Button, Action<OptionsPanel> Handler)>();
+
+        (panel.MusicValue, panel.MusicBar) = VolumeRow(ui, card, 0, "Music", "Music Volume", handlers, p => p.MusicDown(), p => p.MusicUp());
+        (panel.EffectsValue, panel.EffectsBar) = VolumeRow(ui, card, 1, "Sound effects", "Effects Volume", handlers, p => p.EffectsDown(), p => p.EffectsUp());
+        panel.MuteToggle = ToggleRow(ui, card, 2, "Mute (M)", "Mute Toggle");
+        panel.FullScreenToggle = ToggleRow(ui, card, 3, "Full screen", "Full Screen Toggle");
+        panel.WindowSizeValue = StepRow(ui, card, 4, "Window size", "Window Size", "Smaller", "Larger", handlers, p => p.SmallerWindow(), p => p.LargerWindow());
+        panel.FrameLimitValue = StepRow(ui, card, 5, "Frame limit", "Frame Limit", "Lower", "Higher", handlers, p => p.LowerFrameLimit(), p => p.HigherFrameLimit());
+        panel.FrameRateToggle = ToggleRow(ui, card, 6, "Frame-rate counter", "Frame Rate Toggle");
+        var close = ui.Button(card, "Options Close Button", "Close", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(240, 56), MainMenuPalette.Navy,
+            null, captionSize: 26f);
+
+        // Added once the controls exist: its creation step hooks up the toggles.
+        root.AddComponent(panel);
+        foreach (var (button, handler) in handlers)
+        {
+            button.OnClick(() => handler(panel));
+        }
+        close.OnClick(panel.Close);
+        root.SetActive(false);
+        return panel;
+    }
+
+    private static float RowY(int row) => RowTop + row * RowStep;
+
+    private static void RowName(MainMenuUi ui, SceneObject card, int row, string text) =>
+        ui.Label(card, text + " Label", text, UiAnchor.TopLeft, new Vector2(40, RowY(row)), new Vector2(260, RowHeight), 26f,
+            MainMenuPalette.Ink, align: TextAlign.Left);
+
+    private static Button SmallButton(MainMenuUi ui, SceneObject card, string name, string caption, float x, int row) =>
+        ui.Button(card, name, caption, UiAnchor.TopLeft, new Vector2(x, RowY(row)), new Vector2(RowHeight, RowHeight), MainMenuPalette.Blue,
+            null, captionSize: 28f);
+
+    private static (TextLabel Value, UiImage Bar) VolumeRow(MainMenuUi ui, SceneObject card, int row, string text, string name,
+        List<(Button, Action<OptionsPanel>)> handlers, Action<OptionsPanel> down, Action<OptionsPanel> up)
+    {
+        RowName(ui, card, row, text);
+        handlers.Add((SmallButton(ui, card, name + " Down Button", "–", ControlLeft, row), down));
+        float trackLeft = ControlLeft + RowHeight + 10f;
+        var trackPos = new Vector2(trackLeft, RowY(row) + RowHeight / 2f - 7f);
+        ui.Image(card, name + " Track", UiAnchor.TopLeft, trackPos, new Vector2(BarWidth, 14f), null, Rgba.FromHex(0xE3E8EF), corner: 7f);
+        var bar = ui.Image(card, name + " Bar", UiAnchor.TopLeft, trackPos, new Vector2(BarWidth, 14f), null, MainMenuPalette.Orange, corner: 7f);
+        float plusLeft = trackLeft + BarWidth + 10f;
+        handlers.Add((SmallButton(ui, card, name + " Up Button", "+", plusLeft, row), up));
+        var value = ui.Label(card, name + " Value", "", UiAnchor.TopLeft, new Vector2(plusLeft + RowHeight + 4f, RowY(row)), new Vector2(70, RowHeight),
+            22f, MainMenuPalette.SoftInk, bold: true);
+        return (value, bar);
+    }
+
+    private static Toggle ToggleRow(MainMenuUi ui, SceneObject card, int row, string text, string name)
+    {
+        RowName(ui, card, row, text);
+        return ui.Toggle(card, name, "", UiAnchor.TopLeft, new Vector2(ControlLeft, RowY(row) + 6f), new Vector2(RowHeight, 36f), null);
+    }
+
+    private static TextLabel StepRow(MainMenuUi ui, SceneObject card, int row, string text, string name, string less, string more,
+        List<(Button, Action<OptionsPanel>)> handlers, Action<OptionsPanel> down, Action<OptionsPanel> up)
+    {
+        RowName(ui, card, row, text);
+        handlers.Add((SmallButton(ui, card, $"{name} {less} Button", "←", ControlLeft, row), down));
+        float valueLeft = ControlLeft + RowHeight + 8f;
+        var value = ui.Label(card, name + " Value", "", UiAnchor.TopLeft, new Vector2(valueLeft, RowY(row)), new Vector2(BarWidth + 2f, RowHeight),
+            24f, MainMenuPalette.Ink, bold: true);
+        handlers.Add((SmallButton(ui, card, $"{name} {more} Button", "→", valueLeft + BarWidth + 10f, row), up));
+        return value;
+    }
+}

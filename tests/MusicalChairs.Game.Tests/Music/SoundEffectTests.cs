@@ -1,0 +1,46 @@
+using MusicalChairs.Content.Sounds;
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Audio;
+using MusicalChairs.Game.Presentation;
+
+namespace MusicalChairs.Game.Tests.Music;
+
+public class SoundEffectTests
+{
+    public static TheoryData<GameSound> Sounds() => [.. Enum.GetValues<GameSound>()];
+
+    [Theory]
+    [MemberData(nameof(Sounds))]
+    public void Every_effect_is_a_short_clip_that_sounds_and_ends_without_a_click(GameSound sound)
+    {
+        var clip = SoundEffects.Get(sound);
+
+        Assert.Equal(sound.ToString(), clip.Name);
+        Assert.Equal(AudioMixer.SampleRate, clip.SampleRate);
+        Assert.InRange(clip.LengthSeconds, 0.03, 3.0);
+        float peak = AudioProbe.Peak(clip.Samples);
+        Assert.InRange(peak, 0.25f, 0.85f);
+        // It starts at once (within 50 ms) and dies away to nothing at its end.
+        Assert.True(AudioProbe.Peak(clip.Samples.AsSpan(0, clip.SampleRate / 20 * clip.Channels)) > peak / 4, "a slow start");
+        Assert.True(Math.Abs(clip.Samples[^1]) < 0.001f && Math.Abs(clip.Samples[^2]) < 0.001f, "the last sample clicks");
+    }
+
+    [Fact]
+    public void Installed_every_effect_plays_once_by_its_name_and_the_ui_clicks()
+    {
+        var runtime = new Runtime();
+        SoundEffects.Install(runtime);
+        runtime.Audio.AttachDevice();
+
+        foreach (var sound in Enum.GetValues<GameSound>())
+        {
+            Assert.Same(SoundEffects.Get(sound), SoundCues.Clip(runtime, sound));
+        }
+        Assert.Same(SoundEffects.Get(GameSound.Click), runtime.Ui.ClickSound);
+        SoundCues.Play(runtime, GameSound.Sit);
+        Assert.Equal(1, runtime.Audio.PlayingEffects);
+        var mix = new float[2 * 4800];
+        runtime.Audio.Render(mix);
+        Assert.True(AudioProbe.Peak(mix) > 0.2f);
+    }
+}
