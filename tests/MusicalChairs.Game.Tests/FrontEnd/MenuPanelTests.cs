@@ -58,6 +58,12 @@ public sealed class MenuPanelTests
         Assert.Equal([MenuPanel.MultiplayerChoice], Shown(h));
         h.Click("Local Game Button");
         Assert.Contains("Local GamePlay ...", h.Log.Messages);
+        // Local opens the party set-up over the menu; its back button returns to the choice.
+        Assert.Empty(Shown(h));
+        Assert.NotNull(h.Runtime.Ui.Find<Button>("Party Start Button"));
+        h.Click("Party Back Button");
+        Assert.Equal([MenuPanel.MultiplayerChoice], Shown(h));
+        Assert.Null(h.Runtime.Ui.Find<Button>("Party Start Button"));
         h.Click("Online Game Button");
         Assert.Equal([MenuPanel.Online], Shown(h));
         h.Click("Online Back Button");
