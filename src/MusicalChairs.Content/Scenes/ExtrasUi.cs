@@ -44,7 +44,7 @@ internal static class ExtrasUi
         button.Offset = offset;
         button.Size = size;
         button.CaptionSize = Math.Min(26f, size.Y * 0.5f);
-        button.IsCancel = MenuBackButtons.IsBack(name);
+        button.EscapeClicks = MenuBackButtons.IsBack(name);
         if (colour is Rgba c)
         {
             button.Colour = c;

@@ -28,6 +28,7 @@ public static class MainMenuScene
         menu.PlayerParent = stage.PlayerParent;
         menu.MultiplayerParent = stage.MultiplayerParent;
         var bank = scene.CreateObject("Score Manager").AddComponent<ScoreManager>();
+        scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
         scene.CreateObject("Player Names").AddComponent<PlayerNames>();
         var music = scene.CreateObject("Menu Music").AddComponent<AudioSource>();
         music.Clip = GameMusic.MenuTheme();

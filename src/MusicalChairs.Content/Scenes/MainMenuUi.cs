@@ -79,7 +79,7 @@ public sealed class MainMenuUi(Scene scene)
         b.CaptionSize = captionSize;
         Paint(b, colour);
         b.CornerRadius = MathF.Min(size.Y / 2f, 22f);
-        b.IsCancel = MenuBackButtons.IsBack(name);
+        b.EscapeClicks = MenuBackButtons.IsBack(name);
         if (handler is not null)
         {
             b.OnClick(handler);

@@ -4,6 +4,7 @@ using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match;
 
@@ -31,6 +32,7 @@ public static class MatchScene
 
         var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
         var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
+        scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
         var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
         hud.Round = round;

@@ -21,6 +21,7 @@ public static class MenuScene
         cam.AddComponent<Camera>().Background = Rgba.FromHex(0x3A3F6B);
         scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         scene.CreateObject("Adverts").AddComponent<Ads>();
+        scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
         var floor = scene.CreateObject("Garage");
         MainMenuMeshes.Part(scene, floor, "Floor", MeshShape.Plane, new Vector3(0, 0, 3), new Vector3(30, 1, 20), Rgba.FromHex(0x59627A));
         MainMenuMeshes.Part(scene, floor, "Spotlight", MeshShape.Cylinder, new Vector3(0, 0.01f, -0.6f), new Vector3(5.2f, 0.02f, 2.4f),
@@ -44,7 +45,7 @@ public static class MenuScene
             select.ChangeCar, captionSize: 28f);
         // Despite its name it starts the carousel over; the way out (Esc, B) is the main menu button.
         ui.Button(canvas, "Car Back Button", "Start Over", UiAnchor.Bottom, new Vector2(0, -30), new Vector2(220, 64), MainMenuPalette.Navy,
-            select.Back, captionSize: 28f).IsCancel = false;
+            select.Back, captionSize: 28f).EscapeClicks = false;
         MenuSceneHome.Add(ui, canvas, scene);
     }
 

@@ -25,6 +25,7 @@ public static class ModeSelectionScene
             Rgba.FromHex(0x8ED36B));
         scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         scene.CreateObject("Adverts").AddComponent<Ads>();
+        scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
 
         var ui = new MainMenuUi(scene);
         var canvas = ui.Canvas("Mode Selection Canvas");

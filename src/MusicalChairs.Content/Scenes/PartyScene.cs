@@ -2,6 +2,7 @@ using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match;
 using MusicalChairs.Game.Party;
@@ -25,6 +26,7 @@ public static class PartyScene
         var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
         var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
         input.TapKeys = false;
+        scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
         var hud = scene.CreateObject("Party HUD").AddComponent<PartyHud>();
         hud.Round = round;

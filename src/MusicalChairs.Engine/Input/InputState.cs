@@ -39,6 +39,9 @@ public sealed class InputState
 
     public bool WentDown(Key key) => pressed.Contains(key);
 
+    /// <summary>Takes a key press of this frame for one handler: later askers see no press.</summary>
+    public void Consume(Key key) => pressed.Remove(key);
+
     public bool IsPointerDown(PointerButton b) => pointerDown[(int)b];
 
     public bool PointerWentDown(PointerButton b) => pointerPressed[(int)b];

@@ -9,7 +9,7 @@ namespace MusicalChairs.Engine.Services;
 /// The full-screen card of a house advert, on a canvas above every other, kept across scene loads. It animates on
 /// raw time, so it runs while the game is paused; it does not change the time scale itself. The close button
 /// appears after <see cref="CloseDelaySeconds"/>; a rewarded card counts down <see cref="RewardedSeconds"/> and
-/// closing it before then forfeits the reward.
+/// closing it before then forfeits the reward. Esc closes it once the close button is there.
 /// </summary>
 public sealed class HouseAdvertCard : Component
 {
@@ -168,7 +168,7 @@ public sealed class HouseAdvertCard : Component
         close = Add<Button>(cardObj, CloseButtonName);
         Place(close, UiAnchor.TopRight, new Vector2(-20f, 18f), new Vector2(150f, 46f));
         close.Caption = "Close";
-        close.IsCancel = true;
+        close.EscapeClicks = true;
         close.Colour = Rgba.FromHex(0x23313F);
         close.HoverColour = Rgba.FromHex(0x3A4B5C);
         close.PressedColour = Rgba.FromHex(0x101820);

@@ -20,9 +20,6 @@ public sealed class Button : UiElement
     public bool Interactable = true;
     public bool DropShadow = true;
 
-    /// <summary>A back or close button: Esc and a gamepad's B press it when it can be reached.</summary>
-    public bool IsCancel;
-
     /// <summary>Caption drawn centred on the button (a child label can be used instead).</summary>
     public string Caption = "";
     public float CaptionSize = 26f;
@@ -33,6 +30,12 @@ public sealed class Button : UiElement
 
     /// <summary>Clicks without a sound (its handlers choose what to play).</summary>
     public bool Quiet;
+
+    /// <summary>
+    /// A back or close button: Esc (and a gamepad's B) clicks it while it is on screen and can be used; the topmost
+    /// such button that is not covered takes the press.
+    /// </summary>
+    public bool EscapeClicks;
 
     public bool IsHovered { get; internal set; }
     public bool IsPressed { get; internal set; }

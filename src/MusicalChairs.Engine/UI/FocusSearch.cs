@@ -25,7 +25,7 @@ internal static class FocusSearch
     public static UiElement? First(UiSystem ui)
     {
         UiElement? best = null;
-        bool bestIsCancel = true;
+        bool bestEscapeClicks = true;
         var list = ui.DrawList;
         for (int i = 0; i < list.Count; i++)
         {
@@ -34,11 +34,11 @@ internal static class FocusSearch
             {
                 continue;
             }
-            bool cancel = e is Button { IsCancel: true };
-            if (best is null || (bestIsCancel && !cancel) || (cancel == bestIsCancel && ReadingOrder(e, best) < 0))
+            bool cancel = e is Button { EscapeClicks: true };
+            if (best is null || (bestEscapeClicks && !cancel) || (cancel == bestEscapeClicks && ReadingOrder(e, best) < 0))
             {
                 best = e;
-                bestIsCancel = cancel;
+                bestEscapeClicks = cancel;
             }
         }
         return best;
@@ -50,7 +50,7 @@ internal static class FocusSearch
         var list = ui.DrawList;
         for (int i = list.Count - 1; i >= 0; i--)
         {
-            if (list[i] is Button { IsCancel: true } b && IsReachable(ui, b))
+            if (list[i] is Button { EscapeClicks: true } b && IsReachable(ui, b))
             {
                 return b;
             }

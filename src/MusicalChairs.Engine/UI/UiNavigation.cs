@@ -143,6 +143,8 @@ public sealed class UiNavigation
             {
                 return false;
             }
+            // The game does not see an Esc that went back (it would pause a match as well).
+            input.Consume(Key.Escape);
             back.Click();
             return true;
         }

@@ -107,6 +107,11 @@ public sealed class UiSystem
             Navigation.PointerPressed();
         }
         pointer.Process(this, input, now);
+        if (!navigated && input.WentDown(Input.Key.Escape) && EscapeButton() is { } escape)
+        {
+            input.Consume(Input.Key.Escape);
+            escape.Click();
+        }
         if (navigated)
         {
             return;
@@ -128,6 +133,19 @@ public sealed class UiSystem
                 }
             }
         }
+    }
+
+    /// <summary>The topmost button on screen that Esc clicks, or null.</summary>
+    private Button? EscapeButton()
+    {
+        for (int i = drawList.Count - 1; i >= 0; i--)
+        {
+            if (drawList[i] is Button { EscapeClicks: true, Interactable: true, IsVisible: true } b)
+            {
+                return b;
+            }
+        }
+        return null;
     }
 
     /// <summary>

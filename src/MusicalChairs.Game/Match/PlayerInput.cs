@@ -1,6 +1,7 @@
 using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.Course;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Options;
 
@@ -26,6 +27,12 @@ public sealed class PlayerInput : Component
 
     protected override void Update()
     {
+        // Under an advert card the keys belong to the card, and the card holds the game; a focus lost meanwhile
+        // pauses the round once the card is gone.
+        if (AdvertHold.Covers(Runtime))
+        {
+            return;
+        }
         // A round does not run on while the player is in another window; it waits, paused, for them to come back.
         bool focused = Runtime.Screen.IsFocused;
         if (!focused && hadFocus && !IsPaused && GameOverController.LiveIn(Runtime) is not { IsShown: true })

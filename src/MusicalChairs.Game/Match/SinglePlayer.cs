@@ -4,6 +4,7 @@ using System.Numerics;
 using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.Timing;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Match;
@@ -56,6 +57,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
     private bool refused;
     private bool musicStopped;
     private bool removalStarted;
+    private bool waitingForAdvert;
 
     public SinglePlayer()
     {
@@ -74,6 +76,9 @@ public sealed class SinglePlayer : PlayerSetupDefinition
     public bool IsRemovalPending => removalStarted && !IsGameOver;
 
     public AudioSource? Music => source;
+
+    /// <summary>Set up, and waiting for an advert card to close before the music starts.</summary>
+    public bool IsWaitingForAdvert => waitingForAdvert;
 
     /// <summary>The human's player: the first one set up, marked <see cref="PlayerController.IsHuman"/>.</summary>
     public PlayerController? Human { get; private set; }
@@ -105,8 +110,15 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
         source = GetComponent<AudioSource>()!;
         source.Clip = Arranged(Clips[ClipNumber]);
-        source.Play();
-        Log.Info(source.IsPlaying ? "Sound Time: True" : "Sound Time: False");
+        // A round never runs under an advert card: the music (and so the round) starts once it is closed.
+        if (AdvertHold.Covers(Runtime))
+        {
+            waitingForAdvert = true;
+        }
+        else
+        {
+            StartMusic();
+        }
         RoundChairs = Runtime.FindObjectsWithTag(ChairController.ChairTag);
         chairControls = new ChairController[RoundChairs.Length];
         for (int i = 0; i < RoundChairs.Length; i++)
@@ -117,7 +129,12 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
     protected override void Update()
     {
-        if (refused || source is null || source.IsPlaying)
+        if (waitingForAdvert && !AdvertHold.Covers(Runtime))
+        {
+            waitingForAdvert = false;
+            StartMusic();
+        }
+        if (refused || waitingForAdvert || source is null || source.IsPlaying)
         {
             return;
         }
@@ -290,6 +307,12 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         {
             Log.Warn("every player is on a chair; nobody can be removed this round");
         }
+    }
+
+    private void StartMusic()
+    {
+        source!.Play();
+        Log.Info(source.IsPlaying ? "Sound Time: True" : "Sound Time: False");
     }
 
     /// <summary>The chosen loop cut to this round's own length, drawn from the game's random numbers.</summary>

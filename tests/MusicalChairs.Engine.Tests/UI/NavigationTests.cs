@@ -32,7 +32,7 @@ public class NavigationTests
         void B(string name, float x, float y, float w, bool cancel = false)
         {
             var b = s.Add<Button>(name, new Vector2(x, y), new Vector2(w, 60));
-            b.IsCancel = cancel;
+            b.EscapeClicks = cancel;
             b.OnClick(() => clicks.Add(name));
         }
         B("Back", 20, 20, 120, cancel: true);
