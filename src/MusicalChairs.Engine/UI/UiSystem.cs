@@ -107,11 +107,7 @@ public sealed class UiSystem
             Navigation.PointerPressed();
         }
         pointer.Process(this, input, now);
-        if (!navigated && input.WentDown(Input.Key.Escape) && EscapeButton() is { } escape)
-        {
-            input.Consume(Input.Key.Escape);
-            escape.Click();
-        }
+        // Esc (and B) on a back button is the focus's too: it presses the topmost one that is not covered.
         if (navigated)
         {
             return;
@@ -133,19 +129,6 @@ public sealed class UiSystem
                 }
             }
         }
-    }
-
-    /// <summary>The topmost button on screen that Esc clicks, or null.</summary>
-    private Button? EscapeButton()
-    {
-        for (int i = drawList.Count - 1; i >= 0; i--)
-        {
-            if (drawList[i] is Button { EscapeClicks: true, Interactable: true, IsVisible: true } b)
-            {
-                return b;
-            }
-        }
-        return null;
     }
 
     /// <summary>
