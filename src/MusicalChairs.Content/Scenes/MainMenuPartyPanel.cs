@@ -25,6 +25,8 @@ public static class MainMenuPartyPanel
         var panel = ui.Panel(ctx.Canvas, PanelName, MainMenuPalette.Dim).Owner;
         var setup = panel.AddComponent<PartySetup>();
         setup.Panel = panel;
+        setup.Characters.AddRange(Art.Characters.HumanLooks.Select(l => l.Name));
+        setup.Places.AddRange(ctx.Places.Select(p => (p.Number, p.Caption)));
         ui.Button(panel, "Party Back Button", "Back", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy, () =>
         {
             panel.SetActive(false);

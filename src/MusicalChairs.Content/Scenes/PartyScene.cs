@@ -1,4 +1,6 @@
 using System.Numerics;
+using MusicalChairs.Content.Art;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
@@ -17,10 +19,11 @@ public static class PartyScene
 {
     public const string Name = "PartyMode";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
-        var round = MatchScene.Furnish<PartyRound>(scene, out var environments);
-        round.Clips = MatchScene.Clips.Value;
+        var round = MatchScene.Furnish<PartyRound>(scene, places, out var environments);
+        round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
+        round.Clips = MatchScene.Clips(places);
         round.Environments = environments;
 
         var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();

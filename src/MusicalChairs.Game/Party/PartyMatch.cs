@@ -18,7 +18,7 @@ public sealed class PartyMatch
     /// <summary>Everyone at the start, people and computer players.</summary>
     public int TotalPlayers { get; set; } = MinPlayers;
 
-    /// <summary>1 park, 2 beach, 3 air plane, 4 basketball court.</summary>
+    /// <summary>The place, as "Environment" would store it (1 park, 2 beach, 3 air plane, 4 basketball court).</summary>
     public int Environment { get; set; } = 1;
 
     public int PlayersThisRound { get; private set; }
@@ -40,7 +40,7 @@ public sealed class PartyMatch
     public int FewestPlayers => Math.Max(MinPlayers, People.Count);
 
     public bool CanStart => People.Count is >= MinPeople and <= MaxPeople &&
-        TotalPlayers >= FewestPlayers && TotalPlayers <= MaxPlayers && Environment is >= 1 and <= 4;
+        TotalPlayers >= FewestPlayers && TotalPlayers <= MaxPlayers && Environment >= 1;
 
     public void Begin()
     {

@@ -4,6 +4,7 @@ using System.Numerics;
 using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.Timing;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.Match;
 
 namespace MusicalChairs.Game.Party;
@@ -16,8 +17,16 @@ namespace MusicalChairs.Game.Party;
 /// </summary>
 public sealed class PartyRound : PlayerSetupDefinition
 {
-    public SceneObject?[] Environments = new SceneObject?[4];
+    /// <summary>The places' roots by number: entry n − 1 is place n.</summary>
+    public SceneObject?[] Environments = [];
+
+    /// <summary>The human characters' template names, in character order.</summary>
+    public List<string> HumanModels = [];
+
+    /// <summary>The round music: loops, each round cut to a length of its own as in single play.</summary>
     public AudioClip[] Clips = [];
+    public float ShortestMusic = 8f;
+    public float LongestMusic = 22f;
 
     private readonly List<PartyPerson> standing = [];
     private PartyMatch? match;
@@ -28,6 +37,7 @@ public sealed class PartyRound : PlayerSetupDefinition
     private ChairController[] chairs = [];
     private bool musicStopped;
     private bool removalStarted;
+    private bool waitingForAdvert;
 
     public PartyMatch? Match => match;
 
@@ -62,15 +72,18 @@ public sealed class PartyRound : PlayerSetupDefinition
             return;
         }
         int place = match.Environment;
-        for (int i = 0; i < Environments.Length; i++)
+        if (place >= 1 && place <= Environments.Length && Environments[place - 1] is not null)
         {
-            Environments[i]?.SetActive(i == place - 1);
+            for (int i = 0; i < Environments.Length; i++)
+            {
+                Environments[i]?.SetActive(i == place - 1);
+            }
         }
         people = [.. match.PeopleStillIn];
         foreach (var p in people)
         {
-            int model = Math.Clamp(p.Character, 0, SinglePlayer.HumanModels.Length - 1);
-            if (Runtime.Resources.Load<SceneObject>(SinglePlayer.HumanFolder + SinglePlayer.HumanModels[model]) is { } template)
+            int model = Math.Clamp(p.Character, 0, Math.Max(0, HumanModels.Count - 1));
+            if (model < HumanModels.Count && Runtime.Resources.Load<SceneObject>(SinglePlayer.HumanFolder + HumanModels[model]) is { } template)
             {
                 PlayerTemplates.Add(template);
             }
@@ -88,8 +101,23 @@ public sealed class PartyRound : PlayerSetupDefinition
         TappedAt = new double[people.Length];
         Array.Fill(TappedAt, double.NegativeInfinity);
         source = GetComponent<AudioSource>()!;
-        source.Clip = Clips[clip];
-        source.Play();
+        source.Clip = Arranged(Clips[clip]);
+        // A round never runs under an advert card: the music (and so the round) starts once it is closed.
+        waitingForAdvert = AdvertHold.Covers(Runtime);
+        if (!waitingForAdvert)
+        {
+            source.Play();
+        }
+    }
+
+    private AudioClip Arranged(AudioClip loop)
+    {
+        if (loop.FrameCount == 0)
+        {
+            return loop;
+        }
+        float shortest = Math.Max(SinglePlayer.ShortestMusicFloor, ShortestMusic);
+        return ClipArrangement.Cut(loop, Math.Max(shortest, Runtime.Random.Range(shortest, Math.Max(shortest, LongestMusic))));
     }
 
     public override void SetupChairs(List<Vector3> chairPositions, List<SceneObject> chairTemplates)
@@ -128,6 +156,15 @@ public sealed class PartyRound : PlayerSetupDefinition
         if (IsRefused || source is null)
         {
             return;
+        }
+        if (waitingForAdvert)
+        {
+            if (AdvertHold.Covers(Runtime))
+            {
+                return;
+            }
+            waitingForAdvert = false;
+            source.Play();
         }
         // The walking loop's length follows the round's size, which single play keeps in its stored count; a party
         // must not touch that, so each walker is told here (after its own start-up read the stored one).

@@ -1,6 +1,5 @@
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
-using MusicalChairs.Game.Match;
 
 namespace MusicalChairs.Game.Party;
 
@@ -11,9 +10,13 @@ namespace MusicalChairs.Game.Party;
 /// </summary>
 public sealed class PartySetup : Component
 {
-    public static readonly string[] PlaceNames = ["Park", "Beach", "Air Plane", "Basketball Court"];
-
     public SceneObject? Panel;
+
+    /// <summary>The characters' names, in character order (the scene fills it from its catalogue).</summary>
+    public List<string> Characters = [];
+
+    /// <summary>The places to play: what "Environment" would store for each, and its name.</summary>
+    public List<(int Number, string Caption)> Places = [];
     public PartySlotView[] Slots = [];
     public TextLabel? CountLabel;
     public TextLabel? PlaceLabel;
@@ -25,6 +28,10 @@ public sealed class PartySetup : Component
 
     protected override void Start()
     {
+        if (Places.Count > 0 && !Places.Exists(p => p.Number == Setup.Environment))
+        {
+            Setup.Environment = Places[0].Number;
+        }
         Runtime.Ui.Navigation.TakesPressFirst = ClaimPressed;
         Refresh();
     }
@@ -65,7 +72,7 @@ public sealed class PartySetup : Component
         int n = people.Count;
         int colour = Enumerable.Range(0, PartyColours.All.Length).First(c => people.All(p => p.Colour != c));
         // No name yet: the field shows "Player N" as its hint, and that is the name if none is typed.
-        people.Add(new PartyPerson("", n % SinglePlayer.HumanModels.Length, colour, control));
+        people.Add(new PartyPerson("", n % Math.Max(1, Characters.Count), colour, control));
         Setup.TotalPlayers = Math.Max(Setup.TotalPlayers, Setup.FewestPlayers);
         Log.Info("party: " + control.Label + " joined");
         Refresh();
@@ -81,10 +88,9 @@ public sealed class PartySetup : Component
         }
     }
 
-    public void NextCharacter(int slot) => Change(slot, p => p.Character = (p.Character + 1) % SinglePlayer.HumanModels.Length);
+    public void NextCharacter(int slot) => Change(slot, p => p.Character = Step(p.Character, +1, Characters.Count));
 
-    public void PreviousCharacter(int slot) =>
-        Change(slot, p => p.Character = (p.Character + SinglePlayer.HumanModels.Length - 1) % SinglePlayer.HumanModels.Length);
+    public void PreviousCharacter(int slot) => Change(slot, p => p.Character = Step(p.Character, -1, Characters.Count));
 
     /// <summary>The next colour nobody else wears.</summary>
     public void NextColour(int slot) => Change(slot, p =>
@@ -106,9 +112,9 @@ public sealed class PartySetup : Component
 
     public void FewerPlayers() => SetCount(Setup.TotalPlayers - 1);
 
-    public void NextPlace() => SetPlace(Setup.Environment % 4 + 1);
+    public void NextPlace() => StepPlace(+1);
 
-    public void PreviousPlace() => SetPlace((Setup.Environment + 2) % 4 + 1);
+    public void PreviousPlace() => StepPlace(-1);
 
     /// <summary>Hands the party to its match scene; refused (with a line in the status) until it can start.</summary>
     public void StartParty()
@@ -138,11 +144,17 @@ public sealed class PartySetup : Component
         Refresh();
     }
 
-    private void SetPlace(int place)
+    private void StepPlace(int step)
     {
-        Setup.Environment = place;
+        if (Places.Count > 0)
+        {
+            int at = Places.FindIndex(p => p.Number == Setup.Environment);
+            Setup.Environment = Places[Step(Math.Max(0, at), at < 0 ? 0 : step, Places.Count)].Number;
+        }
         Refresh();
     }
+
+    private static int Step(int value, int step, int count) => count <= 0 ? 0 : ((value + step) % count + count) % count;
 
     private void Change(int slot, Action<PartyPerson> change)
     {
@@ -174,7 +186,7 @@ public sealed class PartySetup : Component
             }
             if (view.Character is not null)
             {
-                view.Character.Text = SinglePlayer.HumanModels[p.Character];
+                view.Character.Text = p.Character < Characters.Count ? Characters[p.Character] : "";
             }
             if (view.Swatch is not null)
             {
@@ -191,7 +203,8 @@ public sealed class PartySetup : Component
         }
         if (PlaceLabel is not null)
         {
-            PlaceLabel.Text = PlaceNames[Setup.Environment - 1];
+            int at = Places.FindIndex(p => p.Number == Setup.Environment);
+            PlaceLabel.Text = at >= 0 ? Places[at].Caption : "";
         }
         if (StatusLabel is not null)
         {

@@ -13,9 +13,8 @@ namespace MusicalChairs.Autoplay;
 /// </summary>
 public static class PartyMarathon
 {
-    private static readonly string[] PlaceNames = ["park", "beach", "air plane", "basketball court"];
-
-    public static int Run(Runtime runtime, int matches, int people, int seed, float frameSeconds, TextWriter output)
+    public static int Run(Runtime runtime, int matches, int people, int seed, float frameSeconds, TextWriter output,
+        IReadOnlyList<(int Number, string Name)> places)
     {
         var random = new Random(seed);
         var driver = new PartyDriver(runtime, seed, frameSeconds);
@@ -30,7 +29,8 @@ public static class PartyMarathon
         for (int i = 1; i <= matches; i++)
         {
             int players = random.Next(Math.Max(PartyMatch.MinPlayers, people), PartyMatch.MaxPlayers + 1);
-            var record = driver.Play(people, players, random.Next(1, 5));
+            var place = places[random.Next(places.Count)];
+            var record = driver.Play(people, players, place.Number);
             rounds += record.Rounds;
             gameSeconds += record.GameSeconds;
             if (!record.Decided)
@@ -51,7 +51,7 @@ public static class PartyMarathon
             }
             string outcome = !record.Decided ? "undecided" : record.Winner >= 0 ? "person " + (record.Winner + 1) + " won" : "every person out";
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"match {i}: {record.Players} players, {PlaceNames[record.Environment - 1]}, {record.Rounds} rounds, {outcome}, reached {string.Join("/", record.RoundsReached)}, {record.GameSeconds:0.0} game s"));
+                $"match {i}: {record.Players} players, {place.Name}, {record.Rounds} rounds, {outcome}, reached {string.Join("/", record.RoundsReached)}, {record.GameSeconds:0.0} game s"));
         }
         clock.Stop();
         int errors = runtime.Log.ErrorCount - errorsBefore;
