@@ -10,9 +10,9 @@ using MusicalChairs.Game.FrontEnd;
 namespace MusicalChairs.Content.Scenes;
 
 /// <summary>
-/// The environment panel: a picture card per place starts the match there; under each place that has an unlock,
-/// a button shows a padlock and its price, and a check with "Owned" once bought. Any number of cards share the
-/// width of the screen.
+/// The environment panel: a picture card per place starts the match there, every place free to play; under each
+/// place that has an unlock, a button buys the place's star for coins, shown as "Star is yours" once bought. Any
+/// number of cards share the width of the screen.
 /// </summary>
 public static class MainMenuEnvironmentPanel
 {
@@ -33,6 +33,10 @@ public static class MainMenuEnvironmentPanel
         ui.Label(panel, "Environment Heading", "Where do you want to play?", UiAnchor.Top, new Vector2(0, 100), new Vector2(900, 60), 48f,
             Rgba.White, bold: true, shadow: true);
 
+        // An unlock opens nothing (every place is free to play): it buys the place's star, which stays.
+        var note = ui.Label(panel, "Unlock Note", "", UiAnchor.Bottom, new Vector2(0, -86), new Vector2(1100, 34), 24f,
+            MainMenuPalette.Gold, bold: true, shadow: true);
+        note.Owner.SetActive(false);
         var row = new CardRow(ctx.Places.Count);
         int unlocks = 0;
         for (int slot = 0; slot < ctx.Places.Count; slot++)
@@ -44,15 +48,15 @@ public static class MainMenuEnvironmentPanel
             {
                 string name = "Unlock " + (unlocks < Ordinals.Length ? Ordinals[unlocks] : (unlocks + 1).ToString(CultureInfo.InvariantCulture)) + " Button";
                 LevelLockSystem.Unlock? unlock = null;
-                var (lockMarker, owned) = Unlock(ctx, panel, row, slot, name, place.Price, () => locks.Buy(unlock!));
+                var (lockMarker, owned) = Unlock(ctx, panel, row, slot, name, place, note, () => locks.Buy(unlock!));
                 unlock = new LevelLockSystem.Unlock(key, place.Price, lockMarker, owned);
                 locks.Unlocks.Add(unlock);
                 unlocks++;
             }
         }
 
-        ui.Label(panel, "Unlock Hint", "Every place is open to play. Unlocks are yours to keep.", UiAnchor.Bottom, new Vector2(0, -40),
-            new Vector2(900, 30), 22f, Rgba.FromHex(0xFFF4D6), shadow: true);
+        ui.Label(panel, "Unlock Hint", "Every place is free to play. Coins buy a place's star, a keepsake that stays with you.",
+            UiAnchor.Bottom, new Vector2(0, -40), new Vector2(1100, 30), 22f, MainMenuPalette.Cream, shadow: true);
         return panel;
     }
 
@@ -84,31 +88,42 @@ public static class MainMenuEnvironmentPanel
             MainMenuPalette.Ink, bold: true);
     }
 
-    private static (SceneObject Lock, SceneObject Owned) Unlock(MainMenuContext ctx, SceneObject panel, CardRow row, int slot, string name, int price, Action handler)
+    private static (SceneObject Lock, SceneObject Owned) Unlock(MainMenuContext ctx, SceneObject panel, CardRow row, int slot, string name,
+        EnvironmentEntry place, TextLabel note, Action buy)
     {
         var ui = ctx.Ui;
-        float inset = Math.Min(15f, (row.Width - 216f) / 2f);
+        var offer = panel.AddComponent<UnlockOffer>();
+        float inset = Math.Min(15f, (row.Width - 200f) / 2f);
         var b = ui.Button(panel, name, "", UiAnchor.TopLeft, new Vector2(row.Left(slot) + inset, CardTop + 266), new Vector2(row.Width - 2 * inset, 60),
-            MainMenuPalette.Gold, handler);
+            MainMenuPalette.Cream, offer.BeforeBuy);
+        b.OnClick(buy);
 
-        // Padlock, word, coin and price as one centred row.
-        var lockRow = ui.Element<UiImage>(b.Owner, name + " Lock", UiAnchor.Center, Vector2.Zero, new Vector2(216, 44));
+        // Star, word, coin and price as one centred row.
+        var lockRow = ui.Element<UiImage>(b.Owner, name + " Lock", UiAnchor.Center, Vector2.Zero, new Vector2(200, 44));
         lockRow.Colour = Rgba.Clear;
         lockRow.BlocksPointer = false;
-        ui.Image(lockRow.Owner, name + " Padlock", UiAnchor.Left, Vector2.Zero, new Vector2(38, 38), MainMenuIcons.Padlock).BlocksPointer = false;
-        ui.Label(lockRow.Owner, name + " Word", "Unlock", UiAnchor.Left, new Vector2(40, 0), new Vector2(84, 40), 23f, MainMenuPalette.Ink,
+        ui.Image(lockRow.Owner, name + " Star", UiAnchor.Left, Vector2.Zero, new Vector2(38, 38), MainMenuIcons.Star).BlocksPointer = false;
+        ui.Label(lockRow.Owner, name + " Word", "Star", UiAnchor.Left, new Vector2(42, 0), new Vector2(62, 40), 23f, MainMenuPalette.Ink,
             bold: true, align: TextAlign.Left);
-        ui.Image(lockRow.Owner, name + " Coin", UiAnchor.Left, new Vector2(128, 0), new Vector2(26, 26), MainMenuIcons.Coin).BlocksPointer = false;
-        ui.Label(lockRow.Owner, name + " Price", price.ToString(CultureInfo.InvariantCulture), UiAnchor.Left, new Vector2(157, 0),
-            new Vector2(60, 40), 22f, MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
+        ui.Image(lockRow.Owner, name + " Coin", UiAnchor.Left, new Vector2(108, 0), new Vector2(26, 26), MainMenuIcons.Coin).BlocksPointer = false;
+        var price = ui.Label(lockRow.Owner, name + " Price", place.Price.ToString(CultureInfo.InvariantCulture), UiAnchor.Left,
+            new Vector2(137, 0), new Vector2(64, 40), 22f, MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
+
+        offer.Price = place.Price;
+        offer.Key = place.UnlockKey!;
+        offer.Place = place.Caption;
+        offer.PriceLabel = price;
+        offer.Note = note;
+        offer.Colour = MainMenuPalette.Ink;
+        offer.ShortColour = MainMenuPalette.Short;
 
         var owned = ui.Element<UiImage>(b.Owner, name + " Owned", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        owned.Colour = MainMenuPalette.Green;
+        owned.Colour = MainMenuPalette.Gold;
         owned.CornerRadius = 22f;
         owned.BlocksPointer = false;
-        ui.Image(owned.Owner, name + " Check", UiAnchor.Left, new Vector2(52, 0), new Vector2(40, 40), MainMenuIcons.Check).BlocksPointer = false;
-        ui.Label(owned.Owner, name + " Owned Text", "Owned", UiAnchor.Left, new Vector2(100, 0), new Vector2(120, 40), 26f, Rgba.White,
-            bold: true, align: TextAlign.Left);
+        ui.Image(owned.Owner, name + " Owned Star", UiAnchor.Left, new Vector2(30, 0), new Vector2(40, 40), MainMenuIcons.Star).BlocksPointer = false;
+        ui.Label(owned.Owner, name + " Owned Text", "Star is yours", UiAnchor.Left, new Vector2(76, 0), new Vector2(150, 40), 23f,
+            MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
         owned.Owner.SetActive(false);
         return (lockRow.Owner, owned.Owner);
     }

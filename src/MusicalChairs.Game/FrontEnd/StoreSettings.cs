@@ -9,6 +9,9 @@ public sealed class StoreSettings
 {
     private BuildSettings? loaded;
 
+    /// <summary>Settings the host has read already (or a test's own), used instead of reading the file again.</summary>
+    public static void Use(Runtime runtime, BuildSettings settings) => LaunchMemory.Of(runtime).Get<StoreSettings>().loaded = settings;
+
     public static BuildSettings Get(Runtime runtime)
     {
         var part = LaunchMemory.Of(runtime).Get<StoreSettings>();

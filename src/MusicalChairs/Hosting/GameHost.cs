@@ -8,6 +8,7 @@ using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.Storage;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match.Autoplay;
 
@@ -37,6 +38,7 @@ public static class GameHost
         });
         GameContent.Install(runtime);
         var build = BuildSettings.Load(BuildSettings.DefaultPath, log);
+        StoreSettings.Use(runtime, build);
         runtime.Adverts = new HouseAdvertService(runtime, build.AdvertCooldownSeconds);
         runtime.Browser = new SystemBrowser(log);
 

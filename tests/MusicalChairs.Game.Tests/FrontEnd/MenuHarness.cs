@@ -58,6 +58,13 @@ internal sealed class MenuHarness
 
     public MainMenu Menu => Runtime.FindComponent<MainMenu>()!;
 
+    /// <summary>Opens the multiplayer set-up through the menu's handler: the title has no button for it while there is no multiplayer game.</summary>
+    public void OpenMultiplayer()
+    {
+        Menu.MultiPlayer();
+        Step();
+    }
+
     public bool PanelShown(MenuPanel panel) => Menu.Menus[(int)panel]!.ActiveSelf;
 
     public T Control<T>(string name) where T : UiElement =>
