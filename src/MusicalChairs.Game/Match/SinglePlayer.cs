@@ -63,6 +63,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
     public SinglePlayer()
     {
+        UpdateOrder = MatchUpdateOrder.RoundController;
         PlayersInfo = [];
         CreatedChairs = [];
         CreatedPlayers = [];
