@@ -84,13 +84,13 @@ public static class MainMenuMultiplayerPanels
             new Vector2(500, 60), 22f, MainMenuPalette.SoftInk, align: TextAlign.Center).Wrap = true;
 
         var note = ui.Note(card, "Online Note Line", UiAnchor.Top, new Vector2(0, 304), new Vector2(480, 28));
-        var soon = MainMenuUi.Say(note, "Sharing is coming soon!");
+        var soon = UiBuilder.Say(note, "Sharing is coming soon!");
         ui.Button(card, "Online Invite Button", "Invite Friends", UiAnchor.Top, new Vector2(0, 150), new Vector2(420, 64), MainMenuPalette.Teal,
             menu.InviteFriends, captionSize: 28f).OnClick(soon);
         ui.Button(card, "Online Share Button", "Share Game", UiAnchor.Top, new Vector2(0, 226), new Vector2(420, 64), MainMenuPalette.Purple,
             menu.ShareGame, captionSize: 28f).OnClick(soon);
         ui.Button(card, "Logout Button", "Log Out", UiAnchor.BottomLeft, new Vector2(40, -28), new Vector2(220, 60), MainMenuPalette.Pink,
-            menu.Logout, captionSize: 26f).OnClick(MainMenuUi.Say(note, "You are signed out."));
+            menu.Logout, captionSize: 26f).OnClick(UiBuilder.Say(note, "You are signed out."));
         ui.Button(card, "Online Back Button", "Back", UiAnchor.BottomRight, new Vector2(-40, -28), new Vector2(220, 60), MainMenuPalette.Navy,
             menu.BackToMultiPlayerMenu, captionSize: 26f);
         return panel;

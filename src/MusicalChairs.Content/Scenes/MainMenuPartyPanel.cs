@@ -53,7 +53,7 @@ public static class MainMenuPartyPanel
         return setup;
     }
 
-    private static PartySlotView Slot(MainMenuUi ui, SceneObject panel, PartySetup setup, int slot, Vector2 at)
+    private static PartySlotView Slot(UiBuilder ui, SceneObject panel, PartySetup setup, int slot, Vector2 at)
     {
         string n = (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var view = new PartySlotView();
@@ -86,7 +86,7 @@ public static class MainMenuPartyPanel
         return view;
     }
 
-    private static TextLabel Stepper(MainMenuUi ui, SceneObject parent, string name, Vector2 at, Action down, Action up)
+    private static TextLabel Stepper(UiBuilder ui, SceneObject parent, string name, Vector2 at, Action down, Action up)
     {
         ui.Button(parent, name + " Down", "<", UiAnchor.TopLeft, at, new Vector2(52, 48), MainMenuPalette.Orange, down, captionSize: 26f);
         var label = ui.Label(parent, name, "", UiAnchor.TopLeft, at + new Vector2(60, 0), new Vector2(300, 48), 28f, MainMenuPalette.Ink, bold: true);

@@ -25,7 +25,7 @@ public static class MainMenuScene
     {
         Decor.AddScreenshotCapture(scene);
         var stage = MainMenuStage.Build(scene);
-        var ui = new MainMenuUi(scene);
+        var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("Menu Canvas");
 
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();

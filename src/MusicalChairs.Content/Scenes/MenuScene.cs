@@ -32,7 +32,7 @@ public static class MenuScene
         select.FirstPlayerAnimator = Car(scene, "First Car", new Vector3(1.3f, 0, 1.6f), MainMenuPalette.Pink, "firstplayer");
         select.SecondPlayerAnimator = Car(scene, "Second Car", new Vector3(-1.3f, 0, 1.6f), MainMenuPalette.Teal, "2ndplayer");
 
-        var ui = new MainMenuUi(scene);
+        var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("Car Canvas");
         ui.Label(canvas, "Car Heading", "Garage", UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 70), 60f, Rgba.White, bold: true, shadow: true);
         ui.Label(canvas, "Car Hint", "Next rolls the cars out, Prev parks them.", UiAnchor.Top, new Vector2(0, 112), new Vector2(900, 36), 26f,
