@@ -22,5 +22,6 @@ public static class BuildScenes
         new SceneEntry(CourseScene.Name, CourseScene.Build),
         new SceneEntry(ShowcaseScene.Name, ShowcaseScene.Build),
         new SceneEntry(ArtGalleryScene.Name, scene => ArtGalleryScene.Build(scene, places)),
+        new SceneEntry(PartyScene.Name, scene => PartyScene.Build(scene, places)),
     ];
 }

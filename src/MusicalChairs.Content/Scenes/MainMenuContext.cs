@@ -12,5 +12,8 @@ public sealed record MainMenuContext(UiBuilder Ui, SceneObject Canvas, MainMenu 
     /// <summary>The coin label of the top bar; set when the bar is built.</summary>
     public TextLabel? Balance { get; set; }
 
+    /// <summary>The party set-up (Multiplayer → Local Game).</summary>
+    public Game.Party.PartySetup? Party { get; set; }
+
     public SceneObject Panel(MenuPanel panel) => Menu.Menus[(int)panel]!;
 }

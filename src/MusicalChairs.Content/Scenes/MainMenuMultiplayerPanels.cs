@@ -6,7 +6,7 @@ using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Content.Scenes;
 
-/// <summary>Panels 8 (multiplayer set-up), 1 (local or online) and 2 (online): the road that ends in "coming soon" for now.</summary>
+/// <summary>Panels 8 (multiplayer set-up), 1 (local or online) and 2 (online): the road to the party on one screen.</summary>
 public static class MainMenuMultiplayerPanels
 {
     public static SceneObject BuildSetup(MainMenuContext ctx)
@@ -62,10 +62,12 @@ public static class MainMenuMultiplayerPanels
             () =>
             {
                 menu.LocalGame();
-                soon.Owner.SetActive(true);
+                panel.SetActive(false);
+                ctx.Party?.Open();
             }, captionSize: 32f);
+        // Online has no game behind it yet, so its button is not offered; the party on one screen is.
         ui.Button(card, "Online Game Button", "Online Game", UiAnchor.Top, new Vector2(0, 216), new Vector2(440, 76), MainMenuPalette.Blue,
-            menu.OnlineGame, captionSize: 32f);
+            menu.OnlineGame, captionSize: 32f).Owner.SetActive(false);
         ui.Button(card, "Multiplayer Choice Back Button", "Back to menu", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 60),
             MainMenuPalette.Navy, menu.Back, captionSize: 26f);
         return panel;

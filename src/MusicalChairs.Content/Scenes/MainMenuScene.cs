@@ -52,6 +52,7 @@ public static class MainMenuScene
         ExtrasPanel.Fill(menu.Menus[(int)MenuPanel.Extras]!);
         menu.Menus[(int)MenuPanel.Environment] = MainMenuEnvironmentPanel.Build(ctx);
         menu.Menus[(int)MenuPanel.MultiplayerSetup] = MainMenuMultiplayerPanels.BuildSetup(ctx);
+        ctx.Party = MainMenuPartyPanel.Build(ctx);
         MainMenuTopBar.Build(ctx);
         menu.Menus[(int)MenuPanel.Prompt] = MainMenuPopups.BuildPrompt(ctx);
         menu.Menus[(int)MenuPanel.Social] = MainMenuPopups.BuildSocial(ctx);

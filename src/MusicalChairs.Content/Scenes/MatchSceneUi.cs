@@ -65,9 +65,12 @@ public static class MatchSceneUi
 
         var tap = UiBuilder.PlainButton(root, MatchNames.TapButton, "SIT!", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 118), null, Orange, 56, 0.18f);
         tap.CornerRadius = 59;
+        // Both have keys of their own (Space or A, Esc or Start): the focus stays off them, so Enter never pauses.
+        tap.Navigable = false;
 
         var pause = UiBuilder.PlainButton(root, MatchNames.PauseButton, "II", UiAnchor.TopRight, new Vector2(-20, 18), new Vector2(70, 58), null, Blue, 30, 0.18f);
         pause.CornerRadius = 18;
+        pause.Navigable = false;
 
         var (pausePanel, pauseCard) = Overlay(scene, root, MatchNames.PausePanel, new Vector2(460, 380));
         var paused = UiBuilder.PlainLabel(pauseCard, "PausedTitle", "", UiAnchor.Top, new Vector2(0, 34), new Vector2(400, 60), 46, Ink);
@@ -119,6 +122,15 @@ public static class MatchSceneUi
     /// <summary>Binds the controls to the components that handle them.</summary>
     public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud)
     {
+        BindPanels(ui, input, result, bank);
+        hud.RoundLabel = ui.RoundLabel;
+        hud.HintLabel = ui.HintLabel;
+        hud.TapButton = ui.Tap;
+    }
+
+    /// <summary>The buttons, the pause and result panels and the coin label, without the single-player HUD.</summary>
+    public static void BindPanels(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank)
+    {
         ui.Tap.OnClick(input.PlayerTap);
         ui.Pause.OnClick(input.PauseGame);
         ui.Resume.OnClick(input.ResumeGame);
@@ -135,8 +147,5 @@ public static class MatchSceneUi
         result.RewardText = ui.Reward;
         result.Menus = [ui.ResultPanel];
         bank.ScoreText = ui.ScoreText;
-        hud.RoundLabel = ui.RoundLabel;
-        hud.HintLabel = ui.HintLabel;
-        hud.TapButton = ui.Tap;
     }
 }

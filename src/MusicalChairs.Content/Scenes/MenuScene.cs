@@ -43,8 +43,9 @@ public static class MenuScene
             select.Next, captionSize: 32f);
         ui.Button(canvas, "Change Car Button", "Places", UiAnchor.BottomLeft, new Vector2(40, -30), new Vector2(200, 64), MainMenuPalette.Purple,
             select.ChangeCar, captionSize: 28f);
+        // Despite its name it starts the carousel over; the way out (Esc, B) is the main menu button.
         ui.Button(canvas, "Car Back Button", "Start Over", UiAnchor.Bottom, new Vector2(0, -30), new Vector2(220, 64), MainMenuPalette.Navy,
-            select.Back, captionSize: 28f);
+            select.Back, captionSize: 28f).EscapeClicks = false;
         MenuSceneHome.Add(ui, canvas, scene);
     }
 

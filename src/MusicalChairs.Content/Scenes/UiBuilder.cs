@@ -82,6 +82,7 @@ public sealed class UiBuilder(Scene scene)
         b.CaptionSize = captionSize;
         Paint(b, colour);
         b.CornerRadius = MathF.Min(size.Y / 2f, 22f);
+        b.EscapeClicks = MenuBackButtons.IsBack(name);
         if (handler is not null)
         {
             b.OnClick(handler);
@@ -175,6 +176,7 @@ public sealed class UiBuilder(Scene scene)
         var button = PlainElement<Button>(parent, name, anchor, offset, size);
         button.Caption = caption;
         button.CaptionSize = captionSize ?? Math.Min(26f, size.Y * 0.5f);
+        button.EscapeClicks = MenuBackButtons.IsBack(name);
         if (colour is Rgba c)
         {
             button.Colour = c;

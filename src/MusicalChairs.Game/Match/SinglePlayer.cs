@@ -97,7 +97,7 @@ public sealed partial class SinglePlayer : PlayerSetupDefinition
         PlayerTemplates.AddRange(Runtime.Resources.LoadAll<SceneObject>(ComputerFolder));
         TotalPlayers = Settings.GetInt(GameKeys.SinglePlayerMode);
 
-        string? problem = RoundContent.Problem(Runtime, this, TotalPlayers);
+        string? problem = RoundContent.Problem(Runtime, this, Clips, TotalPlayers);
         if (problem is not null)
         {
             Refuse(problem);

@@ -112,8 +112,10 @@ public static class GameHost
     {
         if (options.Matches is int matches)
         {
-            return MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out,
-                [.. EnvironmentCatalogue.Default.Select(p => (p.Number, p.Name))]);
+            (int Number, string Name)[] places = [.. EnvironmentCatalogue.Default.Select(p => (p.Number, p.Name))];
+            return options.Humans is int people and > 1
+                ? PartyMarathon.Run(runtime, matches, people, seed, options.FixedStep ?? 1f / 60f, Console.Out, places)
+                : MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out, places);
         }
         runtime.Boot(options.Scene);
         if (pilot is not null)
