@@ -135,6 +135,20 @@ public sealed class EndToEndTests(EndToEndFixture fixture)
     }
 
     [SkippableFact]
+    public void No_advert_card_is_up_while_a_round_runs()
+    {
+        var run = fixture.Get();
+        var results = run.Moments.Where(m => m.What.StartsWith("result ", StringComparison.Ordinal)).ToList();
+        var closings = run.Moments.Where(m => m.What.StartsWith("closing an advert", StringComparison.Ordinal)).ToList();
+        for (int round = 1; round <= run.Rounds; round++)
+        {
+            long start = run.At(EndToEndRun.InRound("music-start", round));
+            long result = results[round - 1].UnixMs;
+            Assert.DoesNotContain(closings, c => c.UnixMs > start && c.UnixMs < result);
+        }
+    }
+
+    [SkippableFact]
     public void The_stored_settings_hold_the_choices_the_balance_and_the_counts()
     {
         var run = fixture.Get();

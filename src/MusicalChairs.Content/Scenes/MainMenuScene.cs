@@ -1,3 +1,4 @@
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Content.Music;
 using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Maths;
@@ -16,11 +17,15 @@ public static class MainMenuScene
 {
     public const string Name = SceneNames.MainMenu;
 
-    public static void Build(Scene scene)
+    /// <summary>The standard menu.</summary>
+    public static void Build(Scene scene) => Build(scene, EnvironmentCatalogue.Default);
+
+    /// <summary>The menu with a card for each of <paramref name="places"/> on its environment panel.</summary>
+    public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
         Decor.AddScreenshotCapture(scene);
         var stage = MainMenuStage.Build(scene);
-        var ui = new MainMenuUi(scene);
+        var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("Menu Canvas");
 
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
@@ -28,13 +33,14 @@ public static class MainMenuScene
         menu.PlayerParent = stage.PlayerParent;
         menu.MultiplayerParent = stage.MultiplayerParent;
         var bank = scene.CreateObject("Score Manager").AddComponent<ScoreManager>();
+        scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
         scene.CreateObject("Player Names").AddComponent<PlayerNames>();
         var music = scene.CreateObject("Menu Music").AddComponent<AudioSource>();
         music.Clip = GameMusic.MenuTheme();
         music.Loop = true;
         music.PlayOnAwake = true;
 
-        var ctx = new MainMenuContext(ui, canvas, menu, bank, stage);
+        var ctx = new MainMenuContext(ui, canvas, menu, bank, stage, places);
 
         // Hierarchy order is drawing order: the screens first, the top bar over them, the pop-ups over everything.
         menu.Menus[(int)MenuPanel.Title] = MainMenuTitlePanel.Build(ctx);
@@ -46,6 +52,7 @@ public static class MainMenuScene
         ExtrasPanel.Fill(menu.Menus[(int)MenuPanel.Extras]!);
         menu.Menus[(int)MenuPanel.Environment] = MainMenuEnvironmentPanel.Build(ctx);
         menu.Menus[(int)MenuPanel.MultiplayerSetup] = MainMenuMultiplayerPanels.BuildSetup(ctx);
+        ctx.Party = MainMenuPartyPanel.Build(ctx);
         MainMenuTopBar.Build(ctx);
         menu.Menus[(int)MenuPanel.Prompt] = MainMenuPopups.BuildPrompt(ctx);
         menu.Menus[(int)MenuPanel.Social] = MainMenuPopups.BuildSocial(ctx);

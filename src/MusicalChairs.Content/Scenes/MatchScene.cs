@@ -1,9 +1,12 @@
 using System.Numerics;
+using MusicalChairs.Content.Art;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Content.Music;
 using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match;
 
@@ -21,16 +24,40 @@ public static class MatchScene
     public static readonly Vector3 CameraPosition = new(0, 5.8f, -6.9f);
     public static readonly Vector3 CameraTarget = new(0, 0.35f, 0);
 
-    private static readonly Lazy<AudioClip[]> Clips = new(() => [.. GameMusic.RoundLoops()]);
+    /// <summary>The standard match.</summary>
+    public static void Build(Scene scene) => Build(scene, EnvironmentCatalogue.Default);
 
-    public static void Build(Scene scene)
+    /// <summary>The match in one of <paramref name="places"/>; each brings its round tune (a tune two places share plays once).</summary>
+    public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
+    {
+        var round = Furnish<SinglePlayer>(scene, places, out var environments);
+        round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
+        round.Clips = Clips(places);
+        round.Environments = environments;
+
+        var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
+        var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
+        scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
+        var result = scene.CreateObject("Result").AddComponent<GameOverController>();
+        var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
+        hud.Round = round;
+        var ui = MatchSceneUi.Build(scene);
+        MatchSceneUi.Bind(ui, input, result, bank, hud);
+    }
+
+    /// <summary>
+    /// What every round stands in: the round controller (created first, so that its start-up switches the
+    /// environments before any of them starts) with its chairs and spots, the camera, the light, the four places
+    /// and the way points.
+    /// </summary>
+    internal static T Furnish<T>(Scene scene, IReadOnlyList<EnvironmentEntry> places, out SceneObject?[] environments)
+        where T : PlayerSetupDefinition, new()
     {
         Decor.AddScreenshotCapture(scene);
         var runtime = scene.Runtime;
         var controller = scene.CreateObject(MatchNames.RoundController);
         controller.AddComponent<AudioSource>();
-        var round = controller.AddComponent<SinglePlayer>();
-        round.Clips = Clips.Value;
+        var round = controller.AddComponent<T>();
         for (int slot = 0; slot < MatchSceneLayout.ChairPositions.Count; slot++)
         {
             if (runtime.Resources.Load<SceneObject>(MatchSceneTemplates.ChairPath(slot)) is SceneObject chair)
@@ -47,17 +74,14 @@ public static class MatchScene
         camera.Owner.AddComponent<RoundCamera>().Round = round;
         var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
-        round.Environments = MatchSceneEnvironments.Build(scene, camera);
+        environments = MatchSceneEnvironments.Build(scene, camera, places);
         MatchSceneWayPoints.Build(scene);
-
-        var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
-        var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
-        var result = scene.CreateObject("Result").AddComponent<GameOverController>();
-        var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
-        hud.Round = round;
-        var ui = MatchSceneUi.Build(scene);
-        MatchSceneUi.Bind(ui, input, result, bank, hud);
+        return round;
     }
+
+    /// <summary>The places' round tunes (a tune two places share plays once).</summary>
+    internal static AudioClip[] Clips(IReadOnlyList<EnvironmentEntry> places) =>
+        [.. places.Select(p => p.Music).Distinct().Select(GameMusic.RoundLoop)];
 
     /// <summary>
     /// Everyone takes a different spot in the crowd each round, so the order they join the loop in (and so where

@@ -6,7 +6,8 @@ namespace MusicalChairs.Engine.Scenes;
 /// <summary>
 /// Deep copy of an object hierarchy with its components. Component fields are copied; fields that point at
 /// objects or components inside the copied hierarchy are remapped to their copies; lists and arrays are copied
-/// (so copies never share them); anything else (clips, pictures, outside objects) is shared.
+/// (so copies never share them), and so are dictionaries (an animator's parameters belong to its own figure);
+/// anything else (clips, pictures, outside objects) is shared.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -96,6 +97,11 @@ internal static class ObjectCloner
                 copy.Add(e is null || e.GetType().IsValueType ? e : Remap(e, map));
             }
             return copy;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        {
+            object comparer = type.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(value)!;
+            return Activator.CreateInstance(type, value, comparer)!;
         }
         return value;
     }

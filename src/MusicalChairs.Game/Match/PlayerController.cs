@@ -4,6 +4,7 @@ using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Physics;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Match;
@@ -95,7 +96,7 @@ public sealed class PlayerController : Component
             {
                 continue;
             }
-            body.SendMessage("Reserved");
+            chair.Reserved();
             target = body;
             IsHeadingToChair = true;
             var walk = GetComponent<SimpleWayPointAI>();
@@ -134,8 +135,8 @@ public sealed class PlayerController : Component
     protected override void OnGui(GuiPass gui)
     {
         var camera = Runtime.MainCamera;
-        // Labels would be drawn over the pause and result cards; those cards have the screen then.
-        if (camera is null || input is { IsPaused: true } || GameOverController.LiveIn(Runtime) is { IsShown: true })
+        // Labels would be drawn over the pause, result and advert cards; those cards have the screen then.
+        if (camera is null || input is { IsPaused: true } || GameOverController.LiveIn(Runtime) is { IsShown: true } || AdvertHold.Covers(Runtime))
         {
             return;
         }

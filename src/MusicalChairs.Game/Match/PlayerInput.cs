@@ -1,14 +1,16 @@
 using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.Course;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// The match's input: the tap button (and Space) lets the human's player search for a seat; the pause button
-/// (and Esc) stops game time and shows the pause panel, resume starts it again at exactly 1.
+/// The match's input: the tap button (and Space, or A on any gamepad) lets the human's player search for a seat;
+/// the pause button (and Esc, or Start) stops game time and shows the pause panel, resume (the same keys, or B)
+/// starts it again at exactly 1.
 /// </summary>
 public sealed class PlayerInput : Component
 {
@@ -18,10 +20,19 @@ public sealed class PlayerInput : Component
 
     public bool IsPaused => PausePanel is { ActiveSelf: true };
 
+    /// <summary>Space and A tap for the one human; off in a party, where each person has a control of their own.</summary>
+    public bool TapKeys = true;
+
     protected override void Start() => Clock.TimeScale = 1f;
 
     protected override void Update()
     {
+        // Under an advert card the keys belong to the card, and the card holds the game; a focus lost meanwhile
+        // pauses the round once the card is gone.
+        if (AdvertHold.Covers(Runtime))
+        {
+            return;
+        }
         // A round does not run on while the player is in another window; it waits, paused, for them to come back.
         bool focused = Runtime.Screen.IsFocused;
         if (!focused && hadFocus && !IsPaused && GameOverController.LiveIn(Runtime) is not { IsShown: true })
@@ -29,12 +40,16 @@ public sealed class PlayerInput : Component
             PauseGame();
         }
         hadFocus = focused;
-        if (OptionsPanel.IsOpenIn(Runtime))
+        var input = Runtime.Input;
+        if (OptionsPanel.IsOpenIn(Runtime) || Runtime.Ui.Navigation.TookPress)
         {
-            // The options card over the pause card takes the keys; Esc closes the card, not the pause.
+            // The options card over the pause card takes the keys; Esc closes the card, not the pause. A press the
+            // focus took (a button of the pause card) is not the match's as well.
             return;
         }
-        if (Runtime.Input.WentDown(Key.Escape) && GameOverController.LiveIn(Runtime) is not { IsShown: true })
+        bool pauseKey = input.WentDown(Key.Escape) || input.GamepadWentDown(GamepadButton.Start) >= 0 ||
+            (IsPaused && input.GamepadWentDown(GamepadButton.B) >= 0);
+        if (pauseKey && GameOverController.LiveIn(Runtime) is not { IsShown: true })
         {
             if (IsPaused)
             {
@@ -45,7 +60,7 @@ public sealed class PlayerInput : Component
                 PauseGame();
             }
         }
-        else if (Runtime.Input.WentDown(Key.Space) && !IsPaused)
+        else if (TapKeys && (input.WentDown(Key.Space) || input.GamepadWentDown(GamepadButton.A) >= 0) && !IsPaused)
         {
             PlayerTap();
         }

@@ -1,9 +1,9 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.Timing;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Match;
@@ -14,7 +14,7 @@ namespace MusicalChairs.Game.Match;
 /// seat, checks the chairs every second, and 5 s after the last one is taken removes the player left standing:
 /// the human (the match is lost) or a computer player (one player fewer next round; won when only the human is left).
 /// </summary>
-public sealed class SinglePlayer : PlayerSetupDefinition
+public sealed partial class SinglePlayer : PlayerSetupDefinition
 {
     public const string HumanFolder = "Prefabs/Player/";
     public const string ComputerFolder = "Prefabs/Players";
@@ -24,12 +24,14 @@ public sealed class SinglePlayer : PlayerSetupDefinition
     /// <summary>However the lengths are set, a round's music never stops sooner than this.</summary>
     public const float ShortestMusicFloor = 6f;
 
-    private static readonly string[] HumanModels = ["Lirra", "Tovik", "Hunter", "Brisa", "Heaven"];
 
-    /// <summary>Park, beach, air plane, basketball court.</summary>
-    public SceneObject?[] Environments = new SceneObject?[4];
+    /// <summary>The places' roots by number: entry n − 1 is place n.</summary>
+    public SceneObject?[] Environments = [];
 
     /// <summary>The round music: seamless loops, each round cut to its own length.</summary>
+    /// <summary>The human characters' template names under <see cref="HumanFolder"/>, in "PlayerModel" order.</summary>
+    public List<string> HumanModels = [];
+
     public AudioClip[] Clips = [];
 
     /// <summary>Each round's music lasts a length drawn between these (seconds), so nobody can learn when it stops.</summary>
@@ -56,9 +58,11 @@ public sealed class SinglePlayer : PlayerSetupDefinition
     private bool refused;
     private bool musicStopped;
     private bool removalStarted;
+    private bool waitingForAdvert;
 
     public SinglePlayer()
     {
+        UpdateOrder = MatchUpdateOrder.RoundController;
         PlayersInfo = [];
         CreatedChairs = [];
         CreatedPlayers = [];
@@ -75,6 +79,9 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
     public AudioSource? Music => source;
 
+    /// <summary>Set up, and waiting for an advert card to close before the music starts.</summary>
+    public bool IsWaitingForAdvert => waitingForAdvert;
+
     /// <summary>The human's player: the first one set up, marked <see cref="PlayerController.IsHuman"/>.</summary>
     public PlayerController? Human { get; private set; }
 
@@ -90,7 +97,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         PlayerTemplates.AddRange(Runtime.Resources.LoadAll<SceneObject>(ComputerFolder));
         TotalPlayers = Settings.GetInt(GameKeys.SinglePlayerMode);
 
-        string? problem = RoundContent.Problem(Runtime, this, TotalPlayers);
+        string? problem = RoundContent.Problem(Runtime, this, Clips, TotalPlayers);
         if (problem is not null)
         {
             Refuse(problem);
@@ -105,8 +112,15 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
         source = GetComponent<AudioSource>()!;
         source.Clip = Arranged(Clips[ClipNumber]);
-        source.Play();
-        Log.Info(source.IsPlaying ? "Sound Time: True" : "Sound Time: False");
+        // A round never runs under an advert card: the music (and so the round) starts once it is closed.
+        if (AdvertHold.Covers(Runtime))
+        {
+            waitingForAdvert = true;
+        }
+        else
+        {
+            StartMusic();
+        }
         RoundChairs = Runtime.FindObjectsWithTag(ChairController.ChairTag);
         chairControls = new ChairController[RoundChairs.Length];
         for (int i = 0; i < RoundChairs.Length; i++)
@@ -117,7 +131,12 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
     protected override void Update()
     {
-        if (refused || source is null || source.IsPlaying)
+        if (waitingForAdvert && !AdvertHold.Covers(Runtime))
+        {
+            waitingForAdvert = false;
+            StartMusic();
+        }
+        if (refused || waitingForAdvert || source is null || source.IsPlaying)
         {
             return;
         }
@@ -132,7 +151,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
     public void SetupPlayer()
     {
         int model = Settings.GetInt(GameKeys.PlayerModel);
-        if (model < 0 || model >= HumanModels.Length)
+        if (model < 0 || model >= HumanModels.Count)
         {
             return;
         }
@@ -187,109 +206,10 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         }
     }
 
-    /// <summary>Runs every frame once the music has stopped: everyone searches, faster, and the chairs get checked.</summary>
-    public void TimeOver()
+    private void StartMusic()
     {
-        for (int i = 0; i < playerControls.Length; i++)
-        {
-            if (!playerControls[i].SearchForSeat)
-            {
-                playerControls[i].SearchForSeat = true;
-                playerWalks[i].MoveSpeed = ScrambleSpeed;
-            }
-        }
-        // One pending check at a time: the first a second after the music stops, then one a second.
-        if (!removalStarted && !IsInvoking(nameof(GameOverCheck)))
-        {
-            InvokeRepeating(nameof(GameOverCheck), 1f, 1f);
-        }
-    }
-
-    // Made once: the check runs every second of the scramble, and its line should cost nothing.
-    private static readonly string[] EmptyChairsLines = MakeEmptyChairsLines();
-
-    private static string[] MakeEmptyChairsLines()
-    {
-        var lines = new string[16];
-        for (int i = 0; i < lines.Length; i++)
-        {
-            lines[i] = "empty Chairs : " + i.ToString(CultureInfo.InvariantCulture);
-        }
-        return lines;
-    }
-
-    public void GameOverCheck()
-    {
-        if (RoundChairs is not null)
-        {
-            int empty = 0;
-            for (int i = 0; i < chairControls.Length; i++)
-            {
-                if (chairControls[i].IsEmptyChair)
-                {
-                    empty++;
-                }
-            }
-            Log.Info(empty < EmptyChairsLines.Length ? EmptyChairsLines[empty] : "empty Chairs : " + empty.ToString(CultureInfo.InvariantCulture));
-            if (empty > 0)
-            {
-                return;
-            }
-        }
-        CancelInvoke(nameof(GameOverCheck));
-        removalStarted = true;
-        StartRoutine(RemovePlayer());
-    }
-
-    /// <summary>Five seconds after the last chair is taken, the player not on a chair is out.</summary>
-    public IEnumerator RemovePlayer()
-    {
-        yield return new WaitForSeconds(RemovalDelay);
-        if (IsGameOver)
-        {
-            yield break;
-        }
-        var panel = GameOverController.LiveIn(Runtime) ?? throw new InvalidOperationException("no result panel in the scene");
-        bool humanStanding = false;
-        SceneObject? computerStanding = null;
-        for (int i = 0; i < RoundPlayers.Length; i++)
-        {
-            if (playerControls[i].IsOnChair)
-            {
-                continue;
-            }
-            if (playerControls[i].IsHuman)
-            {
-                humanStanding = true;
-            }
-            else
-            {
-                computerStanding = RoundPlayers[i];
-            }
-        }
-        // The human left standing loses, even when a computer player is standing too.
-        if (humanStanding)
-        {
-            panel.IsGameLoss = true;
-            IsGameOver = true;
-            panel.GameOverMenu("");
-        }
-        else if (computerStanding is not null)
-        {
-            Settings.SetInt(GameKeys.SinglePlayerMode, TotalPlayers - 1);
-            if (Settings.GetInt(GameKeys.SinglePlayerMode) == 1)
-            {
-                ScoreManager.Of(Runtime)?.AddWinningPoints();
-                panel.IsFinalWin = true;
-            }
-            panel.IsGameLoss = false;
-            IsGameOver = true;
-            panel.GameOverMenu(computerStanding.Name);
-        }
-        else
-        {
-            Log.Warn("every player is on a chair; nobody can be removed this round");
-        }
+        source!.Play();
+        Log.Info(source.IsPlaying ? "Sound Time: True" : "Sound Time: False");
     }
 
     /// <summary>The chosen loop cut to this round's own length, drawn from the game's random numbers.</summary>
@@ -306,11 +226,12 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
     private void SwitchEnvironment()
     {
-        if (EnvironmentNumber < 1 || EnvironmentNumber > 4 || Environments.Length < 4)
+        // A number with no place of its own leaves the first place on.
+        if (EnvironmentNumber < 1 || EnvironmentNumber > Environments.Length || Environments[EnvironmentNumber - 1] is null)
         {
             return;
         }
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < Environments.Length; i++)
         {
             Environments[i]?.SetActive(i == EnvironmentNumber - 1);
         }

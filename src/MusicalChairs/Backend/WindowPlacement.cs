@@ -86,7 +86,8 @@ internal sealed class WindowPlacement
     /// <summary>Once a frame: applies what the game asked for and notes the windowed size and place.</summary>
     public void Follow(ScreenInfo screen)
     {
-        if (screen.FrameLimit != appliedLimit)
+        // A window that keeps nothing (the frame-time bench) runs unlimited, whatever the options say.
+        if (kept is not null && screen.FrameLimit != appliedLimit)
         {
             appliedLimit = screen.FrameLimit;
             Raylib.SetTargetFPS(appliedLimit);

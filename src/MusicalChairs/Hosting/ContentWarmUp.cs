@@ -21,7 +21,7 @@ internal static class ContentWarmUp
     {
         _ = GameMusic.MenuTheme();
         _ = MainMenuIcons.Coin;
-        _ = MainMenuIcons.Padlock;
+        _ = MainMenuIcons.Star;
         _ = MainMenuIcons.Check;
         _ = MainMenuIcons.BlankFlag;
         _ = MainMenuIcons.CountHighlighted;

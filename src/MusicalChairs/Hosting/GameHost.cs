@@ -1,29 +1,49 @@
 using MusicalChairs.Autoplay;
 using MusicalChairs.Backend;
 using MusicalChairs.CommandLine;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine;
+using MusicalChairs.Engine.Storage;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Match.Autoplay;
+using MusicalChairs.Game.Online;
 
 namespace MusicalChairs.Hosting;
 
-/// <summary>The composition root: builds the runtime from the command line and runs it headless or in the window.</summary>
+/// <summary>
+/// The composition root: builds the runtime from the command line and runs it headless or in the window.
+/// The command line has been checked already; the first thing written is the data folder's lock, and a launch that
+/// finds the folder held by another copy of the game stops there, having written nothing.
+/// </summary>
 public static class GameHost
 {
+    /// <summary>The name of the game's folders under the platform's per-user folders; stored data lives there.</summary>
+    private const string AppFolder = "MusicalChairs";
+
     public static int Run(HostOptions options)
     {
-        using var setup = GameSetup.Begin(options);
-        if (setup.UsageError is null && options.Headless)
+        var folders = DataFolders.Resolve(AppFolder, options.DataDir);
+        using var folderLock = DataFolderLock.TryTake(folders.Data, out var lockOutcome, out string lockProblem);
+        if (lockOutcome == DataFolderLock.Outcome.InUse)
         {
-            setup.Finish(options);
+            return AlreadyRunningScreen.Show(folders.Data, options);
         }
-        if (setup.UsageError is { } refused)
+        var hostEnvironment = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (ServerPassword.TakeFromEnvironment() is { } password)
         {
-            Console.Error.WriteLine($"musical-chairs: {refused}");
-            return CommandLineParser.UsageError;
+            hostEnvironment[ServerPassword.EnvironmentVariable] = password;
         }
+
+        using var setup = GameSetup.Begin(options, folders, folderLock, hostEnvironment);
+        if (lockOutcome == DataFolderLock.Outcome.Unavailable)
+        {
+            setup.Log.Warn($"data folder {folders.Data} cannot be used ({lockProblem}); settings stay in memory");
+        }
+        using var signals = new QuitSignals(setup.Runtime);
         if (options.Headless)
         {
-            return RunGame(setup, options, null, null);
+            setup.Finish(options);
+            return RunGame(setup, signals, options, null, null);
         }
         // Opening the window is the longest step of a launch and needs nothing of the game but the stored window
         // place, so the rest of the game is set up on a worker (and the font looked up on another) meanwhile.
@@ -32,23 +52,10 @@ public static class GameHost
         var finishing = Task.Run(() => setup.Finish(options));
         var window = DesktopHost.OpenWindow(options, placement);
         finishing.GetAwaiter().GetResult();
-        if (setup.UsageError is not null || window is null)
-        {
-            if (window is not null)
-            {
-                GameWindow.CloseBare();
-            }
-            if (setup.UsageError is { } error)
-            {
-                Console.Error.WriteLine($"musical-chairs: {error}");
-                return CommandLineParser.UsageError;
-            }
-            return 1;
-        }
-        return RunGame(setup, options, window, faces);
+        return window is null ? 1 : RunGame(setup, signals, options, window, faces);
     }
 
-    private static int RunGame(GameSetup setup, HostOptions options, WindowStart? window, Task<FontFaces>? faces)
+    private static int RunGame(GameSetup setup, QuitSignals signals, HostOptions options, WindowStart? window, Task<FontFaces>? faces)
     {
         var runtime = setup.Runtime;
         var pilot = setup.Pilot;
@@ -61,6 +68,11 @@ public static class GameHost
             if (pilot is { Failed: true })
             {
                 code = 1;
+            }
+            if (signals.Received is { } signal)
+            {
+                setup.Log.Info($"stopped by {signal}, as if the window were closed");
+                code = 0;
             }
         }
         finally
@@ -79,7 +91,10 @@ public static class GameHost
     {
         if (options.Matches is int matches)
         {
-            return MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out);
+            (int Number, string Name)[] places = [.. EnvironmentCatalogue.Default.Select(p => (p.Number, p.Name))];
+            return options.Humans is int people and > 1
+                ? PartyMarathon.Run(runtime, matches, people, seed, options.FixedStep ?? 1f / 60f, Console.Out, places)
+                : MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out, places);
         }
         runtime.Boot(options.Scene);
         if (pilot is not null)

@@ -1,18 +1,22 @@
 using MusicalChairs.Autoplay;
 using MusicalChairs.CommandLine;
 using MusicalChairs.Content;
+using MusicalChairs.Content.Adverts;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.Storage;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match.Autoplay;
+using MusicalChairs.Game.Online;
 
 namespace MusicalChairs.Hosting;
 
 /// <summary>
-/// The game made ready from the command line: log, runtime with its content and stored settings, the autoplay.
-/// Needs no window, so in the window it is made on a worker while the window opens.
+/// The game made ready from the command line, in two parts: what the window needs (log, runtime, stored settings),
+/// then what it does not (content, services, the autoplay), which in the window is made on a worker while the
+/// window opens.
 /// </summary>
 internal sealed class GameSetup : IDisposable
 {
@@ -30,16 +34,12 @@ internal sealed class GameSetup : IDisposable
     public int Seed { get; private set; }
     public MenuPilot? Pilot { get; private set; }
 
-    /// <summary>Why the command line cannot be carried out (one line for stderr), or null.</summary>
-    public string? UsageError { get; private set; }
-
     /// <summary>
     /// The first part, which the window needs (the stored settings hold its place): log, runtime and stored
-    /// settings with the command line's --set applied.
+    /// settings with the command line's --set applied (checked before the launch began; cannot be refused here).
     /// </summary>
-    public static GameSetup Begin(HostOptions options)
+    public static GameSetup Begin(HostOptions options, DataFolders folders, DataFolderLock? folderLock, IReadOnlyDictionary<string, string> hostEnvironment)
     {
-        var folders = DataFolders.Resolve(options.DataDir);
         var log = new DiagnosticLog();
         var fileLog = new FileLogSink(folders.Logs);
         log.AddSink(fileLog);
@@ -54,12 +54,11 @@ internal sealed class GameSetup : IDisposable
             Log = log,
             Folders = folders,
             Seed = options.Seed,
-            SettingsBackend = new FileSettingsBackend(folders.Data, log, GameKeys.Schema),
+            SettingsBackend = new FileSettingsBackend(folders.Data, log, GameKeys.Schema, folderLock),
+            HostEnvironment = hostEnvironment,
         });
-        return new GameSetup(fileLog, log, runtime)
-        {
-            UsageError = SettingOverrides.ApplyAll(runtime.Settings, options.Sets),
-        };
+        SettingOverrides.ApplyAll(runtime.Settings, options.Sets);
+        return new GameSetup(fileLog, log, runtime);
     }
 
     /// <summary>The rest, which the window does not need: content, services and the autoplay.</summary>
@@ -67,8 +66,9 @@ internal sealed class GameSetup : IDisposable
     {
         GameContent.Install(Runtime);
         var build = BuildSettings.Load(BuildSettings.DefaultPath, Log);
-        Runtime.Adverts = new HouseAdvertService(Runtime, build.AdvertCooldownSeconds);
-        Runtime.Browser = new SystemBrowser(Log);
+        StoreSettings.Use(Runtime, build);
+        Runtime.Adverts = new HouseAdvertService(Runtime, HouseAdvertCard.Create, build.AdvertCooldownSeconds);
+        Runtime.Browser = new SystemBrowser(Log, new SystemProcessLauncher([ServerPassword.EnvironmentVariable]));
 
         Seed = options.Seed ?? Environment.TickCount;
         if (options.Autoplay && options.Matches is null)
@@ -79,11 +79,6 @@ internal sealed class GameSetup : IDisposable
         else if (options.Autoplay)
         {
             HumanBot.Install(Runtime, Seed);
-        }
-
-        if (options.Scene is { } start && Runtime.Scenes.IndexOf(start) < 0)
-        {
-            UsageError = $"no scene named '{start}' (scenes: {string.Join(", ", Runtime.Scenes.BuildList.Select(s => s.Name))})";
         }
     }
 

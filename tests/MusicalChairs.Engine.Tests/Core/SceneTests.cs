@@ -106,6 +106,24 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_copy_has_animator_parameters_of_its_own_so_a_figure_seated_in_one_round_stands_in_the_next()
+    {
+        var world = TestWorld.With(_ => { });
+        world.Runtime.Boot();
+        var template = world.Runtime.CreateTemplate("Player");
+        template.AddComponent<Engine.Rendering.Animator>().SetBool("Waving", true);
+
+        var first = world.Runtime.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Engine.Rendering.Animator>()!;
+        first.SetBool("IsSitting", true);
+        var second = world.Runtime.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Engine.Rendering.Animator>()!;
+
+        Assert.True(first.GetBool("IsSitting"));
+        Assert.False(second.GetBool("IsSitting"));
+        Assert.False(template.GetComponent<Engine.Rendering.Animator>()!.GetBool("IsSitting"));
+        Assert.True(second.GetBool("Waving"));
+    }
+
+    [Fact]
     public void Tagged_objects_come_in_creation_order_and_only_while_active()
     {
         var world = TestWorld.With(s =>

@@ -160,4 +160,31 @@ public class ButtonClickTests
         Assert.Null(ui.Runtime.Ui.Find<Toggle>("Twin"));
         Assert.Null(ui.Runtime.Ui.Find<Button>("Nobody"));
     }
+
+    [Theory]
+    [InlineData(true, "Top")]
+    [InlineData(false, "Bottom")]
+    public void Esc_clicks_the_topmost_button_it_is_given_to_and_no_one_else_sees_the_key(bool topShown, string clicked)
+    {
+        var calls = new List<string>();
+        var ui = UiScene.Create(s =>
+        {
+            var bottom = s.Add<Button>("Bottom", new Vector2(100, 100), new Vector2(200, 60));
+            bottom.EscapeClicks = true;
+            bottom.OnClick(() => calls.Add("Bottom"));
+            var plain = s.Add<Button>("Plain", new Vector2(100, 200), new Vector2(200, 60));
+            plain.OnClick(() => calls.Add("Plain"));
+            var top = s.Add<Button>("Top", new Vector2(100, 300), new Vector2(200, 60));
+            top.EscapeClicks = true;
+            top.OnClick(() => calls.Add("Top"));
+        });
+        ui.Runtime.Find("Top")!.SetActive(topShown);
+        ui.Frame();
+
+        ui.Runtime.Input.TapKey(Key.Escape);
+        ui.Runtime.Ui.ProcessInput();
+
+        Assert.Equal([clicked], calls);
+        Assert.False(ui.Runtime.Input.WentDown(Key.Escape));
+    }
 }

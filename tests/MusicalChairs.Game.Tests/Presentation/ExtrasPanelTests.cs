@@ -3,6 +3,7 @@ using MusicalChairs.Content.Scenes;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.Online;
 
 namespace MusicalChairs.Game.Tests.Presentation;
@@ -65,9 +66,9 @@ public class ExtrasPanelTests
     {
         var runtime = Menu();
 
-        Click(runtime, "Multiplayer Button");
-        Click(runtime, "Multiplayer Continue Button");
-        Click(runtime, "Online Game Button");
+        // No button while online has no game: the menu's handler opens the online panel.
+        runtime.FindComponent<MainMenu>()!.OnlineGame();
+        Frames(runtime, 2);
 
         var rooms = runtime.Ui.Find<UiPanel>("Rooms Card");
         Assert.NotNull(rooms);

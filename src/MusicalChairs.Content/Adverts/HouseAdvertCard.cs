@@ -1,0 +1,203 @@
+using System.Numerics;
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.Services;
+using MusicalChairs.Engine.UI;
+
+namespace MusicalChairs.Content.Adverts;
+
+/// <summary>
+/// The full-screen card of a house advert, on a canvas above every other, kept across scene loads. Each opening
+/// promotes the next of <see cref="AdvertPromo.House"/>. It animates on raw time, so it runs while the game is
+/// paused; it does not change the time scale itself. The close button appears after <see cref="CloseDelaySeconds"/>;
+/// a rewarded card counts down <see cref="RewardedSeconds"/> and closing it before then forfeits the reward. Esc
+/// closes it once the close button is there.
+/// </summary>
+public sealed class HouseAdvertCard : Component, IAdvertCard
+{
+    public const string ObjectName = "HouseAdvert";
+    public const string CloseButtonName = "AdvertClose";
+    public const float CloseDelaySeconds = 3f;
+    public const float RewardedSeconds = 6f;
+    public const int SortOrder = 30000;
+
+    private const float CardWidth = 820f;
+    private const float BarWidth = 700f;
+    private const int Hoppers = 5;
+
+    private static readonly string[] CloseIn = Countdown("Close in ", (int)CloseDelaySeconds);
+    private static readonly string[] RewardIn = Countdown("Reward in ", (int)MathF.Ceiling(RewardedSeconds));
+
+    private readonly UiPanel[] hoppers = new UiPanel[Hoppers];
+    private UiPanel card = null!;
+    private TextLabel title = null!;
+    private TextLabel body = null!;
+    private TextLabel countdown = null!;
+    private UiImage bar = null!;
+    private UiImage barTrack = null!;
+    private Button close = null!;
+    private Action<AdvertKind, bool>? onClosed;
+    private double openedAt;
+    private int nextPromo;
+
+    public AdvertKind Kind { get; private set; }
+    public bool IsOpen => Owner.ActiveSelf;
+    public bool RewardEarned { get; private set; }
+    public AdvertPromo? Promo { get; private set; }
+
+    /// <summary>Builds the card, hidden, in the persistent scene.</summary>
+    public static HouseAdvertCard Create(Runtime runtime)
+    {
+        var root = runtime.CreateObject(ObjectName, null, runtime.Scenes.Persistent);
+        root.AddComponent(new Canvas { SortOrder = SortOrder });
+        var self = root.AddComponent<HouseAdvertCard>();
+        self.Build(root);
+        root.SetActive(false);
+        return self;
+    }
+
+    public void Open(AdvertKind kind, Action<AdvertKind, bool> closed)
+    {
+        var promo = AdvertPromo.House[nextPromo % AdvertPromo.House.Count];
+        nextPromo++;
+        Promo = promo;
+        Kind = kind;
+        onClosed = closed;
+        RewardEarned = false;
+        openedAt = Clock.UnscaledTime;
+        card.Colour = promo.Colour;
+        title.Text = promo.Title;
+        body.Text = promo.Body;
+        bool rewarded = kind == AdvertKind.RewardedVideo;
+        bar.Owner.SetActive(rewarded);
+        barTrack.Owner.SetActive(rewarded);
+        close.Owner.SetActive(false);
+        Owner.SetActive(true);
+        Animate(0f);
+    }
+
+    /// <summary>Closes the card as its close button does.</summary>
+    public void Close()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+        Owner.SetActive(false);
+        var closed = onClosed;
+        onClosed = null;
+        closed?.Invoke(Kind, Kind == AdvertKind.Interstitial || RewardEarned);
+    }
+
+    protected override void Update() => Animate((float)(Clock.UnscaledTime - openedAt));
+
+    private void Animate(float t)
+    {
+        bool rewarded = Kind == AdvertKind.RewardedVideo;
+        if (rewarded && t >= RewardedSeconds)
+        {
+            RewardEarned = true;
+        }
+        close.Owner.SetActive(t >= CloseDelaySeconds);
+        countdown.Text = t < CloseDelaySeconds ? CloseIn[(int)MathF.Ceiling(CloseDelaySeconds - t)]
+            : !rewarded ? ""
+            : RewardEarned ? "Reward earned!"
+            : RewardIn[(int)MathF.Ceiling(RewardedSeconds - t)];
+        if (rewarded)
+        {
+            bar.Size = new Vector2(BarWidth * Math.Clamp(t / RewardedSeconds, 0f, 1f), 12f);
+        }
+        title.FontSize = 46f + 3f * MathF.Sin(t * 4f);
+        // A row of little chairs hopping in turn, like players circling.
+        for (int i = 0; i < hoppers.Length; i++)
+        {
+            float phase = t * 5f - i * 0.6f;
+            float hop = MathF.Max(0f, MathF.Sin(phase));
+            hoppers[i].Offset = new Vector2((i - (Hoppers - 1) / 2f) * 90f, -70f - 26f * hop);
+        }
+    }
+
+    private void Build(SceneObject root)
+    {
+        var shade = Add<UiPanel>(root, "AdvertShade");
+        shade.Anchor = UiAnchor.Stretch;
+        shade.Colour = new Rgba(0.04f, 0.05f, 0.09f, 0.88f);
+
+        card = Add<UiPanel>(root, "AdvertCard");
+        card.Size = new Vector2(CardWidth, 480f);
+        card.CornerRadius = 28f;
+        card.BorderColour = Rgba.White.WithAlpha(0.85f);
+        card.BorderWidth = 4f;
+        var cardObj = card.Owner;
+
+        var badge = Add<TextLabel>(cardObj, "AdvertBadge");
+        Place(badge, UiAnchor.Top, new Vector2(0f, 24f), new Vector2(360f, 28f));
+        badge.Text = "FROM THE MUSICAL CHAIRS TEAM";
+        badge.FontSize = 20f;
+        badge.Colour = Rgba.White.WithAlpha(0.8f);
+
+        title = Add<TextLabel>(cardObj, "AdvertTitle");
+        Place(title, UiAnchor.Top, new Vector2(0f, 70f), new Vector2(CardWidth - 60f, 70f));
+        title.Bold = true;
+        title.Shadow = true;
+
+        body = Add<TextLabel>(cardObj, "AdvertBody");
+        Place(body, UiAnchor.Center, new Vector2(0f, -20f), new Vector2(CardWidth - 120f, 120f));
+        body.FontSize = 28f;
+        body.Wrap = true;
+
+        for (int i = 0; i < hoppers.Length; i++)
+        {
+            var h = Add<UiPanel>(cardObj, "AdvertHopper" + i);
+            Place(h, UiAnchor.Bottom, Vector2.Zero, new Vector2(44f, 44f));
+            h.CornerRadius = 10f;
+            h.Colour = Rgba.Lerp(Rgba.White, Rgba.Yellow, i / (float)(Hoppers - 1));
+            h.BlocksPointer = false;
+            hoppers[i] = h;
+        }
+
+        barTrack = Add<UiImage>(cardObj, "AdvertProgressTrack");
+        Place(barTrack, UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(BarWidth, 12f));
+        barTrack.Colour = Rgba.Black.WithAlpha(0.3f);
+        barTrack.CornerRadius = 6f;
+        bar = Add<UiImage>(cardObj, "AdvertProgress");
+        Place(bar, UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(0f, 12f));
+        bar.Colour = Rgba.White;
+        bar.CornerRadius = 6f;
+
+        countdown = Add<TextLabel>(cardObj, "AdvertCountdown");
+        Place(countdown, UiAnchor.TopLeft, new Vector2(24f, 24f), new Vector2(200f, 32f));
+        countdown.FontSize = 22f;
+        countdown.Align = TextAlign.Left;
+
+        close = Add<Button>(cardObj, CloseButtonName);
+        Place(close, UiAnchor.TopRight, new Vector2(-20f, 18f), new Vector2(150f, 46f));
+        close.Caption = "Close";
+        close.EscapeClicks = true;
+        close.Colour = Rgba.FromHex(0x23313F);
+        close.HoverColour = Rgba.FromHex(0x3A4B5C);
+        close.PressedColour = Rgba.FromHex(0x101820);
+        close.OnClick(Close);
+    }
+
+    private static T Add<T>(SceneObject parent, string name) where T : Component, new() =>
+        parent.Runtime.CreateObject(name, parent).AddComponent<T>();
+
+    private static void Place(UiElement e, UiAnchor anchor, Vector2 offset, Vector2 size)
+    {
+        e.Anchor = anchor;
+        e.Offset = offset;
+        e.Size = size;
+    }
+
+    private static string[] Countdown(string prefix, int max)
+    {
+        var texts = new string[max + 1];
+        for (int i = 0; i <= max; i++)
+        {
+            texts[i] = prefix + i;
+        }
+        return texts;
+    }
+}
