@@ -28,7 +28,8 @@ public sealed class AudioMixer
 
     private const int BlockFrames = 1024;
 
-    private readonly Lock gate = new();
+    // A plain monitor: a contended one grows outside the managed heap, so the mix still allocates nothing.
+    private readonly object gate = new();
     private readonly List<AudioSource> sources = [];
     private readonly SourceTails tails = new();
     private readonly AudioRing output = new();
@@ -52,7 +53,7 @@ public sealed class AudioMixer
     internal Runtime Runtime { get; }
 
     /// <summary>Held while the mix renders; taken by whatever changes the state a render reads.</summary>
-    internal Lock Gate => gate;
+    internal object Gate => gate;
 
     internal SpectrumAnalyzer Analyzer { get; }
 

@@ -23,11 +23,11 @@ internal sealed class SpectrumAnalyzer
     private const int Sizes = 16;
     private readonly double[]?[] windows = new double[3 * Sizes][];
     private readonly Complex[]?[] twiddles = new Complex[Sizes][];
-    private readonly Lock gate;
+    private readonly object gate;
     private Complex[] buffer = [];
 
     /// <param name="gate">The mixer's lock: the rings are written while the device renders.</param>
-    public SpectrumAnalyzer(Lock? gate = null) => this.gate = gate ?? new Lock();
+    public SpectrumAnalyzer(object? gate = null) => this.gate = gate ?? new object();
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Analyze(AudioRing? ring, int channel, FftWindowKind window, float[] result)
