@@ -56,18 +56,18 @@ public static class ArtGalleryScene
     /// <summary>The view's title, a way through the views by hand and the way home.</summary>
     private static void BuildUi(Scene scene, ArtGalleryShow show)
     {
-        var canvas = ExtrasUi.Canvas(scene, "Gallery Canvas");
-        var pill = ExtrasUi.Panel(canvas, "Gallery Title Pill", UiAnchor.Top, new Vector2(0, 18), new Vector2(620, 64), ExtrasUi.Shade, 24f);
+        var canvas = UiBuilder.PlainCanvas(scene, "Gallery Canvas");
+        var pill = UiBuilder.PlainPanel(canvas, "Gallery Title Pill", UiAnchor.Top, new Vector2(0, 18), new Vector2(620, 64), ExtrasPalette.Shade, 24f);
         pill.BlocksPointer = false;
-        show.Caption = ExtrasUi.Label(pill.Owner, "Gallery Title", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 34f);
+        show.Caption = UiBuilder.PlainLabel(pill.Owner, "Gallery Title", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 34f);
         show.Caption.Bold = true;
-        ExtrasUi.Button(canvas, "Back Button", "Back", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52),
-            () => scene.Runtime.Scenes.LoadScene(SceneNames.MainMenu), ExtrasUi.Ink);
-        ExtrasUi.Button(canvas, "Gallery Previous Button", "<", UiAnchor.BottomLeft, new Vector2(30, -30), new Vector2(90, 90), show.Previous,
-            ExtrasUi.Accent).CornerRadius = 45f;
-        ExtrasUi.Button(canvas, "Gallery Next Button", ">", UiAnchor.BottomRight, new Vector2(-30, -30), new Vector2(90, 90), show.Next,
-            ExtrasUi.Accent).CornerRadius = 45f;
-        ExtrasUi.Label(canvas, "Gallery Hint", "The views change by themselves until you step with < > or the arrow keys.", UiAnchor.Bottom,
+        UiBuilder.PlainButton(canvas, "Back Button", "Back", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52),
+            () => scene.Runtime.Scenes.LoadScene(SceneNames.MainMenu), ExtrasPalette.Ink);
+        UiBuilder.PlainButton(canvas, "Gallery Previous Button", "<", UiAnchor.BottomLeft, new Vector2(30, -30), new Vector2(90, 90), show.Previous,
+            ExtrasPalette.Accent).CornerRadius = 45f;
+        UiBuilder.PlainButton(canvas, "Gallery Next Button", ">", UiAnchor.BottomRight, new Vector2(-30, -30), new Vector2(90, 90), show.Next,
+            ExtrasPalette.Accent).CornerRadius = 45f;
+        UiBuilder.PlainLabel(canvas, "Gallery Hint", "The views change by themselves until you step with < > or the arrow keys.", UiAnchor.Bottom,
             new Vector2(0, -40), new Vector2(900, 30), 22f);
     }
 

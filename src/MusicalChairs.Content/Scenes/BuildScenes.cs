@@ -23,5 +23,6 @@ public static class BuildScenes
         new SceneEntry(GarageScene.Name, GarageScene.Build),
         new SceneEntry(ShowcaseScene.Name, ShowcaseScene.Build),
         new SceneEntry(ArtGalleryScene.Name, scene => ArtGalleryScene.Build(scene, places)),
+        new SceneEntry(PartyScene.Name, scene => PartyScene.Build(scene, places)),
     ];
 }

@@ -134,26 +134,26 @@ public static class CourseScene
 
     private static void BuildUi(Scene scene, SceneObject car)
     {
-        var canvas = ExtrasUi.Canvas(scene);
-        var pill = ExtrasUi.Panel(canvas, "Clock Pill", UiAnchor.Top, new Vector2(0, 16), new Vector2(280, 84), ExtrasUi.Shade, 24f);
-        var clock = ExtrasUi.Label(pill.Owner, "Course Clock", "0:00.0", UiAnchor.Top, new Vector2(0, 4), new Vector2(260, 56), 48f);
+        var canvas = UiBuilder.PlainCanvas(scene);
+        var pill = UiBuilder.PlainPanel(canvas, "Clock Pill", UiAnchor.Top, new Vector2(0, 16), new Vector2(280, 84), ExtrasPalette.Shade, 24f);
+        var clock = UiBuilder.PlainLabel(pill.Owner, "Course Clock", "0:00.0", UiAnchor.Top, new Vector2(0, 4), new Vector2(260, 56), 48f);
         clock.Bold = true;
-        var best = ExtrasUi.Label(pill.Owner, "Best Time", "", UiAnchor.Bottom, new Vector2(0, -4), new Vector2(260, 24), 18f);
-        var banner = ExtrasUi.Label(canvas, "Outcome", "", UiAnchor.Center, new Vector2(0, -120), new Vector2(900, 70), 52f);
+        var best = UiBuilder.PlainLabel(pill.Owner, "Best Time", "", UiAnchor.Bottom, new Vector2(0, -4), new Vector2(260, 24), 18f);
+        var banner = UiBuilder.PlainLabel(canvas, "Outcome", "", UiAnchor.Center, new Vector2(0, -120), new Vector2(900, 70), 52f);
         banner.Bold = true;
-        ExtrasUi.Label(canvas, "Steering Hint", "Steer with ← → or hold the left or right half of the screen. Dodge the crates, reach the flag!",
+        UiBuilder.PlainLabel(canvas, "Steering Hint", "Steer with ← → or hold the left or right half of the screen. Dodge the crates, reach the flag!",
             UiAnchor.Bottom, new Vector2(0, -18), new Vector2(1100, 32), 22f);
 
-        ExtrasUi.Button(canvas, "Back Button", "Garage", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52), () =>
+        UiBuilder.PlainButton(canvas, "Back Button", "Garage", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52), () =>
         {
             scene.Runtime.Clock.TimeScale = 1f;
             scene.Runtime.Scenes.LoadScene(GarageScene.Name);
-        }, ExtrasUi.Ink);
-        ExtrasUi.Button(canvas, "Again Button", "Again", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(160, 52), () =>
+        }, ExtrasPalette.Ink);
+        UiBuilder.PlainButton(canvas, "Again Button", "Again", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(160, 52), () =>
         {
             scene.Runtime.Clock.TimeScale = 1f;
             scene.Runtime.Scenes.LoadScene(Name);
-        }, ExtrasUi.Accent);
+        }, ExtrasPalette.Accent);
 
         // The clock and the try: the presses are not shown, steering by keys does not press anything.
         var hud = scene.CreateObject("Course HUD").AddComponent<CourseHud>();

@@ -27,19 +27,19 @@ public static class ExtrasPanel
         {
             backdrop.Colour = new Rgba(0.08f, 0.1f, 0.18f, 0.55f);
         }
-        var card = ExtrasUi.Panel(panel, "Extras Card", UiAnchor.Center, new Vector2(0, 20), new Vector2(520, 400), Rgba.FromHex(0xFFFFFF).WithAlpha(0.95f), 28f);
+        var card = UiBuilder.PlainPanel(panel, "Extras Card", UiAnchor.Center, new Vector2(0, 20), new Vector2(520, 400), Rgba.FromHex(0xFFFFFF).WithAlpha(0.95f), 28f);
         card.BorderColour = Rgba.FromHex(0xFFE08A);
         card.BorderWidth = 4f;
-        ExtrasUi.Label(card.Owner, "Extras Heading", "Extras", UiAnchor.Top, new Vector2(0, 22), new Vector2(460, 54), 40f, ExtrasUi.Ink).Bold = true;
+        UiBuilder.PlainLabel(card.Owner, "Extras Heading", "Extras", UiAnchor.Top, new Vector2(0, 22), new Vector2(460, 54), 40f, ExtrasPalette.Ink).Bold = true;
 
         var runtime = panel.Runtime;
         for (int i = 0; i < Doors.Length; i++)
         {
             var (caption, scene, colour) = Doors[i];
-            ExtrasUi.Button(card.Owner, caption + " Button", caption, UiAnchor.Top, new Vector2(0, 92 + i * 72), new Vector2(400, 60),
+            UiBuilder.PlainButton(card.Owner, caption + " Button", caption, UiAnchor.Top, new Vector2(0, 92 + i * 72), new Vector2(400, 60),
                 () => runtime.Scenes.LoadScene(scene), colour);
         }
-        ExtrasUi.Button(card.Owner, "Extras Close Button", "Close", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(220, 56),
+        UiBuilder.PlainButton(card.Owner, "Extras Close Button", "Close", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(220, 56),
             () => panel.SetActive(false), Rgba.FromHex(0x8C98A8));
     }
 }

@@ -30,13 +30,34 @@ public static class MatchScene
     /// <summary>The match in one of <paramref name="places"/>; each brings its round tune (a tune two places share plays once).</summary>
     public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
+        var round = Furnish<SinglePlayer>(scene, places, out var environments);
+        round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
+        round.Clips = Clips(places);
+        round.Environments = environments;
+
+        var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
+        var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
+        scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
+        var result = scene.CreateObject("Result").AddComponent<GameOverController>();
+        var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
+        hud.Round = round;
+        var ui = MatchSceneUi.Build(scene);
+        MatchSceneUi.Bind(ui, input, result, bank, hud);
+    }
+
+    /// <summary>
+    /// What every round stands in: the round controller (created first, so that its start-up switches the
+    /// environments before any of them starts) with its chairs and spots, the camera, the light, the four places
+    /// and the way points.
+    /// </summary>
+    internal static T Furnish<T>(Scene scene, IReadOnlyList<EnvironmentEntry> places, out SceneObject?[] environments)
+        where T : PlayerSetupDefinition, new()
+    {
         Decor.AddScreenshotCapture(scene);
         var runtime = scene.Runtime;
         var controller = scene.CreateObject(MatchNames.RoundController);
         controller.AddComponent<AudioSource>();
-        var round = controller.AddComponent<SinglePlayer>();
-        round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
-        round.Clips = [.. places.Select(p => p.Music).Distinct().Select(GameMusic.RoundLoop)];
+        var round = controller.AddComponent<T>();
         for (int slot = 0; slot < MatchSceneLayout.ChairPositions.Count; slot++)
         {
             if (runtime.Resources.Load<SceneObject>(MatchSceneTemplates.ChairPath(slot)) is SceneObject chair)
@@ -53,18 +74,14 @@ public static class MatchScene
         camera.Owner.AddComponent<RoundCamera>().Round = round;
         var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
-        round.Environments = MatchSceneEnvironments.Build(scene, camera, places);
+        environments = MatchSceneEnvironments.Build(scene, camera, places);
         MatchSceneWayPoints.Build(scene);
-
-        var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
-        var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
-        scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
-        var result = scene.CreateObject("Result").AddComponent<GameOverController>();
-        var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
-        hud.Round = round;
-        var ui = MatchSceneUi.Build(scene);
-        MatchSceneUi.Bind(ui, input, result, bank, hud);
+        return round;
     }
+
+    /// <summary>The places' round tunes (a tune two places share plays once).</summary>
+    internal static AudioClip[] Clips(IReadOnlyList<EnvironmentEntry> places) =>
+        [.. places.Select(p => p.Music).Distinct().Select(GameMusic.RoundLoop)];
 
     /// <summary>
     /// Everyone takes a different spot in the crowd each round, so the order they join the loop in (and so where

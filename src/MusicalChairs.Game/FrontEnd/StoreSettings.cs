@@ -1,5 +1,4 @@
 using MusicalChairs.Engine;
-using MusicalChairs.Engine.Services;
 using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.FrontEnd;

@@ -96,7 +96,7 @@ public sealed class PlayerController : Component
             {
                 continue;
             }
-            body.SendMessage("Reserved");
+            chair.Reserved();
             target = body;
             IsHeadingToChair = true;
             var walk = GetComponent<SimpleWayPointAI>();

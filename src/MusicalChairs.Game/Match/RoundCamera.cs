@@ -12,7 +12,7 @@ namespace MusicalChairs.Game.Match;
 /// </summary>
 public sealed class RoundCamera : Component
 {
-    public SinglePlayer? Round;
+    public PlayerSetupDefinition? Round;
     public float PitchDegrees = 40f;
 
     /// <summary>Room around the outer chairs for the players walking past them.</summary>
@@ -32,7 +32,7 @@ public sealed class RoundCamera : Component
         {
             return;
         }
-        int chairs = Math.Clamp(Settings.GetInt(GameKeys.SinglePlayerMode) - 1, 1, Round.ChairPositions.Count);
+        int chairs = Math.Clamp(Round.TotalPlayers - 1, 1, Round.ChairPositions.Count);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (int i = 0; i < chairs; i++)

@@ -22,6 +22,7 @@ public static class CommandLineParser
         var verbose = new Option<bool>("--verbose") { Description = "Echo the diagnostic log to the console" };
         var set = new Option<string[]>("--set") { Description = "Store a setting before the first scene: KEY=VALUE (repeatable)", AllowMultipleArgumentsPerToken = false };
         var matches = new Option<int?>("--matches") { Description = "With --headless --autoplay: play N whole matches and print a summary" };
+        var humans = new Option<int?>("--humans") { Description = "With --matches: H bot people play party matches (1 to 4; 1 is single play)" };
         var bench = new Option<bool>("--bench") { Description = "Measure frame times of --scene and print them" };
         var windowSize = new Option<string?>("--window-size") { Description = "Open the window at WIDTHxHEIGHT pixels (default 1280x720)" };
         var autoplayPlan = new Option<string?>("--autoplay-plan") { Description = "With --autoplay: what to choose on the way to the match, e.g. count=2,character=3,country=12,name=Ada,environment=2" };
@@ -32,7 +33,7 @@ public static class CommandLineParser
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
-            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press,
+            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, humans, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press,
         };
 
         var result = root.Parse(args);
@@ -82,6 +83,7 @@ public static class CommandLineParser
             Verbose = result.GetValue(verbose),
             Sets = result.GetValue(set) ?? [],
             Matches = result.GetValue(matches),
+            Humans = result.GetValue(humans),
             Bench = result.GetValue(bench),
             WindowWidth = window?.W,
             WindowHeight = window?.H,
@@ -128,6 +130,10 @@ public static class CommandLineParser
         if (o.Matches is not null && !(o.Headless && o.Autoplay))
         {
             return "--matches needs --headless and --autoplay";
+        }
+        if (o.Humans is not null && (o.Matches is null || o.Humans is < 1 or > 4))
+        {
+            return "--humans needs --matches and a number from 1 to 4";
         }
         if (o.Capture is not null && o.Headless)
         {

@@ -2,6 +2,7 @@ using MusicalChairs.Autoplay;
 using MusicalChairs.Backend;
 using MusicalChairs.CommandLine;
 using MusicalChairs.Content;
+using MusicalChairs.Content.Adverts;
 using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Diagnostics;
@@ -17,9 +18,12 @@ namespace MusicalChairs.Hosting;
 /// <summary>The composition root: builds the runtime from the command line and runs it headless or in the window.</summary>
 public static class GameHost
 {
+    /// <summary>The name of the game's folders under the platform's per-user folders; stored data lives there.</summary>
+    private const string AppFolder = "MusicalChairs";
+
     public static int Run(HostOptions options)
     {
-        var folders = DataFolders.Resolve(options.DataDir);
+        var folders = DataFolders.Resolve(AppFolder, options.DataDir);
         var log = new DiagnosticLog();
         using var fileLog = new FileLogSink(folders.Logs);
         log.AddSink(fileLog);
@@ -39,7 +43,7 @@ public static class GameHost
         GameContent.Install(runtime);
         var build = BuildSettings.Load(BuildSettings.DefaultPath, log);
         StoreSettings.Use(runtime, build);
-        runtime.Adverts = new HouseAdvertService(runtime, build.AdvertCooldownSeconds);
+        runtime.Adverts = new HouseAdvertService(runtime, HouseAdvertCard.Create, build.AdvertCooldownSeconds);
         runtime.Browser = new SystemBrowser(log);
 
         string? refused = SettingOverrides.ApplyAll(runtime.Settings, options.Sets);
@@ -92,8 +96,10 @@ public static class GameHost
     {
         if (options.Matches is int matches)
         {
-            return MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out,
-                [.. EnvironmentCatalogue.Default.Select(p => (p.Number, p.Name))]);
+            (int Number, string Name)[] places = [.. EnvironmentCatalogue.Default.Select(p => (p.Number, p.Name))];
+            return options.Humans is int people and > 1
+                ? PartyMarathon.Run(runtime, matches, people, seed, options.FixedStep ?? 1f / 60f, Console.Out, places)
+                : MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out, places);
         }
         runtime.Boot(options.Scene);
         if (pilot is not null)

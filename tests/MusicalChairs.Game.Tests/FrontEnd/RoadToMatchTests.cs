@@ -1,3 +1,4 @@
+using MusicalChairs.Content.Adverts;
 using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.FrontEnd;
@@ -54,7 +55,7 @@ public sealed class RoadToMatchTests
     public void A_name_ended_with_Enter_stays_on_the_set_up_and_Play_past_the_house_card_starts_the_match()
     {
         var h = new MenuHarness();
-        h.Runtime.Adverts = new HouseAdvertService(h.Runtime);
+        h.Runtime.Adverts = new HouseAdvertService(h.Runtime, HouseAdvertCard.Create);
         h.Runtime.Boot(SceneNames.MainMenu);
         h.Step();
 

@@ -1,3 +1,4 @@
+using MusicalChairs.Content.Adverts;
 using MusicalChairs.Content.Scenes;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Services;
@@ -68,7 +69,7 @@ public sealed class SetupHintsTests
     public void The_free_coins_pay_once_a_visit_and_a_second_press_says_when_they_come_back()
     {
         var h = new MenuHarness();
-        h.Runtime.Adverts = new HouseAdvertService(h.Runtime);
+        h.Runtime.Adverts = new HouseAdvertService(h.Runtime, HouseAdvertCard.Create);
         h.Runtime.Boot(SceneNames.MainMenu);
         h.Step();
 

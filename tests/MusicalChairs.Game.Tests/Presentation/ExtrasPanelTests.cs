@@ -65,11 +65,9 @@ public class ExtrasPanelTests
     {
         var runtime = Menu();
 
-        // No title button while there is no multiplayer game: the menu's handler opens the set-up.
-        runtime.FindComponent<MainMenu>()!.MultiPlayer();
+        // No button while online has no game: the menu's handler opens the online panel.
+        runtime.FindComponent<MainMenu>()!.OnlineGame();
         Frames(runtime, 2);
-        Click(runtime, "Multiplayer Continue Button");
-        Click(runtime, "Online Game Button");
 
         var rooms = runtime.Ui.Find<UiPanel>("Rooms Card");
         Assert.NotNull(rooms);
