@@ -3,10 +3,32 @@ using System.CommandLine.Parsing;
 
 namespace MusicalChairs.CommandLine;
 
-/// <summary>Parses the exe's flags. A wrong flag or value is one line on stderr and exit code 2.</summary>
+/// <summary>
+/// Parses the exe's flags. A wrong flag or value is one line on stderr and exit code 2, and nothing is written
+/// anywhere: every flag is checked here, before the game touches the disk.
+/// </summary>
 public static class CommandLineParser
 {
     public const int UsageError = 2;
+
+    /// <summary>Exit code of a launch refused because another copy of the game holds the data folder.</summary>
+    public const int AlreadyRunning = 3;
+
+    /// <summary>The shortest frame --fixed-step takes: a thousand frames a game second.</summary>
+    public const float MinFixedStep = 0.001f;
+
+    /// <summary>Prints one refusal line, with the values in it made safe for a terminal.</summary>
+    public static void Refuse(string message)
+    {
+        try
+        {
+            Console.Error.WriteLine("musical-chairs: " + Engine.Diagnostics.LogText.Escape(message));
+        }
+        catch (IOException)
+        {
+            // No terminal to tell.
+        }
+    }
 
     public static int Run(string[] args, Func<HostOptions, int> run)
     {
@@ -39,7 +61,7 @@ public static class CommandLineParser
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            Console.Error.WriteLine($"musical-chairs: {result.Errors[0].Message} (see --help)");
+            Refuse($"{result.Errors[0].Message} (see --help)");
             return UsageError;
         }
         if (IsInfoRequest(result))
@@ -53,7 +75,7 @@ public static class CommandLineParser
             window = ParseSize(size);
             if (window is null)
             {
-                Console.Error.WriteLine($"musical-chairs: --window-size expects WIDTHxHEIGHT (e.g. 1920x1080), got '{size}' (see --help)");
+                Refuse($"--window-size expects WIDTHxHEIGHT (e.g. 1920x1080), got '{size}' (see --help)");
                 return UsageError;
             }
         }
@@ -66,7 +88,7 @@ public static class CommandLineParser
         };
         if (smoothing is null)
         {
-            Console.Error.WriteLine($"musical-chairs: --antialias expects auto, msaa or post, got '{result.GetValue(antialias)}' (see --help)");
+            Refuse($"--antialias expects auto, msaa or post, got '{result.GetValue(antialias)}' (see --help)");
             return UsageError;
         }
         var options = new HostOptions
@@ -93,10 +115,10 @@ public static class CommandLineParser
             Stats = result.GetValue(stats),
             Presses = result.GetValue(press) ?? [],
         };
-        string? problem = Validate(options);
+        string? problem = Validate(options) ?? LaunchChecks.Check(options);
         if (problem is not null)
         {
-            Console.Error.WriteLine($"musical-chairs: {problem} (see --help)");
+            Refuse($"{problem} (see --help)");
             return UsageError;
         }
         return run(options);
@@ -119,9 +141,13 @@ public static class CommandLineParser
         {
             return "--frames must be 0 or more";
         }
-        if (o.FixedStep is float f && (!float.IsFinite(f) || f <= 0 || f > 1))
+        if (o.FixedStep is float f && (!float.IsFinite(f) || f < MinFixedStep || f > 1))
         {
-            return "--fixed-step must be a number of seconds above 0 and at most 1";
+            return $"--fixed-step must be a number of seconds from {MinFixedStep} to 1";
+        }
+        if (o.Bench && o.Headless)
+        {
+            return "--bench measures the window (drop --headless)";
         }
         if (o.Matches is < 1)
         {
@@ -153,9 +179,9 @@ public static class CommandLineParser
         }
         foreach (var s in o.Sets)
         {
-            if (s.IndexOf('=') <= 0)
+            if (Game.GameState.SettingOverrides.Parse(s, out _, out _, out _, out _) is { } refused)
             {
-                return $"--set expects KEY=VALUE, got '{s}'";
+                return refused;
             }
         }
         return null;
