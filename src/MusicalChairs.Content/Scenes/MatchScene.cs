@@ -57,8 +57,10 @@ public static class MatchScene
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
         var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
         hud.Round = round;
+        var tapLook = hud.Owner.AddComponent<TapButtonLook>();
+        tapLook.Round = round;
         var ui = MatchSceneUi.Build(scene);
-        MatchSceneUi.Bind(ui, input, result, bank, hud);
+        MatchSceneUi.Bind(ui, input, result, bank, hud, tapLook);
     }
 
     /// <summary>

@@ -24,6 +24,7 @@ public static class MatchSceneUi
     public sealed record Parts(
         TextLabel RoundLabel,
         TextLabel HintLabel,
+        TextLabel Banner,
         TextLabel ScoreText,
         Button Tap,
         Button Pause,
@@ -63,17 +64,25 @@ public static class MatchSceneUi
         hint.Bold = true;
         hint.Shadow = true;
 
+        var banner = Label(scene, root, MatchNames.BannerLabel, UiAnchor.Top, new Vector2(0, 96), new Vector2(1000, 84), 64, Rgba.FromHex(0xFFE27A));
+        banner.Bold = true;
+        banner.Shadow = true;
+
         var tap = MakeButton(scene, root, MatchNames.TapButton, "SIT!", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 118), Orange, 56);
         tap.CornerRadius = 59;
+        // The tap's sound says what it did (a pop, a buzz when nothing is near); the pause blips on its own.
+        tap.Quiet = true;
 
         var pause = MakeButton(scene, root, MatchNames.PauseButton, "II", UiAnchor.TopRight, new Vector2(-20, 18), new Vector2(70, 58), Blue, 30);
         pause.CornerRadius = 18;
+        pause.Quiet = true;
 
         var (pausePanel, pauseCard) = Overlay(scene, root, MatchNames.PausePanel, new Vector2(460, 380));
         var paused = Label(scene, pauseCard, "PausedTitle", UiAnchor.Top, new Vector2(0, 34), new Vector2(400, 60), 46, Ink);
         paused.Text = "Paused";
         paused.Bold = true;
         var resume = MakeButton(scene, pauseCard, MatchNames.ResumeButton, "Resume", UiAnchor.Top, new Vector2(0, 112), new Vector2(300, 74), Green, 32);
+        resume.Quiet = true;
         var options = MakeButton(scene, pauseCard, MatchNames.PauseOptionsButton, "Options", UiAnchor.Top, new Vector2(0, 200), new Vector2(300, 60), MainMenuPalette.Navy, 28);
         options.OnClick(() => OptionsPanel.OpenIn(scene.Runtime));
         var pauseHome = MakeButton(scene, pauseCard, MatchNames.PauseHomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 64), Blue, 28);
@@ -101,7 +110,7 @@ public static class MatchSceneUi
         var home = MakeButton(scene, resultCard, MatchNames.HomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(340, 64), Blue, 28);
         resultPanel.SetActive(false);
 
-        return new Parts(roundLabel, hint, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, message, detail, badge, reward, nextRound, playAgain, home);
+        return new Parts(roundLabel, hint, banner, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, message, detail, badge, reward, nextRound, playAgain, home);
     }
 
     /// <summary>A dimming layer over the game with a card in the middle; hidden objects take no clicks.</summary>
@@ -154,7 +163,7 @@ public static class MatchSceneUi
     }
 
     /// <summary>Binds the controls to the components that handle them.</summary>
-    public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud)
+    public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud, TapButtonLook tapLook)
     {
         ui.Tap.OnClick(input.PlayerTap);
         ui.Pause.OnClick(input.PauseGame);
@@ -174,6 +183,9 @@ public static class MatchSceneUi
         bank.ScoreText = ui.ScoreText;
         hud.RoundLabel = ui.RoundLabel;
         hud.HintLabel = ui.HintLabel;
-        hud.TapButton = ui.Tap;
+        hud.Input = input;
+        hud.BannerLabel = ui.Banner;
+        tapLook.Input = input;
+        tapLook.Button = ui.Tap;
     }
 }

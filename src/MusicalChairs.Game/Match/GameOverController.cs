@@ -1,6 +1,7 @@
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Game.Match;
 
@@ -81,6 +82,18 @@ public sealed class GameOverController : Component
         }
         NextRoundBtn?.SetActive(next);
         PlayAgainBtn?.SetActive(again);
+        if (!IsShown)
+        {
+            // The outcome's own sound, once, however often the outcome is shown.
+            if (IsGameLoss)
+            {
+                SoundCues.Play(Runtime, GameSound.Sting);
+            }
+            else if (IsFinalWin)
+            {
+                SoundCues.Play(Runtime, GameSound.Fanfare);
+            }
+        }
         LoadMenu(0);
     }
 

@@ -69,20 +69,26 @@ public sealed class PlayerController : Component
     }
 
     /// <summary>The human's tap: one search within the wider reach, only once the music has stopped.</summary>
-    public void PlayerTap()
+    public TapOutcome PlayerTap()
     {
         if (!SearchForSeat || IsAi)
         {
-            return;
+            return TapOutcome.NotNow;
         }
         Log.Info("Second tap");
-        FindInRange(Owner.Position, TapSearchRadius);
+        bool had = IsHeadingToChair || IsOnChair;
+        bool found = FindInRange(Owner.Position, TapSearchRadius);
         SearchForSeat = false;
+        return found ? TapOutcome.Claimed : had ? TapOutcome.AlreadyClaimed : TapOutcome.NothingInReach;
     }
 
-    /// <summary>Reserves every free chair whose volume overlaps the sphere; the one handled last becomes the target.</summary>
-    private void FindInRange(Vector3 center, float radius)
+    /// <summary>
+    /// Reserves every free chair whose volume overlaps the sphere; the one handled last becomes the target. True
+    /// when it reserved any.
+    /// </summary>
+    private bool FindInRange(Vector3 center, float radius)
     {
+        bool found = false;
         Runtime.Physics.OverlapSphere(center, radius, overlaps);
         for (int i = 0; i < overlaps.Count; i++)
         {
@@ -99,6 +105,7 @@ public sealed class PlayerController : Component
             body.SendMessage("Reserved");
             target = body;
             IsHeadingToChair = true;
+            found = true;
             var walk = GetComponent<SimpleWayPointAI>();
             if (walk is not null)
             {
@@ -106,6 +113,7 @@ public sealed class PlayerController : Component
             }
         }
         overlaps.Clear();
+        return found;
     }
 
     private void MoveToChair()

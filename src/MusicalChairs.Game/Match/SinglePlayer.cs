@@ -77,6 +77,12 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
     public AudioSource? Music => source;
 
+    /// <summary>
+    /// Once every chair is taken: the player without one, who the removal will find standing (the human first
+    /// when two are). Null before then.
+    /// </summary>
+    public SceneObject? LeftStanding { get; private set; }
+
     /// <summary>Set up, and waiting for an advert card to close before the music starts.</summary>
     public bool IsWaitingForAdvert => waitingForAdvert;
 
@@ -255,6 +261,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         }
         CancelInvoke(nameof(GameOverCheck));
         removalStarted = true;
+        LeftStanding = FindLeftStanding();
         StartRoutine(RemovePlayer());
     }
 
@@ -307,6 +314,26 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         {
             Log.Warn("every player is on a chair; nobody can be removed this round");
         }
+    }
+
+    /// <summary>Who has no chair to go to: reserved chairs are reached in the seconds the removal waits.</summary>
+    private SceneObject? FindLeftStanding()
+    {
+        SceneObject? standing = null;
+        for (int i = 0; i < RoundPlayers.Length; i++)
+        {
+            var p = playerControls[i];
+            if (p.IsOnChair || p.IsHeadingToChair)
+            {
+                continue;
+            }
+            if (p.IsHuman)
+            {
+                return RoundPlayers[i];
+            }
+            standing ??= RoundPlayers[i];
+        }
+        return standing;
     }
 
     private void StartMusic()
