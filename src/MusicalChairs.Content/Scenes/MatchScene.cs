@@ -59,6 +59,9 @@ public static class MatchScene
         hud.Round = round;
         var tapLook = hud.Owner.AddComponent<TapButtonLook>();
         tapLook.Round = round;
+        var tags = hud.Owner.AddComponent<NameTags>();
+        tags.Round = round;
+        tags.Input = input;
         var ui = MatchSceneUi.Build(scene);
         MatchSceneUi.Bind(ui, input, result, bank, hud, tapLook);
     }
