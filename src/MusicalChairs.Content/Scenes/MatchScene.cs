@@ -7,6 +7,7 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match;
+using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -59,6 +60,9 @@ public static class MatchScene
         hud.Round = round;
         var tapLook = hud.Owner.AddComponent<TapButtonLook>();
         tapLook.Round = round;
+        var cues = scene.CreateObject("Round Cues").AddComponent<RoundCues>();
+        cues.Round = round;
+        cues.Confetti = cues.Owner.AddComponent<Confetti>();
         var tags = hud.Owner.AddComponent<NameTags>();
         tags.Round = round;
         tags.Input = input;

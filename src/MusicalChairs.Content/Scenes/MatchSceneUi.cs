@@ -4,6 +4,7 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match;
+using MusicalChairs.Game.Presentation;
 using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Content.Scenes;
@@ -32,6 +33,7 @@ public static class MatchSceneUi
         Button Resume,
         Button PauseHome,
         SceneObject ResultPanel,
+        UiPanel ResultCard,
         TextLabel Message,
         TextLabel Detail,
         SceneObject RewardBadge,
@@ -51,10 +53,13 @@ public static class MatchSceneUi
         roundLabel.Bold = true;
 
         var coins = Panel(scene, root, "Coins", UiAnchor.TopRight, new Vector2(-110, 18), new Vector2(190, 58), Glass);
-        var coin = Panel(scene, coins, "Coin", UiAnchor.Left, new Vector2(14, 0), new Vector2(36, 36), Rgba.FromHex(0xFFC93C));
-        coin.GetComponent<UiPanel>()!.CornerRadius = 18;
-        coin.GetComponent<UiPanel>()!.BorderColour = Rgba.FromHex(0xE0A100);
-        coin.GetComponent<UiPanel>()!.BorderWidth = 3;
+        // The same star coin as the menu's balance.
+        var coin = scene.CreateObject("Coin", coins).AddComponent<UiImage>();
+        coin.Anchor = UiAnchor.Left;
+        coin.Offset = new Vector2(10, 0);
+        coin.Size = new Vector2(42, 42);
+        coin.Picture = MainMenuIcons.Coin;
+        coin.BlocksPointer = false;
         var scoreText = Label(scene, coins, MatchNames.ScoreText, UiAnchor.Right, new Vector2(-18, 0), new Vector2(120, 50), 28, Rgba.White);
         scoreText.Align = TextAlign.Right;
         scoreText.Bold = true;
@@ -77,21 +82,25 @@ public static class MatchSceneUi
         pause.CornerRadius = 18;
         pause.Quiet = true;
 
-        var (pausePanel, pauseCard) = Overlay(scene, root, MatchNames.PausePanel, new Vector2(460, 380));
-        var paused = Label(scene, pauseCard, "PausedTitle", UiAnchor.Top, new Vector2(0, 34), new Vector2(400, 60), 46, Ink);
+        var (pausePanel, pauseCard) = Overlay(scene, root, MatchNames.PausePanel, new Vector2(460, 420));
+        var paused = Label(scene, pauseCard, "PausedTitle", UiAnchor.Top, new Vector2(0, 24), new Vector2(400, 60), 46, Ink);
         paused.Text = "Paused";
         paused.Bold = true;
-        var resume = MakeButton(scene, pauseCard, MatchNames.ResumeButton, "Resume", UiAnchor.Top, new Vector2(0, 112), new Vector2(300, 74), Green, 32);
+        var pauseHint = Label(scene, pauseCard, MatchNames.PauseHint, UiAnchor.Top, new Vector2(0, 84), new Vector2(400, 28), 21, Rgba.FromHex(0x5A6B7D));
+        pauseHint.Text = "The round waits for you. Esc goes on.";
+        pauseHint.ShrinkToFit = true;
+        var resume = MakeButton(scene, pauseCard, MatchNames.ResumeButton, "Resume", UiAnchor.Top, new Vector2(0, 128), new Vector2(300, 74), Green, 32);
         resume.Quiet = true;
-        var options = MakeButton(scene, pauseCard, MatchNames.PauseOptionsButton, "Options", UiAnchor.Top, new Vector2(0, 200), new Vector2(300, 60), MainMenuPalette.Navy, 28);
+        var options = MakeButton(scene, pauseCard, MatchNames.PauseOptionsButton, "Options", UiAnchor.Top, new Vector2(0, 216), new Vector2(300, 60), MainMenuPalette.Navy, 28);
         options.OnClick(() => OptionsPanel.OpenIn(scene.Runtime));
         var pauseHome = MakeButton(scene, pauseCard, MatchNames.PauseHomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 64), Blue, 28);
         pausePanel.SetActive(false);
 
         // The result card sits low, so the chairs and who is left standing stay in view above it.
         var (resultPanel, resultCard) = Overlay(scene, root, MatchNames.ResultPanel, new Vector2(580, 340), UiAnchor.Bottom, new Vector2(0, -16));
-        var message = Label(scene, resultCard, MatchNames.MessageText, UiAnchor.Top, new Vector2(0, 18), new Vector2(560, 66), 48, Ink);
+        var message = Label(scene, resultCard, MatchNames.MessageText, UiAnchor.Top, new Vector2(0, 18), new Vector2(540, 66), 48, Ink);
         message.Bold = true;
+        message.ShrinkToFit = true;
         var detail = Label(scene, resultCard, MatchNames.DetailText, UiAnchor.Top, new Vector2(0, 84), new Vector2(560, 40), 28, Rgba.FromHex(0x5A6B7D));
         var nextRound = MakeButton(scene, resultCard, MatchNames.NextRoundButton, "Next round", UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), Green, 34);
         var playAgain = MakeButton(scene, resultCard, MatchNames.PlayAgainButton, "Play again", UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), Orange, 34);
@@ -99,10 +108,12 @@ public static class MatchSceneUi
         badge.GetComponent<UiPanel>()!.CornerRadius = 40;
         badge.GetComponent<UiPanel>()!.BorderColour = Rgba.FromHex(0xFFC93C);
         badge.GetComponent<UiPanel>()!.BorderWidth = 4;
-        var bigCoin = Panel(scene, badge, "BigCoin", UiAnchor.Left, new Vector2(18, 0), new Vector2(52, 52), Rgba.FromHex(0xFFC93C));
-        bigCoin.GetComponent<UiPanel>()!.CornerRadius = 26;
-        bigCoin.GetComponent<UiPanel>()!.BorderColour = Rgba.FromHex(0xE0A100);
-        bigCoin.GetComponent<UiPanel>()!.BorderWidth = 4;
+        var bigCoin = scene.CreateObject("BigCoin", badge).AddComponent<UiImage>();
+        bigCoin.Anchor = UiAnchor.Left;
+        bigCoin.Offset = new Vector2(14, 0);
+        bigCoin.Size = new Vector2(58, 58);
+        bigCoin.Picture = MainMenuIcons.Coin;
+        bigCoin.BlocksPointer = false;
         var reward = Label(scene, badge, "RewardText", UiAnchor.Right, new Vector2(-22, 0), new Vector2(150, 70), 46, Rgba.FromHex(0xC98200));
         reward.Bold = true;
         reward.Align = TextAlign.Right;
@@ -110,7 +121,7 @@ public static class MatchSceneUi
         var home = MakeButton(scene, resultCard, MatchNames.HomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(340, 64), Blue, 28);
         resultPanel.SetActive(false);
 
-        return new Parts(roundLabel, hint, banner, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, message, detail, badge, reward, nextRound, playAgain, home);
+        return new Parts(roundLabel, hint, banner, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, resultCard.GetComponent<UiPanel>()!, message, detail, badge, reward, nextRound, playAgain, home);
     }
 
     /// <summary>A dimming layer over the game with a card in the middle; hidden objects take no clicks.</summary>
@@ -180,6 +191,10 @@ public static class MatchSceneUi
         result.RewardBadge = ui.RewardBadge;
         result.RewardText = ui.Reward;
         result.Menus = [ui.ResultPanel];
+        result.Card = ui.ResultCard;
+        var counter = result.Owner.AddComponent<CoinCounter>();
+        counter.Label = ui.Reward;
+        result.RewardCounter = counter;
         bank.ScoreText = ui.ScoreText;
         hud.RoundLabel = ui.RoundLabel;
         hud.HintLabel = ui.HintLabel;

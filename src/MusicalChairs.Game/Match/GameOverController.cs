@@ -31,6 +31,12 @@ public sealed class GameOverController : Component
     public SceneObject? RewardBadge;
     public TextLabel? RewardText;
 
+    /// <summary>The card the result sits on (optional): coloured by the outcome.</summary>
+    public UiPanel? Card;
+
+    /// <summary>Counts the award into <see cref="RewardText"/> (optional; without it the award shows at once).</summary>
+    public CoinCounter? RewardCounter;
+
     /// <summary>Panels; entry 0 is the result panel.</summary>
     public SceneObject[] Menus = [];
 
@@ -76,10 +82,16 @@ public sealed class GameOverController : Component
         }
         bool won = !IsGameLoss && IsFinalWin;
         RewardBadge?.SetActive(won);
+        int award = ScoreManager.WinAward(Settings.GetInt(GameKeys.TotalPlayers));
         if (won && RewardText is not null)
         {
-            RewardText.Text = "+" + ScoreManager.WinAward(Settings.GetInt(GameKeys.TotalPlayers)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            RewardText.Text = "+" + award.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
+        if (won && !IsShown)
+        {
+            RewardCounter?.Count(0, award);
+        }
+        Style(IsGameLoss ? ResultStyle.Loss : IsFinalWin ? ResultStyle.Win : ResultStyle.Eliminated);
         NextRoundBtn?.SetActive(next);
         PlayAgainBtn?.SetActive(again);
         if (!IsShown)
@@ -95,6 +107,19 @@ public sealed class GameOverController : Component
             }
         }
         LoadMenu(0);
+    }
+
+    private void Style(in ResultStyle style)
+    {
+        if (Card is not null)
+        {
+            Card.Colour = style.Card;
+            Card.BorderColour = style.Border;
+        }
+        if (MessageText is not null)
+        {
+            MessageText.Colour = style.Message;
+        }
     }
 
     /// <summary>A round that could not be set up: only the way home is offered.</summary>

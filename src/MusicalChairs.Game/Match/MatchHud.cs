@@ -66,7 +66,8 @@ public sealed class MatchHud : Component
 
     protected override void Update()
     {
-        if (Round is null || Round.IsRefused || Round.IsWaitingForAdvert)
+        // The pause card has the middle of the screen; the hint would run across its edge.
+        if (Round is null || Round.IsRefused || Round.IsWaitingForAdvert || Input is { IsPaused: true })
         {
             SetHint("");
             SetBanner("");

@@ -21,4 +21,5 @@ public static class MatchNames
     public const string RoundLabel = "RoundLabel";
     public const string HintLabel = "HintLabel";
     public const string BannerLabel = "BannerLabel";
+    public const string PauseHint = "PauseHint";
 }
