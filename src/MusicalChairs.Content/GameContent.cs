@@ -1,3 +1,4 @@
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Content.Flags;
 using MusicalChairs.Content.Scenes;
 using MusicalChairs.Engine;
@@ -11,9 +12,10 @@ public static class GameContent
     /// <summary>The folder the game's shipped files ("XML Files/…", build settings) are read from.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "Files");
 
-    public static void Install(Runtime runtime)
+    /// <summary>Installs the scenes with the standard places to play, or with <paramref name="environments"/>.</summary>
+    public static void Install(Runtime runtime, IReadOnlyList<EnvironmentEntry>? environments = null)
     {
-        runtime.Scenes.SetBuildList(BuildScenes.All);
+        runtime.Scenes.SetBuildList(BuildScenes.For(environments ?? EnvironmentCatalogue.Default));
         Sounds.SoundEffects.Install(runtime);
         MatchSceneTemplates.Register(runtime);
         RegisterFlags(runtime);

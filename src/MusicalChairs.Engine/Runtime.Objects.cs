@@ -45,7 +45,10 @@ public sealed partial class Runtime
 
     public SceneObject Instantiate(SceneObject template, Vector3 position) => Instantiate(template, position, Quaternion.Identity);
 
-    /// <summary>Destroys the object and its children at the end of the frame, or after a delay of game time (see <see cref="Step"/>).</summary>
+    /// <summary>
+    /// Destroys the object and its children at the end of this frame, or once <paramref name="delay"/> seconds of
+    /// game time have passed, before that frame is drawn (see <see cref="Step"/>).
+    /// </summary>
     public void Destroy(SceneObject obj, float delay = 0f) => Lifecycle.Destroys.Request(obj, delay);
 
     /// <summary>Keeps a top-level object alive when the scene is replaced.</summary>

@@ -104,9 +104,12 @@ public sealed partial class Runtime
     /// <item>physics contacts after movement (<c>OnTriggerEnter</c>, <c>OnCollisionEnter</c>);</item>
     /// <item><c>LateUpdate</c>, in update order;</item>
     /// <item>audio: the mixer is paced by raw time;</item>
+    /// <item>delayed destroys (<see cref="Destroy"/> with a delay) asked for in an earlier frame whose time has
+    /// come, so nothing is drawn past its time;</item>
     /// <item>the GUI pass (<c>OnGui</c>, in update order), then drawing: 3D, lines, UI, the GUI pass's commands;</item>
-    /// <item>end of frame: destroy requests that are due (each destroyed object's <c>OnDestroy</c>), then a scene
-    /// load request, then changed settings reach disk.</item>
+    /// <item>end of frame: the destroy requests of this frame, and any other that is due (each destroyed object's
+    /// children go first, then its components' <c>OnDestroy</c>), then a scene load request, then changed settings
+    /// reach disk.</item>
     /// </list>
     /// </summary>
     public void Step(float rawSeconds)
@@ -126,6 +129,7 @@ public sealed partial class Runtime
 
         Audio.Update(Clock.UnscaledDeltaTime);
 
+        Lifecycle.Destroys.RunDueDelayed();
         RunGuiPass();
         Renderer?.DrawFrame(this);
         Debug.EndFrame();

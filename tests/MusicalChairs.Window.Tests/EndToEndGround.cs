@@ -21,7 +21,7 @@ internal static class EndToEndGround
         var grounds = new (double R, double G, double B, double Norm)[Environments];
         for (int n = 1; n <= Environments; n++)
         {
-            var c = Content.Art.Environments.GroundColour(n);
+            var c = Content.Environments.EnvironmentCatalogue.Default[n - 1].Ground;
             double r = c.R * 255, g = c.G * 255, b = c.B * 255;
             grounds[n - 1] = (r, g, b, r * r + g * g + b * b);
         }

@@ -13,6 +13,9 @@ namespace MusicalChairs.Content.Art;
 /// </summary>
 internal static class AirPlaneSet
 {
+    /// <summary>The floor under the ring; the catalogue and the tests know the place by it.</summary>
+    public static readonly Rgba Ground = Rgba.FromHex(0x3C55B5);
+
     private static readonly Rgba CabinFloor = Rgba.FromHex(0x9AA3B5);
     private static readonly Rgba CarpetTrim = Rgba.FromHex(0xF2C14E);
     private static readonly Rgba GuideLight = Rgba.FromHex(0xFFE7A0);
@@ -33,7 +36,7 @@ internal static class AirPlaneSet
         float length = Front - Back;
         float midZ = (Front + Back) / 2f;
         Mesh(runtime, root, "CabinFloor", MeshShape.Plane, CabinFloor, new Vector3(0, 0, midZ), new Vector3(WallX * 2f, 1, length));
-        Mesh(runtime, root, "Carpet", MeshShape.Plane, Environments.GroundColour(Environments.AirPlane), new Vector3(0, 0.005f, midZ), new Vector3(13.4f, 1, length));
+        Mesh(runtime, root, "Carpet", MeshShape.Plane, Ground, new Vector3(0, 0.005f, midZ), new Vector3(13.4f, 1, length));
         for (int side = -1; side <= 1; side += 2)
         {
             string s = side < 0 ? "Left" : "Right";

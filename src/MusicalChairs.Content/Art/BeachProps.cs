@@ -29,7 +29,7 @@ internal static class BeachProps
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector3(-12f + i * 11f, 0, -9.5f - (i % 2) * 1.2f);
-            Mesh(runtime, root, "Dune" + (i + 1), MeshShape.Sphere, ArtNodes.Shade(Environments.GroundColour(Environments.Beach), 0.95f), at, new Vector3(6f, 1.4f, 2.6f));
+            Mesh(runtime, root, "Dune" + (i + 1), MeshShape.Sphere, ArtNodes.Shade(BeachSet.Ground, 0.95f), at, new Vector3(6f, 1.4f, 2.6f));
             for (int j = 0; j < 2; j++)
             {
                 var tuft = at + new Vector3(-1.2f + j * 2.2f, 0.55f, -0.3f);

@@ -11,6 +11,9 @@ namespace MusicalChairs.Content.Art;
 /// <summary>A sunny beach: the ring on the sand, the sea ahead with foam lines, palms, umbrellas, towels, a castle, a lifeguard.</summary>
 internal static class BeachSet
 {
+    /// <summary>The floor under the ring; the catalogue and the tests know the place by it.</summary>
+    public static readonly Rgba Ground = Rgba.FromHex(0xF5DDA0);
+
     private static readonly Rgba WetSand = Rgba.FromHex(0xE3C384);
     private static readonly Rgba Shallows = Rgba.FromHex(0x4FD8D0);
     private static readonly Rgba Sea = Rgba.FromHex(0x1E9BD7);
@@ -24,7 +27,7 @@ internal static class BeachSet
 
     public static void Build(Runtime runtime, SceneObject root)
     {
-        Mesh(runtime, root, "Sand", MeshShape.Plane, Environments.GroundColour(Environments.Beach), Vector3.Zero, new Vector3(140, 1, 140));
+        Mesh(runtime, root, "Sand", MeshShape.Plane, Ground, Vector3.Zero, new Vector3(140, 1, 140));
         Mesh(runtime, root, "WetSand", MeshShape.Plane, WetSand, new Vector3(0, 0.004f, Shore - 0.8f), new Vector3(140, 1, 1.8f));
         Mesh(runtime, root, "Shallows", MeshShape.Plane, Shallows, new Vector3(0, 0.008f, Shore + 1.5f), new Vector3(140, 1, 3.2f));
         Mesh(runtime, root, "Sea", MeshShape.Plane, Sea, new Vector3(0, 0.006f, Shore + 34f), new Vector3(140, 1, 63f));

@@ -14,6 +14,9 @@ namespace MusicalChairs.Content.Art;
 /// </summary>
 internal static class CourtSet
 {
+    /// <summary>The floor under the ring; the catalogue and the tests know the place by it.</summary>
+    public static readonly Rgba Ground = Rgba.FromHex(0xD8873F);
+
     private static readonly Rgba Line = Rgba.FromHex(0xFFFFFF);
     private static readonly Rgba Paint = Rgba.FromHex(0x2D6CDF);
     private static readonly Rgba Logo = Rgba.FromHex(0xE4572E);
@@ -34,7 +37,7 @@ internal static class CourtSet
 
     public static void Build(Runtime runtime, SceneObject root)
     {
-        var wood = Environments.GroundColour(Environments.BasketballCourt);
+        var wood = Ground;
         Mesh(runtime, root, "ArenaFloor", MeshShape.Plane, ArenaFloor, Vector3.Zero, new Vector3(90, 1, 90));
         Mesh(runtime, root, "Floor", MeshShape.Plane, wood, new Vector3(0, 0.001f, 0), new Vector3((HalfWidth + 2.2f) * 2f, 1, (HalfLength + 2.2f) * 2f));
         for (int i = 0; i < 7; i++)

@@ -11,6 +11,9 @@ namespace MusicalChairs.Content.Art;
 /// <summary>A sunny park: the ring on a lawn inside a stone path, a fountain ahead, trees, benches, lamps, flowers, a kite.</summary>
 internal static class ParkSet
 {
+    /// <summary>The floor under the ring; the catalogue and the tests know the place by it.</summary>
+    public static readonly Rgba Ground = Rgba.FromHex(0x6CC04A);
+
     private static readonly Rgba PathStone = Rgba.FromHex(0xEBDDB5);
     private static readonly Rgba Water = Rgba.FromHex(0x5EC8F2);
     private static readonly Rgba Spray = Rgba.FromHex(0xC8F0FF);
@@ -18,7 +21,7 @@ internal static class ParkSet
 
     public static void Build(Runtime runtime, SceneObject root)
     {
-        Mesh(runtime, root, "Lawn", MeshShape.Plane, Environments.GroundColour(Environments.Park), Vector3.Zero, new Vector3(140, 1, 140));
+        Mesh(runtime, root, "Lawn", MeshShape.Plane, Ground, Vector3.Zero, new Vector3(140, 1, 140));
         BuildPaths(runtime, root);
         BuildFountain(runtime, Node(runtime, root, "Fountain", new Vector3(0, 0, 13.5f)));
 
@@ -66,7 +69,7 @@ internal static class ParkSet
         float[] hillAngles = [-40, 10, 60, 180];
         for (int i = 0; i < hillAngles.Length; i++)
         {
-            Mesh(runtime, root, "Hill" + (i + 1), MeshShape.Sphere, ArtNodes.Shade(Environments.GroundColour(Environments.Park), 0.85f + 0.05f * i), Polar(45f, hillAngles[i]), new Vector3(34, 14, 22), Facing(hillAngles[i]));
+            Mesh(runtime, root, "Hill" + (i + 1), MeshShape.Sphere, ArtNodes.Shade(Ground, 0.85f + 0.05f * i), Polar(45f, hillAngles[i]), new Vector3(34, 14, 22), Facing(hillAngles[i]));
         }
         Cloud(runtime, root, "Cloud1", new Vector3(-14, 14, 30), 2f);
         Cloud(runtime, root, "Cloud2", new Vector3(12, 16, 34), 2.4f);

@@ -43,6 +43,19 @@ public static class GameMusic
     /// </summary>
     public static IReadOnlyList<AudioClip> RoundLoops() => [.. Loops.Select(m => m.Value)];
 
+    /// <summary>The round tune of that name as a seamless loop; an unknown name gets the first round tune.</summary>
+    public static AudioClip RoundLoop(string name)
+    {
+        for (int i = 0; i < RoundTunes.Length; i++)
+        {
+            if (string.Equals(RoundTunes[i].Name, name, StringComparison.Ordinal))
+            {
+                return Loops[i].Value;
+            }
+        }
+        return Loops[0].Value;
+    }
+
     /// <summary>Seamlessly looping menu tune.</summary>
     public static AudioClip MenuTheme() => Menu.Value;
 

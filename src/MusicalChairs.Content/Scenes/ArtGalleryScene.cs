@@ -1,5 +1,6 @@
 using System.Numerics;
 using MusicalChairs.Content.Art;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
@@ -15,18 +16,19 @@ public static class ArtGalleryScene
 {
     public const string Name = "ArtGallery";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
         Decor.AddScreenshotCapture(scene);
         var runtime = scene.Runtime;
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         scene.CreateObject("Sun").AddComponent<DirectionalLight>();
 
-        var environments = new SceneObject[4];
-        for (int e = 1; e <= 4; e++)
+        var environments = new SceneObject?[places.Count == 0 ? 0 : places.Max(p => p.Number)];
+        foreach (var place in places)
         {
-            environments[e - 1] = scene.CreateObject(Environments.Name(e));
-            Environments.Build(e, runtime, environments[e - 1]);
+            var root = scene.CreateObject(place.Name);
+            place.BuildSet(runtime, root);
+            environments[place.Number - 1] = root;
         }
 
         var ring = scene.CreateObject("Ring");
@@ -38,6 +40,7 @@ public static class ArtGalleryScene
 
         var show = scene.CreateObject("Gallery").AddComponent<ArtGalleryShow>();
         show.EnvironmentRoots = environments;
+        show.Shots = ArtGalleryShow.ShotsFor(places);
         show.Ring = ring;
         show.Lineup = lineup;
         show.ChairRow = chairRow;

@@ -1,9 +1,10 @@
 using System.Numerics;
+using MusicalChairs.Engine.Maths;
 
 namespace MusicalChairs.Content.Scenes;
 
 /// <summary>What one gallery view shows: an environment (0 for none) or a set piece, and where the camera is.</summary>
-public readonly record struct ArtGalleryShot(int Environment, ArtGalleryPiece Piece, Vector3 Camera, Vector3 Target, bool Seated = false);
+public readonly record struct ArtGalleryShot(int Environment, ArtGalleryPiece Piece, Vector3 Camera, Vector3 Target, Rgba Background, bool Seated = false);
 
 public enum ArtGalleryPiece
 {

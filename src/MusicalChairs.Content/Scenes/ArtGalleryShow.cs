@@ -1,5 +1,6 @@
 using System.Numerics;
 using MusicalChairs.Content.Art;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
@@ -13,24 +14,47 @@ namespace MusicalChairs.Content.Scenes;
 /// </summary>
 public sealed class ArtGalleryShow : Component
 {
-    public static readonly ArtGalleryShot[] Shots =
+    // The close-ups of the standard places, by place number; a place without one is seen from above only.
+    private static readonly (int Place, Vector3 Camera, Vector3 Target, bool Seated)[] CloseUps =
     [
-        new(Environments.Park, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero),
-        new(Environments.Beach, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero),
-        new(Environments.AirPlane, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero),
-        new(Environments.BasketballCourt, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero),
-        new(Environments.Park, ArtGalleryPiece.Ring, new Vector3(7, 3.5f, -8), new Vector3(0, 0.8f, 1), true),
-        new(Environments.Beach, ArtGalleryPiece.Ring, new Vector3(-7, 4, -9), new Vector3(0, 1, 3), true),
-        new(Environments.AirPlane, ArtGalleryPiece.Ring, new Vector3(0, 4.5f, -12), new Vector3(0, 1, 4), true),
-        new(Environments.BasketballCourt, ArtGalleryPiece.Ring, new Vector3(8, 4, -10), new Vector3(0, 1.5f, 3)),
-        new(0, ArtGalleryPiece.Lineup, new Vector3(0, 1.4f, 6.4f), new Vector3(0, 0.85f, 0)),
-        new(0, ArtGalleryPiece.Lineup, new Vector3(0, 2f, -6.4f), new Vector3(0, 0.85f, 0)),
-        new(0, ArtGalleryPiece.ChairRow, new Vector3(1.5f, 1.8f, 4.2f), new Vector3(0, 0.5f, 0)),
-        new(0, ArtGalleryPiece.Stage, new Vector3(0, 1.7f, 4.4f), new Vector3(0, 0.9f, 0)),
+        (1, new Vector3(7, 3.5f, -8), new Vector3(0, 0.8f, 1), true),
+        (2, new Vector3(-7, 4, -9), new Vector3(0, 1, 3), true),
+        (3, new Vector3(0, 4.5f, -12), new Vector3(0, 1, 4), true),
+        (4, new Vector3(8, 4, -10), new Vector3(0, 1.5f, 3), false),
     ];
 
+    private static readonly Rgba PieceBackground = Rgba.FromHex(0xFFE9D6);
+
+    /// <summary>Every place from above, then the close-ups, then the set pieces.</summary>
+    public static ArtGalleryShot[] ShotsFor(IReadOnlyList<EnvironmentEntry> places)
+    {
+        var shots = new List<ArtGalleryShot>();
+        foreach (var place in places)
+        {
+            shots.Add(new(place.Number, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero, place.Sky));
+        }
+        foreach (var place in places)
+        {
+            foreach (var c in CloseUps)
+            {
+                if (c.Place == place.Number)
+                {
+                    shots.Add(new(place.Number, ArtGalleryPiece.Ring, c.Camera, c.Target, place.Sky, c.Seated));
+                }
+            }
+        }
+        shots.Add(new(0, ArtGalleryPiece.Lineup, new Vector3(0, 1.4f, 6.4f), new Vector3(0, 0.85f, 0), PieceBackground));
+        shots.Add(new(0, ArtGalleryPiece.Lineup, new Vector3(0, 2f, -6.4f), new Vector3(0, 0.85f, 0), PieceBackground));
+        shots.Add(new(0, ArtGalleryPiece.ChairRow, new Vector3(1.5f, 1.8f, 4.2f), new Vector3(0, 0.5f, 0), PieceBackground));
+        shots.Add(new(0, ArtGalleryPiece.Stage, new Vector3(0, 1.7f, 4.4f), new Vector3(0, 0.9f, 0), PieceBackground));
+        return [.. shots];
+    }
+
+    public ArtGalleryShot[] Shots = [];
+
     public float SecondsPerShot = 2f;
-    public SceneObject[] EnvironmentRoots = [];
+    /// <summary>The places' roots by number: entry n - 1 is place n.</summary>
+    public SceneObject?[] EnvironmentRoots = [];
     public SceneObject? Ring;
     public SceneObject? Lineup;
     public SceneObject? ChairRow;
@@ -77,11 +101,15 @@ public sealed class ArtGalleryShow : Component
 
     public void Show(int index)
     {
+        if (Shots.Length == 0)
+        {
+            return;
+        }
         shot = ((index % Shots.Length) + Shots.Length) % Shots.Length;
         var s = Shots[shot];
         for (int i = 0; i < EnvironmentRoots.Length; i++)
         {
-            EnvironmentRoots[i].SetActive(s.Environment == i + 1);
+            EnvironmentRoots[i]?.SetActive(s.Environment == i + 1);
         }
         Ring?.SetActive(s.Piece == ArtGalleryPiece.Ring);
         Lineup?.SetActive(s.Piece == ArtGalleryPiece.Lineup);
@@ -95,7 +123,7 @@ public sealed class ArtGalleryShow : Component
         {
             View.Owner.Position = s.Camera;
             View.Owner.Rotation = MathX.LookRotation(s.Target - s.Camera);
-            View.Background = s.Environment == 0 ? Rgba.FromHex(0xFFE9D6) : Environments.SkyColour(s.Environment);
+            View.Background = s.Background;
         }
     }
 }

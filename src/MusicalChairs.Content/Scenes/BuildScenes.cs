@@ -1,3 +1,4 @@
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine.Scenes;
 
 namespace MusicalChairs.Content.Scenes;
@@ -5,17 +6,21 @@ namespace MusicalChairs.Content.Scenes;
 /// <summary>The build's scene list, in order. The first one is what the game opens with.</summary>
 public static class BuildScenes
 {
-    public static IReadOnlyList<SceneEntry> All { get; } =
+    /// <summary>The standard build.</summary>
+    public static IReadOnlyList<SceneEntry> All { get; } = For(EnvironmentCatalogue.Default);
+
+    /// <summary>The build with these places to play in its menu, match, carousel and gallery.</summary>
+    public static IReadOnlyList<SceneEntry> For(IReadOnlyList<EnvironmentEntry> places) =>
     [
         new SceneEntry(SplashScene.Name, SplashScene.Build),
-        new SceneEntry(MainMenuScene.Name, MainMenuScene.Build),
-        new SceneEntry(MatchScene.Name, MatchScene.Build),
-        new SceneEntry(ModeSelectionScene.Name, ModeSelectionScene.Build),
+        new SceneEntry(MainMenuScene.Name, scene => MainMenuScene.Build(scene, places)),
+        new SceneEntry(MatchScene.Name, scene => MatchScene.Build(scene, places)),
+        new SceneEntry(ModeSelectionScene.Name, scene => ModeSelectionScene.Build(scene, places)),
         new SceneEntry(MenuScene.Name, MenuScene.Build),
         new SceneEntry(MusicRoomScene.Name, MusicRoomScene.Build),
         new SceneEntry(ReloadDemoScene.Name, ReloadDemoScene.Build),
         new SceneEntry(CourseScene.Name, CourseScene.Build),
         new SceneEntry(ShowcaseScene.Name, ShowcaseScene.Build),
-        new SceneEntry(ArtGalleryScene.Name, ArtGalleryScene.Build),
+        new SceneEntry(ArtGalleryScene.Name, scene => ArtGalleryScene.Build(scene, places)),
     ];
 }

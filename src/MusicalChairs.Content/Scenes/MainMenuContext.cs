@@ -1,3 +1,4 @@
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.FrontEnd;
@@ -6,7 +7,7 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Content.Scenes;
 
 /// <summary>What the panel builders of the menu scene share.</summary>
-public sealed record MainMenuContext(MainMenuUi Ui, SceneObject Canvas, MainMenu Menu, ScoreManager Bank, MainMenuStage.Parts Stage)
+public sealed record MainMenuContext(MainMenuUi Ui, SceneObject Canvas, MainMenu Menu, ScoreManager Bank, MainMenuStage.Parts Stage, IReadOnlyList<EnvironmentEntry> Places)
 {
     /// <summary>The coin label of the top bar; set when the bar is built.</summary>
     public TextLabel? Balance { get; set; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
@@ -9,14 +10,17 @@ using MusicalChairs.Game.FrontEnd;
 namespace MusicalChairs.Content.Scenes;
 
 /// <summary>
-/// Panel 5: four picture cards start the match in their place; under three of them an unlock button shows a
-/// padlock and its price, and a check with "Owned" once bought.
+/// The environment panel: a picture card per place starts the match there, every place free to play; under each
+/// place that has an unlock, a button buys the place's star for coins, shown as "Star is yours" once bought. Any
+/// number of cards share the width of the screen.
 /// </summary>
 public static class MainMenuEnvironmentPanel
 {
-    private const float CardWidth = 270f;
-    private const float CardGap = 26f;
+    private const float FullCardWidth = 270f;
     private const float CardTop = 190f;
+    private const float Margin = 24f;
+
+    private static readonly string[] Ordinals = ["One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine", "Ten"];
 
     public static SceneObject Build(MainMenuContext ctx)
     {
@@ -29,59 +33,97 @@ public static class MainMenuEnvironmentPanel
         ui.Label(panel, "Environment Heading", "Where do you want to play?", UiAnchor.Top, new Vector2(0, 100), new Vector2(900, 60), 48f,
             Rgba.White, bold: true, shadow: true);
 
-        Card(ctx, panel, 0, "Park", MainMenuLandscapes.Park, locks.OnParkClick);
-        Card(ctx, panel, 1, "Beach", MainMenuLandscapes.Beach, locks.OnBeachClick);
-        Card(ctx, panel, 2, "Air Plane", MainMenuLandscapes.AirPlane, locks.OnAirPlaneClick);
-        Card(ctx, panel, 3, "Court", MainMenuLandscapes.Court, locks.OnBasketballCourtClick);
+        // An unlock opens nothing (every place is free to play): it buys the place's star, which stays.
+        var note = ui.Label(panel, "Unlock Note", "", UiAnchor.Bottom, new Vector2(0, -86), new Vector2(1100, 34), 24f,
+            MainMenuPalette.Gold, bold: true, shadow: true);
+        note.Owner.SetActive(false);
+        var row = new CardRow(ctx.Places.Count);
+        int unlocks = 0;
+        for (int slot = 0; slot < ctx.Places.Count; slot++)
+        {
+            var place = ctx.Places[slot];
+            int number = place.Number;
+            Card(ctx, panel, row, slot, place, () => locks.Choose(number));
+            if (place.UnlockKey is string key)
+            {
+                string name = "Unlock " + (unlocks < Ordinals.Length ? Ordinals[unlocks] : (unlocks + 1).ToString(CultureInfo.InvariantCulture)) + " Button";
+                LevelLockSystem.Unlock? unlock = null;
+                var (lockMarker, owned) = Unlock(ctx, panel, row, slot, name, place, note, () => locks.Buy(unlock!));
+                unlock = new LevelLockSystem.Unlock(key, place.Price, lockMarker, owned);
+                locks.Unlocks.Add(unlock);
+                unlocks++;
+            }
+        }
 
-        (locks.LockOne, locks.OwnedOne) = Unlock(ctx, panel, 1, "Unlock One Button", LevelLockSystem.PriceOne, locks.OnLockOne);
-        (locks.LockTwo, locks.OwnedTwo) = Unlock(ctx, panel, 2, "Unlock Two Button", LevelLockSystem.PriceTwo, locks.OnLockTwo);
-        (locks.LockThree, locks.OwnedThree) = Unlock(ctx, panel, 3, "Unlock Three Button", LevelLockSystem.PriceThree, locks.OnLockThree);
-
-        ui.Label(panel, "Unlock Hint", "Every place is open to play. Unlocks are yours to keep.", UiAnchor.Bottom, new Vector2(0, -40),
-            new Vector2(900, 30), 22f, Rgba.FromHex(0xFFF4D6), shadow: true);
+        ui.Label(panel, "Unlock Hint", "Every place is free to play. Coins buy a place's star, a keepsake that stays with you.",
+            UiAnchor.Bottom, new Vector2(0, -40), new Vector2(1100, 30), 22f, MainMenuPalette.Cream, shadow: true);
         return panel;
     }
 
-    private static float Left(int slot) => (1280f - (4 * CardWidth + 3 * CardGap)) / 2f + slot * (CardWidth + CardGap);
+    /// <summary>Where the cards stand: four or fewer at full width, more narrower so that all fit.</summary>
+    private readonly struct CardRow(int count)
+    {
+        public float Gap { get; } = count <= 4 ? 26f : 20f;
 
-    private static void Card(MainMenuContext ctx, SceneObject panel, int slot, string title, Picture picture, Action handler)
+        public float Width => Math.Min(FullCardWidth, (1280f - 2 * Margin - (Math.Max(count, 1) - 1) * Gap) / Math.Max(count, 1));
+
+        public float Scale => Width / FullCardWidth;
+
+        public float Left(int slot) => (1280f - (count * Width + (count - 1) * Gap)) / 2f + slot * (Width + Gap);
+    }
+
+    private static void Card(MainMenuContext ctx, SceneObject panel, CardRow row, int slot, EnvironmentEntry place, Action handler)
     {
         var ui = ctx.Ui;
-        var b = ui.Button(panel, title + " Button", "", UiAnchor.TopLeft, new Vector2(Left(slot), CardTop), new Vector2(CardWidth, 250),
+        string title = place.Caption;
+        float w = row.Width;
+        var b = ui.Button(panel, place.ButtonName, "", UiAnchor.TopLeft, new Vector2(row.Left(slot), CardTop), new Vector2(w, 250),
             Rgba.White, handler);
         b.HoverColour = Rgba.FromHex(0xFFF4D6);
         b.PressedColour = Rgba.FromHex(0xFFE08A);
         b.CornerRadius = 22f;
-        var pic = ui.Image(b.Owner, title + " Picture", UiAnchor.Top, new Vector2(0, 10), new Vector2(250, 156), picture, corner: 14f);
+        var pic = ui.Image(b.Owner, title + " Picture", UiAnchor.Top, new Vector2(0, 10), new Vector2(w - 20, 156), place.Landscape(), corner: 14f);
         pic.BlocksPointer = false;
-        ui.Label(b.Owner, title + " Caption", title, UiAnchor.Bottom, new Vector2(0, -24), new Vector2(250, 44), 34f, MainMenuPalette.Ink, bold: true);
+        ui.Label(b.Owner, title + " Caption", title, UiAnchor.Bottom, new Vector2(0, -24), new Vector2(w - 20, 44), 34f * Math.Min(1f, row.Scale + 0.1f),
+            MainMenuPalette.Ink, bold: true);
     }
 
-    private static (SceneObject Lock, SceneObject Owned) Unlock(MainMenuContext ctx, SceneObject panel, int slot, string name, int price, Action handler)
+    private static (SceneObject Lock, SceneObject Owned) Unlock(MainMenuContext ctx, SceneObject panel, CardRow row, int slot, string name,
+        EnvironmentEntry place, TextLabel note, Action buy)
     {
         var ui = ctx.Ui;
-        var b = ui.Button(panel, name, "", UiAnchor.TopLeft, new Vector2(Left(slot) + 15, CardTop + 266), new Vector2(CardWidth - 30, 60),
-            MainMenuPalette.Gold, handler);
+        var offer = panel.AddComponent<UnlockOffer>();
+        float inset = Math.Min(15f, (row.Width - 200f) / 2f);
+        var b = ui.Button(panel, name, "", UiAnchor.TopLeft, new Vector2(row.Left(slot) + inset, CardTop + 266), new Vector2(row.Width - 2 * inset, 60),
+            MainMenuPalette.Cream, offer.BeforeBuy);
+        b.OnClick(buy);
 
-        // Padlock, word, coin and price as one centred row.
-        var lockRow = ui.Element<UiImage>(b.Owner, name + " Lock", UiAnchor.Center, Vector2.Zero, new Vector2(216, 44));
+        // Star, word, coin and price as one centred row.
+        var lockRow = ui.Element<UiImage>(b.Owner, name + " Lock", UiAnchor.Center, Vector2.Zero, new Vector2(200, 44));
         lockRow.Colour = Rgba.Clear;
         lockRow.BlocksPointer = false;
-        ui.Image(lockRow.Owner, name + " Padlock", UiAnchor.Left, Vector2.Zero, new Vector2(38, 38), MainMenuIcons.Padlock).BlocksPointer = false;
-        ui.Label(lockRow.Owner, name + " Word", "Unlock", UiAnchor.Left, new Vector2(40, 0), new Vector2(84, 40), 23f, MainMenuPalette.Ink,
+        ui.Image(lockRow.Owner, name + " Star", UiAnchor.Left, Vector2.Zero, new Vector2(38, 38), MainMenuIcons.Star).BlocksPointer = false;
+        ui.Label(lockRow.Owner, name + " Word", "Star", UiAnchor.Left, new Vector2(42, 0), new Vector2(62, 40), 23f, MainMenuPalette.Ink,
             bold: true, align: TextAlign.Left);
-        ui.Image(lockRow.Owner, name + " Coin", UiAnchor.Left, new Vector2(128, 0), new Vector2(26, 26), MainMenuIcons.Coin).BlocksPointer = false;
-        ui.Label(lockRow.Owner, name + " Price", price.ToString(CultureInfo.InvariantCulture), UiAnchor.Left, new Vector2(157, 0),
-            new Vector2(60, 40), 22f, MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
+        ui.Image(lockRow.Owner, name + " Coin", UiAnchor.Left, new Vector2(108, 0), new Vector2(26, 26), MainMenuIcons.Coin).BlocksPointer = false;
+        var price = ui.Label(lockRow.Owner, name + " Price", place.Price.ToString(CultureInfo.InvariantCulture), UiAnchor.Left,
+            new Vector2(137, 0), new Vector2(64, 40), 22f, MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
+
+        offer.Price = place.Price;
+        offer.Key = place.UnlockKey!;
+        offer.Place = place.Caption;
+        offer.PriceLabel = price;
+        offer.Note = note;
+        offer.Colour = MainMenuPalette.Ink;
+        offer.ShortColour = MainMenuPalette.Short;
 
         var owned = ui.Element<UiImage>(b.Owner, name + " Owned", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        owned.Colour = MainMenuPalette.Green;
+        owned.Colour = MainMenuPalette.Gold;
         owned.CornerRadius = 22f;
         owned.BlocksPointer = false;
-        ui.Image(owned.Owner, name + " Check", UiAnchor.Left, new Vector2(52, 0), new Vector2(40, 40), MainMenuIcons.Check).BlocksPointer = false;
-        ui.Label(owned.Owner, name + " Owned Text", "Owned", UiAnchor.Left, new Vector2(100, 0), new Vector2(120, 40), 26f, Rgba.White,
-            bold: true, align: TextAlign.Left);
+        ui.Image(owned.Owner, name + " Owned Star", UiAnchor.Left, new Vector2(30, 0), new Vector2(40, 40), MainMenuIcons.Star).BlocksPointer = false;
+        ui.Label(owned.Owner, name + " Owned Text", "Star is yours", UiAnchor.Left, new Vector2(76, 0), new Vector2(150, 40), 23f,
+            MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
         owned.Owner.SetActive(false);
         return (lockRow.Owner, owned.Owner);
     }

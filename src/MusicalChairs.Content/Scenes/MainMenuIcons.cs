@@ -8,15 +8,17 @@ namespace MusicalChairs.Content.Scenes;
 public static class MainMenuIcons
 {
     private static readonly Lazy<Picture> CoinPicture = new(PaintCoin);
-    private static readonly Lazy<Picture> PadlockPicture = new(PaintPadlock);
     private static readonly Lazy<Picture> CheckPicture = new(PaintCheck);
+    private static readonly Lazy<Picture> StarPicture = new(PaintStar);
     private static readonly Lazy<Picture> FlagPicture = new(PaintBlankFlag);
     private static readonly Lazy<Picture[]> Highlighted = new(() => PaintBadges(filled: true));
     private static readonly Lazy<Picture[]> Plain = new(() => PaintBadges(filled: false));
 
     public static Picture Coin => CoinPicture.Value;
-    public static Picture Padlock => PadlockPicture.Value;
     public static Picture Check => CheckPicture.Value;
+
+    /// <summary>A place's star, what an unlock buys.</summary>
+    public static Picture Star => StarPicture.Value;
 
     /// <summary>Shown beside the country list until a flag is chosen.</summary>
     public static Picture BlankFlag => FlagPicture.Value;
@@ -34,29 +36,32 @@ public static class MainMenuIcons
         p.Circle(c + new Vector2(0, 2), 29, MainMenuPalette.GoldDark);
         p.Circle(c, 29, MainMenuPalette.Gold);
         p.Ring(c, 22, 3, MainMenuPalette.GoldDark.WithAlpha(0.7f));
-        // A star on the coin's face: ten triangles from the centre to alternating outer and inner points.
-        for (int i = 0; i < 10; i++)
-        {
-            float a0 = -MathF.PI / 2f + i * MathF.PI / 5f;
-            float a1 = a0 + MathF.PI / 5f;
-            float r0 = i % 2 == 0 ? 15f : 6.5f;
-            float r1 = i % 2 == 0 ? 6.5f : 15f;
-            p.Triangle(c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r0, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r1, Rgba.FromHex(0xFFF1B8));
-        }
+        // A star on the coin's face.
+        StarShape(p, c, 15f, 6.5f, Rgba.FromHex(0xFFF1B8));
         p.Ellipse(new Vector2(22, 20), new Vector2(6, 4), Rgba.White.WithAlpha(0.45f));
         return p.ToPicture("Coin");
     }
 
-    private static Picture PaintPadlock()
+    private static Picture PaintStar()
     {
         var p = new MainMenuPainter(48, 48);
-        var steel = Rgba.FromHex(0x59677A);
-        p.Ring(new Vector2(24, 19), 9, 5, steel);
-        p.RoundedRect(10, 20, 28, 24, 6, MainMenuPalette.Gold);
-        p.RoundedRectOutline(10, 20, 28, 24, 6, 2, MainMenuPalette.GoldDark);
-        p.Circle(new Vector2(24, 30), 3.5f, MainMenuPalette.GoldDark);
-        p.Segment(new Vector2(24, 31), new Vector2(24, 37), 3, MainMenuPalette.GoldDark);
-        return p.ToPicture("Padlock");
+        StarShape(p, new Vector2(24, 26), 22f, 9.5f, MainMenuPalette.GoldDark);
+        StarShape(p, new Vector2(24, 24), 21f, 9f, MainMenuPalette.Gold);
+        StarShape(p, new Vector2(22, 21), 8f, 3.5f, Rgba.White.WithAlpha(0.4f));
+        return p.ToPicture("Star");
+    }
+
+    /// <summary>A five-pointed star, first tip up: ten triangles from the centre to alternating outer and inner points.</summary>
+    private static void StarShape(MainMenuPainter p, Vector2 c, float outer, float inner, Rgba colour)
+    {
+        for (int i = 0; i < 10; i++)
+        {
+            float a0 = -MathF.PI / 2f + i * MathF.PI / 5f;
+            float a1 = a0 + MathF.PI / 5f;
+            float r0 = i % 2 == 0 ? outer : inner;
+            float r1 = i % 2 == 0 ? inner : outer;
+            p.Triangle(c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r0, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r1, colour);
+        }
     }
 
     private static Picture PaintCheck()

@@ -11,6 +11,11 @@ public static class MainMenuPalette
     public static readonly Rgba CardBorder = Rgba.FromHex(0xFFE08A);
     /// <summary>The thin edge round a flag: enough to show a white edge on a white card.</summary>
     public static readonly Rgba FlagEdge = Rgba.FromHex(0xAAB4C0);
+    /// <summary>Notes that say why something did not happen.</summary>
+    public static readonly Rgba Warning = Rgba.FromHex(0xD9480F);
+    /// <summary>A price the balance cannot pay, on the count tags and the stars alike.</summary>
+    public static readonly Rgba Short = Rgba.FromHex(0xE0483A);
+    public static readonly Rgba Cream = Rgba.FromHex(0xFFF4D6);
     public static readonly Rgba Dim = new(0.08f, 0.1f, 0.18f, 0.55f);
 
     public static readonly Rgba Green = Rgba.FromHex(0x2FBF71);

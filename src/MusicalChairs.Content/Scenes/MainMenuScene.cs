@@ -1,3 +1,4 @@
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Content.Music;
 using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Maths;
@@ -16,7 +17,11 @@ public static class MainMenuScene
 {
     public const string Name = SceneNames.MainMenu;
 
-    public static void Build(Scene scene)
+    /// <summary>The standard menu.</summary>
+    public static void Build(Scene scene) => Build(scene, EnvironmentCatalogue.Default);
+
+    /// <summary>The menu with a card for each of <paramref name="places"/> on its environment panel.</summary>
+    public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
         Decor.AddScreenshotCapture(scene);
         var stage = MainMenuStage.Build(scene);
@@ -35,7 +40,7 @@ public static class MainMenuScene
         music.Loop = true;
         music.PlayOnAwake = true;
 
-        var ctx = new MainMenuContext(ui, canvas, menu, bank, stage);
+        var ctx = new MainMenuContext(ui, canvas, menu, bank, stage, places);
 
         // Hierarchy order is drawing order: the screens first, the top bar over them, the pop-ups over everything.
         menu.Menus[(int)MenuPanel.Title] = MainMenuTitlePanel.Build(ctx);

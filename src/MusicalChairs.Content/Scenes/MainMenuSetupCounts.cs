@@ -22,9 +22,9 @@ public static class MainMenuSetupCounts
         counts.ImageDuplicate = [.. MainMenuIcons.CountHighlighted];
         counts.ImageOriginal = [.. MainMenuIcons.CountPlain];
 
-        ui.Label(card, "Players Heading", "Players", UiAnchor.TopLeft, new Vector2(28, 210), new Vector2(200, 34), 24f,
+        ui.Label(card, "Players Heading", "Players", UiAnchor.TopLeft, new Vector2(28, 188), new Vector2(200, 34), 24f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
-        ui.Label(card, "Players Hint", "Bigger games cost coins; 3 to 6 are paid only once.", UiAnchor.TopLeft, new Vector2(150, 214),
+        ui.Label(card, "Players Hint", "Bigger games cost coins; 3 to 6 are paid only once.", UiAnchor.TopLeft, new Vector2(150, 192),
             new Vector2(430, 30), 17f, MainMenuPalette.SoftInk, align: TextAlign.Left);
 
         Action[] handlers = [counts.Twoplayer, counts.Threeplayer, counts.Fourplayer, counts.Fiveplayer, counts.SixPlayer];
@@ -35,14 +35,12 @@ public static class MainMenuSetupCounts
         {
             int count = i + 2;
             float x = 28 + i * 112;
-            var b = ui.Button(card, BadgeNames[i], "", UiAnchor.TopLeft, new Vector2(x, 248), new Vector2(96, 96), Rgba.White, handlers[i]);
+            var b = ui.Button(card, BadgeNames[i], "", UiAnchor.TopLeft, new Vector2(x, 222), new Vector2(96, 96), Rgba.White, handlers[i]);
             b.Sprite = MainMenuIcons.CountPlain[i];
             b.HoverColour = Rgba.FromHex(0xFFF1E0);
             b.PressedColour = Rgba.FromHex(0xFFD9B0);
-            // A badge choice and a toggle choice would disagree on screen; the badge wins, quietly.
-            b.OnClick(() => ClearToggles(toggles));
             buttons[i] = b;
-            PriceTag(ctx, card, $"{BadgeNames[i]} Price", count, new Vector2(x + 8, 348), 80f);
+            PriceTag(ctx, card, $"{BadgeNames[i]} Price", count, new Vector2(x + 8, 322), 80f);
         }
         counts.Button1 = buttons[0];
         counts.Button2 = buttons[1];
@@ -50,17 +48,17 @@ public static class MainMenuSetupCounts
         counts.Button4 = buttons[3];
         counts.Button5 = buttons[4];
 
-        ui.Label(card, "Party Heading", "Or a bigger party", UiAnchor.TopLeft, new Vector2(28, 384), new Vector2(300, 30), 22f,
+        ui.Label(card, "Party Heading", "Or a bigger party", UiAnchor.TopLeft, new Vector2(28, 354), new Vector2(300, 30), 22f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
         for (int i = 0; i < 9; i++)
         {
             int count = i + 2;
             float x = 28 + i * 61;
             var t = ui.Toggle(card, ToggleName(count), count.ToString(CultureInfo.InvariantCulture), UiAnchor.TopLeft,
-                new Vector2(x, 418), new Vector2(56, 44), group);
+                new Vector2(x, 384), new Vector2(56, 44), group);
             t.OnValueChanged(_ => counts.OnPlayerModeChanged());
             toggles[i] = t;
-            PriceTag(ctx, card, $"{ToggleName(count)} Price", count, new Vector2(x - 4, 466), 64f, small: true);
+            PriceTag(ctx, card, $"{ToggleName(count)} Price", count, new Vector2(x - 4, 430), 64f, small: true);
         }
         counts.TwoPlayerMode = toggles[0];
         counts.ThreePlayerMode = toggles[1];
@@ -71,14 +69,13 @@ public static class MainMenuSetupCounts
         counts.EightPlayerMode = toggles[6];
         counts.NinePlayerMode = toggles[7];
         counts.TenPlayerMode = toggles[8];
-    }
 
-    private static void ClearToggles(Toggle[] toggles)
-    {
-        foreach (var t in toggles)
-        {
-            t.SetIsOn(false, notify: false);
-        }
+        // Badges and toggles both show the count that will be played, whichever was used to choose it.
+        var look = card.AddComponent<CountChoiceLook>();
+        look.Badges = buttons;
+        look.Chosen = [.. MainMenuIcons.CountHighlighted];
+        look.Plain = [.. MainMenuIcons.CountPlain];
+        look.Toggles = toggles;
     }
 
     private static void PriceTag(MainMenuContext ctx, SceneObject card, string name, int count, Vector2 at, float width, bool small = false)
@@ -99,6 +96,6 @@ public static class MainMenuSetupCounts
         tag.Count = count;
         tag.Label = label;
         tag.Colour = MainMenuPalette.Ink;
-        tag.ShortColour = Rgba.FromHex(0xE0483A);
+        tag.ShortColour = MainMenuPalette.Short;
     }
 }

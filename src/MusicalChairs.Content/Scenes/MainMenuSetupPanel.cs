@@ -32,8 +32,15 @@ public static class MainMenuSetupPanel
         BuildIdentity(ctx, card);
         MainMenuSetupCounts.Build(ctx, card);
 
-        ui.Button(card, "Play Button", "Play!", UiAnchor.Bottom, new Vector2(0, -18), new Vector2(552, 68), MainMenuPalette.Green,
-            menu.LoadSinglePlayerScene, captionSize: 36f);
+        // The gate says why it turns the player back; the hints see the press before the gate does.
+        var hints = card.AddComponent<PlayGateHints>();
+        hints.Note = ui.Label(card, "Play Note", "", UiAnchor.TopLeft, new Vector2(28, 456), new Vector2(544, 58), 18f,
+            MainMenuPalette.Warning, bold: true);
+        hints.Note.Wrap = true;
+        var play = ui.Button(card, "Play Button", PlayGateHints.PlayCaption, UiAnchor.Bottom, new Vector2(0, -18), new Vector2(552, 68),
+            MainMenuPalette.Green, hints.BeforeGate, captionSize: 34f);
+        play.OnClick(menu.LoadSinglePlayerScene);
+        hints.PlayButton = play;
         return panel;
     }
 
@@ -63,22 +70,29 @@ public static class MainMenuSetupPanel
     private static void BuildIdentity(MainMenuContext ctx, SceneObject card)
     {
         var ui = ctx.Ui;
-        ui.Label(card, "Name Heading", "Your name", UiAnchor.TopLeft, new Vector2(28, 16), new Vector2(260, 34), 24f,
+        ui.Label(card, "Name Heading", "Your name", UiAnchor.TopLeft, new Vector2(28, 12), new Vector2(260, 32), 24f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
-        var nameField = ui.InputField(card, "Name Field", "Your name", NameLimit, UiAnchor.TopLeft, new Vector2(28, 50), new Vector2(544, 52));
+        // Enter only finishes typing: the name is stored as it is typed, and Play! is the one way on.
+        var nameField = ui.InputField(card, "Name Field", "Your name", NameLimit, UiAnchor.TopLeft, new Vector2(28, 44), new Vector2(544, 50));
         var nameStore = nameField.Owner.AddComponent<PlayerNameInputField>();
         nameField.OnValueChanged(nameStore.SetPlayerName);
-        nameField.OnSubmit(_ => ctx.Menu.SubmitUserName());
         ctx.Menu.UserNameInput = nameField;
+        var limit = card.AddComponent<NameLimitLabel>();
+        limit.Field = nameField;
+        limit.Label = ui.Label(card, "Name Limit", "", UiAnchor.TopLeft, new Vector2(272, 14), new Vector2(300, 30), 17f,
+            MainMenuPalette.SoftInk, align: TextAlign.Right);
+        limit.Colour = MainMenuPalette.SoftInk;
+        limit.FullColour = MainMenuPalette.Warning;
 
-        ui.Label(card, "Country Heading", "Country", UiAnchor.TopLeft, new Vector2(28, 112), new Vector2(260, 34), 24f,
+        ui.Label(card, "Country Heading", "Country", UiAnchor.TopLeft, new Vector2(28, 100), new Vector2(260, 32), 24f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
-        var dropdown = ui.Dropdown(card, "Country Dropdown", UiAnchor.TopLeft, new Vector2(28, 146), new Vector2(430, 52));
-        dropdown.CaptionColour = Rgba.Red;
+        var dropdown = ui.Dropdown(card, "Country Dropdown", UiAnchor.TopLeft, new Vector2(28, 132), new Vector2(430, 48));
+        dropdown.OptionColour = MainMenuPalette.Ink;
+        dropdown.PromptColour = Rgba.Red;
         var countries = dropdown.Owner.AddComponent<DropdownExample>();
         countries.Dropdown = dropdown;
 
-        var flag = ui.Image(card, "Flag Image", UiAnchor.TopLeft, new Vector2(476, 140), new Vector2(96, 64), MainMenuIcons.BlankFlag, corner: 4f);
+        var flag = ui.Image(card, "Flag Image", UiAnchor.TopLeft, new Vector2(476, 124), new Vector2(96, 64), MainMenuIcons.BlankFlag, corner: 4f);
         // Each flag at its own proportions; the thin edge keeps white-edged flags from melting into the card.
         flag.PreserveAspect = true;
         flag.BorderColour = MainMenuPalette.FlagEdge;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.Options;
@@ -28,20 +29,31 @@ public static class MainMenuTitlePanel
 
         ui.Button(c, "Single Player Button", "Play", UiAnchor.Top, new Vector2(0, 0), new Vector2(400, 96), MainMenuPalette.Green,
             menu.SinglePlayer, captionSize: 44f);
-        ui.Button(c, "Multiplayer Button", "Multiplayer", UiAnchor.Top, new Vector2(0, 112), new Vector2(400, 72), MainMenuPalette.Blue,
-            menu.MultiPlayer, captionSize: 32f);
 
-        ui.Button(c, "Extras Button", "Extras", UiAnchor.Top, new Vector2(-104, 202), new Vector2(192, 60), MainMenuPalette.Purple,
-            () => ctx.Panel(MenuPanel.Extras).SetActive(true), captionSize: 26f);
-        ui.Button(c, "Social Button", "Friends", UiAnchor.Top, new Vector2(104, 202), new Vector2(192, 60), MainMenuPalette.Teal,
-            menu.Facebook, captionSize: 26f);
-        // Rating goes through a short prompt first, so a stray click does not throw the player out to a browser.
-        ui.Button(c, "Rate Us Button", "Rate Us", UiAnchor.Top, new Vector2(-104, 276), new Vector2(192, 60), MainMenuPalette.Orange,
-            () => ctx.Panel(MenuPanel.Prompt).SetActive(true), captionSize: 26f);
-        ui.Button(c, "More Games Button", "More Games", UiAnchor.Top, new Vector2(104, 276), new Vector2(192, 60), MainMenuPalette.Pink,
-            menu.MoreGames, captionSize: 26f);
-        ui.Button(c, "Options Button", "Options", UiAnchor.Top, new Vector2(0, 350), new Vector2(400, 56), MainMenuPalette.Navy,
-            () => OptionsPanel.OpenIn(ui.Scene.Runtime), captionSize: 26f);
+        // Only what leads somewhere: no Multiplayer or Friends button while neither has a game or a way to share
+        // behind it, and the store buttons only when the build names a real store.
+        var store = StoreSettings.Get(ctx.Ui.Scene.Runtime);
+        var more = new List<TitleButton>
+        {
+            new("Extras Button", "Extras", MainMenuPalette.Purple, () => ctx.Panel(MenuPanel.Extras).SetActive(true)),
+            new("Options Button", "Options", MainMenuPalette.Navy, () => OptionsPanel.OpenIn(ui.Scene.Runtime)),
+        };
+        if (WebAddress.IsReal(store.StoreAddress))
+        {
+            // Rating goes through a short prompt first, so a stray click does not throw the player out to a browser.
+            more.Add(new("Rate Us Button", "Rate Us", MainMenuPalette.Orange, () => ctx.Panel(MenuPanel.Prompt).SetActive(true)));
+        }
+        if (WebAddress.IsReal(store.DeveloperPageAddress))
+        {
+            more.Add(new("More Games Button", "More Games", MainMenuPalette.Pink, menu.MoreGames));
+        }
+        for (int i = 0; i < more.Count; i++)
+        {
+            ui.Button(c, more[i].Name, more[i].Caption, UiAnchor.Top, new Vector2(0, 112 + i * 74), new Vector2(400, 62), more[i].Colour,
+                more[i].Handler, captionSize: 28f);
+        }
         return panel;
     }
+
+    private readonly record struct TitleButton(string Name, string Caption, Rgba Colour, Action Handler);
 }

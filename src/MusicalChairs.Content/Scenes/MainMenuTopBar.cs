@@ -1,6 +1,7 @@
 using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -21,9 +22,19 @@ public static class MainMenuTopBar
         var balance = ui.Label(pill.Owner, "Coin Balance", "0", UiAnchor.Left, new Vector2(66, 0), new Vector2(120, 48), 32f,
             MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
 
+        var hint = pill.Owner.AddComponent<FreeCoinsHint>();
         var more = ui.Button(pill.Owner, "Free Coins Button", "+50", UiAnchor.Right, new Vector2(-8, 0), new Vector2(88, 48),
-            MainMenuPalette.Green, ctx.Bank.OfferRewardedVideo, captionSize: 26f);
+            MainMenuPalette.Green, hint.BeforeOffer, captionSize: 26f);
+        more.OnClick(ctx.Bank.OfferRewardedVideo);
         more.CornerRadius = 24f;
+        hint.Button = more;
+        var note = ui.Element<UiImage>(pill.Owner, "Free Coins Note", UiAnchor.TopRight, new Vector2(0, 72), new Vector2(290, 62));
+        note.Colour = MainMenuPalette.Ink.WithAlpha(0.85f);
+        note.CornerRadius = 16f;
+        note.BlocksPointer = false;
+        hint.NoteHolder = note.Owner;
+        hint.Note = ui.Label(note.Owner, "Free Coins Note Text", "", UiAnchor.Stretch, new Vector2(12, 6), Vector2.Zero, 18f, Rgba.White, bold: true);
+        hint.Note.Wrap = true;
 
         ctx.Bank.ScoreText = balance;
         ctx.Menu.CoinText = balance;

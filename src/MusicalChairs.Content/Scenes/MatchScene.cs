@@ -1,4 +1,6 @@
 using System.Numerics;
+using MusicalChairs.Content.Art;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Content.Music;
 using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Maths;
@@ -23,16 +25,19 @@ public static class MatchScene
     public static readonly Vector3 CameraPosition = new(0, 5.8f, -6.9f);
     public static readonly Vector3 CameraTarget = new(0, 0.35f, 0);
 
-    private static readonly Lazy<AudioClip[]> Clips = new(() => [.. GameMusic.RoundLoops()]);
+    /// <summary>The standard match.</summary>
+    public static void Build(Scene scene) => Build(scene, EnvironmentCatalogue.Default);
 
-    public static void Build(Scene scene)
+    /// <summary>The match in one of <paramref name="places"/>; each brings its round tune (a tune two places share plays once).</summary>
+    public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
         Decor.AddScreenshotCapture(scene);
         var runtime = scene.Runtime;
         var controller = scene.CreateObject(MatchNames.RoundController);
         controller.AddComponent<AudioSource>();
         var round = controller.AddComponent<SinglePlayer>();
-        round.Clips = Clips.Value;
+        round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
+        round.Clips = [.. places.Select(p => p.Music).Distinct().Select(GameMusic.RoundLoop)];
         for (int slot = 0; slot < MatchSceneLayout.ChairPositions.Count; slot++)
         {
             if (runtime.Resources.Load<SceneObject>(MatchSceneTemplates.ChairPath(slot)) is SceneObject chair)
@@ -49,7 +54,7 @@ public static class MatchScene
         camera.Owner.AddComponent<RoundCamera>().Round = round;
         var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
-        round.Environments = MatchSceneEnvironments.Build(scene, camera);
+        round.Environments = MatchSceneEnvironments.Build(scene, camera, places);
         MatchSceneWayPoints.Build(scene);
 
         var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();

@@ -1,28 +1,28 @@
-using MusicalChairs.Content.Art;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.Match;
 
 namespace MusicalChairs.Content.Scenes;
 
-/// <summary>The four settings of a match, each under an object of its own; the park is on until set-up chooses.</summary>
+/// <summary>Every place of the catalogue, each under an object of its own named after it; the first is on until set-up chooses.</summary>
 public static class MatchSceneEnvironments
 {
-    public static readonly string[] Names = ["Park", "Beach", "Air Plane", "Basketball Court"];
-
-    public static SceneObject?[] Build(Scene scene, Camera camera)
+    /// <summary>The roots, by place number: entry n − 1 holds place n (null where the catalogue skips a number).</summary>
+    public static SceneObject?[] Build(Scene scene, Camera camera, IReadOnlyList<EnvironmentEntry> places)
     {
-        var result = new SceneObject?[Names.Length];
-        for (int i = 0; i < Names.Length; i++)
+        int highest = places.Count == 0 ? 0 : places.Max(p => p.Number);
+        var result = new SceneObject?[highest];
+        for (int i = 0; i < places.Count; i++)
         {
-            int number = i + 1;
-            var root = scene.CreateObject(Names[i]);
-            Environments.Build(number, scene.Runtime, root);
+            var place = places[i];
+            var root = scene.CreateObject(place.Name);
+            place.BuildSet(scene.Runtime, root);
             var sky = root.AddComponent<EnvironmentSky>();
             sky.Camera = camera;
-            sky.Sky = Environments.SkyColour(number);
+            sky.Sky = place.Sky;
             root.SetActive(i == 0);
-            result[i] = root;
+            result[place.Number - 1] = root;
         }
         return result;
     }

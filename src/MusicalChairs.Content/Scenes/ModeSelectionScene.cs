@@ -1,4 +1,5 @@
 using System.Numerics;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
@@ -7,14 +8,12 @@ using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Content.Scenes;
 
-/// <summary>"Mode Selection": a carousel of the four places, one big picture at a time, stepped with Prev and Next.</summary>
+/// <summary>"Mode Selection": a carousel of the places, one big picture at a time, stepped with Prev and Next.</summary>
 public static class ModeSelectionScene
 {
     public const string Name = SceneNames.ModeSelection;
 
-    public static readonly string[] DisplayNames = ["Park Display", "Beach Display", "Air Plane Display", "Court Display"];
-
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
         Decor.AddScreenshotCapture(scene);
         var cam = scene.CreateObject("Main Camera");
@@ -33,26 +32,17 @@ public static class ModeSelectionScene
             Rgba.White, bold: true, shadow: true);
 
         var carousel = scene.CreateObject("Place Carousel").AddComponent<EnvironmentSelection>();
-        (string Title, Picture Picture)[] places =
-        [
-            ("Park", MainMenuLandscapes.Park), ("Beach", MainMenuLandscapes.Beach),
-            ("Air Plane", MainMenuLandscapes.AirPlane), ("Basketball Court", MainMenuLandscapes.Court),
-        ];
-        var displays = new SceneObject[places.Length];
-        for (int i = 0; i < places.Length; i++)
+        foreach (var place in places)
         {
-            var card = ui.Card(canvas, DisplayNames[i], UiAnchor.Center, new Vector2(0, 10), new Vector2(620, 450));
-            ui.Image(card.Owner, DisplayNames[i] + " Picture", UiAnchor.Top, new Vector2(0, 20), new Vector2(576, 360), places[i].Picture, corner: 18f);
-            ui.Label(card.Owner, DisplayNames[i] + " Title", places[i].Title, UiAnchor.Bottom, new Vector2(0, -18), new Vector2(560, 50), 40f,
+            string name = place.DisplayName;
+            var card = ui.Card(canvas, name, UiAnchor.Center, new Vector2(0, 10), new Vector2(620, 450));
+            ui.Image(card.Owner, name + " Picture", UiAnchor.Top, new Vector2(0, 20), new Vector2(576, 360), place.Landscape(), corner: 18f);
+            ui.Label(card.Owner, name + " Title", place.Name, UiAnchor.Bottom, new Vector2(0, -18), new Vector2(560, 50), 40f,
                 MainMenuPalette.Ink, bold: true);
             // The carousel shows the one at its position from its first frame.
             card.Owner.SetActive(false);
-            displays[i] = card.Owner;
+            carousel.Displays.Add(card.Owner);
         }
-        carousel.TwoPlayer = displays[0];
-        carousel.ThreePlayer = displays[1];
-        carousel.FourPlayer = displays[2];
-        carousel.FivePlayer = displays[3];
 
         ui.Button(canvas, "Mode Previous Button", "<", UiAnchor.Center, new Vector2(-400, 10), new Vector2(90, 90), MainMenuPalette.Orange,
             carousel.Previous, captionSize: 44f).CornerRadius = 45f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MusicalChairs.Content.Art;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;

@@ -12,8 +12,11 @@ public sealed class Animator : Component
 
     public string CurrentState { get; private set; } = "";
 
-    /// <summary>Game seconds since the current state was entered.</summary>
-    public float StateTime { get; internal set; }
+    /// <summary>Game seconds since the current state was entered, as advanced by the pose that reads it.</summary>
+    public float StateTime { get; private set; }
+
+    /// <summary>Lets <paramref name="seconds"/> of the current state pass.</summary>
+    public void Advance(float seconds) => StateTime += seconds;
 
     public void Play(string state)
     {

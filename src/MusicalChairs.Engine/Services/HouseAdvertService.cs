@@ -3,7 +3,8 @@ using MusicalChairs.Engine.Diagnostics;
 namespace MusicalChairs.Engine.Services;
 
 /// <summary>
-/// Adverts for the game's own features, drawn by the engine's UI over the game. Nothing leaves the machine.
+/// Adverts for the game's own features, shown on a card the game supplies (<see cref="IAdvertCard"/>), made the
+/// first time an advert is shown. Nothing leaves the machine.
 /// Every show returns at once; the card then runs on raw time. An interstitial is available once started and
 /// when <see cref="CooldownSeconds"/> of raw time have passed since the last one was shown (the first at once);
 /// a rewarded video is available after <see cref="FetchRewardedVideo"/>, once per fetch. A malformed publisher
@@ -14,16 +15,17 @@ public sealed class HouseAdvertService : IAdvertService, IAdvertNotifications
     public const float DefaultCooldownSeconds = 90f;
 
     private readonly Runtime runtime;
-    private HouseAdvertCard? card;
+    private readonly Func<Runtime, IAdvertCard> makeCard;
+    private IAdvertCard? card;
     private bool started;
     private bool refused;
     private bool rewardedReady;
     private double? lastInterstitialAt;
-    private int nextPromo;
 
-    public HouseAdvertService(Runtime runtime, float cooldownSeconds = DefaultCooldownSeconds)
+    public HouseAdvertService(Runtime runtime, Func<Runtime, IAdvertCard> makeCard, float cooldownSeconds = DefaultCooldownSeconds)
     {
         this.runtime = runtime;
+        this.makeCard = makeCard;
         CooldownSeconds = cooldownSeconds;
     }
 
@@ -33,7 +35,7 @@ public sealed class HouseAdvertService : IAdvertService, IAdvertNotifications
     public bool IsShowing => card is { IsOpen: true };
 
     /// <summary>The card, once an advert has been shown.</summary>
-    public HouseAdvertCard? Card => card;
+    public IAdvertCard? Card => card;
 
     public event Action<AdvertKind, bool>? AdvertClosed;
 
@@ -98,11 +100,8 @@ public sealed class HouseAdvertService : IAdvertService, IAdvertNotifications
 
     private void Open(AdvertKind kind)
     {
-        card ??= HouseAdvertCard.Create(runtime);
-        var promos = AdvertPromo.House;
-        var promo = promos[nextPromo % promos.Count];
-        nextPromo++;
-        card.Open(promo, kind, OnClosed);
+        card ??= makeCard(runtime);
+        card.Open(kind, OnClosed);
     }
 
     private void OnClosed(AdvertKind kind, bool complete) => AdvertClosed?.Invoke(kind, complete);

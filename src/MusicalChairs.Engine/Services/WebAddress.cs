@@ -49,6 +49,30 @@ public static class WebAddress
         return uri;
     }
 
+    /// <summary>
+    /// Whether the address would open a real page: one <see cref="Parse"/> accepts, on a host outside the names kept
+    /// for examples and tests (example.com, .org and .net, and the .example, .test, .invalid and .localhost domains).
+    /// </summary>
+    public static bool IsReal(string? address)
+    {
+        if (Parse(address, out _) is not { } uri)
+        {
+            return false;
+        }
+        string host = uri.IdnHost.TrimEnd('.').ToLowerInvariant();
+        foreach (string reserved in ReservedHosts)
+        {
+            if (host == reserved || host.EndsWith("." + reserved, StringComparison.Ordinal))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static readonly string[] ReservedHosts =
+        ["example.com", "example.org", "example.net", "example", "test", "invalid", "localhost"];
+
     // "http://user@host/" — the part before the first '/', '?' or '#' after "//" holds the '@'.
     private static bool HasUserPart(string address)
     {

@@ -3,9 +3,8 @@ namespace MusicalChairs.Engine.Storage;
 /// <summary>Where the game keeps the player's data: the platform's per-user folders, or one folder given on the command line.</summary>
 public sealed record DataFolders(string Data, string Logs, string Captures)
 {
-    public const string AppFolder = "MusicalChairs";
-
-    public static DataFolders Resolve(string? overrideDir)
+    /// <summary>The folders of the game whose folder name is <paramref name="appFolder"/>, or the one folder <paramref name="overrideDir"/>.</summary>
+    public static DataFolders Resolve(string appFolder, string? overrideDir)
     {
         if (!string.IsNullOrEmpty(overrideDir))
         {
@@ -16,20 +15,20 @@ public sealed record DataFolders(string Data, string Logs, string Captures)
         string state;
         if (OperatingSystem.IsWindows())
         {
-            data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolder);
-            state = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolder);
+            data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appFolder);
+            state = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), appFolder);
         }
         else if (OperatingSystem.IsMacOS())
         {
             string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            data = Path.Combine(home, "Library", "Application Support", AppFolder);
-            state = Path.Combine(home, "Library", "Logs", AppFolder);
+            data = Path.Combine(home, "Library", "Application Support", appFolder);
+            state = Path.Combine(home, "Library", "Logs", appFolder);
         }
         else
         {
             string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            data = Path.Combine(XdgOr("XDG_DATA_HOME", Path.Combine(home, ".local", "share")), AppFolder);
-            state = Path.Combine(XdgOr("XDG_STATE_HOME", Path.Combine(home, ".local", "state")), AppFolder);
+            data = Path.Combine(XdgOr("XDG_DATA_HOME", Path.Combine(home, ".local", "share")), appFolder);
+            state = Path.Combine(XdgOr("XDG_STATE_HOME", Path.Combine(home, ".local", "state")), appFolder);
         }
         return new DataFolders(data, Path.Combine(state, "logs"), Path.Combine(data, "captures"));
     }

@@ -14,6 +14,13 @@ public sealed class Dropdown : UiElement
     private int value;
 
     public Rgba CaptionColour = Rgba.Black;
+
+    /// <summary>The colour of the options in the open list and of the arrow.</summary>
+    public Rgba OptionColour = Rgba.Black;
+
+    /// <summary>An option that is a prompt rather than a choice ("Select…"), drawn in <see cref="PromptColour"/> in the list; -1 for none.</summary>
+    public int PromptOption = -1;
+    public Rgba PromptColour = Rgba.Red;
     public float FontSize = 22f;
     public Rgba Background = Rgba.White;
 
@@ -44,6 +51,8 @@ public sealed class Dropdown : UiElement
     /// <summary>Screen rectangle of option <paramref name="index"/> in the open list (meaningful for the shown ones).</summary>
     public ScreenRect OptionRect(int index) =>
         new(ListRect.X, ListRect.Y + ListPadding + (index - ScrollOffset) * OptionHeight, ListRect.Width, OptionHeight);
+
+    public Rgba OptionColourOf(int index) => index == PromptOption ? PromptColour : OptionColour;
 
     internal override bool IsControl => true;
 

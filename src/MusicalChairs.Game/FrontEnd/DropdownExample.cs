@@ -5,7 +5,10 @@ using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.FrontEnd;
 
-/// <summary>The country drop-down: fills it with the country list and stores the chosen number; the prompt shows in red.</summary>
+/// <summary>
+/// The country drop-down: fills it with the country list and stores the chosen number. It opens on the stored
+/// country, so a choice made before is seen to be kept; only the prompt shows in red.
+/// </summary>
 public sealed class DropdownExample : Component
 {
     private readonly List<string> names = [.. CountryList.Names];
@@ -17,6 +20,11 @@ public sealed class DropdownExample : Component
     {
         Runtime.Register(this);
         Dropdown!.AddOptions(names);
+        Dropdown.PromptOption = 0;
+        int stored = Settings.GetInt(GameKeys.PlayerCountry);
+        Index = stored > 0 && stored < names.Count ? stored : 0;
+        Dropdown.SetValue(Index, notify: false);
+        IndexCheck(Index);
     }
 
     public void Dropdown_IndexChanged(int index)

@@ -3,7 +3,7 @@ using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.FrontEnd;
 
-/// <summary>A step-through carousel of four displays; its position is kept for the launch and shared by all instances.</summary>
+/// <summary>A step-through carousel of the places' displays; its position is kept for the launch and shared by all instances.</summary>
 public sealed class EnvironmentSelection : Component
 {
     private CarouselPositions? positions;
@@ -17,27 +17,25 @@ public sealed class EnvironmentSelection : Component
 
     private CarouselPositions Positions => positions ??= LaunchMemory.Of(Runtime).Get<CarouselPositions>();
 
-    public SceneObject? TwoPlayer;
-    public SceneObject? ThreePlayer;
-    public SceneObject? FourPlayer;
-    public SceneObject? FivePlayer;
+    /// <summary>One display per place, in order.</summary>
+    public List<SceneObject> Displays = [];
 
     protected override void Update()
     {
-        // Position 4 is reachable but has no display of its own: the last one stays.
-        if (Select < 0 || Select > 3)
+        // The position one past the last display is reachable but has no display of its own: the last one stays.
+        if (Select < 0 || Select >= Displays.Count)
         {
             return;
         }
-        TwoPlayer?.SetActive(Select == 0);
-        ThreePlayer?.SetActive(Select == 1);
-        FourPlayer?.SetActive(Select == 2);
-        FivePlayer?.SetActive(Select == 3);
+        for (int i = 0; i < Displays.Count; i++)
+        {
+            Displays[i].SetActive(Select == i);
+        }
     }
 
     public void Next()
     {
-        if (Select >= 0 && Select <= 3)
+        if (Select >= 0 && Select < Displays.Count)
         {
             Select++;
         }

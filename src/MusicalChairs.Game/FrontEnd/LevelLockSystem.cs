@@ -6,51 +6,33 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.FrontEnd;
 
 /// <summary>
-/// The environment panel: four buttons store the environment and start the match; three unlocks are bought with
-/// points. A bought unlock is never charged again, and the balance label shows the stored balance after a purchase.
+/// The environment panel: a button per place stores the environment and starts the match; the unlocks are bought
+/// with points. A bought unlock is never charged again, and the balance label shows the stored balance after a purchase.
 /// </summary>
 public sealed class LevelLockSystem : Component
 {
-    public SceneObject? LockOne;
-    public SceneObject? LockTwo;
-    public SceneObject? LockThree;
+    /// <summary>One unlock: the key it is stored under, its price, the padlock marker and the marker shown once bought.</summary>
+    public sealed record Unlock(string Key, int Price, SceneObject? LockMarker, SceneObject? OwnedMarker);
 
-    /// <summary>Shown in place of each lock marker once its unlock is bought.</summary>
-    public SceneObject? OwnedOne;
-    public SceneObject? OwnedTwo;
-    public SceneObject? OwnedThree;
+    /// <summary>The panel's unlocks, in card order.</summary>
+    public List<Unlock> Unlocks = [];
 
     /// <summary>The menu's coin label, refreshed after a purchase.</summary>
     public TextLabel? BalanceText;
 
-    public const int PriceOne = 500;
-    public const int PriceTwo = 1000;
-    public const int PriceThree = 1500;
-
     protected override void Start() => CheckLevelLockUnlock();
 
-    public void OnParkClick() => Choose(1);
-
-    public void OnBeachClick() => Choose(2);
-
-    public void OnAirPlaneClick() => Choose(3);
-
-    public void OnBasketballCourtClick() => Choose(4);
-
-    public void OnLockOne() => Buy(PriceOne, GameKeys.UnlockEnvironment1);
-
-    public void OnLockTwo() => Buy(PriceTwo, GameKeys.UnlockEnvironment2);
-
-    public void OnLockThree() => Buy(PriceThree, GameKeys.UnlockEnvironment3);
-
-    /// <summary>Whether the unlock behind that key is bought.</summary>
-    public static bool IsOwned(Engine.Storage.SettingsStore settings, string key) => settings.GetInt(key) == 1;
-
-    private void Choose(int environment)
+    /// <summary>Stores the place and starts the match there.</summary>
+    public void Choose(int environment)
     {
         Settings.SetInt(GameKeys.Environment, environment);
         LoadNextScene();
     }
+
+    public void Buy(Unlock unlock) => Buy(unlock.Price, unlock.Key);
+
+    /// <summary>Whether the unlock behind that key is bought.</summary>
+    public static bool IsOwned(Engine.Storage.SettingsStore settings, string key) => settings.GetInt(key) == 1;
 
     private void Buy(int price, string unlockKey)
     {
@@ -76,9 +58,10 @@ public sealed class LevelLockSystem : Component
 
     private void CheckLevelLockUnlock()
     {
-        Mark(LockOne, OwnedOne, IsOwned(Settings, GameKeys.UnlockEnvironment1));
-        Mark(LockTwo, OwnedTwo, IsOwned(Settings, GameKeys.UnlockEnvironment2));
-        Mark(LockThree, OwnedThree, IsOwned(Settings, GameKeys.UnlockEnvironment3));
+        foreach (var unlock in Unlocks)
+        {
+            Mark(unlock.LockMarker, unlock.OwnedMarker, IsOwned(Settings, unlock.Key));
+        }
     }
 
     private static void Mark(SceneObject? lockMarker, SceneObject? ownedMarker, bool owned)

@@ -41,40 +41,48 @@ public static class PriceGate
     public static bool IsPaid(int count, SettingsStore settings) =>
         MarkerKey(count) is string key && settings.GetInt(key) == MarkerValue(count);
 
+    /// <summary>Why the gate would turn the player back with this count and balance, or null when it lets them through.</summary>
+    public static GateRefusal? Refusal(int count, int balance, SettingsStore settings)
+    {
+        int price = Price(count);
+        if (price < 0)
+        {
+            return GateRefusal.NoCount;
+        }
+        return price > 0 && balance < price && !IsPaid(count, settings) ? GateRefusal.TooFewCoins : null;
+    }
+
+    /// <summary>What passing the gate with this count takes from the balance now: 0 when free or paid before.</summary>
+    public static int ChargeNow(int count, SettingsStore settings)
+    {
+        int price = Price(count);
+        if (price <= 0)
+        {
+            return 0;
+        }
+        // A one-time count is charged only while its marker is still clear.
+        return MarkerKey(count) is string key && settings.GetInt(key) != 0 ? 0 : price;
+    }
+
     /// <summary>
     /// Decides whether the player may go on with <paramref name="count"/> players and charges the price through the
     /// bank. The balance compared is the stored one; the bank subtracts from its own copy.
     /// </summary>
     public static bool Pass(int count, int balance, SettingsStore settings, ScoreManager? bank)
     {
-        int price = Price(count);
-        if (price < 0)
+        if (Refusal(count, balance, settings) is not null)
         {
             return false;
         }
-        if (price == 0)
+        int charge = ChargeNow(count, settings);
+        if (charge > 0)
         {
-            return true;
+            bank?.DeductPoints(charge);
         }
         if (MarkerKey(count) is string key)
         {
-            bool paidBefore = settings.GetInt(key) == MarkerValue(count);
-            if (!paidBefore && balance < price)
-            {
-                return false;
-            }
-            if (settings.GetInt(key) == 0)
-            {
-                bank?.DeductPoints(price);
-            }
             settings.SetInt(key, MarkerValue(count));
-            return true;
         }
-        if (balance < price)
-        {
-            return false;
-        }
-        bank?.DeductPoints(price);
         return true;
     }
 }

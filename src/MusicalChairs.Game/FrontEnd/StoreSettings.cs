@@ -1,5 +1,4 @@
 using MusicalChairs.Engine;
-using MusicalChairs.Engine.Services;
 using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.FrontEnd;
@@ -8,6 +7,9 @@ namespace MusicalChairs.Game.FrontEnd;
 public sealed class StoreSettings
 {
     private BuildSettings? loaded;
+
+    /// <summary>Settings the host has read already (or a test's own), used instead of reading the file again.</summary>
+    public static void Use(Runtime runtime, BuildSettings settings) => LaunchMemory.Of(runtime).Get<StoreSettings>().loaded = settings;
 
     public static BuildSettings Get(Runtime runtime)
     {

@@ -25,12 +25,14 @@ public sealed class SinglePlayer : PlayerSetupDefinition
     /// <summary>However the lengths are set, a round's music never stops sooner than this.</summary>
     public const float ShortestMusicFloor = 6f;
 
-    private static readonly string[] HumanModels = ["Lirra", "Tovik", "Hunter", "Brisa", "Heaven"];
 
-    /// <summary>Park, beach, air plane, basketball court.</summary>
-    public SceneObject?[] Environments = new SceneObject?[4];
+    /// <summary>The places' roots by number: entry n − 1 is place n.</summary>
+    public SceneObject?[] Environments = [];
 
     /// <summary>The round music: seamless loops, each round cut to its own length.</summary>
+    /// <summary>The human characters' template names under <see cref="HumanFolder"/>, in "PlayerModel" order.</summary>
+    public List<string> HumanModels = [];
+
     public AudioClip[] Clips = [];
 
     /// <summary>Each round's music lasts a length drawn between these (seconds), so nobody can learn when it stops.</summary>
@@ -155,7 +157,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
     public void SetupPlayer()
     {
         int model = Settings.GetInt(GameKeys.PlayerModel);
-        if (model < 0 || model >= HumanModels.Length)
+        if (model < 0 || model >= HumanModels.Count)
         {
             return;
         }
@@ -356,11 +358,12 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
     private void SwitchEnvironment()
     {
-        if (EnvironmentNumber < 1 || EnvironmentNumber > 4 || Environments.Length < 4)
+        // A number with no place of its own leaves the first place on.
+        if (EnvironmentNumber < 1 || EnvironmentNumber > Environments.Length || Environments[EnvironmentNumber - 1] is null)
         {
             return;
         }
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < Environments.Length; i++)
         {
             Environments[i]?.SetActive(i == EnvironmentNumber - 1);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MusicalChairs.Content.Adverts;
 using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Services;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Content.Scenes;
 using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.UI;
@@ -17,7 +18,6 @@ public sealed partial class MenuPilot
     private const string NextCharacter = "Next Player Button";
     private const string PreviousCharacter = "Previous Player Button";
 
-    private static readonly string[] EnvironmentButtons = ["Park Button", "Beach Button", "Air Plane Button", "Court Button"];
 
     private IEnumerable<double> Menus()
     {
@@ -65,7 +65,7 @@ public sealed partial class MenuPilot
             yield return w;
         }
         // Past the gate the environment panel opens (an advert may come first, and is closed).
-        string place = EnvironmentButtons[plan.Environment - 1];
+        string place = EnvironmentCatalogue.Default[plan.Environment - 1].ButtonName;
         double gateDeadline = Now + 5;
         string? Refused() => Now > gateDeadline && Control<Button>(PlayOnSetup) is not null
             ? string.Create(CultureInfo.InvariantCulture, $"the price gate kept {plan.Count} players closed with a balance of {balance}")

@@ -1,18 +1,23 @@
 using System.Globalization;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Autoplay;
 
 /// <summary>
 /// What the menu pilot chooses on its way to a match: player count (2 to 10), character (0 to 4, the carousel's
-/// positions), country (1 to 40, the drop-down's positions), name and environment (1 park, 2 beach, 3 air plane,
-/// 4 basketball court). Written as "count=2,character=3,country=12,name=Ada,environment=2"; anything left out is
+/// positions), country (1 to 40, the drop-down's positions), name and environment (a place's number in the
+/// catalogue: 1 park, 2 beach, 3 air plane, 4 basketball court). Written as "count=2,character=3,country=12,name=Ada,environment=2"; anything left out is
 /// picked from the seed (the count then stays 2, the one a fresh balance can pay).
 /// </summary>
 public sealed record MenuPilotPlan(int Count, int Character, int Country, string Name, int Environment)
 {
-    public const int Characters = 5;
+    /// <summary>The carousel's characters, one per human look.</summary>
+    public static int Characters => Content.Art.Characters.HumanLooks.Count;
     public const int NameLimit = 16;
+
+    /// <summary>The places to play; the plan's environment is a position in this list, from 1.</summary>
+    private static int Places => EnvironmentCatalogue.Default.Count;
 
     private static readonly string[] Names = ["Ada", "Bruno", "Chidi", "Dana", "Emeka", "Freya", "Goran", "Hana", "Ines", "Jonas"];
 
@@ -24,7 +29,7 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
         int character = random.Next(0, Characters);
         int country = random.Next(1, CountryList.Names.Count);
         string name = Names[random.Next(Names.Length)];
-        int environment = random.Next(1, 5);
+        int environment = random.Next(1, Places + 1);
         error = null;
         if (string.IsNullOrWhiteSpace(text))
         {
@@ -40,14 +45,14 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
                 "count" => Number(value, 2, 10, out count),
                 "character" => Number(value, 0, Characters - 1, out character),
                 "country" => Number(value, 1, CountryList.Names.Count - 1, out country),
-                "environment" => Number(value, 1, 4, out environment),
+                "environment" => Number(value, 1, Places, out environment),
                 "name" => TakeName(value, out name),
                 _ => false,
             };
             if (!ok)
             {
                 error = eq > 0 && key is "count" or "character" or "country" or "environment" or "name"
-                    ? $"--autoplay-plan: '{part}' is out of range (count 2-10, character 0-4, country 1-{CountryList.Names.Count - 1}, environment 1-4, name 1-{NameLimit} letters, digits or spaces)"
+                    ? $"--autoplay-plan: '{part}' is out of range (count 2-10, character 0-{Characters - 1}, country 1-{CountryList.Names.Count - 1}, environment 1-{Places}, name 1-{NameLimit} letters, digits or spaces)"
                     : $"--autoplay-plan: '{part}' is not one of count=, character=, country=, name=, environment=";
                 return null;
             }

@@ -4,23 +4,23 @@ using Raylib_cs;
 namespace MusicalChairs.Backend;
 
 /// <summary>
-/// Pictures uploaded as textures once, keyed by <see cref="Picture.Id"/>. A picture's bytes are read when it is
-/// first drawn; later changes to them are not seen. Textures unused for a while are released.
+/// Pictures uploaded as textures once, keyed by the picture object. A picture's bytes are read when it is
+/// first drawn; later changes to them are not seen. Textures unused for a while are released with their key.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const long EvictAfterFrames = 1800;
-    private readonly Dictionary<int, (Texture2D Texture, long LastUsed)> textures = [];
-    private readonly List<int> evict = [];
+    private readonly Dictionary<Picture, (Texture2D Texture, long LastUsed)> textures = [];
+    private readonly List<Picture> evict = [];
     private long frame;
 
     public int Count => textures.Count;
 
     public Texture2D Get(Picture picture)
     {
-        if (textures.TryGetValue(picture.Id, out var entry))
+        if (textures.TryGetValue(picture, out var entry))
         {
-            textures[picture.Id] = (entry.Texture, frame);
+            textures[picture] = (entry.Texture, frame);
             return entry.Texture;
         }
         Texture2D texture;
@@ -39,7 +39,7 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib.GenTextureMipmaps(&texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        textures[picture.Id] = (texture, frame);
+        textures[picture] = (texture, frame);
         return texture;
     }
 
@@ -51,17 +51,17 @@ internal sealed unsafe class TextureCache : IDisposable
             return;
         }
         evict.Clear();
-        foreach (var (id, entry) in textures)
+        foreach (var (picture, entry) in textures)
         {
             if (frame - entry.LastUsed > EvictAfterFrames)
             {
-                evict.Add(id);
+                evict.Add(picture);
             }
         }
-        foreach (int id in evict)
+        foreach (var picture in evict)
         {
-            Raylib.UnloadTexture(textures[id].Texture);
-            textures.Remove(id);
+            Raylib.UnloadTexture(textures[picture].Texture);
+            textures.Remove(picture);
         }
     }
 

@@ -217,7 +217,7 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
         draw.ScissorBegin((int)captionRect.X, (int)r.Y, (int)captionRect.Width, (int)r.Height);
         text.Draw(d.CaptionText, captionRect, d.FontSize * s, false, TextAlign.Left, false, TextPainter.Vertical.Middle, Colours.From(d.CaptionColour));
         draw.ScissorEnd();
-        DrawArrow(new Vector2(r.X + r.Width - arrowArea / 2 - 4 * s, r.Y + r.Height / 2), 7 * s, d.IsOpen, Colours.From(d.CaptionColour));
+        DrawArrow(new Vector2(r.X + r.Width - arrowArea / 2 - 4 * s, r.Y + r.Height / 2), 7 * s, d.IsOpen, Colours.From(d.OptionColour));
     }
 
     private void DrawArrow(Vector2 c, float size, bool up, Color colour)
@@ -259,7 +259,7 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
                 shapes.Fill(new ScreenRect(row.X + 2 * s, row.Y + row.Height * 0.25f, 4 * s, row.Height * 0.5f), 2 * s, Accent);
             }
             var label = new ScreenRect(row.X + 14 * s, row.Y, row.Width - 18 * s, row.Height);
-            text.Draw(d.Options[i], label, d.FontSize * s, i == d.Value, TextAlign.Left, false, TextPainter.Vertical.Middle, Colours.From(d.CaptionColour));
+            text.Draw(d.Options[i], label, d.FontSize * s, i == d.Value, TextAlign.Left, false, TextPainter.Vertical.Middle, Colours.From(d.OptionColourOf(i)));
         }
         draw.ScissorEnd();
         if (scrolls)

@@ -2,11 +2,14 @@ using MusicalChairs.Autoplay;
 using MusicalChairs.Backend;
 using MusicalChairs.CommandLine;
 using MusicalChairs.Content;
+using MusicalChairs.Content.Adverts;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.Storage;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match.Autoplay;
 
@@ -15,9 +18,12 @@ namespace MusicalChairs.Hosting;
 /// <summary>The composition root: builds the runtime from the command line and runs it headless or in the window.</summary>
 public static class GameHost
 {
+    /// <summary>The name of the game's folders under the platform's per-user folders; stored data lives there.</summary>
+    private const string AppFolder = "MusicalChairs";
+
     public static int Run(HostOptions options)
     {
-        var folders = DataFolders.Resolve(options.DataDir);
+        var folders = DataFolders.Resolve(AppFolder, options.DataDir);
         var log = new DiagnosticLog();
         using var fileLog = new FileLogSink(folders.Logs);
         log.AddSink(fileLog);
@@ -36,7 +42,8 @@ public static class GameHost
         });
         GameContent.Install(runtime);
         var build = BuildSettings.Load(BuildSettings.DefaultPath, log);
-        runtime.Adverts = new HouseAdvertService(runtime, build.AdvertCooldownSeconds);
+        StoreSettings.Use(runtime, build);
+        runtime.Adverts = new HouseAdvertService(runtime, HouseAdvertCard.Create, build.AdvertCooldownSeconds);
         runtime.Browser = new SystemBrowser(log);
 
         string? refused = SettingOverrides.ApplyAll(runtime.Settings, options.Sets);
@@ -89,7 +96,8 @@ public static class GameHost
     {
         if (options.Matches is int matches)
         {
-            return MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out);
+            return MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out,
+                [.. EnvironmentCatalogue.Default.Select(p => (p.Number, p.Name))]);
         }
         runtime.Boot(options.Scene);
         if (pilot is not null)

@@ -155,4 +155,72 @@ public class FrameOrderTests
         world.Frames(1);
         Assert.Equal(["UC", "UA", "UD", "UB", "LC", "LA", "LD", "LB", "GC", "GA", "GD", "GB"], events);
     }
+
+    /// <summary>Makes one object in its first update and asks for it to go after <see cref="Delay"/>.</summary>
+    private sealed class ShortLived : Component
+    {
+        public float Delay;
+        public SceneObject? Made;
+
+        protected internal override void Update()
+        {
+            if (Made is null)
+            {
+                Made = Runtime.CreateObject("Spark");
+                Runtime.Destroy(Made, Delay);
+            }
+        }
+    }
+
+    /// <summary>Counts the frames drawn while the object is still alive.</summary>
+    private sealed class AliveAtDraw(Func<SceneObject?> watched) : IFrameRenderer
+    {
+        public int Frames;
+
+        public void DrawFrame(Runtime runtime)
+        {
+            if (watched() is { IsDestroyed: false } o && runtime.Find(o.Name) == o)
+            {
+                Frames++;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0.05f, 1f / 60f, 3)]
+    [InlineData(0.1f, 0.05f, 2)]
+    [InlineData(0.04f, 0.05f, 1)]
+    [InlineData(0f, 1f / 60f, 1)]
+    [InlineData(1e-30f, 1f / 60f, 1)]
+    public void A_delayed_destroy_is_drawn_only_for_its_delay_and_one_made_this_frame_is_drawn_this_frame(float delay, float dt, int framesDrawn)
+    {
+        ShortLived? maker = null;
+        var world = TestWorld.With(s => maker = s.CreateObject("Maker").AddComponent(new ShortLived { Delay = delay }));
+        var renderer = new AliveAtDraw(() => maker!.Made);
+        world.Runtime.Renderer = renderer;
+        world.Runtime.Boot();
+        world.Frames(10, dt);
+
+        Assert.True(maker!.Made!.IsDestroyed);
+        Assert.Equal(framesDrawn, renderer.Frames);
+    }
+
+    [Fact]
+    public void A_due_delayed_destroy_runs_its_on_destroy_before_the_gui_pass_and_a_plain_one_after()
+    {
+        var events = new List<string>();
+        Recorder? a = null, b = null;
+        var world = TestWorld.With(scene =>
+        {
+            a = scene.CreateObject("A").AddComponent(new Recorder { Events = events, Tag = "A" });
+            b = scene.CreateObject("B").AddComponent(new Recorder { Events = events, Tag = "B" });
+        });
+        world.Runtime.Boot();
+        world.Frames(1);
+        world.Runtime.Destroy(a!.Owner, 0.01f);
+        world.Runtime.Destroy(b!.Owner);
+        events.Clear();
+        world.Frames(1);
+        Assert.Equal(["A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate", "A.OnDestroy", "B.OnGui", "B.OnDestroy"], events);
+    }
 }

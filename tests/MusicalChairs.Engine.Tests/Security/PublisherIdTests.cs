@@ -33,7 +33,7 @@ public sealed partial class PublisherIdTests
             var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(sink) });
             runtime.Scenes.SetBuildList([new SceneEntry("Menu", _ => { })]);
             runtime.Boot();
-            var adverts = new HouseAdvertService(runtime, 0f);
+            var adverts = new HouseAdvertService(runtime, _ => throw new InvalidOperationException("no card may open"), 0f);
             adverts.Start(id);
             adverts.FetchRewardedVideo();
 
@@ -44,13 +44,6 @@ public sealed partial class PublisherIdTests
             Assert.DoesNotContain(id, line.Message);
             Assert.DoesNotContain('\n', line.Message);
         }, iter: 300, print: Printable);
-    }
-
-    [Fact]
-    public void The_shipped_build_settings_carry_a_well_formed_id()
-    {
-        var settings = BuildSettings.Load(Path.Combine(Repository.Root, "src/MusicalChairs.Content/Files/build-settings.json"), new DiagnosticLog());
-        Assert.True(PublisherId.IsWellFormed(settings.PublisherId));
     }
 
     private static string Printable(string s) => string.Concat(s.Select(c => c is >= ' ' and <= '~' ? c.ToString() : $"\\u{(int)c:X4}"));

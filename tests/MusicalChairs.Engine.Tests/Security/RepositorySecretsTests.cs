@@ -58,13 +58,13 @@ public sealed class RepositorySecretsTests(ITestOutputHelper output)
     {
         string id = Assert.Single(PublicValues());
         Assert.True(PublisherId.IsWellFormed(id));
-        Assert.Equal(id, BuildSettings.Defaults.PublisherId);
+        const string defaults = "src/MusicalChairs.Game/FrontEnd/BuildSettings.cs";
+        Assert.Contains($"\"{id}\"", Repository.Read(defaults));
 
         // Without the exemption the scan would flag exactly that value, in the settings file and in the built-in defaults.
         var none = new HashSet<string>();
         var inFile = Assert.Single(SecretScanner.Scan(SettingsFile, Repository.Read(SettingsFile), none));
         Assert.Equal("long hexadecimal secret", inFile.Rule);
-        const string defaults = "src/MusicalChairs.Engine/Services/BuildSettings.cs";
         Assert.Single(SecretScanner.Scan(defaults, Repository.Read(defaults), none));
         Assert.Empty(SecretScanner.Scan(defaults, Repository.Read(defaults), PublicValues()));
     }

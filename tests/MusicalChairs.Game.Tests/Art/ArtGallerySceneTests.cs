@@ -20,17 +20,17 @@ public class ArtGallerySceneTests
         var show = runtime.FindComponent<ArtGalleryShow>()!;
 
         var seen = new List<int>();
-        for (int i = 0; i < ArtGalleryShow.Shots.Length; i++)
+        for (int i = 0; i < show.Shots.Length; i++)
         {
             runner.RunFrames(i == 0 ? 60 : 120);
             seen.Add(show.CurrentShot);
-            var shot = ArtGalleryShow.Shots[show.CurrentShot];
+            var shot = show.Shots[show.CurrentShot];
             for (int e = 1; e <= 4; e++)
             {
-                Assert.Equal(shot.Environment == e, show.EnvironmentRoots[e - 1].ActiveSelf);
+                Assert.Equal(shot.Environment == e, show.EnvironmentRoots[e - 1]!.ActiveSelf);
             }
         }
-        Assert.Equal(Enumerable.Range(0, ArtGalleryShow.Shots.Length), seen);
+        Assert.Equal(Enumerable.Range(0, show.Shots.Length), seen);
         Assert.Empty(log.Errors);
     }
 
@@ -41,7 +41,7 @@ public class ArtGallerySceneTests
         GameContent.Install(runtime);
         runtime.Boot(ArtGalleryScene.Name);
         var show = runtime.FindComponent<ArtGalleryShow>()!;
-        int seated = Array.FindIndex(ArtGalleryShow.Shots, s => s.Seated);
+        int seated = Array.FindIndex(show.Shots, s => s.Seated);
         runtime.Step(1f / 60f);
         show.Show(seated);
         runtime.Step(1f / 60f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MusicalChairs.Content.Art;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
@@ -10,11 +11,14 @@ public class EnvironmentTests
 {
     public static TheoryData<int> All => new() { 1, 2, 3, 4 };
 
+    private static EnvironmentEntry Place(int number) => EnvironmentCatalogue.Find(EnvironmentCatalogue.Default, number)!;
+
     private static (SceneObject Root, List<MeshRenderer> Meshes) Build(int environment)
     {
         var runtime = ArtFixture.Runtime();
-        var root = runtime.CreateObject(Environments.Name(environment));
-        Environments.Build(environment, runtime, root);
+        var place = Place(environment);
+        var root = runtime.CreateObject(place.Name);
+        place.BuildSet(runtime, root);
         return (root, ArtFixture.Meshes(root));
     }
 
@@ -30,7 +34,7 @@ public class EnvironmentTests
             {
                 continue;
             }
-            Assert.True(ArtFixture.GroundDistance(box) > Environments.RingRadius,
+            Assert.True(ArtFixture.GroundDistance(box) > SetLayout.RingRadius,
                 $"{mesh.Owner.Name} reaches {ArtFixture.GroundDistance(box):0.00} from the centre, {box.Max.Y:0.00} high");
         }
     }
@@ -41,7 +45,7 @@ public class EnvironmentTests
     {
         var (_, meshes) = Build(environment);
         var under = meshes.Where(m => ArtFixture.GroundDistance(ArtFixture.Bounds(m)) == 0f).ToList();
-        var floor = under.Where(m => m.Colour == Environments.GroundColour(environment)).ToList();
+        var floor = under.Where(m => m.Colour == Place(environment).Ground).ToList();
         Assert.NotEmpty(floor);
         foreach (var m in floor)
         {
@@ -93,18 +97,20 @@ public class EnvironmentTests
         {
             for (int b = a + 1; b <= 4; b++)
             {
-                Assert.True(Distance(Environments.GroundColour(a), Environments.GroundColour(b)) > 0.3f, $"{a} and {b}");
+                Assert.True(Distance(Place(a).Ground, Place(b).Ground) > 0.3f, $"{a} and {b}");
             }
-            Assert.True(Distance(Environments.GroundColour(a), Environments.SkyColour(a)) > 0.3f, $"ground and sky of {a}");
+            Assert.True(Distance(Place(a).Ground, Place(a).Sky) > 0.3f, $"ground and sky of {a}");
         }
     }
 
-    [Fact]
-    public void Unknown_numbers_build_nothing()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_number_with_no_place_is_not_in_the_catalogue_and_the_match_keeps_the_first_place(int number)
     {
-        var (root, meshes) = Build(0);
-        Assert.Empty(meshes);
-        Assert.Empty(root.Children);
+        Assert.Null(EnvironmentCatalogue.Find(EnvironmentCatalogue.Default, number));
+        var match = new Match.MatchHarness().Setup(2, environment: number).Start();
+        Assert.Equal(["Park"], EnvironmentCatalogue.Default.Select(p => p.Name).Where(n => match.Runtime.Find(n) is not null));
     }
 
     private static float Distance(Rgba a, Rgba b) =>

@@ -1,3 +1,4 @@
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Content.Scenes;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Game.FrontEnd;
@@ -18,7 +19,7 @@ public sealed class CarouselSceneTests
     private static List<string> ShownDisplays(MenuHarness h)
     {
         var shown = new List<string>();
-        foreach (var name in ModeSelectionScene.DisplayNames)
+        foreach (var name in EnvironmentCatalogue.Default.Select(p => p.DisplayName))
         {
             if (h.Runtime.Find(name) is not null)
             {

@@ -1,4 +1,5 @@
 using MusicalChairs.Content;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Input;
@@ -18,7 +19,7 @@ internal sealed class MenuHarness
 {
     public const float Frame = 1f / 60f;
 
-    public MenuHarness(ISettingsBackend? settings = null)
+    public MenuHarness(ISettingsBackend? settings = null, IReadOnlyList<EnvironmentEntry>? places = null)
     {
         Log = new MemoryLogSink();
         Adverts = new CountingAdverts();
@@ -31,7 +32,7 @@ internal sealed class MenuHarness
             Browser = Browser,
             Seed = 7,
         });
-        GameContent.Install(Runtime);
+        GameContent.Install(Runtime, places);
         Runner = new HeadlessRunner(Runtime, Frame);
     }
 
@@ -56,6 +57,13 @@ internal sealed class MenuHarness
     public void Step(int frames = 1) => Runner.RunFrames(frames);
 
     public MainMenu Menu => Runtime.FindComponent<MainMenu>()!;
+
+    /// <summary>Opens the multiplayer set-up through the menu's handler: the title has no button for it while there is no multiplayer game.</summary>
+    public void OpenMultiplayer()
+    {
+        Menu.MultiPlayer();
+        Step();
+    }
 
     public bool PanelShown(MenuPanel panel) => Menu.Menus[(int)panel]!.ActiveSelf;
 

@@ -47,7 +47,7 @@ public sealed class MenuPanelTests
     public void The_multiplayer_road_goes_to_online_and_back_to_the_title()
     {
         var h = MenuHarness.AtMenu();
-        h.Click("Multiplayer Button");
+        h.OpenMultiplayer();
         Assert.Equal([MenuPanel.MultiplayerSetup], Shown(h));
         Assert.True(h.Menu.MultiplayerParent!.ActiveSelf);
 
@@ -73,7 +73,7 @@ public sealed class MenuPanelTests
     public void Back_from_multiplayer_set_up_returns_to_the_title()
     {
         var h = MenuHarness.AtMenu();
-        h.Click("Multiplayer Button");
+        h.OpenMultiplayer();
         h.Click("Multiplayer Setup Back Button");
         Assert.Equal([MenuPanel.Title], Shown(h));
         Assert.False(h.Menu.MultiplayerParent!.ActiveSelf);
@@ -82,7 +82,13 @@ public sealed class MenuPanelTests
     [Fact]
     public void Rating_asks_first_and_opens_the_store_page_only_when_accepted()
     {
-        var h = MenuHarness.AtMenu();
+        var real = new BuildSettings(BuildSettings.Defaults.PublisherId, "https://apps.roundtable.games/musical-chairs",
+            "https://apps.roundtable.games/", 90f);
+        var h = new MenuHarness();
+        StoreSettings.Use(h.Runtime, real);
+        h.Runtime.Boot(SceneNames.MainMenu);
+        h.Step();
+
         h.Click("Rate Us Button");
         Assert.Equal([MenuPanel.Title, MenuPanel.Prompt], Shown(h));
         h.Click("No Thanks Button");
@@ -93,21 +99,37 @@ public sealed class MenuPanelTests
         h.Click("Rate Now Button");
         Assert.Equal([MenuPanel.Title], Shown(h));
         h.Click("More Games Button");
-        var shipped = BuildSettings.Load(BuildSettings.DefaultPath, new DiagnosticLog());
-        Assert.Equal([shipped.StoreAddress, shipped.DeveloperPageAddress], h.Browser.Opened);
-        Assert.NotEqual(shipped.StoreAddress, shipped.DeveloperPageAddress);
+        Assert.Equal([real.StoreAddress, real.DeveloperPageAddress], h.Browser.Opened);
+    }
+
+    [Theory]
+    [InlineData("https://store.example.com/apps/musical-chairs", false)]
+    [InlineData("https://example.org/", false)]
+    [InlineData("http://shop.test/", false)]
+    [InlineData("https://localhost/", false)]
+    [InlineData("", false)]
+    [InlineData("https://apps.roundtable.games/musical-chairs", true)]
+    public void The_store_buttons_are_offered_only_for_a_real_address(string address, bool offered)
+    {
+        var h = new MenuHarness();
+        StoreSettings.Use(h.Runtime, new BuildSettings(BuildSettings.Defaults.PublisherId, address, address, 90f));
+        h.Runtime.Boot(SceneNames.MainMenu);
+        h.Step();
+
+        Assert.Equal(offered, h.Runtime.Ui.Find<Button>("Rate Us Button") is not null);
+        Assert.Equal(offered, h.Runtime.Ui.Find<Button>("More Games Button") is not null);
+        Assert.Equal(offered, WebAddress.IsReal(address));
     }
 
     [Fact]
-    public void Friends_and_extras_open_over_the_title()
+    public void The_title_offers_only_ways_that_lead_somewhere()
     {
         var h = MenuHarness.AtMenu();
-        h.Click("Social Button");
-        Assert.Equal([MenuPanel.Title, MenuPanel.Social], Shown(h));
-        h.Click("Invite Friends Button");
-        h.Click("Social Close Button");
-        Assert.Equal([MenuPanel.Title], Shown(h));
-
+        // The shipped build names a placeholder store; there is no multiplayer game and no way to share yet.
+        foreach (string missing in new[] { "Multiplayer Button", "Social Button", "Rate Us Button", "More Games Button" })
+        {
+            Assert.Null(h.Runtime.Ui.Find<Button>(missing));
+        }
         h.Click("Extras Button");
         Assert.Equal([MenuPanel.Title, MenuPanel.Extras], Shown(h));
     }

@@ -35,15 +35,20 @@ public sealed class PriceGateTests
     }
 
     [Fact]
-    public void Play_before_any_count_is_chosen_changes_nothing()
+    public void Play_before_any_count_is_chosen_changes_nothing_but_says_to_choose_one()
     {
         var h = AtSetup(5000);
         var before = h.VisibleObjects();
         h.Click("Play Button");
-        Assert.Equal(before, h.VisibleObjects());
+        Assert.Equal(before.Append("Play Note").Order(), h.VisibleObjects().Order());
+        Assert.StartsWith("Choose how many players", h.Control<TextLabel>("Play Note").Text);
         Assert.False(h.Settings.HasKey(GameKeys.PlayerName));
         Assert.Equal(5000, h.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.Equal("5000", h.Balance);
+
+        // Choosing a count takes the note away: its reason is gone.
+        h.Click("Two Player Button");
+        Assert.DoesNotContain("Play Note", h.VisibleObjects());
     }
 
     [Theory]
@@ -53,14 +58,17 @@ public sealed class PriceGateTests
     [InlineData(6, 1499)]
     [InlineData(7, 2999)]
     [InlineData(10, 19999)]
-    public void Too_few_coins_is_refused_without_a_message(int count, int balance)
+    public void Too_few_coins_is_refused_with_a_note_of_what_is_missing_and_how_to_earn_it(int count, int balance)
     {
         var h = AtSetup(balance);
         PickCount(h, count);
         var before = h.VisibleObjects();
         h.Click("Play Button");
 
-        Assert.Equal(before, h.VisibleObjects());
+        Assert.Equal(before.Append("Play Note").Order(), h.VisibleObjects().Order());
+        string note = h.Control<TextLabel>("Play Note").Text;
+        Assert.StartsWith($"You need {PriceGate.Price(count)} coins for {count} players and have {balance}:", note);
+        Assert.Contains("win a 2-player match for 50", note);
         Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
         Assert.False(h.PanelShown(MenuPanel.Environment));
         Assert.Equal(balance, h.Settings.GetInt(GameKeys.PlayerPoints));

@@ -1,3 +1,5 @@
+using MusicalChairs.Content.Adverts;
+using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
@@ -47,5 +49,37 @@ public sealed class RoadToMatchTests
         Assert.Equal(2, h.Settings.GetInt(GameKeys.SinglePlayerMode));
         Assert.Equal(0, h.Settings.GetInt(GameKeys.PlayerModel));
         Assert.Equal("Ada", h.Control<InputField>("Name Field").Text);
+    }
+
+    [Fact]
+    public void A_name_ended_with_Enter_stays_on_the_set_up_and_Play_past_the_house_card_starts_the_match()
+    {
+        var h = new MenuHarness();
+        h.Runtime.Adverts = new HouseAdvertService(h.Runtime, HouseAdvertCard.Create);
+        h.Runtime.Boot(SceneNames.MainMenu);
+        h.Step();
+
+        h.Click("Single Player Button");
+        h.Type("Name Field", "Bo");
+        h.PressEnter();
+        h.Step(30);
+        Assert.Equal(SceneNames.MainMenu, h.SceneName);
+        Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
+        Assert.Null(h.Runtime.FindComponent<SinglePlayer>());
+        Assert.Equal("Bo", h.Settings.GetString(GameKeys.PlayerName));
+
+        h.Click("Two Player Button");
+        h.Click("Play Button");
+        // The first interstitial of a visit is a house card; it can be closed after a few seconds.
+        Assert.True(h.Runner.RunUntil(() => h.Runtime.Ui.Reachable(HouseAdvertCard.CloseButtonName) is not null, 10 * 60));
+        h.Click(HouseAdvertCard.CloseButtonName);
+        Assert.True(h.PanelShown(MenuPanel.Environment));
+        h.Click("Park Button");
+        h.Step(2);
+
+        Assert.Equal(SceneNames.Match, h.SceneName);
+        Assert.Equal(1, h.Settings.GetInt(GameKeys.Environment));
+        Assert.Equal(2, h.Runtime.FindComponent<SinglePlayer>()!.RoundPlayers.Length);
+        Assert.Empty(h.Log.Errors);
     }
 }

@@ -170,17 +170,32 @@ public sealed class SetupChoiceTests
     }
 
     [Fact]
-    public void Submitting_a_name_goes_straight_to_the_match_and_an_empty_one_does_nothing()
+    public void Enter_in_the_name_field_keeps_the_name_and_nothing_else()
     {
         var h = AtSetup();
-        h.Click("Name Field");
-        h.PressEnter();
-        h.Step();
-        Assert.Equal(SceneNames.MainMenu, h.SceneName);
-        Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
-
+        h.Click("Two Player Button");
+        var before = h.VisibleObjects();
         h.Type("Name Field", "Jun");
         h.PressEnter();
+        h.Step(3);
+        Assert.Equal(SceneNames.MainMenu, h.SceneName);
+        Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
+        Assert.False(h.Control<InputField>("Name Field").IsFocused);
+        Assert.Equal("Jun", h.Settings.GetString(GameKeys.PlayerName));
+        Assert.Equal(before, h.VisibleObjects());
+    }
+
+    [Fact]
+    public void The_name_submission_handler_still_goes_straight_to_the_match_and_ignores_an_empty_name()
+    {
+        var h = AtSetup();
+        h.Menu.SubmitUserName();
+        h.Step();
+        Assert.Equal(SceneNames.MainMenu, h.SceneName);
+
+        h.Type("Name Field", "Jun");
+        h.Menu.SubmitUserName();
+        h.Step();
         Assert.Equal(SceneNames.Match, h.SceneName);
         Assert.Equal("Jun", h.Settings.GetString(GameKeys.PlayerName));
     }

@@ -1,3 +1,5 @@
+using MusicalChairs.Content.Scenes;
+using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 
@@ -32,19 +34,23 @@ public sealed class UnlockTests
 
     [Theory]
     [MemberData(nameof(Unlocks))]
-    public void The_exact_price_buys_the_unlock_and_one_coin_less_does_nothing(string button, string key, int price)
+    public void The_exact_price_buys_the_unlock_and_one_coin_less_buys_nothing_but_says_why(string button, string key, int price)
     {
         var rich = AtEnvironments(price);
+        Assert.Equal(MainMenuPalette.Ink, rich.Control<TextLabel>(button + " Price").Colour);
         rich.Click(button);
         Assert.Equal(0, rich.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.Equal(1, rich.Settings.GetInt(key));
 
         var poor = AtEnvironments(price - 1);
+        // An unpayable price is coloured as the count prices are.
+        Assert.Equal(MainMenuPalette.Short, poor.Control<TextLabel>(button + " Price").Colour);
         var before = poor.VisibleObjects();
         poor.Click(button);
         Assert.Equal(price - 1, poor.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.Equal(0, poor.Settings.GetInt(key));
-        Assert.Equal(before, poor.VisibleObjects());
+        Assert.Equal(before.Append("Unlock Note").Order(), poor.VisibleObjects().Order());
+        Assert.Contains($"costs {price} coins and you have {price - 1}", poor.Control<TextLabel>("Unlock Note").Text);
     }
 
     [Theory]

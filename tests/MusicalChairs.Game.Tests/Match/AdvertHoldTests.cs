@@ -1,3 +1,4 @@
+using MusicalChairs.Content.Adverts;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Services;
@@ -49,7 +50,7 @@ public sealed class AdvertHoldTests
     public void Esc_closes_the_card_only_after_its_countdown_and_does_not_also_pause_the_round()
     {
         var match = new MatchHarness().Setup(4);
-        var adverts = new HouseAdvertService(match.Runtime, 0f);
+        var adverts = new HouseAdvertService(match.Runtime, HouseAdvertCard.Create, 0f);
         match.Runtime.Adverts = adverts;
         adverts.Start("0123456789abcdef0123456789abcdef");
         match.Start();

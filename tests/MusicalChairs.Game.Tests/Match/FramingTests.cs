@@ -1,3 +1,4 @@
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Content.Scenes;
 using MusicalChairs.Game.Match;
 
@@ -42,8 +43,9 @@ public sealed class FramingTests
                 Assert.InRange(s.Y, 0.2f * screen.Height, 0.88f * screen.Height);
             }
         }
-        Assert.True(match.Runtime.Find(MatchSceneEnvironments.Names[environment - 1])!.ActiveSelf);
-        Assert.Single(MatchSceneEnvironments.Names, n => match.Runtime.Find(n) is not null);
+        var names = EnvironmentCatalogue.Default.Select(p => p.Name).ToList();
+        Assert.True(match.Runtime.Find(names[environment - 1])!.ActiveSelf);
+        Assert.Single(names, n => match.Runtime.Find(n) is not null);
     }
 
     [Theory]

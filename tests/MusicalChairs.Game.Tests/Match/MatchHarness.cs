@@ -1,4 +1,5 @@
 using MusicalChairs.Content;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Scenes;
@@ -14,11 +15,11 @@ public sealed class MatchHarness
 {
     public const float Frame = 1f / 60f;
 
-    public MatchHarness(int seed = 7)
+    public MatchHarness(int seed = 7, IReadOnlyList<EnvironmentEntry>? places = null)
     {
         Log = new MemoryLogSink();
         Runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(Log), Seed = seed });
-        GameContent.Install(Runtime);
+        GameContent.Install(Runtime, places);
         if (Runtime.Scenes.IndexOf(GameOverController.MenuScene) < 0)
         {
             // The menu is built elsewhere; an empty stand-in is enough to leave the match for it.

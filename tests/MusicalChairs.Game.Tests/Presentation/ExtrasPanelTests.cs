@@ -3,6 +3,7 @@ using MusicalChairs.Content.Scenes;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.Online;
 
 namespace MusicalChairs.Game.Tests.Presentation;
@@ -65,7 +66,9 @@ public class ExtrasPanelTests
     {
         var runtime = Menu();
 
-        Click(runtime, "Multiplayer Button");
+        // No title button while there is no multiplayer game: the menu's handler opens the set-up.
+        runtime.FindComponent<MainMenu>()!.MultiPlayer();
+        Frames(runtime, 2);
         Click(runtime, "Multiplayer Continue Button");
         Click(runtime, "Online Game Button");
 

@@ -62,6 +62,13 @@ internal sealed class GameWorld : IDisposable
     public string SettingsFile => Path.Combine(Folders.Data, "settings.json");
 
     public SinglePlayer? Round => Runtime.FindComponent<SinglePlayer>();
+
+    /// <summary>Opens the multiplayer set-up through the menu's handler: the title has no button for it while there is no multiplayer game.</summary>
+    public void OpenMultiplayer()
+    {
+        Runtime.FindComponent<Game.FrontEnd.MainMenu>()!.MultiPlayer();
+        Step();
+    }
     public GameOverController? Panel => GameOverController.LiveIn(Runtime);
 
     public GameWorld Boot(string scene)

@@ -75,11 +75,15 @@ public sealed class MenuNameTests
     }
 
     [Fact]
-    public void Enter_in_the_set_up_field_goes_straight_to_a_round_and_the_multiplayer_field_never_touches_the_store()
+    public void Enter_in_the_set_up_field_keeps_the_name_for_the_round_and_the_multiplayer_field_never_touches_the_store()
     {
-        using var world = new GameWorld(stored: s => RoundFlow.StoreMatch(s, 4, environment: 2));
+        using var world = new GameWorld(stored: s =>
+        {
+            RoundFlow.StoreMatch(s, 4, environment: 2);
+            s.SetInt(GameKeys.PlayerPoints, PriceGate.Price(4));
+        });
         world.Boot(SceneNames.MainMenu);
-        world.Click("Multiplayer Button");
+        world.OpenMultiplayer();
         world.Type("Multiplayer Name Field", "\u202Ezyx\u202C and friends");
         Assert.Equal("\u202Ezyx\u202C and friend", world.Control<TextLabel>("Multiplayer Player Name").Text);
         Assert.False(world.Settings.HasKey(GameKeys.PlayerName));
@@ -88,6 +92,11 @@ public sealed class MenuNameTests
         world.Click("Single Player Button");
         world.Type("Name Field", "Zoë 🪑");
         world.PressEnter();
+        world.Step(2);
+        Assert.Equal(SceneNames.MainMenu, world.SceneName);
+        Assert.Equal("Zoë 🪑", world.Settings.GetString(GameKeys.PlayerName));
+        world.Click("Play Button");
+        world.Click("Beach Button");
         world.Step(2);
         Assert.Equal(MatchNames.Scene, world.SceneName);
         Assert.Equal("Zoë 🪑", world.Human!.Name);

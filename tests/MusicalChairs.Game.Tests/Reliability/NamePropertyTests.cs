@@ -75,7 +75,7 @@ public sealed class NamePropertyTests(ITestOutputHelper output)
             world.Click("Setup Back Button");
 
             string stored = world.Settings.GetString(GameKeys.PlayerName);
-            world.Click("Multiplayer Button");
+            world.OpenMultiplayer();
             var other = world.Control<InputField>(MultiplayerField);
             var label = world.Control<TextLabel>(MultiplayerLabel);
             string shown = other.Text;

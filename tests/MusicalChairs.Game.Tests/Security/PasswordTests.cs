@@ -61,7 +61,7 @@ public sealed class PasswordTests
         };
 
         world.Boot(SceneNames.MainMenu);
-        world.Click("Multiplayer Button");
+        world.OpenMultiplayer();
         world.Click("Multiplayer Continue Button");
         world.Click("Online Game Button");
         world.Step(5);

@@ -1,6 +1,6 @@
 using MusicalChairs.Engine.Maths;
 
-namespace MusicalChairs.Engine.Services;
+namespace MusicalChairs.Content.Adverts;
 
 /// <summary>One house advert: a card that promotes something of the game itself.</summary>
 public sealed record AdvertPromo(string Title, string Body, Rgba Colour)

@@ -1,8 +1,10 @@
+using MusicalChairs.Content.Adverts;
+using MusicalChairs.Engine;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.UI;
 
-namespace MusicalChairs.Engine.Tests.Services;
+namespace MusicalChairs.Game.Tests.Adverts;
 
 public class HouseAdvertTests
 {
@@ -42,7 +44,7 @@ public class HouseAdvertTests
         Assert.Same(rig.Runtime.Scenes.Persistent, root.Scene);
         Assert.Equal("Match", rig.Runtime.Scenes.Active!.Name);
         Assert.True(root.GetComponent<Canvas>()!.SortOrder >= HouseAdvertCard.SortOrder);
-        Assert.Equal(rig.Adverts.Card!.Promo!.Title, root.FindChild("AdvertTitle")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal(rig.Card.Promo!.Title, root.FindChild("AdvertTitle")!.GetComponent<TextLabel>()!.Text);
         Assert.Null(rig.CloseButton);
         Assert.Equal("Close in 1", root.FindChild("AdvertCountdown")!.GetComponent<TextLabel>()!.Text);
 
@@ -73,7 +75,7 @@ public class HouseAdvertTests
         rig.Adverts.FetchRewardedVideo();
         rig.Adverts.ShowRewardedVideo();
         rig.Wait(HouseAdvertCard.RewardedSeconds + 0.5);
-        Assert.True(rig.Adverts.Card!.RewardEarned);
+        Assert.True(rig.Card.RewardEarned);
         rig.CloseButton!.Click();
         Assert.Equal((AdvertKind.RewardedVideo, true), rig.Closed[^1]);
     }
@@ -112,8 +114,8 @@ public class HouseAdvertTests
         for (int i = 0; i < AdvertPromo.House.Count; i++)
         {
             rig.Adverts.ShowInterstitial();
-            titles.Add(rig.Adverts.Card!.Promo!.Title);
-            rig.Adverts.Card.Close();
+            titles.Add(rig.Card.Promo!.Title);
+            rig.Card.Close();
         }
 
         Assert.Equal(AdvertPromo.House.Select(p => p.Title), titles);

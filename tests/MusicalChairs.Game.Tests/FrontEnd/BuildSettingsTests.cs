@@ -1,7 +1,8 @@
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Services;
+using MusicalChairs.Game.FrontEnd;
 
-namespace MusicalChairs.Engine.Tests.Services;
+namespace MusicalChairs.Game.Tests.FrontEnd;
 
 public sealed class BuildSettingsTests : IDisposable
 {
@@ -72,5 +73,13 @@ public sealed class BuildSettingsTests : IDisposable
         Assert.NotNull(WebAddress.Parse(s.StoreAddress, out _));
         Assert.NotNull(WebAddress.Parse(s.DeveloperPageAddress, out _));
         Assert.Equal(90f, s.AdvertCooldownSeconds);
+    }
+
+    [Fact]
+    public void The_shipped_build_settings_carry_a_well_formed_id()
+    {
+        var settings = BuildSettings.Load(BuildSettings.DefaultPath, new DiagnosticLog());
+        Assert.True(PublisherId.IsWellFormed(settings.PublisherId));
+        Assert.Equal(BuildSettings.Defaults.PublisherId, settings.PublisherId);
     }
 }

@@ -1,9 +1,11 @@
+using MusicalChairs.Content.Adverts;
+using MusicalChairs.Engine;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.UI;
 
-namespace MusicalChairs.Engine.Tests.Services;
+namespace MusicalChairs.Game.Tests.Adverts;
 
 /// <summary>A booted, paused runtime (time scale 0: adverts must run on raw time) with house adverts.</summary>
 internal sealed class AdvertRig
@@ -17,7 +19,7 @@ internal sealed class AdvertRig
         Runtime.Scenes.SetBuildList([new SceneEntry("Menu", _ => { }), new SceneEntry("Match", _ => { })]);
         Runtime.Boot();
         Runtime.Clock.TimeScale = 0f;
-        Adverts = new HouseAdvertService(Runtime, cooldown);
+        Adverts = new HouseAdvertService(Runtime, HouseAdvertCard.Create, cooldown);
         Runtime.Adverts = Adverts;
         Adverts.AdvertClosed += (kind, complete) => Closed.Add((kind, complete));
     }
@@ -25,6 +27,9 @@ internal sealed class AdvertRig
     public Runtime Runtime { get; }
     public MemoryLogSink Log { get; }
     public HouseAdvertService Adverts { get; }
+
+    /// <summary>The game's card, once an advert has been shown.</summary>
+    public HouseAdvertCard Card => (HouseAdvertCard)Adverts.Card!;
     public List<(AdvertKind Kind, bool Complete)> Closed { get; } = [];
 
     public Button? CloseButton => Runtime.Find(HouseAdvertCard.CloseButtonName)?.GetComponent<Button>();

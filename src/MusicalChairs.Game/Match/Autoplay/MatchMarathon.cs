@@ -1,20 +1,18 @@
 using System.Diagnostics;
 using System.Globalization;
 using MusicalChairs.Engine;
-using MusicalChairs.Game.Match.Autoplay;
 
-namespace MusicalChairs.Autoplay;
+namespace MusicalChairs.Game.Match.Autoplay;
 
 /// <summary>
 /// Plays whole matches back to back headless, the human played by the bot: random player counts (2 to 10) and
-/// environments (1 to 4) from the seed. One line per match and a summary; exit 0 only when every match was
+/// places from the catalogue, from the seed. One line per match and a summary; exit 0 only when every match was
 /// decided and the log holds no error line.
 /// </summary>
 public static class MatchMarathon
 {
-    private static readonly string[] EnvironmentNames = ["park", "beach", "air plane", "basketball court"];
-
-    public static int Run(Runtime runtime, int matches, int seed, float frameSeconds, TextWriter output)
+    /// <summary>Plays the matches over <paramref name="places"/> (number and name of each place to play), each equally likely.</summary>
+    public static int Run(Runtime runtime, int matches, int seed, float frameSeconds, TextWriter output, IReadOnlyList<(int Number, string Name)> places)
     {
         var random = new Random(seed);
         var driver = new MatchDriver(runtime, frameSeconds);
@@ -28,7 +26,9 @@ public static class MatchMarathon
         var clock = Stopwatch.StartNew();
         for (int i = 1; i <= matches; i++)
         {
-            var record = driver.Play(random.Next(2, 11), random.Next(1, 5));
+            int players = random.Next(2, 11);
+            var place = places[random.Next(1, places.Count + 1) - 1];
+            var record = driver.Play(players, place.Number);
             rounds += record.Rounds;
             gameSeconds += record.GameSeconds;
             music.AddRange(record.MusicSeconds);
@@ -45,7 +45,7 @@ public static class MatchMarathon
                     break;
             }
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"match {i}: {record.Players} players, {EnvironmentNames[record.Environment - 1]}, {record.Rounds} rounds, {Outcome(record.Outcome)}, {record.GameSeconds:0.0} game s"));
+                $"match {i}: {record.Players} players, {place.Name.ToLowerInvariant()}, {record.Rounds} rounds, {Outcome(record.Outcome)}, {record.GameSeconds:0.0} game s"));
         }
         clock.Stop();
         int errors = runtime.Log.ErrorCount - errorsBefore;

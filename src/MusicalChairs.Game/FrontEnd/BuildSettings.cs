@@ -1,7 +1,8 @@
 using System.Text.Json;
 using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Services;
 
-namespace MusicalChairs.Engine.Services;
+namespace MusicalChairs.Game.FrontEnd;
 
 /// <summary>
 /// What differs between builds, read from <see cref="FileName"/> (shipped at <see cref="DefaultPath"/>):

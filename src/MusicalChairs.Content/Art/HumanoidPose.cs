@@ -1,8 +1,9 @@
 using System.Numerics;
 using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
 
-namespace MusicalChairs.Engine.Rendering;
+namespace MusicalChairs.Content.Art;
 
 /// <summary>
 /// Poses a simple jointed figure from the <see cref="Animator"/> on the same object: a walk cycle while the
@@ -42,7 +43,7 @@ public sealed class HumanoidPose : Component
     /// <summary>Horizontal speed in units per second, smoothed.</summary>
     public float MeasuredSpeed { get; private set; }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         float dt = Clock.DeltaTime;
         EnsureParts();
@@ -50,7 +51,7 @@ public sealed class HumanoidPose : Component
         var animator = GetComponent<Animator>();
         if (animator is not null)
         {
-            animator.StateTime += dt;
+            animator.Advance(dt);
         }
         idleTime += dt;
         bool sitting = animator?.GetBool("IsSitting") ?? false;

@@ -1,17 +1,20 @@
 using System.Numerics;
+using MusicalChairs.Engine;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.UI;
 
-namespace MusicalChairs.Engine.Services;
+namespace MusicalChairs.Content.Adverts;
 
 /// <summary>
-/// The full-screen card of a house advert, on a canvas above every other, kept across scene loads. It animates on
-/// raw time, so it runs while the game is paused; it does not change the time scale itself. The close button
-/// appears after <see cref="CloseDelaySeconds"/>; a rewarded card counts down <see cref="RewardedSeconds"/> and
-/// closing it before then forfeits the reward. Esc closes it once the close button is there.
+/// The full-screen card of a house advert, on a canvas above every other, kept across scene loads. Each opening
+/// promotes the next of <see cref="AdvertPromo.House"/>. It animates on raw time, so it runs while the game is
+/// paused; it does not change the time scale itself. The close button appears after <see cref="CloseDelaySeconds"/>;
+/// a rewarded card counts down <see cref="RewardedSeconds"/> and closing it before then forfeits the reward. Esc
+/// closes it once the close button is there.
 /// </summary>
-public sealed class HouseAdvertCard : Component
+public sealed class HouseAdvertCard : Component, IAdvertCard
 {
     public const string ObjectName = "HouseAdvert";
     public const string CloseButtonName = "AdvertClose";
@@ -36,6 +39,7 @@ public sealed class HouseAdvertCard : Component
     private Button close = null!;
     private Action<AdvertKind, bool>? onClosed;
     private double openedAt;
+    private int nextPromo;
 
     public AdvertKind Kind { get; private set; }
     public bool IsOpen => Owner.ActiveSelf;
@@ -43,7 +47,7 @@ public sealed class HouseAdvertCard : Component
     public AdvertPromo? Promo { get; private set; }
 
     /// <summary>Builds the card, hidden, in the persistent scene.</summary>
-    internal static HouseAdvertCard Create(Runtime runtime)
+    public static HouseAdvertCard Create(Runtime runtime)
     {
         var root = runtime.CreateObject(ObjectName, null, runtime.Scenes.Persistent);
         root.AddComponent(new Canvas { SortOrder = SortOrder });
@@ -53,8 +57,10 @@ public sealed class HouseAdvertCard : Component
         return self;
     }
 
-    internal void Open(AdvertPromo promo, AdvertKind kind, Action<AdvertKind, bool> closed)
+    public void Open(AdvertKind kind, Action<AdvertKind, bool> closed)
     {
+        var promo = AdvertPromo.House[nextPromo % AdvertPromo.House.Count];
+        nextPromo++;
         Promo = promo;
         Kind = kind;
         onClosed = closed;
@@ -84,7 +90,7 @@ public sealed class HouseAdvertCard : Component
         closed?.Invoke(Kind, Kind == AdvertKind.Interstitial || RewardEarned);
     }
 
-    protected internal override void Update() => Animate((float)(Clock.UnscaledTime - openedAt));
+    protected override void Update() => Animate((float)(Clock.UnscaledTime - openedAt));
 
     private void Animate(float t)
     {

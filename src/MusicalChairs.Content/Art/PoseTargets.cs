@@ -1,4 +1,4 @@
-namespace MusicalChairs.Engine.Rendering;
+namespace MusicalChairs.Content.Art;
 
 /// <summary>
 /// Joint angles of a figure, in degrees. Pitch turns a limb about the figure's sideways (X) axis, negative

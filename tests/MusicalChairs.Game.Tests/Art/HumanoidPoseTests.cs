@@ -1,8 +1,10 @@
 using System.Numerics;
+using MusicalChairs.Content.Art;
+using MusicalChairs.Engine;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
 
-namespace MusicalChairs.Engine.Tests.Rendering;
+namespace MusicalChairs.Game.Tests.Art;
 
 public class HumanoidPoseTests
 {

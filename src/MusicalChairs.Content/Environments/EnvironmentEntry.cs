@@ -1,0 +1,31 @@
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+
+namespace MusicalChairs.Content.Environments;
+
+/// <summary>
+/// One place to play. <see cref="Number"/> is what "Environment" stores; <see cref="Caption"/> names its card, its
+/// button and its carousel display; <see cref="BuildSet"/> fills a live root with ground at y = 0 and keeps the
+/// ring of chairs clear (see <see cref="Art.SetLayout"/>). A place with an <see cref="UnlockKey"/> has an unlock
+/// for <see cref="Price"/> coins under its card. <see cref="Music"/> is the round tune it brings.
+/// </summary>
+public sealed record EnvironmentEntry(
+    int Number,
+    string Name,
+    string Caption,
+    Rgba Ground,
+    Rgba Sky,
+    Action<Runtime, SceneObject> BuildSet,
+    Func<Picture> Landscape,
+    string? UnlockKey,
+    int Price,
+    string Music)
+{
+    /// <summary>The card's button on the environment panel ("Beach Button").</summary>
+    public string ButtonName => Caption + " Button";
+
+    /// <summary>The place's display in the step-through carousel ("Beach Display").</summary>
+    public string DisplayName => Caption + " Display";
+}
