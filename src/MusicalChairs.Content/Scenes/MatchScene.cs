@@ -38,24 +38,35 @@ public static class MatchScene
         var round = controller.AddComponent<SinglePlayer>();
         round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
         round.Clips = [.. places.Select(p => p.Music).Distinct().Select(GameMusic.RoundLoop)];
-        for (int slot = 0; slot < MatchSceneLayout.ChairPositions.Count; slot++)
+        // The stored place decides how the chairs stand (set-up switches the place itself on); without one, the first.
+        var place = EnvironmentCatalogue.Find(places, runtime.Settings.GetInt(GameKeys.Environment)) ?? places.FirstOrDefault();
+        var layout = place?.Circuit ?? CircuitLayouts.Standard;
+        for (int slot = 0; slot < layout.ChairPositions.Count; slot++)
         {
-            if (runtime.Resources.Load<SceneObject>(MatchSceneTemplates.ChairPath(slot)) is SceneObject chair)
+            if (MatchSceneTemplates.ChairFor(runtime, layout, slot) is SceneObject chair)
             {
                 round.ChairTemplates.Add(chair);
             }
         }
-        round.ChairPositions.AddRange(MatchSceneLayout.ChairPositions);
-        round.PlayerPositions.AddRange(MatchSceneLayout.PlayerPositions);
+        round.ChairPositions.AddRange(layout.ChairPositions);
+        round.PlayerPositions.AddRange(layout.PlayerPositions);
         Shuffle(round.PlayerPositions, runtime.Random);
-        round.WayPoints.AddRange(MatchSceneWayPoints.Positions);
+        round.WayPoints.AddRange(layout.WayPoints);
 
         var camera = BuildCamera(scene);
-        camera.Owner.AddComponent<RoundCamera>().Round = round;
+        var framing = camera.Owner.AddComponent<RoundCamera>();
+        framing.Round = round;
+        framing.YawDegrees = layout.CameraYawDegrees;
+        framing.PitchDegrees = layout.CameraPitchDegrees;
+        framing.ScramblePitchDegrees = layout.ScramblePitchDegrees;
         var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
         round.Environments = MatchSceneEnvironments.Build(scene, camera, places);
-        MatchSceneWayPoints.Build(scene);
+        if (place is not null && round.Environments[place.Number - 1] is { } placeRoot)
+        {
+            layout.Dress?.Invoke(runtime, placeRoot, layout);
+        }
+        MatchSceneWayPoints.Build(scene, layout.WayPoints);
 
         var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
         var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();

@@ -30,7 +30,7 @@ public sealed class FramingTests
         points.AddRange(Array.ConvertAll(match.Round.RoundChairs, c => c.Position));
         foreach (int n in CirclingLayoutTests.Loops[players])
         {
-            points.Add(MatchSceneWayPoints.Positions[n - 1]);
+            points.Add(match.Runtime.Find(Game.Match.SimpleWayPointAI.WayPointName(n))!.Position);
         }
         foreach (var p in points)
         {
