@@ -27,8 +27,8 @@ public static class CircuitLayouts
         DressChair = TowelUnder,
     };
 
-    /// <summary>Seats close together down the cabin's aisle, looked along from the back of the plane.</summary>
-    public static CircuitLayout AirPlane { get; } = new("Air Plane", 0.94f, 0f, 90f, new Vector3(0, 0, 1f), 0f, 46f, 56f)
+    /// <summary>Seats close together down the cabin's aisle, seen from above the seats at the back.</summary>
+    public static CircuitLayout AirPlane { get; } = new("Air Plane", 0.94f, 0f, 90f, new Vector3(0, 0, 1f), 34f, 48f, 60f)
     {
         Dress = AisleRunner,
     };

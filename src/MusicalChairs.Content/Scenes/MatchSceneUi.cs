@@ -54,12 +54,7 @@ public static class MatchSceneUi
 
         var coins = Panel(scene, root, "Coins", UiAnchor.TopRight, new Vector2(-110, 18), new Vector2(190, 58), Glass);
         // The same star coin as the menu's balance.
-        var coin = scene.CreateObject("Coin", coins).AddComponent<UiImage>();
-        coin.Anchor = UiAnchor.Left;
-        coin.Offset = new Vector2(10, 0);
-        coin.Size = new Vector2(42, 42);
-        coin.Picture = MainMenuIcons.Coin;
-        coin.BlocksPointer = false;
+        Coin(scene, coins, "Coin", new Vector2(10, 0), 42);
         var scoreText = Label(scene, coins, MatchNames.ScoreText, UiAnchor.Right, new Vector2(-18, 0), new Vector2(120, 50), 28, Rgba.White);
         scoreText.Align = TextAlign.Right;
         scoreText.Bold = true;
@@ -108,12 +103,7 @@ public static class MatchSceneUi
         badge.GetComponent<UiPanel>()!.CornerRadius = 40;
         badge.GetComponent<UiPanel>()!.BorderColour = Rgba.FromHex(0xFFC93C);
         badge.GetComponent<UiPanel>()!.BorderWidth = 4;
-        var bigCoin = scene.CreateObject("BigCoin", badge).AddComponent<UiImage>();
-        bigCoin.Anchor = UiAnchor.Left;
-        bigCoin.Offset = new Vector2(14, 0);
-        bigCoin.Size = new Vector2(58, 58);
-        bigCoin.Picture = MainMenuIcons.Coin;
-        bigCoin.BlocksPointer = false;
+        Coin(scene, badge, "BigCoin", new Vector2(14, 0), 58);
         var reward = Label(scene, badge, "RewardText", UiAnchor.Right, new Vector2(-22, 0), new Vector2(150, 70), 46, Rgba.FromHex(0xC98200));
         reward.Bold = true;
         reward.Align = TextAlign.Right;
@@ -134,6 +124,17 @@ public static class MatchSceneUi
         image.BorderColour = Rgba.FromHex(0xFFC93C);
         image.BorderWidth = 5;
         return (layer, card);
+    }
+
+    /// <summary>The menu's star coin at the left of <paramref name="parent"/>.</summary>
+    private static void Coin(Scene scene, SceneObject parent, string name, Vector2 offset, float size)
+    {
+        var coin = scene.CreateObject(name, parent).AddComponent<UiImage>();
+        coin.Anchor = UiAnchor.Left;
+        coin.Offset = offset;
+        coin.Size = new Vector2(size, size);
+        coin.Picture = MainMenuIcons.Coin;
+        coin.BlocksPointer = false;
     }
 
     private static SceneObject Panel(Scene scene, SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size, Rgba colour)
