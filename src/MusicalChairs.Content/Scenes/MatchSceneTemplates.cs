@@ -86,7 +86,6 @@ public static class MatchSceneTemplates
         var walk = root.AddComponent<SimpleWayPointAI>();
         walk.CurrentState = SimpleWayPointAI.State.Way1;
         walk.MoveSpeed = speed;
-        walk.RotationSpeed = 3f;
         var seat = root.AddComponent<PlayerController>();
         seat.IsAi = isAi;
         var body = root.AddComponent<CapsuleCollider>();

@@ -19,7 +19,7 @@ public sealed class ChairController : Component
     /// <summary>Which way a seated player faces (the seat's front); chairs are placed unrotated.</summary>
     public Vector3 SeatFacing = Vector3.UnitZ;
 
-    /// <summary>Marks the chair as taken; sent by name ("Reserved") by a player's seat search.</summary>
+    /// <summary>Marks the chair as taken; called by a player's seat search.</summary>
     public void Reserved()
     {
         if (IsEmptyChair)

@@ -13,6 +13,8 @@ namespace MusicalChairs.Game.Match;
 /// </summary>
 public sealed class MatchHud : Component
 {
+    public MatchHud() => UpdateOrder = MatchUpdateOrder.Hud;
+
     public const string HintWalk = "Walk around the chairs and listen to the music…";
     public const string HintScramble = "Music stopped — tap SIT! near a free chair";
     public const string HintClaimed = "That seat is yours — sit down!";

@@ -102,7 +102,7 @@ public sealed class PlayerController : Component
             {
                 continue;
             }
-            body.SendMessage("Reserved");
+            chair.Reserved();
             target = body;
             IsHeadingToChair = true;
             found = true;

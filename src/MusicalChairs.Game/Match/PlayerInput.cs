@@ -9,8 +9,9 @@ using MusicalChairs.Game.Options;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// The match's input: the tap button (and Space) lets the human's player search for a seat; the pause button
-/// (and Esc) stops game time and shows the pause panel, resume starts it again at exactly 1.
+/// The match's input: the tap button (and Space, or A on any gamepad) lets the human's player search for a seat;
+/// the pause button (and Esc, or Start) stops game time and shows the pause panel, resume (the same keys, or B)
+/// starts it again at exactly 1.
 /// </summary>
 public sealed class PlayerInput : Component
 {
@@ -19,6 +20,9 @@ public sealed class PlayerInput : Component
     private bool hadFocus = true;
 
     public bool IsPaused => PausePanel is { ActiveSelf: true };
+
+    /// <summary>Space and A tap for the one human; off in a party, where each person has a control of their own.</summary>
+    public bool TapKeys = true;
 
     protected override void Start() => Clock.TimeScale = 1f;
 
@@ -37,12 +41,16 @@ public sealed class PlayerInput : Component
             PauseGame();
         }
         hadFocus = focused;
-        if (OptionsPanel.IsOpenIn(Runtime))
+        var input = Runtime.Input;
+        if (OptionsPanel.IsOpenIn(Runtime) || Runtime.Ui.Navigation.TookPress)
         {
-            // The options card over the pause card takes the keys; Esc closes the card, not the pause.
+            // The options card over the pause card takes the keys; Esc closes the card, not the pause. A press the
+            // focus took (a button of the pause card) is not the match's as well.
             return;
         }
-        if (Runtime.Input.WentDown(Key.Escape) && GameOverController.LiveIn(Runtime) is not { IsShown: true })
+        bool pauseKey = input.WentDown(Key.Escape) || input.GamepadWentDown(GamepadButton.Start) >= 0 ||
+            (IsPaused && input.GamepadWentDown(GamepadButton.B) >= 0);
+        if (pauseKey && GameOverController.LiveIn(Runtime) is not { IsShown: true })
         {
             if (IsPaused)
             {
@@ -53,7 +61,7 @@ public sealed class PlayerInput : Component
                 PauseGame();
             }
         }
-        else if (Runtime.Input.WentDown(Key.Space) && !IsPaused)
+        else if (TapKeys && (input.WentDown(Key.Space) || input.GamepadWentDown(GamepadButton.A) >= 0) && !IsPaused)
         {
             PlayerTap();
         }

@@ -14,7 +14,7 @@ namespace MusicalChairs.Game.Match;
 /// </summary>
 public sealed class RoundCamera : Component
 {
-    public SinglePlayer? Round;
+    public PlayerSetupDefinition? Round;
     public float PitchDegrees = 40f;
 
     /// <summary>The compass direction the camera looks in: 0 looks along +Z, 90 along +X.</summary>
@@ -52,7 +52,7 @@ public sealed class RoundCamera : Component
             camera = null;
             return;
         }
-        chairs = Math.Clamp(Settings.GetInt(GameKeys.SinglePlayerMode) - 1, 1, Round.ChairPositions.Count);
+        chairs = Math.Clamp(Round.TotalPlayers - 1, 1, Round.ChairPositions.Count);
         var (position, rotation) = Frame(PitchDegrees, 1f, null, Margin);
         Owner.Position = position;
         Owner.Rotation = rotation;
@@ -64,8 +64,9 @@ public sealed class RoundCamera : Component
         {
             return;
         }
-        var (position, rotation) = Round.LeftStanding is { } standing ? Frame(ScramblePitchDegrees, StandingCloser, standing.Position, ScrambleMargin)
-            : Round.IsScramble ? Frame(ScramblePitchDegrees, ScrambleCloser, null, ScrambleMargin)
+        var single = Round as SinglePlayer;
+        var (position, rotation) = single?.LeftStanding is { } standing ? Frame(ScramblePitchDegrees, StandingCloser, standing.Position, ScrambleMargin)
+            : single is { IsScramble: true } ? Frame(ScramblePitchDegrees, ScrambleCloser, null, ScrambleMargin)
             : Frame(PitchDegrees, 1f, null, Margin);
         float k = 1f - MathF.Exp(-EaseRate * Clock.DeltaTime);
         Owner.Position = Vector3.Lerp(Owner.Position, position, k);

@@ -99,10 +99,24 @@ internal sealed class GameWindow : IDisposable
         var renderer = new RaylibRenderer(runtime, smooth);
         // Each launch captures into a folder of its own, so numbered captures never overwrite an earlier launch's;
         // --capture-dir names the folder itself.
-        var capture = new RaylibScreenCapture(captureDir ?? (runtime.Folders is { } f ? CaptureFolder.ForLaunch(f.Captures, DateTime.Now) : null), runtime.Log);
+        var capture = new RaylibScreenCapture(captureDir ?? LaunchCaptureFolder(runtime), runtime.Log);
         // Sound: the device output opens here (unless muted) and is fed once a frame after the step.
         var audio = mute ? null : AudioOutput.TryOpen(runtime, runtime.Log);
         return new GameWindow(runtime, renderer, capture, audio, smooth, gl, placement);
+    }
+
+    private static string? LaunchCaptureFolder(Runtime runtime)
+    {
+        if (runtime.Folders is not { } folders)
+        {
+            return null;
+        }
+        string? folder = CaptureFolder.CreateForLaunch(folders.Captures, DateTime.Now, out string problem);
+        if (folder is null)
+        {
+            runtime.Log.Warn($"no capture folder for this launch: {problem}");
+        }
+        return folder;
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose();

@@ -12,10 +12,15 @@ using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match.Autoplay;
+using MusicalChairs.Game.Online;
 
 namespace MusicalChairs.Hosting;
 
-/// <summary>The composition root: builds the runtime from the command line and runs it headless or in the window.</summary>
+/// <summary>
+/// The composition root: builds the runtime from the command line and runs it headless or in the window.
+/// The command line has been checked already; the first thing written is the data folder's lock, and a launch that
+/// finds the folder held by another copy of the game stops there, having written nothing.
+/// </summary>
 public static class GameHost
 {
     /// <summary>The name of the game's folders under the platform's per-user folders; stored data lives there.</summary>
@@ -24,6 +29,17 @@ public static class GameHost
     public static int Run(HostOptions options)
     {
         var folders = DataFolders.Resolve(AppFolder, options.DataDir);
+        using var folderLock = DataFolderLock.TryTake(folders.Data, out var lockOutcome, out string lockProblem);
+        if (lockOutcome == DataFolderLock.Outcome.InUse)
+        {
+            return AlreadyRunningScreen.Show(folders.Data, options);
+        }
+        var hostEnvironment = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (ServerPassword.TakeFromEnvironment() is { } password)
+        {
+            hostEnvironment[ServerPassword.EnvironmentVariable] = password;
+        }
+
         var log = new DiagnosticLog();
         using var fileLog = new FileLogSink(folders.Logs);
         log.AddSink(fileLog);
@@ -32,26 +48,28 @@ public static class GameHost
             log.AddSink(new ConsoleLogSink());
         }
         log.Info($"Musical Chairs starting; data in {folders.Data}");
+        if (lockOutcome == DataFolderLock.Outcome.Unavailable)
+        {
+            log.Warn($"data folder {folders.Data} cannot be used ({lockProblem}); settings stay in memory");
+        }
 
         var runtime = new Runtime(new RuntimeOptions
         {
             Log = log,
             Folders = folders,
             Seed = options.Seed,
-            SettingsBackend = new FileSettingsBackend(folders.Data, log, GameKeys.Schema),
+            SettingsBackend = new FileSettingsBackend(folders.Data, log, GameKeys.Schema, folderLock),
+            HostEnvironment = hostEnvironment,
         });
+        using var signals = new QuitSignals(runtime);
         GameContent.Install(runtime);
         var build = BuildSettings.Load(BuildSettings.DefaultPath, log);
         StoreSettings.Use(runtime, build);
         runtime.Adverts = new HouseAdvertService(runtime, HouseAdvertCard.Create, build.AdvertCooldownSeconds);
-        runtime.Browser = new SystemBrowser(log);
+        runtime.Browser = new SystemBrowser(log, new SystemProcessLauncher([ServerPassword.EnvironmentVariable]));
 
-        string? refused = SettingOverrides.ApplyAll(runtime.Settings, options.Sets);
-        if (refused is not null)
-        {
-            Console.Error.WriteLine($"musical-chairs: {refused}");
-            return CommandLineParser.UsageError;
-        }
+        // Checked before the launch began; cannot be refused here.
+        SettingOverrides.ApplyAll(runtime.Settings, options.Sets);
         int seed = options.Seed ?? Environment.TickCount;
         MenuPilot? pilot = null;
         if (options.Autoplay && options.Matches is null)
@@ -64,20 +82,18 @@ public static class GameHost
             HumanBot.Install(runtime, seed);
         }
 
-        string? start = options.Scene;
-        if (start is not null && runtime.Scenes.IndexOf(start) < 0)
-        {
-            Console.Error.WriteLine($"musical-chairs: no scene named '{start}' (scenes: {string.Join(", ", runtime.Scenes.BuildList.Select(s => s.Name))})");
-            return CommandLineParser.UsageError;
-        }
-
         int code;
         try
         {
-            code = options.Headless ? RunHeadless(runtime, options, seed, pilot) : DesktopHost.Run(runtime, options, start, pilot is null ? null : pilot.BeforeFrame);
+            code = options.Headless ? RunHeadless(runtime, options, seed, pilot) : DesktopHost.Run(runtime, options, options.Scene, pilot is null ? null : pilot.BeforeFrame);
             if (pilot is { Failed: true })
             {
                 code = 1;
+            }
+            if (signals.Received is { } signal)
+            {
+                log.Info($"stopped by {signal}, as if the window were closed");
+                code = 0;
             }
         }
         finally
@@ -96,8 +112,10 @@ public static class GameHost
     {
         if (options.Matches is int matches)
         {
-            return MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out,
-                [.. EnvironmentCatalogue.Default.Select(p => (p.Number, p.Name))]);
+            (int Number, string Name)[] places = [.. EnvironmentCatalogue.Default.Select(p => (p.Number, p.Name))];
+            return options.Humans is int people and > 1
+                ? PartyMarathon.Run(runtime, matches, people, seed, options.FixedStep ?? 1f / 60f, Console.Out, places)
+                : MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out, places);
         }
         runtime.Boot(options.Scene);
         if (pilot is not null)

@@ -52,6 +52,7 @@ public sealed class MatchSoundTests
 
         Assert.True(Sounding(match, GameSound.Tap));
         Assert.True(Sounding(match, GameSound.NoChair));
+        match.Step(); // the HUD may step before the input in a frame: it shows the tap in the next one
         Assert.True(tap.Size.X < size.X, "the tap did not press the button");
         var hint = match.Runtime.Find(MatchNames.HintLabel)!.GetComponent<Engine.UI.TextLabel>()!;
         Assert.Equal(MatchHud.HintNoChair, hint.Text);
