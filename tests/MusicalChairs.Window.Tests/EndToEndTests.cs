@@ -138,6 +138,24 @@ public sealed class EndToEndTests(EndToEndFixture fixture)
     }
 
     [SkippableFact]
+    public void The_second_after_a_tap_carries_the_tap_and_the_sitting_down()
+    {
+        var run = fixture.Get();
+        var recording = fixture.Recording ?? throw new InvalidOperationException("no recording was made");
+        long end = run.RecordingStoppedAt ?? throw new InvalidOperationException("the recording was not stopped while the game still played");
+        var taps = run.Moments.Where(m => m.What == "tap").ToList();
+        Assert.NotEmpty(taps);
+        foreach (var tap in taps)
+        {
+            double at = recording.Seconds - (end - tap.UnixMs) / 1000.0;
+            var after = recording.Loudness(at, at + 1.2);
+            // The pop and the thump with its ding: several tenths of a second well above silence, not one stray window.
+            int heard = after.Count(r => r >= 0.01);
+            Assert.True(heard >= 3, $"the 1.2 s after the tap at {at:0.00} s: {heard} of {after.Count} windows above -40 dBFS ({string.Join(", ", after.Select(r => r.ToString("0.000")))})");
+        }
+    }
+
+    [SkippableFact]
     public void No_advert_card_is_up_while_a_round_runs()
     {
         var run = fixture.Get();

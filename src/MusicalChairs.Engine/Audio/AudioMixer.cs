@@ -111,6 +111,9 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>True while a one-shot of <paramref name="clip"/> is sounding.</summary>
+    public bool IsSounding(AudioClip clip) => effects.IsPlaying(clip);
+
     /// <summary>Silences every one-shot effect at once.</summary>
     public void StopEffects() => effects.StopAll();
 
