@@ -42,6 +42,7 @@ public sealed partial class Runtime
         Browser = options.Browser ?? new NullBrowser();
         Capture = options.Capture ?? new NullScreenCapture();
         Folders = options.Folders;
+        HostEnvironment = options.HostEnvironment;
         Registry = new ComponentRegistry();
         Hooks = new ComponentHooks();
         Lifecycle = new Lifecycle(this);
@@ -67,6 +68,9 @@ public sealed partial class Runtime
     public IBrowser Browser { get; set; }
     public IScreenCapture Capture { get; set; }
     public DataFolders? Folders { get; }
+
+    /// <summary>Variables the host took out of the process environment at launch (child processes never see them).</summary>
+    public IReadOnlyDictionary<string, string> HostEnvironment { get; }
 
     /// <summary>Components that others reach by type; see <see cref="Find{T}"/>.</summary>
     public ComponentRegistry Registry { get; }

@@ -14,4 +14,5 @@ public sealed class RuntimeOptions
     public IBrowser? Browser { get; init; }
     public IScreenCapture? Capture { get; init; }
     public DataFolders? Folders { get; init; }
+    public IReadOnlyDictionary<string, string> HostEnvironment { get; init; } = new Dictionary<string, string>();
 }

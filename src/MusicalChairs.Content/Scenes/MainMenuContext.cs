@@ -7,10 +7,13 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Content.Scenes;
 
 /// <summary>What the panel builders of the menu scene share.</summary>
-public sealed record MainMenuContext(MainMenuUi Ui, SceneObject Canvas, MainMenu Menu, ScoreManager Bank, MainMenuStage.Parts Stage, IReadOnlyList<EnvironmentEntry> Places)
+public sealed record MainMenuContext(UiBuilder Ui, SceneObject Canvas, MainMenu Menu, ScoreManager Bank, MainMenuStage.Parts Stage, IReadOnlyList<EnvironmentEntry> Places)
 {
     /// <summary>The coin label of the top bar; set when the bar is built.</summary>
     public TextLabel? Balance { get; set; }
+
+    /// <summary>The party set-up (Multiplayer → Local Game).</summary>
+    public Game.Party.PartySetup? Party { get; set; }
 
     public SceneObject Panel(MenuPanel panel) => Menu.Menus[(int)panel]!;
 }

@@ -6,7 +6,7 @@ using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Content.Scenes;
 
-/// <summary>Panels 8 (multiplayer set-up), 1 (local or online) and 2 (online): the road that ends in "coming soon" for now.</summary>
+/// <summary>Panels 8 (multiplayer set-up), 1 (local or online) and 2 (online): the road to the party on one screen.</summary>
 public static class MainMenuMultiplayerPanels
 {
     public static SceneObject BuildSetup(MainMenuContext ctx)
@@ -62,10 +62,12 @@ public static class MainMenuMultiplayerPanels
             () =>
             {
                 menu.LocalGame();
-                soon.Owner.SetActive(true);
+                panel.SetActive(false);
+                ctx.Party?.Open();
             }, captionSize: 32f);
+        // Online has no game behind it yet, so its button is not offered; the party on one screen is.
         ui.Button(card, "Online Game Button", "Online Game", UiAnchor.Top, new Vector2(0, 216), new Vector2(440, 76), MainMenuPalette.Blue,
-            menu.OnlineGame, captionSize: 32f);
+            menu.OnlineGame, captionSize: 32f).Owner.SetActive(false);
         ui.Button(card, "Multiplayer Choice Back Button", "Back to menu", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 60),
             MainMenuPalette.Navy, menu.Back, captionSize: 26f);
         return panel;
@@ -82,13 +84,13 @@ public static class MainMenuMultiplayerPanels
             new Vector2(500, 60), 22f, MainMenuPalette.SoftInk, align: TextAlign.Center).Wrap = true;
 
         var note = ui.Note(card, "Online Note Line", UiAnchor.Top, new Vector2(0, 304), new Vector2(480, 28));
-        var soon = MainMenuUi.Say(note, "Sharing is coming soon!");
+        var soon = UiBuilder.Say(note, "Sharing is coming soon!");
         ui.Button(card, "Online Invite Button", "Invite Friends", UiAnchor.Top, new Vector2(0, 150), new Vector2(420, 64), MainMenuPalette.Teal,
             menu.InviteFriends, captionSize: 28f).OnClick(soon);
         ui.Button(card, "Online Share Button", "Share Game", UiAnchor.Top, new Vector2(0, 226), new Vector2(420, 64), MainMenuPalette.Purple,
             menu.ShareGame, captionSize: 28f).OnClick(soon);
         ui.Button(card, "Logout Button", "Log Out", UiAnchor.BottomLeft, new Vector2(40, -28), new Vector2(220, 60), MainMenuPalette.Pink,
-            menu.Logout, captionSize: 26f).OnClick(MainMenuUi.Say(note, "You are signed out."));
+            menu.Logout, captionSize: 26f).OnClick(UiBuilder.Say(note, "You are signed out."));
         ui.Button(card, "Online Back Button", "Back", UiAnchor.BottomRight, new Vector2(-40, -28), new Vector2(220, 60), MainMenuPalette.Navy,
             menu.BackToMultiPlayerMenu, captionSize: 26f);
         return panel;

@@ -40,7 +40,7 @@ public static class MainMenuPopups
         ui.Label(card, "Social Text", "Musical Chairs is more fun with a crowd.", UiAnchor.Top, new Vector2(0, 86), new Vector2(480, 34), 22f,
             MainMenuPalette.SoftInk);
         var note = ui.Note(card, "Social Note", UiAnchor.Top, new Vector2(0, 116), new Vector2(480, 28));
-        var soon = MainMenuUi.Say(note, "Sharing is coming soon!");
+        var soon = UiBuilder.Say(note, "Sharing is coming soon!");
         ui.Button(card, "Invite Friends Button", "Invite Friends", UiAnchor.Top, new Vector2(0, 150), new Vector2(420, 64), MainMenuPalette.Teal,
             menu.InviteFriends, captionSize: 28f).OnClick(soon);
         ui.Button(card, "Share Game Button", "Share Game", UiAnchor.Top, new Vector2(0, 226), new Vector2(420, 64), MainMenuPalette.Purple,

@@ -25,7 +25,7 @@ public static class MainMenuScene
     {
         Decor.AddScreenshotCapture(scene);
         var stage = MainMenuStage.Build(scene);
-        var ui = new MainMenuUi(scene);
+        var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("Menu Canvas");
 
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
@@ -52,6 +52,7 @@ public static class MainMenuScene
         ExtrasPanel.Fill(menu.Menus[(int)MenuPanel.Extras]!);
         menu.Menus[(int)MenuPanel.Environment] = MainMenuEnvironmentPanel.Build(ctx);
         menu.Menus[(int)MenuPanel.MultiplayerSetup] = MainMenuMultiplayerPanels.BuildSetup(ctx);
+        ctx.Party = MainMenuPartyPanel.Build(ctx);
         MainMenuTopBar.Build(ctx);
         menu.Menus[(int)MenuPanel.Prompt] = MainMenuPopups.BuildPrompt(ctx);
         menu.Menus[(int)MenuPanel.Social] = MainMenuPopups.BuildSocial(ctx);

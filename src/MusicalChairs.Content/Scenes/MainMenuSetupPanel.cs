@@ -97,9 +97,9 @@ public static class MainMenuSetupPanel
         flag.PreserveAspect = true;
         flag.BorderColour = MainMenuPalette.FlagEdge;
         flag.BorderWidth = 1.5f;
-        flag.Owner.AddComponent<SetFlagController>();
+        var flagShow = flag.Owner.AddComponent<SetFlagController>();
 
         dropdown.OnValueChanged(countries.Dropdown_IndexChanged);
-        dropdown.OnValueChanged(_ => flag.Owner.SendMessage("SetFlag"));
+        dropdown.OnValueChanged(_ => flagShow.SetFlag());
     }
 }

@@ -30,11 +30,12 @@ public static class MainMenuTitlePanel
         ui.Button(c, "Single Player Button", "Play", UiAnchor.Top, new Vector2(0, 0), new Vector2(400, 96), MainMenuPalette.Green,
             menu.SinglePlayer, captionSize: 44f);
 
-        // Only what leads somewhere: no Multiplayer or Friends button while neither has a game or a way to share
-        // behind it, and the store buttons only when the build names a real store.
+        // Only what leads somewhere: Multiplayer leads to the party on one screen; no Friends button while there is
+        // no way to share, and the store buttons only when the build names a real store.
         var store = StoreSettings.Get(ctx.Ui.Scene.Runtime);
         var more = new List<TitleButton>
         {
+            new("Multiplayer Button", "Multiplayer", MainMenuPalette.Blue, menu.MultiPlayer),
             new("Extras Button", "Extras", MainMenuPalette.Purple, () => ctx.Panel(MenuPanel.Extras).SetActive(true)),
             new("Options Button", "Options", MainMenuPalette.Navy, () => OptionsPanel.OpenIn(ui.Scene.Runtime)),
         };

@@ -9,6 +9,7 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match;
+using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -30,31 +31,10 @@ public static class MatchScene
     /// <summary>The match in one of <paramref name="places"/>; each brings its round tune (a tune two places share plays once).</summary>
     public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
-        Decor.AddScreenshotCapture(scene);
-        var runtime = scene.Runtime;
-        var controller = scene.CreateObject(MatchNames.RoundController);
-        controller.AddComponent<AudioSource>();
-        var round = controller.AddComponent<SinglePlayer>();
+        var round = Furnish<SinglePlayer>(scene, places, out var environments);
         round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
-        round.Clips = [.. places.Select(p => p.Music).Distinct().Select(GameMusic.RoundLoop)];
-        for (int slot = 0; slot < MatchSceneLayout.ChairPositions.Count; slot++)
-        {
-            if (runtime.Resources.Load<SceneObject>(MatchSceneTemplates.ChairPath(slot)) is SceneObject chair)
-            {
-                round.ChairTemplates.Add(chair);
-            }
-        }
-        round.ChairPositions.AddRange(MatchSceneLayout.ChairPositions);
-        round.PlayerPositions.AddRange(MatchSceneLayout.PlayerPositions);
-        Shuffle(round.PlayerPositions, runtime.Random);
-        round.WayPoints.AddRange(MatchSceneWayPoints.Positions);
-
-        var camera = BuildCamera(scene);
-        camera.Owner.AddComponent<RoundCamera>().Round = round;
-        var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
-        light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
-        round.Environments = MatchSceneEnvironments.Build(scene, camera, places);
-        MatchSceneWayPoints.Build(scene);
+        round.Clips = Clips(places);
+        round.Environments = environments;
 
         var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
         var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
@@ -62,9 +42,66 @@ public static class MatchScene
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
         var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
         hud.Round = round;
+        var tapLook = hud.Owner.AddComponent<TapButtonLook>();
+        tapLook.Round = round;
+        var cues = scene.CreateObject("Round Cues").AddComponent<RoundCues>();
+        cues.Round = round;
+        cues.Confetti = cues.Owner.AddComponent<Confetti>();
+        var tags = hud.Owner.AddComponent<NameTags>();
+        tags.Round = round;
+        tags.Input = input;
         var ui = MatchSceneUi.Build(scene);
-        MatchSceneUi.Bind(ui, input, result, bank, hud);
+        MatchSceneUi.Bind(ui, input, result, bank, hud, tapLook);
     }
+
+    /// <summary>
+    /// What every round stands in: the round controller (created first, so that its start-up switches the
+    /// environments before any of them starts) with its chairs and spots, the camera, the light, the four places
+    /// and the way points.
+    /// </summary>
+    internal static T Furnish<T>(Scene scene, IReadOnlyList<EnvironmentEntry> places, out SceneObject?[] environments)
+        where T : PlayerSetupDefinition, new()
+    {
+        Decor.AddScreenshotCapture(scene);
+        var runtime = scene.Runtime;
+        var controller = scene.CreateObject(MatchNames.RoundController);
+        controller.AddComponent<AudioSource>();
+        var round = controller.AddComponent<T>();
+        // The stored place decides how the chairs stand (set-up switches the place itself on); without one, the first.
+        var place = EnvironmentCatalogue.Find(places, runtime.Settings.GetInt(GameKeys.Environment)) ?? places.FirstOrDefault();
+        var layout = place?.Circuit ?? CircuitLayouts.Standard;
+        for (int slot = 0; slot < layout.ChairPositions.Count; slot++)
+        {
+            if (MatchSceneTemplates.ChairFor(runtime, layout, slot) is SceneObject chair)
+            {
+                round.ChairTemplates.Add(chair);
+            }
+        }
+        round.ChairPositions.AddRange(layout.ChairPositions);
+        round.PlayerPositions.AddRange(layout.PlayerPositions);
+        Shuffle(round.PlayerPositions, runtime.Random);
+        round.WayPoints.AddRange(layout.WayPoints);
+
+        var camera = BuildCamera(scene);
+        var framing = camera.Owner.AddComponent<RoundCamera>();
+        framing.Round = round;
+        framing.YawDegrees = layout.CameraYawDegrees;
+        framing.PitchDegrees = layout.CameraPitchDegrees;
+        framing.ScramblePitchDegrees = layout.ScramblePitchDegrees;
+        var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
+        light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+        environments = MatchSceneEnvironments.Build(scene, camera, places);
+        if (place is not null && environments[place.Number - 1] is { } placeRoot)
+        {
+            layout.Dress?.Invoke(runtime, placeRoot, layout);
+        }
+        MatchSceneWayPoints.Build(scene, layout.WayPoints);
+        return round;
+    }
+
+    /// <summary>The places' round tunes (a tune two places share plays once).</summary>
+    internal static AudioClip[] Clips(IReadOnlyList<EnvironmentEntry> places) =>
+        [.. places.Select(p => p.Music).Distinct().Select(GameMusic.RoundLoop)];
 
     /// <summary>
     /// Everyone takes a different spot in the crowd each round, so the order they join the loop in (and so where

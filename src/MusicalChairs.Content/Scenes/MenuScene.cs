@@ -32,7 +32,7 @@ public static class MenuScene
         select.FirstPlayerAnimator = Car(scene, "First Car", new Vector3(1.3f, 0, 1.6f), MainMenuPalette.Pink, "firstplayer");
         select.SecondPlayerAnimator = Car(scene, "Second Car", new Vector3(-1.3f, 0, 1.6f), MainMenuPalette.Teal, "2ndplayer");
 
-        var ui = new MainMenuUi(scene);
+        var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("Car Canvas");
         ui.Label(canvas, "Car Heading", "Garage", UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 70), 60f, Rgba.White, bold: true, shadow: true);
         ui.Label(canvas, "Car Hint", "Next rolls the cars out, Prev parks them.", UiAnchor.Top, new Vector2(0, 112), new Vector2(900, 36), 26f,
@@ -43,8 +43,9 @@ public static class MenuScene
             select.Next, captionSize: 32f);
         ui.Button(canvas, "Change Car Button", "Places", UiAnchor.BottomLeft, new Vector2(40, -30), new Vector2(200, 64), MainMenuPalette.Purple,
             select.ChangeCar, captionSize: 28f);
+        // Despite its name it starts the carousel over; the way out (Esc, B) is the main menu button.
         ui.Button(canvas, "Car Back Button", "Start Over", UiAnchor.Bottom, new Vector2(0, -30), new Vector2(220, 64), MainMenuPalette.Navy,
-            select.Back, captionSize: 28f);
+            select.Back, captionSize: 28f).EscapeClicks = false;
         MenuSceneHome.Add(ui, canvas, scene);
     }
 

@@ -10,7 +10,7 @@ public static class MenuSceneHome
 {
     public const string ButtonName = "Main Menu Button";
 
-    public static void Add(MainMenuUi ui, SceneObject canvas, Scene scene) =>
+    public static void Add(UiBuilder ui, SceneObject canvas, Scene scene) =>
         ui.Button(canvas, ButtonName, "Main Menu", UiAnchor.BottomRight, new Vector2(-40, -30), new Vector2(240, 64), MainMenuPalette.Blue,
-            () => scene.Runtime.Scenes.LoadScene(SceneNames.MainMenu), captionSize: 28f);
+            () => scene.Runtime.Scenes.LoadScene(SceneNames.MainMenu), captionSize: 28f).EscapeClicks = true;
 }

@@ -26,7 +26,7 @@ public static class ModeSelectionScene
         scene.CreateObject("Adverts").AddComponent<Ads>();
         scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
 
-        var ui = new MainMenuUi(scene);
+        var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("Mode Selection Canvas");
         ui.Label(canvas, "Mode Selection Heading", "Places to play", UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 70), 60f,
             Rgba.White, bold: true, shadow: true);

@@ -124,42 +124,42 @@ public static class MusicRoomScene
 
     private static void BuildUi(Scene scene, AudioManager manager, BarVisualization bars, AudioSource source, SceneObject graph)
     {
-        var canvas = ExtrasUi.Canvas(scene);
-        ExtrasUi.Label(canvas, "Title", "Music Room", UiAnchor.Top, new Vector2(0, 14), new Vector2(600, 56), 44f);
-        var nowPlaying = ExtrasUi.Label(canvas, "Now Playing", "Pick a song", UiAnchor.Top, new Vector2(0, 70), new Vector2(700, 34), 24f);
+        var canvas = UiBuilder.PlainCanvas(scene);
+        UiBuilder.PlainLabel(canvas, "Title", "Music Room", UiAnchor.Top, new Vector2(0, 14), new Vector2(600, 56), 44f);
+        var nowPlaying = UiBuilder.PlainLabel(canvas, "Now Playing", "Pick a song", UiAnchor.Top, new Vector2(0, 70), new Vector2(700, 34), 24f);
         var np = scene.CreateObject("Now Playing Text");
         var npl = np.AddComponent<NowPlayingLabel>();
         npl.Source = source;
         npl.Label = nowPlaying;
 
-        var list = ExtrasUi.Panel(canvas, "Song List", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(270, 70 + manager.AudioName.Count * 50), ExtrasUi.Shade);
-        ExtrasUi.Label(list.Owner, "Songs", "Songs", UiAnchor.Top, new Vector2(0, 10), new Vector2(240, 36), 26f);
+        var list = UiBuilder.PlainPanel(canvas, "Song List", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(270, 70 + manager.AudioName.Count * 50), ExtrasPalette.Shade);
+        UiBuilder.PlainLabel(list.Owner, "Songs", "Songs", UiAnchor.Top, new Vector2(0, 10), new Vector2(240, 36), 26f);
         for (int i = 0; i < manager.AudioName.Count; i++)
         {
             string name = manager.AudioName[i];
-            ExtrasUi.Button(list.Owner, "Play " + name, name, UiAnchor.Top, new Vector2(0, 56 + i * 50), new Vector2(240, 42), () => manager.Play(name), ExtrasUi.Calm);
+            UiBuilder.PlainButton(list.Owner, "Play " + name, name, UiAnchor.Top, new Vector2(0, 56 + i * 50), new Vector2(240, 42), () => manager.Play(name), ExtrasPalette.Calm);
         }
 
         Button? toggle = null;
-        toggle = ExtrasUi.Button(canvas, "Line Graph Button", "Line graph: off", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(240, 48), () =>
+        toggle = UiBuilder.PlainButton(canvas, "Line Graph Button", "Line graph: off", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(240, 48), () =>
         {
             graph.SetActive(!graph.ActiveSelf);
             toggle!.Caption = graph.ActiveSelf ? "Line graph: on" : "Line graph: off";
-        }, ExtrasUi.Accent);
-        ExtrasUi.Button(canvas, "Back Button", "Back", UiAnchor.TopRight, new Vector2(-20, 80), new Vector2(240, 48),
-            () => scene.Runtime.Scenes.LoadScene("MainMenu"), ExtrasUi.Ink);
+        }, ExtrasPalette.Accent);
+        UiBuilder.PlainButton(canvas, "Back Button", "Back", UiAnchor.TopRight, new Vector2(-20, 80), new Vector2(240, 48),
+            () => scene.Runtime.Scenes.LoadScene("MainMenu"), ExtrasPalette.Ink);
 
         const int barWidth = 12;
         const int gap = 3;
         int rowWidth = BarVisualization.Bands * (barWidth + gap) - gap;
         bars.BarMaxHeight = 120f;
-        var shelf = ExtrasUi.Panel(canvas, "Bar Shelf", UiAnchor.Bottom, new Vector2(0, -12), new Vector2(rowWidth + 32, bars.BarMaxHeight + 40), ExtrasUi.Shade);
+        var shelf = UiBuilder.PlainPanel(canvas, "Bar Shelf", UiAnchor.Bottom, new Vector2(0, -12), new Vector2(rowWidth + 32, bars.BarMaxHeight + 40), ExtrasPalette.Shade);
         for (int i = 0; i < BarVisualization.Bands; i++)
         {
-            var bar = ExtrasUi.Image(shelf.Owner, "Bar " + i, UiAnchor.BottomLeft, new Vector2(16 + i * (barWidth + gap), -16), new Vector2(barWidth, bars.BarMinHeight), Rgba.White, 3f);
+            var bar = UiBuilder.PlainImage(shelf.Owner, "Bar " + i, UiAnchor.BottomLeft, new Vector2(16 + i * (barWidth + gap), -16), new Vector2(barWidth, bars.BarMinHeight), Rgba.White, 3f);
             bars.BarSprites.Add(bar);
         }
-        ExtrasUi.Image(shelf.Owner, "Progress Track", UiAnchor.TopLeft, new Vector2(16, 10), new Vector2(rowWidth, 6), new Rgba(1f, 1f, 1f, 0.18f), 3f);
-        bars.MusicSlider = ExtrasUi.Image(shelf.Owner, "Progress", UiAnchor.TopLeft, new Vector2(16, 10), new Vector2(rowWidth, 6), ExtrasUi.Accent, 3f);
+        UiBuilder.PlainImage(shelf.Owner, "Progress Track", UiAnchor.TopLeft, new Vector2(16, 10), new Vector2(rowWidth, 6), new Rgba(1f, 1f, 1f, 0.18f), 3f);
+        bars.MusicSlider = UiBuilder.PlainImage(shelf.Owner, "Progress", UiAnchor.TopLeft, new Vector2(16, 10), new Vector2(rowWidth, 6), ExtrasPalette.Accent, 3f);
     }
 }

@@ -38,12 +38,12 @@ public static class OnlinePanel
             menuCard.Anchor = UiAnchor.Center;
             menuCard.Offset = new Vector2(-310, 30);
         }
-        var card = ExtrasUi.Panel(panel, "Rooms Card", UiAnchor.Center, new Vector2(300, 30), new Vector2(600, 460), Rgba.FromHex(0xFFFFFF).WithAlpha(0.94f), 28f);
+        var card = UiBuilder.PlainPanel(panel, "Rooms Card", UiAnchor.Center, new Vector2(300, 30), new Vector2(600, 460), Rgba.FromHex(0xFFFFFF).WithAlpha(0.94f), 28f);
         card.BorderColour = Rgba.FromHex(0xFFE08A);
         card.BorderWidth = 4f;
-        var heading = ExtrasUi.Label(card.Owner, "Rooms Heading", "Rooms", UiAnchor.Top, new Vector2(0, 22), new Vector2(540, 46), 36f, ExtrasUi.Ink);
+        var heading = UiBuilder.PlainLabel(card.Owner, "Rooms Heading", "Rooms", UiAnchor.Top, new Vector2(0, 22), new Vector2(540, 46), 36f, ExtrasPalette.Ink);
         heading.Bold = true;
-        ExtrasUi.Label(card.Owner, "Rooms Note", ComingSoon, UiAnchor.Top, new Vector2(0, 70), new Vector2(540, 30), 22f, Rgba.FromHex(0xE8702A)).Bold = true;
+        UiBuilder.PlainLabel(card.Owner, "Rooms Note", ComingSoon, UiAnchor.Top, new Vector2(0, 70), new Vector2(540, 30), 22f, Rgba.FromHex(0xE8702A)).Bold = true;
 
         int shown = Math.Min(config.Rooms.Count, MaxRows);
         for (int i = 0; i < shown; i++)
@@ -52,7 +52,7 @@ public static class OnlinePanel
         }
         if (config.Rooms.Count == 0)
         {
-            ExtrasUi.Label(card.Owner, "No Rooms", "No rooms are set up.", UiAnchor.Top, new Vector2(0, 150), new Vector2(540, 32), 24f, ExtrasUi.Ink);
+            UiBuilder.PlainLabel(card.Owner, "No Rooms", "No rooms are set up.", UiAnchor.Top, new Vector2(0, 150), new Vector2(540, 32), 24f, ExtrasPalette.Ink);
         }
     }
 
@@ -60,7 +60,7 @@ public static class OnlinePanel
 
     private static void AddRow(SceneObject card, OnlineRoomConfig room, int i)
     {
-        var row = ExtrasUi.Panel(card, "Room " + room.Name, UiAnchor.Top, new Vector2(0, 112 + i * 82), new Vector2(552, 72), Rgba.FromHex(0xF3EEE4), 16f);
+        var row = UiBuilder.PlainPanel(card, "Room " + room.Name, UiAnchor.Top, new Vector2(0, 112 + i * 82), new Vector2(552, 72), Rgba.FromHex(0xF3EEE4), 16f);
         row.BlocksPointer = false;
         var info = row.Owner.AddComponent<RoomInfos>();
         info.Name = room.Name;
@@ -70,16 +70,16 @@ public static class OnlinePanel
         info.IsLocked = room.IsLocked;
         info.IsFull = room.IsFull;
 
-        var name = ExtrasUi.Label(row.Owner, "Name", room.Name, UiAnchor.TopLeft, new Vector2(18, 8), new Vector2(330, 30), 24f, ExtrasUi.Ink);
+        var name = UiBuilder.PlainLabel(row.Owner, "Name", room.Name, UiAnchor.TopLeft, new Vector2(18, 8), new Vector2(330, 30), 24f, ExtrasPalette.Ink);
         name.Align = TextAlign.Left;
         name.Bold = true;
         string fees = string.Create(CultureInfo.InvariantCulture, $"Entry {room.RoomFee} · Match {room.MatchFee} · Win {room.WinAmount}");
-        ExtrasUi.Label(row.Owner, "Fees", fees, UiAnchor.BottomLeft, new Vector2(18, -8), new Vector2(330, 24), 18f, Rgba.FromHex(0x5B6B7E)).Align = TextAlign.Left;
+        UiBuilder.PlainLabel(row.Owner, "Fees", fees, UiAnchor.BottomLeft, new Vector2(18, -8), new Vector2(330, 24), 18f, Rgba.FromHex(0x5B6B7E)).Align = TextAlign.Left;
 
         string state = room.IsFull ? "Full" : room.IsLocked ? "Locked" : "Open";
-        var chip = ExtrasUi.Panel(row.Owner, "State Chip", UiAnchor.TopRight, new Vector2(-14, 8), new Vector2(170, 26), room.IsLocked || room.IsFull ? Rgba.FromHex(0x8C98A8) : Rgba.FromHex(0x2FBF71), 13f);
+        var chip = UiBuilder.PlainPanel(row.Owner, "State Chip", UiAnchor.TopRight, new Vector2(-14, 8), new Vector2(170, 26), room.IsLocked || room.IsFull ? Rgba.FromHex(0x8C98A8) : Rgba.FromHex(0x2FBF71), 13f);
         chip.BlocksPointer = false;
-        ExtrasUi.Label(chip.Owner, "State", state, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 17f, Rgba.White).Bold = true;
-        ExtrasUi.Label(row.Owner, "Coming Soon", ComingSoon, UiAnchor.BottomRight, new Vector2(-14, -8), new Vector2(200, 22), 14f, Rgba.FromHex(0xE8702A)).Align = TextAlign.Right;
+        UiBuilder.PlainLabel(chip.Owner, "State", state, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 17f, Rgba.White).Bold = true;
+        UiBuilder.PlainLabel(row.Owner, "Coming Soon", ComingSoon, UiAnchor.BottomRight, new Vector2(-14, -8), new Vector2(200, 22), 14f, Rgba.FromHex(0xE8702A)).Align = TextAlign.Right;
     }
 }

@@ -26,7 +26,7 @@ public static class OptionsOverlay
 
     public static OptionsPanel Install(Runtime runtime)
     {
-        var ui = new MainMenuUi(runtime.Scenes.Persistent);
+        var ui = new UiBuilder(runtime.Scenes.Persistent);
         var root = ui.Canvas(ObjectName, SortOrder);
         var dim = ui.Panel(root, "Options Panel", MainMenuPalette.Dim).Owner;
         var card = ui.Card(dim, "Options Card", UiAnchor.Center, Vector2.Zero, new Vector2(680, 600)).Owner;
@@ -58,15 +58,15 @@ public static class OptionsOverlay
 
     private static float RowY(int row) => RowTop + row * RowStep;
 
-    private static void RowName(MainMenuUi ui, SceneObject card, int row, string text) =>
+    private static void RowName(UiBuilder ui, SceneObject card, int row, string text) =>
         ui.Label(card, text + " Label", text, UiAnchor.TopLeft, new Vector2(40, RowY(row)), new Vector2(260, RowHeight), 26f,
             MainMenuPalette.Ink, align: TextAlign.Left);
 
-    private static Button SmallButton(MainMenuUi ui, SceneObject card, string name, string caption, float x, int row) =>
+    private static Button SmallButton(UiBuilder ui, SceneObject card, string name, string caption, float x, int row) =>
         ui.Button(card, name, caption, UiAnchor.TopLeft, new Vector2(x, RowY(row)), new Vector2(RowHeight, RowHeight), MainMenuPalette.Blue,
             null, captionSize: 28f);
 
-    private static (TextLabel Value, UiImage Bar) VolumeRow(MainMenuUi ui, SceneObject card, int row, string text, string name,
+    private static (TextLabel Value, UiImage Bar) VolumeRow(UiBuilder ui, SceneObject card, int row, string text, string name,
         List<(Button, Action<OptionsPanel>)> handlers, Action<OptionsPanel> down, Action<OptionsPanel> up)
     {
         RowName(ui, card, row, text);
@@ -82,13 +82,13 @@ public static class OptionsOverlay
         return (value, bar);
     }
 
-    private static Toggle ToggleRow(MainMenuUi ui, SceneObject card, int row, string text, string name)
+    private static Toggle ToggleRow(UiBuilder ui, SceneObject card, int row, string text, string name)
     {
         RowName(ui, card, row, text);
         return ui.Toggle(card, name, "", UiAnchor.TopLeft, new Vector2(ControlLeft, RowY(row) + 6f), new Vector2(RowHeight, 36f), null);
     }
 
-    private static TextLabel StepRow(MainMenuUi ui, SceneObject card, int row, string text, string name, string less, string more,
+    private static TextLabel StepRow(UiBuilder ui, SceneObject card, int row, string text, string name, string less, string more,
         List<(Button, Action<OptionsPanel>)> handlers, Action<OptionsPanel> down, Action<OptionsPanel> up)
     {
         RowName(ui, card, row, text);

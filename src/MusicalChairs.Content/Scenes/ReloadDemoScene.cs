@@ -45,16 +45,16 @@ public static class ReloadDemoScene
         pulse.ScaleSpeed = 0.6f;
         scene.CreateObject("Reloader").AddComponent<DontDestroyDemo>();
 
-        var canvas = ExtrasUi.Canvas(scene);
-        var card = ExtrasUi.Panel(canvas, "Counter Card", UiAnchor.Top, new Vector2(0, 24), new Vector2(640, 150), ExtrasUi.Shade, 24f);
-        var starts = ExtrasUi.Label(card.Owner, "Starts", "", UiAnchor.Top, new Vector2(0, 18), new Vector2(600, 56), 40f);
+        var canvas = UiBuilder.PlainCanvas(scene);
+        var card = UiBuilder.PlainPanel(canvas, "Counter Card", UiAnchor.Top, new Vector2(0, 24), new Vector2(640, 150), ExtrasPalette.Shade, 24f);
+        var starts = UiBuilder.PlainLabel(card.Owner, "Starts", "", UiAnchor.Top, new Vector2(0, 18), new Vector2(600, 56), 40f);
         starts.Bold = true;
-        var countdown = ExtrasUi.Label(card.Owner, "Countdown", "", UiAnchor.Bottom, new Vector2(0, -22), new Vector2(600, 40), 28f);
+        var countdown = UiBuilder.PlainLabel(card.Owner, "Countdown", "", UiAnchor.Bottom, new Vector2(0, -22), new Vector2(600, 40), 28f);
         var label = scene.CreateObject("Reload Counter").AddComponent<ReloadCounterLabel>();
         label.Starts = starts;
         label.Countdown = countdown;
-        ExtrasUi.Button(canvas, "Back Button", "Back", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52),
-            () => scene.Runtime.Scenes.LoadScene("MainMenu"), ExtrasUi.Ink);
+        UiBuilder.PlainButton(canvas, "Back Button", "Back", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52),
+            () => scene.Runtime.Scenes.LoadScene("MainMenu"), ExtrasPalette.Ink);
         Decor.AddScreenshotCapture(scene);
     }
 }

@@ -58,7 +58,7 @@ public static class SplashScene
             figure.LocalRotation = ArtNodes.Facing(a + 90f);
         }
 
-        var ui = new MainMenuUi(scene);
+        var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("Splash Canvas");
         var letters = TitleLetters(ui, canvas);
         ui.Label(canvas, "Splash Tagline", "When the music stops, sit down!", UiAnchor.Bottom, new Vector2(0, -60), new Vector2(900, 44), 30f,
@@ -71,7 +71,7 @@ public static class SplashScene
     }
 
     /// <summary>One label per letter so each can hop on its own, placed where the whole title would put it.</summary>
-    private static TextLabel?[] TitleLetters(MainMenuUi ui, SceneObject canvas)
+    private static TextLabel?[] TitleLetters(UiBuilder ui, SceneObject canvas)
     {
         const float size = 112f;
         var measure = ui.Scene.Runtime.Ui.TextMeasurer;

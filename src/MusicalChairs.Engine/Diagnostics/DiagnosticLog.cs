@@ -1,6 +1,10 @@
 namespace MusicalChairs.Engine.Diagnostics;
 
-/// <summary>The game's line-oriented development log. Nothing in the game reads it back.</summary>
+/// <summary>
+/// The game's line-oriented development log. Nothing in the game reads it back. Every message is escaped and
+/// capped on its way in (<see cref="LogText"/>), so no value put into a line can forge another line or reach
+/// a terminal as a command.
+/// </summary>
 public sealed class DiagnosticLog
 {
     private readonly List<ILogSink> sinks = [];
@@ -19,6 +23,7 @@ public sealed class DiagnosticLog
 
     public void Write(LogLevel level, string message)
     {
+        message = LogText.Escape(message);
         if (level == LogLevel.Error)
         {
             ErrorCount++;

@@ -1,13 +1,33 @@
+using System.Globalization;
+using System.Text;
+
 namespace MusicalChairs.Engine.Diagnostics;
 
 /// <summary>
 /// One log file per launch ("log-yyyyMMdd-HHmmss-pid.txt") in the given folder; older files beyond
-/// <see cref="KeepFiles"/> are pruned at open. A folder that cannot be written leaves the sink silent.
+/// <see cref="KeepFiles"/> are pruned at open. Lines are buffered and reach the file within
+/// <see cref="FlushInterval"/> (warnings and errors at once). A launch writes at most <see cref="MaxBytes"/>.
+/// A full or vanished disk never takes the game down: the log stops growing, says so once on stderr, and once
+/// more in the file when a later write gets through. A folder that cannot be written leaves the sink silent.
+/// Safe to call from any thread.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const int KeepFiles = 10;
-    private readonly StreamWriter? writer;
+    public const long MaxBytes = 10L * 1024 * 1024;
+    public static readonly TimeSpan FlushInterval = TimeSpan.FromMilliseconds(500);
+
+    private readonly TimeSpan retryInterval = TimeSpan.FromSeconds(2);
+    private readonly object gate = new();
+    private readonly byte[] buffer = new byte[64 * 1024];
+    private readonly Timer? timer;
+    private Stream? stream;
+    private int buffered;
+    private long written;
+    private bool capped;
+    private long dropped;
+    private DateTime failedAt;
+    private bool toldStderr;
 
     public FileLogSink(string folder)
     {
@@ -17,59 +37,175 @@ public sealed class FileLogSink : ILogSink, IDisposable
             Prune(folder);
             string name = $"log-{DateTime.Now:yyyyMMdd-HHmmss}-{Environment.ProcessId}.txt";
             FilePath = Path.Combine(folder, name);
-            writer = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = false };
+            stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, 1);
+            timer = new Timer(_ => Flush(), null, FlushInterval, FlushInterval);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"log folder '{folder}' cannot be written: {ex.Message}");
+            Stderr($"log folder '{folder}' cannot be written: {ex.Message}");
         }
+    }
+
+    /// <summary>Writes to a stream of the caller's (tests put a stream that fails here); flushed by the caller.</summary>
+    /// <param name="retryInterval">How long after a failed write the next attempt waits.</param>
+    public FileLogSink(Stream stream, TimeSpan retryInterval)
+    {
+        this.stream = stream;
+        this.retryInterval = retryInterval;
     }
 
     public string? FilePath { get; }
 
+    /// <summary>Lines lost to a full disk or the size cap so far.</summary>
+    public long DroppedLines
+    {
+        get
+        {
+            lock (gate)
+            {
+                return dropped;
+            }
+        }
+    }
+
     public void Write(LogLevel level, string message)
     {
-        if (writer is null)
+        lock (gate)
         {
-            return;
-        }
-        try
-        {
-            // Formatted on the stack: a line of the log costs no garbage.
-            Span<char> stamp = stackalloc char[16];
-            if (DateTime.Now.TryFormat(stamp, out int length, "HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture))
+            if (stream is null || capped || (dropped > 0 && !RetryAfterFailure()))
             {
-                writer.Write(stamp[..length]);
+                dropped += stream is null ? 0 : 1;
+                return;
             }
-            writer.Write(level switch { LogLevel.Error => " ERROR ", LogLevel.Warning => " WARN  ", _ => " INFO  " });
-            writer.WriteLine(message);
+            if (written + buffered + message.Length * 3 + 64 > MaxBytes)
+            {
+                capped = true;
+                Append(DateTime.Now, LogLevel.Warning, $"log reached its {MaxBytes / (1024 * 1024)} MB limit for this launch; later lines are dropped");
+                dropped++;
+                FlushLocked();
+                return;
+            }
+            Append(DateTime.Now, level, message);
             if (level != LogLevel.Info)
             {
-                writer.Flush();
+                FlushLocked();
             }
-        }
-        catch (IOException)
-        {
-            // A full disk must not take the game down with it.
         }
     }
 
     public void Flush()
     {
-        try
+        lock (gate)
         {
-            writer?.Flush();
-        }
-        catch (IOException)
-        {
+            if (dropped > 0 && !capped)
+            {
+                RetryAfterFailure();
+            }
+            FlushLocked();
         }
     }
 
     public void Dispose()
     {
-        Flush();
-        writer?.Dispose();
+        timer?.Dispose();
+        lock (gate)
+        {
+            FlushLocked();
+            try
+            {
+                stream?.Dispose();
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Closing a file on a vanished disk can fail too; there is nothing left to save.
+            }
+            stream = null;
+        }
     }
+
+    /// <summary>After a failed write: at most every few seconds, tries to say how many lines were lost.</summary>
+    private bool RetryAfterFailure()
+    {
+        if (DateTime.UtcNow - failedAt < retryInterval)
+        {
+            return false;
+        }
+        failedAt = DateTime.UtcNow;
+        long lost = dropped;
+        // The failed write may have left half a line: the note starts on a line of its own.
+        buffer[buffered++] = (byte)'\n';
+        Append(DateTime.Now, LogLevel.Warning, $"{lost} log line(s) were dropped: the disk was full or gone");
+        if (!FlushLocked())
+        {
+            // The note itself is not a lost line of the game's.
+            dropped = lost;
+            return false;
+        }
+        dropped = 0;
+        return true;
+    }
+
+    private void Append(DateTime time, LogLevel level, string message)
+    {
+        int needed = 32 + Encoding.UTF8.GetMaxByteCount(message.Length);
+        if (buffered + needed > buffer.Length && !FlushLocked())
+        {
+            return;
+        }
+        if (needed > buffer.Length)
+        {
+            message = message[..((buffer.Length - 64) / 3)];
+        }
+        Span<char> stamp = stackalloc char[16];
+        time.TryFormat(stamp, out int length, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        buffered += Encoding.UTF8.GetBytes(stamp[..length], buffer.AsSpan(buffered));
+        buffered += Encoding.UTF8.GetBytes(level switch { LogLevel.Error => " ERROR ", LogLevel.Warning => " WARN  ", _ => " INFO  " }, buffer.AsSpan(buffered));
+        buffered += Encoding.UTF8.GetBytes(message, buffer.AsSpan(buffered));
+        buffer[buffered++] = (byte)'\n';
+    }
+
+    /// <summary>Writes what is buffered; on failure drops it, notes the loss and returns false.</summary>
+    private bool FlushLocked()
+    {
+        if (stream is null || buffered == 0)
+        {
+            return stream is not null;
+        }
+        try
+        {
+            stream.Write(buffer, 0, buffered);
+            stream.Flush();
+            written += buffered;
+            buffered = 0;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            if (!toldStderr)
+            {
+                toldStderr = true;
+                Stderr($"log: lines are dropped from now on ({ex.Message})");
+            }
+            dropped += Math.Max(1, CountLines());
+            buffered = 0;
+            failedAt = DateTime.UtcNow;
+            return false;
+        }
+    }
+
+    private static void Stderr(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(LogText.Escape(line));
+        }
+        catch (IOException)
+        {
+            // No terminal to tell either.
+        }
+    }
+
+    private int CountLines() => buffer.AsSpan(0, buffered).Count((byte)'\n');
 
     private static void Prune(string folder)
     {
@@ -81,8 +217,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
             {
                 File.Delete(old[i]);
             }
-            catch (IOException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
+                // An old log that cannot go stays; the new one is still opened.
             }
         }
     }

@@ -6,9 +6,12 @@ namespace MusicalChairs.Engine.Input;
 /// <summary>
 /// What the player did this frame. The backend (or a test, or the autoplay bot) fills it before the frame runs;
 /// positions are in window pixels from the top-left. Named virtual buttons map to keys ("Jump" is F12).
+/// Up to <see cref="MaxGamepads"/> gamepads have fixed slots; a slot keeps its number while its pad is plugged in.
 /// </summary>
 public sealed class InputState
 {
+    public const int MaxGamepads = 4;
+
     private readonly HashSet<Key> down = [];
     private readonly HashSet<Key> pressed = [];
     private readonly bool[] pointerDown = new bool[3];
@@ -16,7 +19,11 @@ public sealed class InputState
     private readonly bool[] pointerReleased = new bool[3];
     private readonly Dictionary<string, Key> virtualButtons = new(StringComparer.Ordinal) { ["Jump"] = Key.F12 };
 
+    private readonly Gamepad[] gamepads = [new(0), new(1), new(2), new(3)];
+
     public Vector2 PointerPosition { get; set; }
+
+    public IReadOnlyList<Gamepad> Gamepads => gamepads;
 
     /// <summary>Text typed this frame, in order (already composed characters).</summary>
     public StringBuilder TypedText { get; } = new();
@@ -46,6 +53,32 @@ public sealed class InputState
 
     public void BindButton(string virtualButton, Key key) => virtualButtons[virtualButton] = key;
 
+    /// <summary>The slot of the first connected pad whose button went down this frame, or -1.</summary>
+    public int GamepadWentDown(GamepadButton b)
+    {
+        for (int i = 0; i < gamepads.Length; i++)
+        {
+            if (gamepads[i].IsConnected && gamepads[i].WentDown(b))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>Whether any connected pad stepped in that D-pad direction (D-pad or left stick) this frame.</summary>
+    public bool GamepadDirectionWentDown(GamepadButton dpad)
+    {
+        foreach (var pad in gamepads)
+        {
+            if (pad.IsConnected && pad.DirectionWentDown(dpad))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Forgets this frame's edges; held keys stay held.</summary>
     public void BeginFrame()
     {
@@ -54,6 +87,10 @@ public sealed class InputState
         Array.Clear(pointerReleased);
         TypedText.Clear();
         WheelDelta = 0;
+        foreach (var pad in gamepads)
+        {
+            pad.BeginFrame();
+        }
     }
 
     public void SetKey(Key key, bool isDown)

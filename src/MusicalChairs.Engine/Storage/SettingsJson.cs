@@ -5,7 +5,7 @@ namespace MusicalChairs.Engine.Storage;
 
 /// <summary>
 /// The settings file format: {"format":1,"ints":{"key":1},"strings":{"key":"text"}}.
-/// Parsing is strict: anything of another shape or type is refused as a whole.
+/// Parsing is strict: a file of another shape is refused as a whole, a damaged value costs its key only.
 /// </summary>
 public static class SettingsJson
 {
@@ -38,19 +38,33 @@ public static class SettingsJson
         return ms.ToArray();
     }
 
-    /// <summary>Parses a settings file, or returns null with the reason.</summary>
+    /// <summary>Parses a settings file, or returns null with the reason; a damaged key is dropped and named in the reason.</summary>
     public static SettingsSnapshot? TryParse(ReadOnlySpan<byte> bytes, IReadOnlyDictionary<string, SettingKind>? schema, out string reason)
     {
-        reason = "";
+        var reading = Read(bytes, schema);
+        reason = reading.Problem;
+        return reading.Snapshot;
+    }
+
+    /// <summary>
+    /// Reads a settings file. A file of another shape, a broken JSON text or a section given twice makes it
+    /// unusable as a whole; a key whose value is of the wrong type, out of range or stored more than once costs
+    /// only that key.
+    /// </summary>
+    public static SettingsReading Read(ReadOnlySpan<byte> bytes, IReadOnlyDictionary<string, SettingKind>? schema)
+    {
+        // A text editor may have put a byte order mark in front; it is no damage.
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            bytes = bytes[3..];
+        }
         if (bytes.Length == 0)
         {
-            reason = "empty file";
-            return null;
+            return SettingsReading.Unusable("empty file");
         }
         if (bytes.Length > MaxBytes)
         {
-            reason = $"file of {bytes.Length} bytes is too large";
-            return null;
+            return SettingsReading.Unusable($"file of {bytes.Length} bytes is too large");
         }
         try
         {
@@ -58,75 +72,112 @@ public static class SettingsJson
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                reason = "not a JSON object";
-                return null;
+                return SettingsReading.Unusable("not a JSON object");
             }
-            if (!root.TryGetProperty("format", out var fmt) || fmt.ValueKind != JsonValueKind.Number || !fmt.TryGetInt32(out int f) || f != Format)
+            var sections = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            foreach (var p in root.EnumerateObject())
             {
-                reason = "missing or unknown format number";
-                return null;
+                if (!sections.TryAdd(p.Name, p.Value))
+                {
+                    return SettingsReading.Unusable($"\"{Printable(p.Name)}\" is given twice");
+                }
+            }
+            if (!sections.TryGetValue("format", out var fmt) || fmt.ValueKind != JsonValueKind.Number || !fmt.TryGetInt32(out int f) || f != Format)
+            {
+                return SettingsReading.Unusable("missing or unknown format number");
+            }
+            var entries = new List<(string Name, SettingKind Section, JsonElement Value)>();
+            var damaged = new List<string>();
+            var problems = new List<string>();
+            foreach (var (section, kind) in new[] { ("ints", SettingKind.Int), ("strings", SettingKind.String) })
+            {
+                if (!sections.TryGetValue(section, out var body))
+                {
+                    continue;
+                }
+                if (body.ValueKind != JsonValueKind.Object)
+                {
+                    return SettingsReading.Unusable($"\"{section}\" is not an object");
+                }
+                foreach (var p in body.EnumerateObject())
+                {
+                    string? name = ReadName(p);
+                    if (name is null)
+                    {
+                        damaged.Add("");
+                        problems.Add("a key is not valid text");
+                        continue;
+                    }
+                    entries.Add((name, kind, p.Value));
+                }
+            }
+            var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (var e in entries)
+            {
+                counts[e.Name] = counts.GetValueOrDefault(e.Name) + 1;
             }
             var snap = new SettingsSnapshot();
-            if (root.TryGetProperty("ints", out var ints))
+            foreach (var (name, section, value) in entries)
             {
-                if (ints.ValueKind != JsonValueKind.Object)
+                string? problem = counts[name] > 1 ? "is stored more than once" : Take(snap, name, section, value, schema);
+                if (problem is not null && !damaged.Contains(name))
                 {
-                    reason = "\"ints\" is not an object";
-                    return null;
-                }
-                foreach (var p in ints.EnumerateObject())
-                {
-                    if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
-                    {
-                        reason = $"\"{Printable(p.Name)}\" is not a 32-bit integer";
-                        return null;
-                    }
-                    if (schema is not null && schema.TryGetValue(p.Name, out var kind) && kind != SettingKind.Int)
-                    {
-                        reason = $"\"{Printable(p.Name)}\" should be text";
-                        return null;
-                    }
-                    snap.Ints[p.Name] = v;
+                    damaged.Add(name);
+                    problems.Add($"\"{Printable(name)}\" {problem}");
                 }
             }
-            if (root.TryGetProperty("strings", out var strings))
-            {
-                if (strings.ValueKind != JsonValueKind.Object)
-                {
-                    reason = "\"strings\" is not an object";
-                    return null;
-                }
-                foreach (var p in strings.EnumerateObject())
-                {
-                    if (p.Value.ValueKind != JsonValueKind.String)
-                    {
-                        reason = $"\"{Printable(p.Name)}\" is not text";
-                        return null;
-                    }
-                    if (schema is not null && schema.TryGetValue(p.Name, out var kind) && kind != SettingKind.String)
-                    {
-                        reason = $"\"{Printable(p.Name)}\" should be an integer";
-                        return null;
-                    }
-                    if (snap.Ints.ContainsKey(p.Name))
-                    {
-                        reason = $"\"{Printable(p.Name)}\" is stored twice";
-                        return null;
-                    }
-                    snap.Strings[p.Name] = p.Value.GetString()!;
-                }
-            }
-            return snap;
+            return new SettingsReading(snap, string.Join("; ", problems), damaged);
         }
         catch (JsonException ex)
         {
-            reason = "not valid JSON: " + ex.Message;
-            return null;
+            return SettingsReading.Unusable("not valid JSON: " + ex.Message);
         }
         // Reading text also throws InvalidOperationException for an escaped half of a surrogate pair ("\ud800").
         catch (Exception ex) when (ex is DecoderFallbackException or InvalidOperationException or ArgumentException)
         {
-            reason = "not valid Unicode text";
+            return SettingsReading.Unusable("not valid Unicode text");
+        }
+    }
+
+    /// <summary>Stores one value, or says what is wrong with it.</summary>
+    private static string? Take(SettingsSnapshot snap, string name, SettingKind section, JsonElement value, IReadOnlyDictionary<string, SettingKind>? schema)
+    {
+        if (schema is not null && schema.TryGetValue(name, out var expected) && expected != section)
+        {
+            return expected == SettingKind.Int ? "should be a whole number" : "should be text";
+        }
+        if (section == SettingKind.Int)
+        {
+            if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int v))
+            {
+                return "is not a 32-bit whole number";
+            }
+            snap.Ints[name] = v;
+            return null;
+        }
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            return "is not text";
+        }
+        try
+        {
+            snap.Strings[name] = value.GetString()!;
+            return null;
+        }
+        catch (InvalidOperationException)
+        {
+            return "is not valid Unicode text";
+        }
+    }
+
+    private static string? ReadName(JsonProperty p)
+    {
+        try
+        {
+            return p.Name;
+        }
+        catch (InvalidOperationException)
+        {
             return null;
         }
     }

@@ -31,7 +31,10 @@ public sealed class Button : UiElement
     /// <summary>Clicks without a sound (its handlers choose what to play).</summary>
     public bool Quiet;
 
-    /// <summary>Esc clicks it while it is on screen and can be used (the topmost such button takes the key).</summary>
+    /// <summary>
+    /// A back or close button: Esc (and a gamepad's B) clicks it while it is on screen and can be used; the topmost
+    /// such button that is not covered takes the press.
+    /// </summary>
     public bool EscapeClicks;
 
     public bool IsHovered { get; internal set; }

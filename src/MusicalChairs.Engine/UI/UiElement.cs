@@ -21,6 +21,9 @@ public abstract class UiElement : Component
     /// <summary>Whether pointer input stops at this element (panels and images block clicks to what lies under them).</summary>
     public bool BlocksPointer = true;
 
+    /// <summary>Whether keys and gamepads can move the focus onto this control (off for controls that have keys of their own).</summary>
+    public bool Navigable = true;
+
     /// <summary>Where the element was laid out on screen in the last layout (window pixels, y from the top).</summary>
     public ScreenRect ScreenRect { get; internal set; }
 

@@ -14,6 +14,7 @@ internal sealed class UiPointer
     private int pressedOption = -1;
     private InputField? dragField;
     private UiElement? hovered;
+    private System.Numerics.Vector2 lastPosition = new(float.NaN);
 
     public void Process(UiSystem ui, InputState input, double now)
     {
@@ -30,10 +31,12 @@ internal sealed class UiPointer
             DropdownLayout.Place(open, ui.Runtime.Screen);
         }
         var over = open is null ? ui.ControlAt(p.X, p.Y) : null;
-        if (open is not null)
+        // Only a moved pointer changes the highlighted option, so one chosen with keys stays highlighted.
+        if (open is not null && p != lastPosition)
         {
             open.HoveredOption = DropdownLayout.OptionAt(open, p.X, p.Y);
         }
+        lastPosition = p;
         SetHovered(over is { AcceptsInput: true } ? over : null);
 
         if (input.PointerWentDown(PointerButton.Primary))

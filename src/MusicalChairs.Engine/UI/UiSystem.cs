@@ -31,6 +31,9 @@ public sealed class UiSystem
 
     public InputField? FocusedField { get; private set; }
 
+    /// <summary>The focus that keys and gamepads move (separate from the text field being typed into).</summary>
+    public UiNavigation Navigation { get; } = new();
+
     /// <summary>Played when a button, toggle or list is used, unless the control has its own sound or is quiet.</summary>
     public Audio.AudioClip? ClickSound { get; set; }
 
@@ -59,6 +62,7 @@ public sealed class UiSystem
         elements.Remove(e);
         e.IsVisible = false;
         pointer.Forget(e);
+        Navigation.Forget(e);
         if (OpenDropdown == e)
         {
             CloseDropdown();
@@ -97,11 +101,16 @@ public sealed class UiSystem
         Layout();
         var input = Runtime.Input;
         double now = Runtime.Clock.UnscaledTime;
-        pointer.Process(this, input, now);
-        if (input.WentDown(Input.Key.Escape) && EscapeButton() is { } escape)
+        bool navigated = Navigation.Process(this, input, now);
+        if (input.PointerWentDown(PointerButton.Primary))
         {
-            input.Consume(Input.Key.Escape);
-            escape.Click();
+            Navigation.PointerPressed();
+        }
+        pointer.Process(this, input, now);
+        // Esc (and B) on a back button is the focus's too: it presses the topmost one that is not covered.
+        if (navigated)
+        {
+            return;
         }
         if (FocusedField is { } field)
         {
@@ -120,19 +129,6 @@ public sealed class UiSystem
                 }
             }
         }
-    }
-
-    /// <summary>The topmost button on screen that Esc clicks, or null.</summary>
-    private Button? EscapeButton()
-    {
-        for (int i = drawList.Count - 1; i >= 0; i--)
-        {
-            if (drawList[i] is Button { EscapeClicks: true, Interactable: true, IsVisible: true } b)
-            {
-                return b;
-            }
-        }
-        return null;
     }
 
     /// <summary>
@@ -172,6 +168,9 @@ public sealed class UiSystem
         }
         return null;
     }
+
+    /// <summary>The controls keys and gamepads can reach now (visible, taking input, not covered), in Tab order.</summary>
+    public void NavigableControls(List<UiElement> into) => FocusSearch.All(this, into);
 
     /// <summary>The first live element of that type on an active object with that name (for tests and tools).</summary>
     public T? Find<T>(string objectName) where T : UiElement

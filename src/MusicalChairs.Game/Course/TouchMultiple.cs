@@ -14,18 +14,8 @@ public sealed class TouchMultiple : Component
 {
     public const string CarName = "Sport Coupe";
 
-    public SceneObject? EndBox;
-    public SceneObject? DropBox;
-    public SceneObject? MinutesBox;
-    public SceneObject? SecondsBox;
-    public SceneObject? TenthsBox;
-
     /// <summary>Minutes allowed before the freeze.</summary>
     public int TotalTime = 10;
-
-    public SceneObject? Enemy;
-    public SceneObject[] SpawnPoints = [];
-    public float Time = 0.7f;
 
     /// <summary>Presses counted by this instance (the match's taps add here too).</summary>
     public int Counter;
@@ -35,9 +25,6 @@ public sealed class TouchMultiple : Component
 
     // Rounded tenths run 0 to 11; their texts are made once so the clock step builds no strings.
     private static readonly string[] TenthTexts = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10", "11"];
-
-    /// <summary>The object is still alive in this game (not left behind by an unloaded scene).</summary>
-    public bool IsLive => Owner is { IsDestroyed: false, Scene.IsLoaded: true };
 
     /// <summary>The clock every course timer of this launch advances.</summary>
     public CourseClock CourseClock => clock;

@@ -1,12 +1,13 @@
 using System.Xml;
 using System.Xml.Linq;
+using MusicalChairs.Engine.Storage;
 
 namespace MusicalChairs.Game.Dialogue;
 
 /// <summary>
 /// Loads an XML file that the game ships, and nothing more than that: no document type, no entities, no
 /// resolver reaching other files or the network, processing instructions ignored, a size cap checked on
-/// the file and again on the characters read (the file may grow between the two), and a cap on nesting.
+/// the bytes read and again on the characters, only a regular file opened, and a cap on nesting.
 /// </summary>
 public static class SafeXmlFile
 {
@@ -21,15 +22,9 @@ public static class SafeXmlFile
         problem = null;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            if (FileKindProbe.Of(path) == FileKind.Missing)
             {
                 problem = "file not found";
-                return null;
-            }
-            if (info.Length > maxBytes)
-            {
-                problem = $"file is {info.Length} bytes, more than the {maxBytes} allowed";
                 return null;
             }
             var settings = new XmlReaderSettings
@@ -42,24 +37,14 @@ public static class SafeXmlFile
                 IgnoreComments = true,
                 CloseInput = true,
             };
-            // One read of the file, checked for depth first: building a tree of deeply nested elements takes
-            // time that grows with the square of the depth (100,000 levels in well under 1 MB take seconds).
-            byte[] bytes;
-            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+            // One bounded read of a regular file (a FIFO or a device is refused before it is opened), checked for
+            // depth first: building a tree of deeply nested elements takes time that grows with the square of the
+            // depth (100,000 levels in well under 1 MB take seconds).
+            byte[]? bytes = RegularFile.TryRead(path, maxBytes, out string readProblem);
+            if (bytes is null)
             {
-                using var copy = new MemoryStream();
-                var chunk = new byte[81920];
-                int n;
-                while ((n = stream.Read(chunk)) > 0)
-                {
-                    copy.Write(chunk, 0, n);
-                    if (copy.Length > maxBytes)
-                    {
-                        problem = $"file grew beyond the {maxBytes} bytes allowed while it was read";
-                        return null;
-                    }
-                }
-                bytes = copy.ToArray();
+                problem = readProblem;
+                return null;
             }
             using (var scan = XmlReader.Create(new MemoryStream(bytes), settings))
             {

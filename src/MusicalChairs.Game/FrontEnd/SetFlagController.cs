@@ -13,8 +13,8 @@ public sealed class SetFlagController : Component
 
     protected override void Start() => SetFlag();
 
-    // Private on purpose; a scene that wants the flag refreshed after a change sends "SetFlag" to this object.
-    private void SetFlag()
+    /// <summary>Shows the stored country's flag; the country drop-down calls it after each choice.</summary>
+    public void SetFlag()
     {
         int country = Settings.GetInt(GameKeys.PlayerCountry);
         var picture = Runtime.Resources.Load<Picture>(FlagFolder + country.ToString(CultureInfo.InvariantCulture));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Game.Match;
 
@@ -18,7 +19,7 @@ public sealed class ChairController : Component
     /// <summary>Which way a seated player faces (the seat's front); chairs are placed unrotated.</summary>
     public Vector3 SeatFacing = Vector3.UnitZ;
 
-    /// <summary>Marks the chair as taken; sent by name ("Reserved") by a player's seat search.</summary>
+    /// <summary>Marks the chair as taken; called by a player's seat search.</summary>
     public void Reserved()
     {
         if (IsEmptyChair)
@@ -36,6 +37,11 @@ public sealed class ChairController : Component
         var player = other.GetComponent<PlayerController>();
         if (player is not null)
         {
+            if (!player.IsOnChair)
+            {
+                // Everyone's landing is heard; the human's own the loudest.
+                SoundCues.Play(Runtime, GameSound.Sit, player.IsHuman ? 1f : 0.45f);
+            }
             player.IsOnChair = true;
         }
         other.GetComponent<Animator>()?.SetBool(PlayerController.SittingFlag, true);

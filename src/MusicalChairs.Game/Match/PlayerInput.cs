@@ -3,13 +3,15 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.Course;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Presentation;
 using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// The match's input: the tap button (and Space) lets the human's player search for a seat; the pause button
-/// (and Esc) stops game time and shows the pause panel, resume starts it again at exactly 1.
+/// The match's input: the tap button (and Space, or A on any gamepad) lets the human's player search for a seat;
+/// the pause button (and Esc, or Start) stops game time and shows the pause panel, resume (the same keys, or B)
+/// starts it again at exactly 1.
 /// </summary>
 public sealed class PlayerInput : Component
 {
@@ -18,6 +20,9 @@ public sealed class PlayerInput : Component
     private bool hadFocus = true;
 
     public bool IsPaused => PausePanel is { ActiveSelf: true };
+
+    /// <summary>Space and A tap for the one human; off in a party, where each person has a control of their own.</summary>
+    public bool TapKeys = true;
 
     protected override void Start() => Clock.TimeScale = 1f;
 
@@ -36,12 +41,16 @@ public sealed class PlayerInput : Component
             PauseGame();
         }
         hadFocus = focused;
-        if (OptionsPanel.IsOpenIn(Runtime))
+        var input = Runtime.Input;
+        if (OptionsPanel.IsOpenIn(Runtime) || Runtime.Ui.Navigation.TookPress)
         {
-            // The options card over the pause card takes the keys; Esc closes the card, not the pause.
+            // The options card over the pause card takes the keys; Esc closes the card, not the pause. A press the
+            // focus took (a button of the pause card) is not the match's as well.
             return;
         }
-        if (Runtime.Input.WentDown(Key.Escape) && GameOverController.LiveIn(Runtime) is not { IsShown: true })
+        bool pauseKey = input.WentDown(Key.Escape) || input.GamepadWentDown(GamepadButton.Start) >= 0 ||
+            (IsPaused && input.GamepadWentDown(GamepadButton.B) >= 0);
+        if (pauseKey && GameOverController.LiveIn(Runtime) is not { IsShown: true })
         {
             if (IsPaused)
             {
@@ -52,20 +61,33 @@ public sealed class PlayerInput : Component
                 PauseGame();
             }
         }
-        else if (Runtime.Input.WentDown(Key.Space) && !IsPaused)
+        else if (TapKeys && (input.WentDown(Key.Space) || input.GamepadWentDown(GamepadButton.A) >= 0) && !IsPaused)
         {
             PlayerTap();
         }
     }
 
+    /// <summary>What the last tap did, and when (raw seconds): the tap button and the hint show it for a moment.</summary>
+    public TapOutcome LastTap { get; private set; }
+
+    public double LastTapAt { get; private set; } = double.NegativeInfinity;
+
     public void PauseGame()
     {
+        if (!IsPaused)
+        {
+            SoundCues.Play(Runtime, GameSound.Pause);
+        }
         PausePanel?.SetActive(true);
         Clock.TimeScale = 0f;
     }
 
     public void ResumeGame()
     {
+        if (IsPaused)
+        {
+            SoundCues.Play(Runtime, GameSound.Resume);
+        }
         PausePanel?.SetActive(false);
         Clock.TimeScale = 1f;
     }
@@ -78,7 +100,18 @@ public sealed class PlayerInput : Component
         {
             course.Counter++;
         }
-        Runtime.Find<SinglePlayer>()?.Human?.PlayerTap();
+        var outcome = Runtime.Find<SinglePlayer>()?.Human?.PlayerTap() ?? TapOutcome.NotNow;
+        if (outcome == TapOutcome.NotNow)
+        {
+            return;
+        }
+        LastTap = outcome;
+        LastTapAt = Clock.UnscaledTime;
+        SoundCues.Play(Runtime, GameSound.Tap);
+        if (outcome == TapOutcome.NothingInReach)
+        {
+            SoundCues.Play(Runtime, GameSound.NoChair);
+        }
     }
 
     /// <summary>Home from the pause panel: the menu must not open frozen.</summary>

@@ -11,7 +11,7 @@ public static class RoundContent
     public const int MaxPlayers = 10;
 
     /// <summary>What is missing, in one sentence, or null when the round can be built.</summary>
-    public static string? Problem(Runtime runtime, SinglePlayer round, int totalPlayers)
+    public static string? Problem(Runtime runtime, PlayerSetupDefinition round, AudioClip[] clips, int totalPlayers)
     {
         if (totalPlayers < MinPlayers || totalPlayers > MaxPlayers)
         {
@@ -50,11 +50,11 @@ public static class RoundContent
                 return $"chair template {i} ('{t?.Name}') lacks its chair component";
             }
         }
-        if (round.Clips.Length == 0)
+        if (clips.Length == 0)
         {
             return "no music clip to play";
         }
-        foreach (var clip in round.Clips)
+        foreach (var clip in clips)
         {
             if (clip is null)
             {

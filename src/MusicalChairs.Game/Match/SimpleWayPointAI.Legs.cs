@@ -3,49 +3,9 @@ using MusicalChairs.Engine.Scenes;
 
 namespace MusicalChairs.Game.Match;
 
-/// <summary>The twenty legs and the tables that chain them into loops.</summary>
+/// <summary>The tables that chain the twenty legs into loops.</summary>
 public sealed partial class SimpleWayPointAI
 {
-    public void Way1() => Leg(1);
-
-    public void Way2() => Leg(2);
-
-    public void Way3() => Leg(3);
-
-    public void Way4() => Leg(4);
-
-    public void Way5() => Leg(5);
-
-    public void Way6() => Leg(6);
-
-    public void Way7() => Leg(7);
-
-    public void Way8() => Leg(8);
-
-    public void Way9() => Leg(9);
-
-    public void Way10() => Leg(10);
-
-    public void Way11() => Leg(11);
-
-    public void Way12() => Leg(12);
-
-    public void Way13() => Leg(13);
-
-    public void Way14() => Leg(14);
-
-    public void Way15() => Leg(15);
-
-    public void Way16() => Leg(16);
-
-    public void Way17() => Leg(17);
-
-    public void Way18() => Leg(18);
-
-    public void Way19() => Leg(19);
-
-    public void Way20() => Leg(20);
-
     /// <summary>The way point the leg asks for on arrival; the shortcuts are taken for the smaller rounds.</summary>
     private int NextPointAfter(int leg) => leg switch
     {
@@ -92,55 +52,5 @@ public sealed partial class SimpleWayPointAI
         _ => Rgba.Red,
     };
 
-    private SceneObject? PointOf(int n) => n switch
-    {
-        1 => Point1,
-        2 => Point2,
-        3 => Point3,
-        4 => Point4,
-        5 => Point5,
-        6 => Point6,
-        7 => Point7,
-        8 => Point8,
-        9 => Point9,
-        10 => Point10,
-        11 => Point11,
-        12 => Point12,
-        13 => Point13,
-        14 => Point14,
-        15 => Point15,
-        16 => Point16,
-        17 => Point17,
-        18 => Point18,
-        19 => Point19,
-        20 => Point20,
-        _ => null,
-    };
-
-    private void SetPoint(int n, SceneObject o)
-    {
-        switch (n)
-        {
-            case 1: Point1 = o; break;
-            case 2: Point2 = o; break;
-            case 3: Point3 = o; break;
-            case 4: Point4 = o; break;
-            case 5: Point5 = o; break;
-            case 6: Point6 = o; break;
-            case 7: Point7 = o; break;
-            case 8: Point8 = o; break;
-            case 9: Point9 = o; break;
-            case 10: Point10 = o; break;
-            case 11: Point11 = o; break;
-            case 12: Point12 = o; break;
-            case 13: Point13 = o; break;
-            case 14: Point14 = o; break;
-            case 15: Point15 = o; break;
-            case 16: Point16 = o; break;
-            case 17: Point17 = o; break;
-            case 18: Point18 = o; break;
-            case 19: Point19 = o; break;
-            case 20: Point20 = o; break;
-        }
-    }
+    private SceneObject? PointOf(int n) => n >= 1 && n <= Points.Length ? Points[n - 1] : null;
 }

@@ -14,7 +14,7 @@ public sealed partial class SimpleWayPointAI : Component
 {
     public const int WayPointCount = 20;
 
-    /// <summary>The turn factor per second; <see cref="RotationSpeed"/> plays no part.</summary>
+    /// <summary>The turn factor per second.</summary>
     private const float TurnRate = 3f;
 
     private const float ArrivalDistance = 0.2f;
@@ -23,8 +23,6 @@ public sealed partial class SimpleWayPointAI : Component
     public SceneObject? Walker;
 
     public State CurrentState = State.Way1;
-    public float Time;
-    public float RotationSpeed;
     public float MoveSpeed;
 
     /// <summary>Players in this round, read from "SinglePlayerMode" at creation.</summary>
@@ -33,38 +31,8 @@ public sealed partial class SimpleWayPointAI : Component
     /// <summary>The way point a finished leg asks for; 0 for none. Never cleared.</summary>
     public int NextPoint;
 
-    public SceneObject? Point1;
-    public SceneObject? Point2;
-    public SceneObject? Point3;
-    public SceneObject? Point4;
-    public SceneObject? Point5;
-    public SceneObject? Point6;
-    public SceneObject? Point7;
-    public SceneObject? Point8;
-    public SceneObject? Point9;
-    public SceneObject? Point10;
-    public SceneObject? Point11;
-    public SceneObject? Point12;
-    public SceneObject? Point13;
-    public SceneObject? Point14;
-    public SceneObject? Point15;
-    public SceneObject? Point16;
-    public SceneObject? Point17;
-    public SceneObject? Point18;
-    public SceneObject? Point19;
-    public SceneObject? Point20;
-    public SceneObject? Point21;
-    public SceneObject? Point22;
-    public SceneObject? Point23;
-    public SceneObject? Point24;
-    public SceneObject? Point25;
-    public SceneObject? Point26;
-    public SceneObject? Point27;
-    public SceneObject? Point28;
-    public SceneObject? Point29;
-    public SceneObject? Point30;
-    public SceneObject? Point31;
-    public SceneObject? Point32;
+    /// <summary>The way points "WPoint1" … "WPoint20", found at creation; only their positions are used.</summary>
+    public SceneObject?[] Points = new SceneObject?[WayPointCount];
 
     /// <summary>False when a way point was missing at creation: the player then neither moves nor turns.</summary>
     private bool ready;
@@ -94,7 +62,7 @@ public sealed partial class SimpleWayPointAI : Component
                 Log.Error($"SimpleWayPointAI on '{Owner.Name}': no way point '{WayPointName(n)}' in the scene; this player stays put");
                 return;
             }
-            SetPoint(n, found);
+            Points[n - 1] = found;
         }
         // The newest walker answers (Runtime.Registry.FindLatest), as the last one created did.
         Runtime.Register(this);
@@ -119,11 +87,6 @@ public sealed partial class SimpleWayPointAI : Component
         {
             Leg(leg);
         }
-    }
-
-    /// <summary>Does nothing: the leg changes only through the per-frame step or the field <see cref="CurrentState"/>.</summary>
-    public void SetState(int state)
-    {
     }
 
     /// <summary>One frame of the walk to way point <paramref name="leg"/>.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using MusicalChairs.Engine.Audio;
@@ -15,7 +14,7 @@ namespace MusicalChairs.Game.Match;
 /// seat, checks the chairs every second, and 5 s after the last one is taken removes the player left standing:
 /// the human (the match is lost) or a computer player (one player fewer next round; won when only the human is left).
 /// </summary>
-public sealed class SinglePlayer : PlayerSetupDefinition
+public sealed partial class SinglePlayer : PlayerSetupDefinition
 {
     public const string HumanFolder = "Prefabs/Player/";
     public const string ComputerFolder = "Prefabs/Players";
@@ -63,6 +62,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
 
     public SinglePlayer()
     {
+        UpdateOrder = MatchUpdateOrder.RoundController;
         PlayersInfo = [];
         CreatedChairs = [];
         CreatedPlayers = [];
@@ -78,6 +78,12 @@ public sealed class SinglePlayer : PlayerSetupDefinition
     public bool IsRemovalPending => removalStarted && !IsGameOver;
 
     public AudioSource? Music => source;
+
+    /// <summary>
+    /// Once every chair is taken: the player without one, who the removal will find standing (the human first
+    /// when two are). Null before then.
+    /// </summary>
+    public SceneObject? LeftStanding { get; private set; }
 
     /// <summary>Set up, and waiting for an advert card to close before the music starts.</summary>
     public bool IsWaitingForAdvert => waitingForAdvert;
@@ -97,7 +103,7 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         PlayerTemplates.AddRange(Runtime.Resources.LoadAll<SceneObject>(ComputerFolder));
         TotalPlayers = Settings.GetInt(GameKeys.SinglePlayerMode);
 
-        string? problem = RoundContent.Problem(Runtime, this, TotalPlayers);
+        string? problem = RoundContent.Problem(Runtime, this, Clips, TotalPlayers);
         if (problem is not null)
         {
             Refuse(problem);
@@ -203,111 +209,6 @@ public sealed class SinglePlayer : PlayerSetupDefinition
         for (int i = 1; i < RoundPlayers.Length; i++)
         {
             RoundPlayers[i].Name = ComputerNames.For(Settings, i, human);
-        }
-    }
-
-    /// <summary>Runs every frame once the music has stopped: everyone searches, faster, and the chairs get checked.</summary>
-    public void TimeOver()
-    {
-        for (int i = 0; i < playerControls.Length; i++)
-        {
-            if (!playerControls[i].SearchForSeat)
-            {
-                playerControls[i].SearchForSeat = true;
-                playerWalks[i].MoveSpeed = ScrambleSpeed;
-            }
-        }
-        // One pending check at a time: the first a second after the music stops, then one a second.
-        if (!removalStarted && !IsInvoking(nameof(GameOverCheck)))
-        {
-            InvokeRepeating(nameof(GameOverCheck), 1f, 1f);
-        }
-    }
-
-    // Made once: the check runs every second of the scramble, and its line should cost nothing.
-    private static readonly string[] EmptyChairsLines = MakeEmptyChairsLines();
-
-    private static string[] MakeEmptyChairsLines()
-    {
-        var lines = new string[16];
-        for (int i = 0; i < lines.Length; i++)
-        {
-            lines[i] = "empty Chairs : " + i.ToString(CultureInfo.InvariantCulture);
-        }
-        return lines;
-    }
-
-    public void GameOverCheck()
-    {
-        if (RoundChairs is not null)
-        {
-            int empty = 0;
-            for (int i = 0; i < chairControls.Length; i++)
-            {
-                if (chairControls[i].IsEmptyChair)
-                {
-                    empty++;
-                }
-            }
-            Log.Info(empty < EmptyChairsLines.Length ? EmptyChairsLines[empty] : "empty Chairs : " + empty.ToString(CultureInfo.InvariantCulture));
-            if (empty > 0)
-            {
-                return;
-            }
-        }
-        CancelInvoke(nameof(GameOverCheck));
-        removalStarted = true;
-        StartRoutine(RemovePlayer());
-    }
-
-    /// <summary>Five seconds after the last chair is taken, the player not on a chair is out.</summary>
-    public IEnumerator RemovePlayer()
-    {
-        yield return new WaitForSeconds(RemovalDelay);
-        if (IsGameOver)
-        {
-            yield break;
-        }
-        var panel = GameOverController.LiveIn(Runtime) ?? throw new InvalidOperationException("no result panel in the scene");
-        bool humanStanding = false;
-        SceneObject? computerStanding = null;
-        for (int i = 0; i < RoundPlayers.Length; i++)
-        {
-            if (playerControls[i].IsOnChair)
-            {
-                continue;
-            }
-            if (playerControls[i].IsHuman)
-            {
-                humanStanding = true;
-            }
-            else
-            {
-                computerStanding = RoundPlayers[i];
-            }
-        }
-        // The human left standing loses, even when a computer player is standing too.
-        if (humanStanding)
-        {
-            panel.IsGameLoss = true;
-            IsGameOver = true;
-            panel.GameOverMenu("");
-        }
-        else if (computerStanding is not null)
-        {
-            Settings.SetInt(GameKeys.SinglePlayerMode, TotalPlayers - 1);
-            if (Settings.GetInt(GameKeys.SinglePlayerMode) == 1)
-            {
-                ScoreManager.Of(Runtime)?.AddWinningPoints();
-                panel.IsFinalWin = true;
-            }
-            panel.IsGameLoss = false;
-            IsGameOver = true;
-            panel.GameOverMenu(computerStanding.Name);
-        }
-        else
-        {
-            Log.Warn("every player is on a chair; nobody can be removed this round");
         }
     }
 

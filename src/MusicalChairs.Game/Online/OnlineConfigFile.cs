@@ -1,5 +1,6 @@
 using System.Text.Json;
 using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Storage;
 
 namespace MusicalChairs.Game.Online;
 
@@ -23,18 +24,18 @@ public static class OnlineConfigFile
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            if (FileKindProbe.Of(path) == FileKind.Missing)
             {
                 log.Warn($"online: no room configuration at '{path}'");
                 return OnlineConfig.Empty;
             }
-            if (info.Length > MaxBytes)
+            byte[]? bytes = RegularFile.TryRead(path, MaxBytes, out string problem);
+            if (bytes is null)
             {
-                log.Warn($"online: room configuration '{path}' is larger than {MaxBytes} bytes; ignored");
+                log.Warn($"online: room configuration '{path}' ignored: {problem}");
                 return OnlineConfig.Empty;
             }
-            string json = File.ReadAllText(path);
+            string json = new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
             using (var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }))
             {
                 if (MentionsPassword(doc.RootElement))

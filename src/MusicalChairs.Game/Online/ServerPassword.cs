@@ -1,11 +1,14 @@
+using System.Text;
 using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Engine.Storage;
 
 namespace MusicalChairs.Game.Online;
 
 /// <summary>
 /// Where the online server's password comes from at run time: the environment variable first, else a file in
 /// the player's data folder that only its owner may read (mode 0600 or stricter on Unix). Never from scene data.
-/// Nothing here ever writes the password to the log.
+/// Nothing here ever writes the password to the log. The launch takes the variable out of the process environment
+/// (<see cref="TakeFromEnvironment"/>) so that no program the game starts inherits it.
 /// </summary>
 public static class ServerPassword
 {
@@ -17,6 +20,14 @@ public static class ServerPassword
         UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute |
         UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
 
+    /// <summary>Reads the variable once and removes it from this process's environment; null when it is not set.</summary>
+    public static string? TakeFromEnvironment()
+    {
+        string? value = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        Environment.SetEnvironmentVariable(EnvironmentVariable, null);
+        return string.IsNullOrEmpty(value) ? null : value;
+    }
+
     /// <summary>The password, or "" when none is configured (or the file was refused).</summary>
     public static string Read(string? passwordFile, DiagnosticLog log, Func<string, string?>? environment = null)
     {
@@ -27,7 +38,7 @@ public static class ServerPassword
             log.Info($"online: server password taken from {EnvironmentVariable}");
             return fromEnvironment;
         }
-        if (string.IsNullOrEmpty(passwordFile) || !File.Exists(passwordFile))
+        if (string.IsNullOrEmpty(passwordFile) || FileKindProbe.Of(passwordFile) == FileKind.Missing)
         {
             log.Info("online: no server password configured");
             return "";
@@ -39,6 +50,12 @@ public static class ServerPassword
     {
         try
         {
+            var kind = FileKindProbe.Of(path);
+            if (kind != FileKind.Regular)
+            {
+                log.Warn($"online: server password file '{path}' ignored: it is {RegularFile.Describe(kind)}");
+                return "";
+            }
             if (!OperatingSystem.IsWindows())
             {
                 var mode = File.GetUnixFileMode(path);
@@ -48,13 +65,13 @@ public static class ServerPassword
                     return "";
                 }
             }
-            var info = new FileInfo(path);
-            if (info.Length > MaxFileBytes)
+            byte[]? bytes = RegularFile.TryRead(path, MaxFileBytes, out string problem);
+            if (bytes is null)
             {
-                log.Warn($"online: server password file '{path}' ignored: it is larger than {MaxFileBytes} bytes");
+                log.Warn($"online: server password file '{path}' ignored: {problem}");
                 return "";
             }
-            string text = File.ReadAllText(path).Trim();
+            string text = new UTF8Encoding(false, throwOnInvalidBytes: false).GetString(bytes).Trim().TrimStart('\uFEFF');
             log.Info(text.Length == 0
                 ? $"online: server password file '{path}' is empty"
                 : $"online: server password taken from '{path}'");

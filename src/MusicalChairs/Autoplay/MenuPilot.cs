@@ -105,6 +105,22 @@ public sealed partial class MenuPilot
     private IEnumerable<double> Run()
     {
         Say($"plan {plan}");
+        if (plan.Humans > 1)
+        {
+            foreach (var w in PartyMenus())
+            {
+                yield return w;
+            }
+            foreach (var w in PartyRounds())
+            {
+                yield return w;
+            }
+            foreach (var w in Home())
+            {
+                yield return w;
+            }
+            yield break;
+        }
         if (runtime.Scenes.Active?.Name != Game.Match.MatchNames.Scene)
         {
             foreach (var w in Menus())

@@ -10,7 +10,7 @@ namespace MusicalChairs.Autoplay;
 /// catalogue: 1 park, 2 beach, 3 air plane, 4 basketball court). Written as "count=2,character=3,country=12,name=Ada,environment=2"; anything left out is
 /// picked from the seed (the count then stays 2, the one a fresh balance can pay).
 /// </summary>
-public sealed record MenuPilotPlan(int Count, int Character, int Country, string Name, int Environment)
+public sealed record MenuPilotPlan(int Count, int Character, int Country, string Name, int Environment, int Humans = 1)
 {
     /// <summary>The carousel's characters, one per human look.</summary>
     public static int Characters => Content.Art.Characters.HumanLooks.Count;
@@ -30,6 +30,7 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
         int country = random.Next(1, CountryList.Names.Count);
         string name = Names[random.Next(Names.Length)];
         int environment = random.Next(1, Places + 1);
+        int humans = 1;
         error = null;
         if (string.IsNullOrWhiteSpace(text))
         {
@@ -47,21 +48,23 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
                 "country" => Number(value, 1, CountryList.Names.Count - 1, out country),
                 "environment" => Number(value, 1, Places, out environment),
                 "name" => TakeName(value, out name),
+                "humans" => Number(value, 1, 4, out humans),
                 _ => false,
             };
             if (!ok)
             {
-                error = eq > 0 && key is "count" or "character" or "country" or "environment" or "name"
-                    ? $"--autoplay-plan: '{part}' is out of range (count 2-10, character 0-{Characters - 1}, country 1-{CountryList.Names.Count - 1}, environment 1-{Places}, name 1-{NameLimit} letters, digits or spaces)"
-                    : $"--autoplay-plan: '{part}' is not one of count=, character=, country=, name=, environment=";
+                error = eq > 0 && key is "count" or "character" or "country" or "environment" or "name" or "humans"
+                    ? $"--autoplay-plan: '{part}' is out of range (count 2-10, character 0-{Characters - 1}, country 1-{CountryList.Names.Count - 1}, environment 1-{Places}, name 1-{NameLimit} letters, digits or spaces, humans 1-4)"
+                    : $"--autoplay-plan: '{part}' is not one of count=, character=, country=, name=, environment=, humans=";
                 return null;
             }
         }
-        return new MenuPilotPlan(count, character, country, name, environment);
+        return new MenuPilotPlan(count, character, country, name, environment, humans);
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"count={Count},character={Character},country={Country},name={Name},environment={Environment}");
+        $"count={Count},character={Character},country={Country},name={Name},environment={Environment}") +
+        (Humans > 1 ? ",humans=" + Humans.ToString(CultureInfo.InvariantCulture) : "");
 
     private static bool Number(string value, int min, int max, out int result) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out result) && result >= min && result <= max;

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace MusicalChairs.Backend;
 
 /// <summary>
-/// Copies the window's keyboard, mouse, touch, wheel, typed text and clipboard into the engine's input state,
+/// Copies the window's keyboard, mouse, touch, wheel, typed text, clipboard and gamepads into the engine's input state,
 /// once per frame before the frame runs. Held editing keys repeat as the system repeats them.
 /// </summary>
 internal sealed class RaylibInput
@@ -24,13 +24,15 @@ internal sealed class RaylibInput
         (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
     ];
 
-    private static readonly Key[] Repeating = [Key.Backspace, Key.Delete, Key.Left, Key.Right, Key.Home, Key.End];
+    private static readonly Key[] Repeating = [Key.Backspace, Key.Delete, Key.Left, Key.Right, Key.Up, Key.Down, Key.Tab, Key.Home, Key.End];
 
     private readonly InputState input;
+    private readonly RaylibGamepads gamepads;
 
     public RaylibInput(InputState input)
     {
         this.input = input;
+        gamepads = new RaylibGamepads(input);
         input.ClipboardGet = static () => Raylib.GetClipboardText_();
         input.ClipboardSet = static text => Raylib.SetClipboardText(text);
     }
@@ -62,6 +64,8 @@ internal sealed class RaylibInput
                 input.TapKey(key);
             }
         }
+
+        gamepads.Poll();
 
         var position = Raylib.GetMousePosition();
         bool touching = Raylib.GetTouchPointCount() > 0;

@@ -1,5 +1,6 @@
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Services;
+using MusicalChairs.Engine.Storage;
 using Raylib_cs;
 
 namespace MusicalChairs.Backend;
@@ -7,11 +8,13 @@ namespace MusicalChairs.Backend;
 /// <summary>
 /// Saves PNGs of the drawn frame. Requests are queued and written after the frame is drawn, before it is shown:
 /// the image goes to a temporary name next to the target and is then renamed, so a file with the final name is
-/// always complete. Game captures go to the captures folder and must be plain file names.
+/// always complete. Game captures go to the captures folder and must be plain file names. A capture to a path of the
+/// command line's is written only into a folder that exists, and only over nothing or a regular file.
 /// </summary>
 internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog log) : IScreenCapture
 {
     private readonly List<string> pending = [];
+    private readonly List<string> pendingCommandLine = [];
 
     public void Capture(string fileName)
     {
@@ -30,12 +33,12 @@ internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog 
     }
 
     /// <summary>A capture to any path (the command line's --capture).</summary>
-    public void CaptureTo(string path) => pending.Add(Path.GetFullPath(path));
+    public void CaptureTo(string path) => pendingCommandLine.Add(Path.GetFullPath(path));
 
     /// <summary>Writes the queued captures from the frame just drawn (call before the buffers are swapped).</summary>
     public void WritePending()
     {
-        if (pending.Count == 0)
+        if (pending.Count == 0 && pendingCommandLine.Count == 0)
         {
             return;
         }
@@ -45,29 +48,50 @@ internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog 
         {
             foreach (var path in pending)
             {
-                Write(image, path);
+                Write(image, path, ourFolder: true);
+            }
+            foreach (var path in pendingCommandLine)
+            {
+                Write(image, path, ourFolder: false);
             }
         }
         finally
         {
             Raylib.UnloadImage(image);
             pending.Clear();
+            pendingCommandLine.Clear();
         }
     }
 
-    private void Write(Image image, string path)
+    private void Write(Image image, string path, bool ourFolder)
     {
         string? folder = Path.GetDirectoryName(path);
         string temp = Path.Combine(folder ?? ".", $".{Path.GetFileName(path)}.{Environment.ProcessId}.partial.png");
+        if (!ourFolder && (folder is null || !Directory.Exists(folder)))
+        {
+            log.Error($"screen capture '{path}' not written: its folder does not exist");
+            return;
+        }
+        if (!RegularFile.MayReplace(path, out string kind))
+        {
+            log.Error($"screen capture '{path}' not written: something other than a regular file is there ({kind})");
+            return;
+        }
         try
         {
-            if (folder is not null)
+            if (ourFolder && folder is not null)
             {
                 Directory.CreateDirectory(folder);
             }
             if (!Raylib.ExportImage(image, temp))
             {
                 log.Error($"screen capture '{path}' could not be written");
+                File.Delete(temp);
+                return;
+            }
+            if (!RegularFile.MayReplace(path, out kind))
+            {
+                log.Error($"screen capture '{path}' not written: something other than a regular file is there ({kind})");
                 File.Delete(temp);
                 return;
             }

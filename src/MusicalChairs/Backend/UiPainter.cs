@@ -15,12 +15,22 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
     private static readonly Color Edge = Colours.From(Rgba.FromHex(0xC9D3DD));
     private static readonly Color TextOutline = new(10, 16, 28, 170);
 
+    private static readonly Color FocusGlow = new(255, 210, 63, 255);
+    private static readonly Color FocusEdge = new(20, 28, 48, 220);
+
     public void Draw(Runtime runtime)
     {
         var list = runtime.Ui.DrawList;
         double now = runtime.Clock.UnscaledTime;
+        var nav = runtime.Ui.Navigation;
+        var focused = nav.FocusVisible ? nav.Focused : null;
         for (int i = 0; i < list.Count; i++)
         {
+            if (list[i] == focused)
+            {
+                // Drawn under the control's face and over everything before it, so later pop-ups still cover it.
+                DrawFocus(focused, now);
+            }
             switch (list[i])
             {
                 case Button b:
@@ -43,6 +53,19 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
                     break;
             }
         }
+    }
+
+    /// <summary>A bright ring round the focused control that breathes slowly, so the eye finds it.</summary>
+    private void DrawFocus(UiElement e, double now)
+    {
+        var r = e.ScreenRect;
+        float s = e.Scale;
+        float grow = (5f + 1.5f * MathF.Sin((float)(now * 5.0))) * s;
+        var ring = new ScreenRect(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
+        float radius = (e is Button b ? b.CornerRadius : 12f) * s + grow;
+        shapes.Ring(ring, radius, 5f * s, FocusGlow);
+        var edge = new ScreenRect(ring.X - 2 * s, ring.Y - 2 * s, ring.Width + 4 * s, ring.Height + 4 * s);
+        shapes.Ring(edge, radius + 2 * s, 2f * s, FocusEdge);
     }
 
     private void DrawImage(UiImage img)
@@ -71,7 +94,17 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
     private void DrawLabel(TextLabel l)
     {
         Color? outline = l.Shadow ? TextOutline : null;
-        text.Draw(l.Text, l.ScreenRect, l.FontSize * l.Scale, l.Bold, l.Align, l.Wrap, TextPainter.Vertical.Middle, Colours.From(l.Colour), outline);
+        float size = l.FontSize * l.Scale;
+        if (l.ShrinkToFit && !l.Wrap && l.Text.Length > 0)
+        {
+            float room = l.ScreenRect.Width * 0.96f;
+            float wide = text.Fonts.Measure(l.Text, size, l.Bold);
+            if (wide > room)
+            {
+                size *= room / wide;
+            }
+        }
+        text.Draw(l.Text, l.ScreenRect, size, l.Bold, l.Align, l.Wrap, TextPainter.Vertical.Middle, Colours.From(l.Colour), outline);
     }
 
     private void DrawButton(Button b)

@@ -3,10 +3,32 @@ using System.CommandLine.Parsing;
 
 namespace MusicalChairs.CommandLine;
 
-/// <summary>Parses the exe's flags. A wrong flag or value is one line on stderr and exit code 2.</summary>
+/// <summary>
+/// Parses the exe's flags. A wrong flag or value is one line on stderr and exit code 2, and nothing is written
+/// anywhere: every flag is checked here, before the game touches the disk.
+/// </summary>
 public static class CommandLineParser
 {
     public const int UsageError = 2;
+
+    /// <summary>Exit code of a launch refused because another copy of the game holds the data folder.</summary>
+    public const int AlreadyRunning = 3;
+
+    /// <summary>The shortest frame --fixed-step takes: a thousand frames a game second.</summary>
+    public const float MinFixedStep = 0.001f;
+
+    /// <summary>Prints one refusal line, with the values in it made safe for a terminal.</summary>
+    public static void Refuse(string message)
+    {
+        try
+        {
+            Console.Error.WriteLine("musical-chairs: " + Engine.Diagnostics.LogText.Escape(message));
+        }
+        catch (IOException)
+        {
+            // No terminal to tell.
+        }
+    }
 
     public static int Run(string[] args, Func<HostOptions, int> run)
     {
@@ -22,6 +44,7 @@ public static class CommandLineParser
         var verbose = new Option<bool>("--verbose") { Description = "Echo the diagnostic log to the console" };
         var set = new Option<string[]>("--set") { Description = "Store a setting before the first scene: KEY=VALUE (repeatable)", AllowMultipleArgumentsPerToken = false };
         var matches = new Option<int?>("--matches") { Description = "With --headless --autoplay: play N whole matches and print a summary" };
+        var humans = new Option<int?>("--humans") { Description = "With --matches: H bot people play party matches (1 to 4; 1 is single play)" };
         var bench = new Option<bool>("--bench") { Description = "Measure frame times of --scene and print them" };
         var windowSize = new Option<string?>("--window-size") { Description = "Open the window at WIDTHxHEIGHT pixels (default 1280x720)" };
         var autoplayPlan = new Option<string?>("--autoplay-plan") { Description = "With --autoplay: what to choose on the way to the match, e.g. count=2,character=3,country=12,name=Ada,environment=2" };
@@ -32,13 +55,13 @@ public static class CommandLineParser
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
-            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press,
+            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, humans, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press,
         };
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            Console.Error.WriteLine($"musical-chairs: {result.Errors[0].Message} (see --help)");
+            Refuse($"{result.Errors[0].Message} (see --help)");
             return UsageError;
         }
         if (IsInfoRequest(result))
@@ -52,7 +75,7 @@ public static class CommandLineParser
             window = ParseSize(size);
             if (window is null)
             {
-                Console.Error.WriteLine($"musical-chairs: --window-size expects WIDTHxHEIGHT (e.g. 1920x1080), got '{size}' (see --help)");
+                Refuse($"--window-size expects WIDTHxHEIGHT (e.g. 1920x1080), got '{size}' (see --help)");
                 return UsageError;
             }
         }
@@ -65,7 +88,7 @@ public static class CommandLineParser
         };
         if (smoothing is null)
         {
-            Console.Error.WriteLine($"musical-chairs: --antialias expects auto, msaa or post, got '{result.GetValue(antialias)}' (see --help)");
+            Refuse($"--antialias expects auto, msaa or post, got '{result.GetValue(antialias)}' (see --help)");
             return UsageError;
         }
         var options = new HostOptions
@@ -82,6 +105,7 @@ public static class CommandLineParser
             Verbose = result.GetValue(verbose),
             Sets = result.GetValue(set) ?? [],
             Matches = result.GetValue(matches),
+            Humans = result.GetValue(humans),
             Bench = result.GetValue(bench),
             WindowWidth = window?.W,
             WindowHeight = window?.H,
@@ -91,10 +115,10 @@ public static class CommandLineParser
             Stats = result.GetValue(stats),
             Presses = result.GetValue(press) ?? [],
         };
-        string? problem = Validate(options);
+        string? problem = Validate(options) ?? LaunchChecks.Check(options);
         if (problem is not null)
         {
-            Console.Error.WriteLine($"musical-chairs: {problem} (see --help)");
+            Refuse($"{problem} (see --help)");
             return UsageError;
         }
         return run(options);
@@ -117,9 +141,13 @@ public static class CommandLineParser
         {
             return "--frames must be 0 or more";
         }
-        if (o.FixedStep is float f && (!float.IsFinite(f) || f <= 0 || f > 1))
+        if (o.FixedStep is float f && (!float.IsFinite(f) || f < MinFixedStep || f > 1))
         {
-            return "--fixed-step must be a number of seconds above 0 and at most 1";
+            return $"--fixed-step must be a number of seconds from {MinFixedStep} to 1";
+        }
+        if (o.Bench && o.Headless)
+        {
+            return "--bench measures the window (drop --headless)";
         }
         if (o.Matches is < 1)
         {
@@ -128,6 +156,10 @@ public static class CommandLineParser
         if (o.Matches is not null && !(o.Headless && o.Autoplay))
         {
             return "--matches needs --headless and --autoplay";
+        }
+        if (o.Humans is not null && (o.Matches is null || o.Humans is < 1 or > 4))
+        {
+            return "--humans needs --matches and a number from 1 to 4";
         }
         if (o.Capture is not null && o.Headless)
         {
@@ -147,9 +179,9 @@ public static class CommandLineParser
         }
         foreach (var s in o.Sets)
         {
-            if (s.IndexOf('=') <= 0)
+            if (Game.GameState.SettingOverrides.Parse(s, out _, out _, out _, out _) is { } refused)
             {
-                return $"--set expects KEY=VALUE, got '{s}'";
+                return refused;
             }
         }
         return null;

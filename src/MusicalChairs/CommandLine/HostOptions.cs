@@ -15,6 +15,9 @@ public sealed record HostOptions
     public bool Verbose { get; init; }
     public IReadOnlyList<string> Sets { get; init; } = [];
     public int? Matches { get; init; }
+
+    /// <summary>Bot people of a headless party marathon (1 is single play).</summary>
+    public int? Humans { get; init; }
     public bool Bench { get; init; }
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }

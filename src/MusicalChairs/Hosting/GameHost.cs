@@ -1,21 +1,20 @@
 using MusicalChairs.Autoplay;
 using MusicalChairs.Backend;
 using MusicalChairs.CommandLine;
-using MusicalChairs.Content;
-using MusicalChairs.Content.Adverts;
 using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine;
-using MusicalChairs.Engine.Diagnostics;
-using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.Storage;
 using MusicalChairs.Engine.UI;
-using MusicalChairs.Game.FrontEnd;
-using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match.Autoplay;
+using MusicalChairs.Game.Online;
 
 namespace MusicalChairs.Hosting;
 
-/// <summary>The composition root: builds the runtime from the command line and runs it headless or in the window.</summary>
+/// <summary>
+/// The composition root: builds the runtime from the command line and runs it headless or in the window.
+/// The command line has been checked already; the first thing written is the data folder's lock, and a launch that
+/// finds the folder held by another copy of the game stops there, having written nothing.
+/// </summary>
 public static class GameHost
 {
     /// <summary>The name of the game's folders under the platform's per-user folders; stored data lives there.</summary>
@@ -24,67 +23,63 @@ public static class GameHost
     public static int Run(HostOptions options)
     {
         var folders = DataFolders.Resolve(AppFolder, options.DataDir);
-        var log = new DiagnosticLog();
-        using var fileLog = new FileLogSink(folders.Logs);
-        log.AddSink(fileLog);
-        if (options.Verbose)
+        using var folderLock = DataFolderLock.TryTake(folders.Data, out var lockOutcome, out string lockProblem);
+        if (lockOutcome == DataFolderLock.Outcome.InUse)
         {
-            log.AddSink(new ConsoleLogSink());
+            return AlreadyRunningScreen.Show(folders.Data, options);
         }
-        log.Info($"Musical Chairs starting; data in {folders.Data}");
-
-        var runtime = new Runtime(new RuntimeOptions
+        var hostEnvironment = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (ServerPassword.TakeFromEnvironment() is { } password)
         {
-            Log = log,
-            Folders = folders,
-            Seed = options.Seed,
-            SettingsBackend = new FileSettingsBackend(folders.Data, log, GameKeys.Schema),
-        });
-        GameContent.Install(runtime);
-        var build = BuildSettings.Load(BuildSettings.DefaultPath, log);
-        StoreSettings.Use(runtime, build);
-        runtime.Adverts = new HouseAdvertService(runtime, HouseAdvertCard.Create, build.AdvertCooldownSeconds);
-        runtime.Browser = new SystemBrowser(log);
-
-        string? refused = SettingOverrides.ApplyAll(runtime.Settings, options.Sets);
-        if (refused is not null)
-        {
-            Console.Error.WriteLine($"musical-chairs: {refused}");
-            return CommandLineParser.UsageError;
-        }
-        int seed = options.Seed ?? Environment.TickCount;
-        MenuPilot? pilot = null;
-        if (options.Autoplay && options.Matches is null)
-        {
-            // The whole app, menus included, played through its input.
-            pilot = new MenuPilot(runtime, MenuPilotPlan.Parse(options.AutoplayPlan, seed, out _)!, seed, options.CaptureDir is not null, Console.Out);
-        }
-        else if (options.Autoplay)
-        {
-            HumanBot.Install(runtime, seed);
+            hostEnvironment[ServerPassword.EnvironmentVariable] = password;
         }
 
-        string? start = options.Scene;
-        if (start is not null && runtime.Scenes.IndexOf(start) < 0)
+        using var setup = GameSetup.Begin(options, folders, folderLock, hostEnvironment);
+        if (lockOutcome == DataFolderLock.Outcome.Unavailable)
         {
-            Console.Error.WriteLine($"musical-chairs: no scene named '{start}' (scenes: {string.Join(", ", runtime.Scenes.BuildList.Select(s => s.Name))})");
-            return CommandLineParser.UsageError;
+            setup.Log.Warn($"data folder {folders.Data} cannot be used ({lockProblem}); settings stay in memory");
         }
+        using var signals = new QuitSignals(setup.Runtime);
+        if (options.Headless)
+        {
+            setup.Finish(options);
+            return RunGame(setup, signals, options, null, null);
+        }
+        // Opening the window is the longest step of a launch and needs nothing of the game but the stored window
+        // place, so the rest of the game is set up on a worker (and the font looked up on another) meanwhile.
+        var placement = DesktopHost.Placement(options, setup.Runtime.Settings);
+        var faces = FontFaces.FindInBackground();
+        var finishing = Task.Run(() => setup.Finish(options));
+        var window = DesktopHost.OpenWindow(options, placement);
+        finishing.GetAwaiter().GetResult();
+        return window is null ? 1 : RunGame(setup, signals, options, window, faces);
+    }
 
+    private static int RunGame(GameSetup setup, QuitSignals signals, HostOptions options, WindowStart? window, Task<FontFaces>? faces)
+    {
+        var runtime = setup.Runtime;
+        var pilot = setup.Pilot;
         int code;
         try
         {
-            code = options.Headless ? RunHeadless(runtime, options, seed, pilot) : DesktopHost.Run(runtime, options, start, pilot is null ? null : pilot.BeforeFrame);
+            code = window is not null
+                ? DesktopHost.Run(runtime, options, window, faces!.GetAwaiter().GetResult(), options.Scene, pilot is null ? null : pilot.BeforeFrame)
+                : RunHeadless(runtime, options, setup.Seed, pilot);
             if (pilot is { Failed: true })
             {
                 code = 1;
+            }
+            if (signals.Received is { } signal)
+            {
+                setup.Log.Info($"stopped by {signal}, as if the window were closed");
+                code = 0;
             }
         }
         finally
         {
             runtime.Shutdown();
         }
-        log.Info($"Musical Chairs stopped with code {code}");
+        setup.Log.Info($"Musical Chairs stopped with code {code}");
         if (options.Stats)
         {
             Console.WriteLine(LaunchStats.PeakMemoryLine());
@@ -96,8 +91,10 @@ public static class GameHost
     {
         if (options.Matches is int matches)
         {
-            return MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out,
-                [.. EnvironmentCatalogue.Default.Select(p => (p.Number, p.Name))]);
+            (int Number, string Name)[] places = [.. EnvironmentCatalogue.Default.Select(p => (p.Number, p.Name))];
+            return options.Humans is int people and > 1
+                ? PartyMarathon.Run(runtime, matches, people, seed, options.FixedStep ?? 1f / 60f, Console.Out, places)
+                : MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out, places);
         }
         runtime.Boot(options.Scene);
         if (pilot is not null)

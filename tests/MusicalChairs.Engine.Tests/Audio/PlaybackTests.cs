@@ -1,3 +1,4 @@
+using MusicalChairs.Engine.Tests.Reliability;
 using MusicalChairs.Engine.Audio;
 
 namespace MusicalChairs.Engine.Tests.Audio;
@@ -143,13 +144,14 @@ public class PlaybackTests
         rig.Mixer.Render(block);
         rig.Mixer.Update(1f / 60);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        long allocated = SteadyAllocation.PerRun(() =>
         {
-            rig.Mixer.Render(block);
-            rig.Mixer.Update(1f / 60);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 20; i++)
+            {
+                rig.Mixer.Render(block);
+                rig.Mixer.Update(1f / 60);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(rig.Sources.TrueForAll(s => s.IsPlaying));

@@ -1,3 +1,4 @@
+using MusicalChairs.Engine.Tests.Reliability;
 using MusicalChairs.Engine.Audio;
 
 namespace MusicalChairs.Engine.Tests.Audio;
@@ -178,20 +179,15 @@ public class SpectrumTests
         }
         Take();
 
-        // Steady state: the runtime's own tiering may allocate once while it recompiles hot code, so take the
-        // best of a few rounds; any allocation of ours would show in every round.
-        long allocated = long.MaxValue;
-        for (int round = 0; round < 5 && allocated != 0; round++)
+        long allocated = SteadyAllocation.PerRun(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 3; i++)
             {
                 rig.Mixer.GetOutputSpectrum(small, 0, FftWindowKind.Rectangular);
                 rig.Mixer.GetOutputSpectrum(large, 1, FftWindowKind.Triangular);
                 rig.Source.GetSpectrumData(small, 1, FftWindowKind.Hamming);
             }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal((int)Math.Round(1000 / 93.75 * 2), Peak(small));

@@ -75,8 +75,8 @@ public sealed class SettingsStoreTests : IDisposable
         { "nul-filled", b => new byte[b.Length] },
         { "garbage", _ => Encoding.UTF8.GetBytes("}{ not json at all \u0001") },
         { "wrong shape", _ => Encoding.UTF8.GetBytes("[1,2,3]") },
-        { "wrong type", _ => Encoding.UTF8.GetBytes("{\"format\":1,\"ints\":{\"PlayerPoints\":\"lots\"}}") },
-        { "out of range", _ => Encoding.UTF8.GetBytes("{\"format\":1,\"ints\":{\"PlayerPoints\":99999999999}}") },
+        { "a section twice", _ => Encoding.UTF8.GetBytes("{\"format\":1,\"ints\":{\"PlayerPoints\":5},\"ints\":{\"PlayerPoints\":6}}") },
+        { "no format", _ => Encoding.UTF8.GetBytes("{\"ints\":{\"PlayerPoints\":5}}") },
     };
 
     [Theory]
@@ -175,21 +175,43 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_second_launch_on_the_same_folder_says_so_and_both_save_whole_files()
+    public void A_second_launch_on_the_same_folder_reads_but_never_writes_and_the_first_keeps_its_coins()
     {
         var first = Open();
+        first.SetInt("PlayerPoints", 10);
+        first.SaveIfChanged();
         var secondLog = new MemoryLogSink();
         using var secondBackend = new FileSettingsBackend(dir, new DiagnosticLog(secondLog));
         var second = new SettingsStore(secondBackend, new DiagnosticLog(secondLog));
         Assert.True(secondBackend.FolderInUse);
         Assert.Single(secondLog.Lines, l => l.Message.Contains("in use by another launch"));
+        Assert.Equal(10, second.GetInt("PlayerPoints"));
 
-        first.SetInt("PlayerPoints", 10);
-        first.SaveIfChanged();
-        second.SetInt("PlayerPoints", 20);
-        second.SaveIfChanged();
-        Assert.NotNull(SettingsJson.TryParse(File.ReadAllBytes(MainFile), null, out _));
+        second.SetInt("PlayerPoints", 0);
+        Assert.False(second.SaveIfChanged());
+        first.SetInt("PlayerPoints", 20);
+        Assert.True(first.SaveIfChanged());
+        second.Close();
         Assert.Equal(20, Open().GetInt("PlayerPoints"));
+        Assert.Empty(Directory.GetFiles(dir, "*.damaged-*"));
+    }
+
+    [Fact]
+    public void Stale_temp_files_of_dead_launches_go_and_a_live_launchs_stays()
+    {
+        var dead = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("true") { UseShellExecute = false })!;
+        dead.WaitForExit();
+        string stale = Path.Combine(dir, $"settings.json.tmp-{dead.Id}");
+        string ours = Path.Combine(dir, $"settings.json.tmp-{Environment.ProcessId}");
+        string live = Path.Combine(dir, "settings.json.tmp-1");
+        foreach (var f in new[] { stale, ours, live })
+        {
+            File.WriteAllText(f, "{\"format\":1,\"ints\":{\"Pl");
+        }
+        Open();
+        Assert.False(File.Exists(stale));
+        Assert.False(File.Exists(ours));
+        Assert.True(File.Exists(live), "process 1 is alive: its temp file is not ours to remove");
     }
 
     [Fact]

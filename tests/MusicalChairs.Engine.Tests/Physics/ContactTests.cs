@@ -1,6 +1,7 @@
 using System.Numerics;
 using MusicalChairs.Engine.Physics;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.Tests.Reliability;
 
 namespace MusicalChairs.Engine.Tests.Physics;
 
@@ -144,12 +145,13 @@ public class ContactTests
         world.Step(3);
         Assert.True(world.Runtime.Physics.ContactCount > 20);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        long allocated = SteadyAllocation.PerRun(() =>
         {
-            world.Runtime.Physics.Step();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 10; i++)
+            {
+                world.Runtime.Physics.Step();
+            }
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -41,6 +41,7 @@ public sealed class DamagedSettingsPropertyTests(ITestOutputHelper output)
     {
         int cases = 0;
         int fellBack = 0;
+        int keysLost = 0;
         Mutation.Sample(mutate =>
         {
             string dir = Directory.CreateTempSubdirectory("mc-prop-").FullName;
@@ -63,10 +64,13 @@ public sealed class DamagedSettingsPropertyTests(ITestOutputHelper output)
                     Assert.Equal("Ada", store.GetString("PlayerName"));
                     Assert.Single(logSink.Lines);
                 }
-                else
+                else if (logSink.Lines.Count > 0)
                 {
-                    // Damage that still parses is taken as it is; it must at least be a well-formed store.
-                    Assert.Empty(logSink.Lines);
+                    // Damage that cost some keys only: one warning, the file kept aside once, the backup untouched.
+                    Interlocked.Increment(ref keysLost);
+                    Assert.Contains("every other key kept", Assert.Single(logSink.Lines).Message);
+                    Assert.Single(Directory.GetFiles(dir, "settings.json.damaged-*"));
+                    Assert.Equal(backupBytes, File.ReadAllBytes(main + ".bak"));
                 }
                 store.SetInt("PlayerPoints", points + 1);
                 store.SaveIfChanged();
@@ -74,13 +78,15 @@ public sealed class DamagedSettingsPropertyTests(ITestOutputHelper output)
                 {
                     Assert.Equal(backupBytes, File.ReadAllBytes(main + ".bak"));
                 }
+                // Whatever happened, the last-known-good copy is a clean file.
+                Assert.Empty(SettingsJson.Read(File.ReadAllBytes(main + ".bak"), null).DamagedKeys);
             }
             finally
             {
                 Directory.Delete(dir, recursive: true);
             }
         }, iter: 2000);
-        output.WriteLine($"damaged files tried: {cases}, restored from backup: {fellBack}, crashes: 0");
+        output.WriteLine($"damaged files tried: {cases}, restored from backup: {fellBack}, some keys lost: {keysLost}, crashes: 0");
         Assert.Equal(2000, cases);
         Assert.True(fellBack > 1500);
     }

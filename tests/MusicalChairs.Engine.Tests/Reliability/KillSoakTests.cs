@@ -24,6 +24,7 @@ public sealed class KillSoakTests(ITestOutputHelper output) : IDisposable
         var random = new Random(7);
         int corrupt = 0;
         int lost = 0;
+        int leftovers = 0;
         int previous = 0;
 
         for (int i = 0; i < kills; i++)
@@ -33,10 +34,12 @@ public sealed class KillSoakTests(ITestOutputHelper output) : IDisposable
             using var backend = new FileSettingsBackend(dir, new DiagnosticLog(logSink));
             var store = new SettingsStore(backend, new DiagnosticLog(logSink));
             int value = store.GetInt("PlayerPoints");
-            if (logSink.Lines.Count > 0 || Directory.GetFiles(dir, "*.damaged-*").Length > 0)
+            if (logSink.Lines.Any(l => l.Level != LogLevel.Info) || Directory.GetFiles(dir, "*.damaged-*").Length > 0)
             {
                 corrupt++;
             }
+            // A kill mid-save leaves a temp file; the next launch removes it, so none pile up.
+            leftovers += Directory.GetFiles(dir, "settings.json.tmp-*").Length;
             int floor = lastReported ?? loadedAtStart ?? previous;
             if (value < floor || value > floor + 1)
             {
@@ -45,8 +48,9 @@ public sealed class KillSoakTests(ITestOutputHelper output) : IDisposable
             }
             previous = value;
         }
-        output.WriteLine($"kills: {kills}, corrupt stores: {corrupt}, values lost beyond the last frame: {lost}, final balance {previous}");
+        output.WriteLine($"kills: {kills}, corrupt stores: {corrupt}, values lost beyond the last frame: {lost}, temp files left: {leftovers}, final balance {previous}");
         Assert.Equal(0, corrupt);
+        Assert.Equal(0, leftovers);
         Assert.Equal(0, lost);
         Assert.True(previous > kills, "the writer made progress between kills");
     }

@@ -58,7 +58,16 @@ public sealed class MenuPanelTests
         Assert.Equal([MenuPanel.MultiplayerChoice], Shown(h));
         h.Click("Local Game Button");
         Assert.Contains("Local GamePlay ...", h.Log.Messages);
-        h.Click("Online Game Button");
+        // Local opens the party set-up over the menu; its back button returns to the choice.
+        Assert.Empty(Shown(h));
+        Assert.NotNull(h.Runtime.Ui.Find<Button>("Party Start Button"));
+        h.Click("Party Back Button");
+        Assert.Equal([MenuPanel.MultiplayerChoice], Shown(h));
+        Assert.Null(h.Runtime.Ui.Find<Button>("Party Start Button"));
+        // Online has no game yet: its button is not offered, and its handler still opens the online panel.
+        Assert.Null(h.Runtime.Ui.Find<Button>("Online Game Button"));
+        h.Menu.OnlineGame();
+        h.Step();
         Assert.Equal([MenuPanel.Online], Shown(h));
         h.Click("Online Back Button");
         Assert.Equal([MenuPanel.MultiplayerChoice], Shown(h));
@@ -125,11 +134,12 @@ public sealed class MenuPanelTests
     public void The_title_offers_only_ways_that_lead_somewhere()
     {
         var h = MenuHarness.AtMenu();
-        // The shipped build names a placeholder store; there is no multiplayer game and no way to share yet.
-        foreach (string missing in new[] { "Multiplayer Button", "Social Button", "Rate Us Button", "More Games Button" })
+        // The shipped build names a placeholder store and has no way to share yet; Multiplayer leads to the party.
+        foreach (string missing in new[] { "Social Button", "Rate Us Button", "More Games Button" })
         {
             Assert.Null(h.Runtime.Ui.Find<Button>(missing));
         }
+        Assert.NotNull(h.Runtime.Ui.Find<Button>("Multiplayer Button"));
         h.Click("Extras Button");
         Assert.Equal([MenuPanel.Title, MenuPanel.Extras], Shown(h));
     }

@@ -35,9 +35,8 @@ public class ExtrasPanelTests
 
     [Theory]
     [InlineData("Music Room Button", MusicRoomScene.Name)]
-    [InlineData("Reload Demo Button", ReloadDemoScene.Name)]
-    [InlineData("Mode Selection Button", "Mode Selection")]
-    [InlineData("Menu Button", "Menu")]
+    [InlineData("Driving Course Button", GarageScene.Name)]
+    [InlineData("Gallery Button", ArtGalleryScene.Name)]
     public void The_extras_card_leads_into_its_scenes(string button, string scene)
     {
         var runtime = Menu();
@@ -66,11 +65,9 @@ public class ExtrasPanelTests
     {
         var runtime = Menu();
 
-        // No title button while there is no multiplayer game: the menu's handler opens the set-up.
-        runtime.FindComponent<MainMenu>()!.MultiPlayer();
+        // No button while online has no game: the menu's handler opens the online panel.
+        runtime.FindComponent<MainMenu>()!.OnlineGame();
         Frames(runtime, 2);
-        Click(runtime, "Multiplayer Continue Button");
-        Click(runtime, "Online Game Button");
 
         var rooms = runtime.Ui.Find<UiPanel>("Rooms Card");
         Assert.NotNull(rooms);

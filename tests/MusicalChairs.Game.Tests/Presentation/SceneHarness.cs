@@ -18,6 +18,7 @@ internal sealed class SceneHarness
             Capture = options?.Capture,
             Folders = options?.Folders,
             SettingsBackend = options?.SettingsBackend,
+            HostEnvironment = options?.HostEnvironment ?? new Dictionary<string, string>(),
             Seed = 1,
         });
         Runtime.Scenes.SetBuildList([new SceneEntry("Test", build)]);

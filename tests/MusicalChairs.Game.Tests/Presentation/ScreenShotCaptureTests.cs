@@ -75,17 +75,24 @@ public class ScreenShotCaptureTests
         try
         {
             var at = new DateTime(2026, 12, 23, 10, 15, 2);
-            string first = CaptureFolder.ForLaunch(root, at);
-            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-02"), first);
-            Directory.CreateDirectory(first);
+            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-02"), CaptureFolder.CreateForLaunch(root, at, out _));
 
-            string second = CaptureFolder.ForLaunch(root, at);
-            Directory.CreateDirectory(second);
-            string third = CaptureFolder.ForLaunch(root, at);
+            // Launches starting together: each name is claimed by exactly one of them, and every folder is there.
+            var folders = new string?[16];
+            using var start = new Barrier(folders.Length);
+            Parallel.For(0, folders.Length, new ParallelOptions { MaxDegreeOfParallelism = folders.Length }, i =>
+            {
+                start.SignalAndWait();
+                folders[i] = CaptureFolder.CreateForLaunch(root, at, out _);
+            });
+            Assert.All(folders, f => Assert.True(Directory.Exists(f)));
+            Assert.Equal(folders.Length, folders.Distinct().Count());
+            Assert.Contains(Path.Combine(root, "2026-12-23_10-15-02_2"), folders);
+            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-03"), CaptureFolder.CreateForLaunch(root, at.AddSeconds(1), out _));
 
-            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-02_2"), second);
-            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-02_3"), third);
-            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-03"), CaptureFolder.ForLaunch(root, at.AddSeconds(1)));
+            // A file where the next name would be is skipped, never used as a folder.
+            File.WriteAllText(Path.Combine(root, "2026-12-23_10-15-04"), "");
+            Assert.Equal(Path.Combine(root, "2026-12-23_10-15-04_2"), CaptureFolder.CreateForLaunch(root, at.AddSeconds(2), out _));
         }
         finally
         {

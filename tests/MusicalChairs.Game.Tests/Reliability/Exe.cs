@@ -23,17 +23,12 @@ internal static class Exe
 
     public sealed record Result(int ExitCode, string Output, string Log);
 
-    public static Result Run(string dataDir, params string[] args)
+    public static Result Run(string dataDir, params string[] args) => RunWith(dataDir, null, ["--data-dir", dataDir, .. args]);
+
+    /// <summary>Runs with exactly these arguments (no --data-dir added) and these variables added to the environment.</summary>
+    public static Result RunWith(string dataDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(Path);
-        psi.ArgumentList.Add("--data-dir");
-        psi.ArgumentList.Add(dataDir);
-        foreach (var a in args)
-        {
-            psi.ArgumentList.Add(a);
-        }
-        using var p = Process.Start(psi)!;
+        using var p = Start(environment, args);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -41,9 +36,38 @@ internal static class Exe
             p.Kill(entireProcessTree: true);
             throw new TimeoutException("the game did not exit: " + string.Join(' ', args.Select(a => a.Length > 40 ? a[..40] + "…" : a)));
         }
+        return new Result(p.ExitCode, stdout.Result + stderr.Result, LogText(dataDir));
+    }
+
+    /// <summary>Starts the exe with its output redirected; the caller waits for it.</summary>
+    public static Process Start(IReadOnlyDictionary<string, string>? environment, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Path);
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            psi.Environment[name] = value;
+        }
+        return Process.Start(psi)!;
+    }
+
+    /// <summary>The text of every log file under the folder's logs/ so far (read while the game may still write).</summary>
+    public static string LogText(string dataDir)
+    {
         string logs = System.IO.Path.Combine(dataDir, "logs");
-        string log = Directory.Exists(logs) ? string.Concat(Directory.GetFiles(logs, "log-*.txt").Order().Select(File.ReadAllText)) : "";
-        return new Result(p.ExitCode, stdout.Result + stderr.Result, log);
+        if (!Directory.Exists(logs))
+        {
+            return "";
+        }
+        return string.Concat(Directory.GetFiles(logs, "log-*.txt").Order().Select(f =>
+        {
+            using var fs = new FileStream(f, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return new StreamReader(fs).ReadToEnd();
+        }));
     }
 
     /// <summary>Opens the data folder as the next launch would; the log lines that opening wrote come back too.</summary>

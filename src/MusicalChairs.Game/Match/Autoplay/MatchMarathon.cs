@@ -24,7 +24,8 @@ public static class MatchMarathon
         double gameSeconds = 0;
         var music = new List<double>();
         var clock = Stopwatch.StartNew();
-        for (int i = 1; i <= matches; i++)
+        // A quit signal ends the run between matches.
+        for (int i = 1; i <= matches && !runtime.QuitRequested; i++)
         {
             int players = random.Next(2, 11);
             var place = places[random.Next(1, places.Count + 1) - 1];

@@ -30,7 +30,7 @@ public sealed class ServerSetup : Component
         {
             file = Path.Combine(folders.Data, ServerPassword.FileName);
         }
-        password = ServerPassword.Read(file, Log);
+        password = ServerPassword.Read(file, Log, name => Runtime.HostEnvironment.GetValueOrDefault(name) ?? Environment.GetEnvironmentVariable(name));
     }
 
     public override string ToString() =>

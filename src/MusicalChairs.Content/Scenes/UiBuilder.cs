@@ -6,8 +6,11 @@ using MusicalChairs.Engine.UI;
 
 namespace MusicalChairs.Content.Scenes;
 
-/// <summary>Makes the menus' controls with one look: rounded, bright, with hover and pressed shades.</summary>
-public sealed class MainMenuUi(Scene scene)
+/// <summary>
+/// Makes every scene's controls in the 1280×720 reference frame. The instance methods give the menus' look
+/// (rounded, bright, palette shades); the plain ones give the extra scenes and the match their simpler look.
+/// </summary>
+public sealed class UiBuilder(Scene scene)
 {
     public Scene Scene { get; } = scene;
 
@@ -79,6 +82,7 @@ public sealed class MainMenuUi(Scene scene)
         b.CaptionSize = captionSize;
         Paint(b, colour);
         b.CornerRadius = MathF.Min(size.Y / 2f, 22f);
+        b.EscapeClicks = MenuBackButtons.IsBack(name);
         if (handler is not null)
         {
             b.OnClick(handler);
@@ -145,5 +149,71 @@ public sealed class MainMenuUi(Scene scene)
         icon.BlocksPointer = false;
         return Label(row.Owner, name + " Text", amount.ToString(System.Globalization.CultureInfo.InvariantCulture), UiAnchor.Left,
             new Vector2(height + 4f, 0), new Vector2(height * 3f, height), height * 0.8f, colour, bold: true, align: TextAlign.Left);
+    }
+
+    public static SceneObject PlainCanvas(Scene scene, string name = "Canvas", int sortOrder = 0)
+    {
+        var obj = scene.CreateObject(name);
+        obj.AddComponent<Canvas>().SortOrder = sortOrder;
+        return obj;
+    }
+
+    /// <summary>A label; without a colour it is white with a shadow.</summary>
+    public static TextLabel PlainLabel(SceneObject parent, string name, string text, UiAnchor anchor, Vector2 offset, Vector2 size, float fontSize, Rgba? colour = null)
+    {
+        var label = PlainElement<TextLabel>(parent, name, anchor, offset, size);
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Colour = colour ?? Rgba.White;
+        label.Shadow = colour is null;
+        return label;
+    }
+
+    /// <summary>A button; with a colour, hover and pressed are that colour lightened and darkened by <paramref name="shade"/>.</summary>
+    public static Button PlainButton(SceneObject parent, string name, string caption, UiAnchor anchor, Vector2 offset, Vector2 size, Action? onClick, Rgba? colour = null,
+        float? captionSize = null, float shade = 0.2f)
+    {
+        var button = PlainElement<Button>(parent, name, anchor, offset, size);
+        button.Caption = caption;
+        button.CaptionSize = captionSize ?? Math.Min(26f, size.Y * 0.5f);
+        button.EscapeClicks = MenuBackButtons.IsBack(name);
+        if (colour is Rgba c)
+        {
+            button.Colour = c;
+            button.HoverColour = Rgba.Lerp(c, Rgba.White, shade);
+            button.PressedColour = Rgba.Lerp(c, Rgba.Black, shade);
+        }
+        if (onClick is not null)
+        {
+            button.OnClick(onClick);
+        }
+        return button;
+    }
+
+    public static UiPanel PlainPanel(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size, Rgba colour, float cornerRadius = 16f)
+    {
+        var panel = PlainElement<UiPanel>(parent, name, anchor, offset, size);
+        panel.Colour = colour;
+        panel.CornerRadius = cornerRadius;
+        return panel;
+    }
+
+    /// <summary>A flat coloured shape that lets clicks through.</summary>
+    public static UiImage PlainImage(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size, Rgba colour, float cornerRadius = 0f)
+    {
+        var image = PlainElement<UiImage>(parent, name, anchor, offset, size);
+        image.Colour = colour;
+        image.CornerRadius = cornerRadius;
+        image.BlocksPointer = false;
+        return image;
+    }
+
+    private static T PlainElement<T>(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size) where T : UiElement, new()
+    {
+        var e = parent.Scene!.CreateObject(name, parent).AddComponent<T>();
+        e.Anchor = anchor;
+        e.Offset = offset;
+        e.Size = size;
+        return e;
     }
 }

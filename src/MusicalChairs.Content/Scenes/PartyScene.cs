@@ -1,0 +1,53 @@
+using System.Numerics;
+using MusicalChairs.Content.Art;
+using MusicalChairs.Content.Environments;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Match;
+using MusicalChairs.Game.Party;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>
+/// The party's match scene "PartyMode": the same places, chairs, music and panels as single play, with the party
+/// round controller, a row per person in the HUD, and no SIT! button (each person has a control of their own).
+/// </summary>
+public static class PartyScene
+{
+    public const string Name = "PartyMode";
+
+    public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
+    {
+        var round = MatchScene.Furnish<PartyRound>(scene, places, out var environments);
+        round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
+        round.Clips = MatchScene.Clips(places);
+        round.Environments = environments;
+
+        var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
+        var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
+        input.TapKeys = false;
+        scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
+        var result = scene.CreateObject("Result").AddComponent<GameOverController>();
+        var hud = scene.CreateObject("Party HUD").AddComponent<PartyHud>();
+        hud.Round = round;
+        var ui = MatchSceneUi.Build(scene);
+        MatchSceneUi.BindPanels(ui, input, result, bank);
+        ui.Tap.Owner.SetActive(false);
+        // A party pays no coins, so the balance stays out of sight.
+        ui.ScoreText.Owner.Parent?.SetActive(false);
+        hud.RoundLabel = ui.RoundLabel;
+        hud.HintLabel = ui.HintLabel;
+
+        var board = scene.CreateObject("Party Board", ui.RoundLabel.Owner.Parent!.Parent);
+        var rows = board.AddComponent<UiImage>();
+        rows.Anchor = UiAnchor.TopRight;
+        rows.Offset = new Vector2(-20, 90);
+        rows.Size = new Vector2(330, 190);
+        rows.Colour = Rgba.Clear;
+        rows.BlocksPointer = false;
+        hud.Board = board;
+    }
+}

@@ -1,0 +1,73 @@
+namespace MusicalChairs.Engine.Storage;
+
+/// <summary>
+/// One copy of the game per data folder: an exclusive lock on "settings.lock" in the folder, held for the whole
+/// launch and released when the launch ends (or the process dies). Taking it writes nothing when the lock file
+/// is already there, so a refused second launch leaves the folder exactly as it was.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "settings.lock";
+
+    private FileStream? stream;
+
+    private DataFolderLock(FileStream stream) => this.stream = stream;
+
+    public enum Outcome
+    {
+        /// <summary>This launch holds the folder.</summary>
+        Taken,
+        /// <summary>Another launch holds it.</summary>
+        InUse,
+        /// <summary>The folder cannot be created or locked (read-only disk, no permission): nothing will be saved.</summary>
+        Unavailable,
+    }
+
+    /// <summary>Takes the lock, creating the folder when it is missing.</summary>
+    public static DataFolderLock? TryTake(string folder, out Outcome outcome, out string problem)
+    {
+        problem = "";
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            outcome = Outcome.Unavailable;
+            problem = ex.Message;
+            return null;
+        }
+        string path = Path.Combine(folder, FileName);
+        if (!RegularFile.MayReplace(path, out string kind))
+        {
+            outcome = Outcome.Unavailable;
+            problem = $"{FileName} is {kind}";
+            return null;
+        }
+        try
+        {
+            var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
+            outcome = Outcome.Taken;
+            return new DataFolderLock(fs);
+        }
+        catch (IOException ex) when (File.Exists(path))
+        {
+            // The runtime maps an exclusive open to a lock the system keeps for each open file.
+            outcome = Outcome.InUse;
+            problem = ex.Message;
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            outcome = Outcome.Unavailable;
+            problem = ex.Message;
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        stream?.Dispose();
+        stream = null;
+    }
+}

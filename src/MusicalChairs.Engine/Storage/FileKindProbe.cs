@@ -1,0 +1,76 @@
+using System.Runtime.InteropServices;
+
+namespace MusicalChairs.Engine.Storage;
+
+/// <summary>
+/// Tells a regular file from a device, FIFO, socket or folder without opening it (opening a FIFO waits for a
+/// writer). On Unix the runtime's own native helper is asked for the file's type bits: it fills a status record
+/// of its own fixed layout, the same on every Unix, and reports the type in portable S_IF* values.
+/// </summary>
+public static class FileKindProbe
+{
+    private const int TypeMask = 0xF000;
+    private const int RegularType = 0x8000;
+    private const int DirectoryType = 0x4000;
+
+    /// <summary>The kind of the path, symbolic links followed; a dangling link is missing.</summary>
+    public static FileKind Of(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return OfWindowsPath(path);
+        }
+        return Native.Stat(path, out var status) == 0 ? KindOf(status.Mode) : FileKind.Missing;
+    }
+
+    /// <summary>The kind of an open file (checked again after opening: the path may have changed in between).</summary>
+    public static FileKind Of(Microsoft.Win32.SafeHandles.SafeFileHandle handle)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return FileKind.Regular;
+        }
+        return Native.FStat(handle.DangerousGetHandle(), out var status) != 0 ? FileKind.Special : KindOf(status.Mode);
+    }
+
+    private static FileKind KindOf(int mode) => (mode & TypeMask) switch
+    {
+        RegularType => FileKind.Regular,
+        DirectoryType => FileKind.Directory,
+        _ => FileKind.Special,
+    };
+
+    private static FileKind OfWindowsPath(string path)
+    {
+        var info = new FileInfo(path);
+        if ((info.Attributes & FileAttributes.ReparsePoint) != 0 && info.Exists)
+        {
+            var target = info.ResolveLinkTarget(returnFinalTarget: true);
+            return target is null || !target.Exists ? FileKind.Missing : OfWindowsPath(target.FullName);
+        }
+        if (info.Exists)
+        {
+            return FileKind.Regular;
+        }
+        return Directory.Exists(path) ? FileKind.Directory : FileKind.Missing;
+    }
+
+    /// <summary>The leading fields of the runtime's status record; the rest is room for fields it may add.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 256)]
+    private struct Status
+    {
+        public int Flags;
+        public int Mode;
+    }
+
+    private static class Native
+    {
+        private const string Library = "libSystem.Native";
+
+        [DllImport(Library, EntryPoint = "SystemNative_Stat", SetLastError = true)]
+        public static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out Status status);
+
+        [DllImport(Library, EntryPoint = "SystemNative_FStat", SetLastError = true)]
+        public static extern int FStat(IntPtr fd, out Status status);
+    }
+}

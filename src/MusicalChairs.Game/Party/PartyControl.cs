@@ -1,0 +1,58 @@
+using MusicalChairs.Engine.Input;
+
+namespace MusicalChairs.Game.Party;
+
+/// <summary>
+/// The SIT! control a person claims: one of the four keys a party can share a keyboard with, or the A button of a
+/// gamepad slot.
+/// </summary>
+public readonly record struct PartyControl(Key Key, int Pad)
+{
+    /// <summary>The keys that can be claimed, in the order they are offered.</summary>
+    public static readonly Key[] Keys = [Key.Space, Key.Enter, Key.RightShift, Key.LeftShift];
+
+    public static PartyControl OfKey(Key key) => new(key, -1);
+
+    public static PartyControl OfPad(int slot) => new(Key.None, slot);
+
+    public bool IsPad => Pad >= 0;
+
+    public string Label => IsPad ? "Pad " + (Pad + 1) + " A" : Key switch
+    {
+        Key.Space => "Space",
+        Key.Enter => "Enter",
+        Key.RightShift => "Right Shift",
+        Key.LeftShift => "Left Shift",
+        _ => Key.ToString(),
+    };
+
+    public bool WentDown(InputState input) =>
+        IsPad ? input.Gamepads[Pad].IsConnected && input.Gamepads[Pad].WentDown(GamepadButton.A) : input.WentDown(Key);
+
+    /// <summary>Presses this control in the input (what the bot people do).</summary>
+    public void Tap(InputState input)
+    {
+        if (IsPad)
+        {
+            input.Gamepads[Pad].TapButton(GamepadButton.A);
+        }
+        else
+        {
+            input.TapKey(Key);
+        }
+    }
+
+    /// <summary>The claimable control pressed this frame, if any (keys first, then pads in slot order).</summary>
+    public static PartyControl? Pressed(InputState input)
+    {
+        foreach (var key in Keys)
+        {
+            if (input.WentDown(key))
+            {
+                return OfKey(key);
+            }
+        }
+        int pad = input.GamepadWentDown(GamepadButton.A);
+        return pad >= 0 ? OfPad(pad) : null;
+    }
+}

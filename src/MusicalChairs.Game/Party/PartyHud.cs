@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Numerics;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+
+namespace MusicalChairs.Game.Party;
+
+/// <summary>
+/// The party's heads-up display: the round, what to do now, and a row per person in their colour with their SIT!
+/// control and whether they are still in. In the scramble a row lights up for a moment when its person taps.
+/// </summary>
+public sealed class PartyHud : Component
+{
+    public const float TapFlashSeconds = 0.6f;
+
+    public PartyRound? Round;
+    public TextLabel? RoundLabel;
+    public TextLabel? HintLabel;
+
+    /// <summary>Where the rows go (a panel of the match's canvas).</summary>
+    public SceneObject? Board;
+
+    private TextLabel[] rows = [];
+    private UiPanel[] plates = [];
+    private int[] shown = [];
+
+    protected override void Start()
+    {
+        var match = Round?.Match;
+        if (match is null || Board is null)
+        {
+            return;
+        }
+        if (RoundLabel is not null)
+        {
+            int players = match.PlayersThisRound;
+            RoundLabel.Text = string.Create(CultureInfo.InvariantCulture,
+                $"Party · {(players == 2 ? "Final round" : "Round " + match.Round)} · {players} players");
+        }
+        rows = new TextLabel[match.People.Count];
+        plates = new UiPanel[match.People.Count];
+        shown = new int[match.People.Count];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var person = match.People[i];
+            var plate = Runtime.CreateObject("Party Row " + (i + 1).ToString(CultureInfo.InvariantCulture), Board).AddComponent<UiPanel>();
+            plate.Anchor = UiAnchor.TopLeft;
+            plate.Offset = new Vector2(0, i * 46);
+            plate.Size = new Vector2(330, 40);
+            plate.CornerRadius = 20;
+            plate.DropShadow = false;
+            plate.BorderColour = PartyColours.Of(person.Colour);
+            plate.BorderWidth = 3;
+            plates[i] = plate;
+            var label = Runtime.CreateObject("Party Row Text", plate.Owner).AddComponent<TextLabel>();
+            label.Anchor = UiAnchor.Stretch;
+            label.Offset = new Vector2(14, 0);
+            label.FontSize = 22;
+            label.Bold = true;
+            label.Align = TextAlign.Left;
+            rows[i] = label;
+            shown[i] = -1;
+        }
+    }
+
+    protected override void Update()
+    {
+        var round = Round;
+        var match = round?.Match;
+        if (round is null || match is null)
+        {
+            return;
+        }
+        if (HintLabel is not null)
+        {
+            HintLabel.Text = round.IsDecided ? "" : round.IsScramble ? "Music's off: press your SIT! control!" : "Listen… when the music stops, press your SIT! control";
+        }
+        double now = Clock.UnscaledTime;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var person = match.People[i];
+            int figure = round.FigureOf(person);
+            bool tapped = figure >= 0 && figure < round.TappedAt.Length && now - round.TappedAt[figure] < TapFlashSeconds;
+            int state = !person.IsIn ? 0 : tapped ? 2 : 1;
+            if (state == shown[i])
+            {
+                continue;
+            }
+            shown[i] = state;
+            var colour = PartyColours.Of(person.Colour);
+            string status = state switch { 0 => "out", 2 => "SIT!", _ => "in" };
+            rows[i].Text = person.Name + " · " + person.Control.Label + " · " + status;
+            rows[i].Colour = state == 0 ? Rgba.FromHex(0xB8C2CC) : Rgba.White;
+            plates[i].Colour = state == 2 ? colour : new Rgba(0.08f, 0.1f, 0.16f, state == 0 ? 0.35f : 0.6f);
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Text;
+using MusicalChairs.Engine;
+using MusicalChairs.Game.Match;
+
+namespace MusicalChairs.Game.Party;
+
+/// <summary>
+/// What the result panel says after a party round: who is out and who goes on, and at the end the people ranked by
+/// the round they reached. The panel's own buttons lead on (next round, or home); a party pays no coins.
+/// </summary>
+public static class PartyResult
+{
+    public static void Show(Runtime runtime, PartyMatch match, IReadOnlyList<PartyPerson> gone)
+    {
+        var panel = GameOverController.LiveIn(runtime);
+        if (panel is null)
+        {
+            return;
+        }
+        // Next round while the match goes on; only home once it is over (play again would touch single play's count).
+        panel.IsGameLoss = false;
+        panel.IsFinalWin = match.IsOver;
+        panel.GameOverMenu("");
+        panel.RewardBadge?.SetActive(false);
+        panel.PlayAgainBtn?.SetActive(false);
+        if (panel.MessageText is not null)
+        {
+            panel.MessageText.Text = Message(match, gone);
+        }
+        if (panel.DetailText is not null)
+        {
+            panel.DetailText.Text = match.IsOver ? Standings(match) : NextLine(match);
+        }
+    }
+
+    public static string Message(PartyMatch match, IReadOnlyList<PartyPerson> gone)
+    {
+        if (match.Winner is { } winner)
+        {
+            return winner.Name + " wins!";
+        }
+        if (gone.Count == 0)
+        {
+            return "A computer player is out";
+        }
+        string names = string.Join(" and ", gone.Select(p => p.Name));
+        return match.IsOver ? names + (gone.Count == 1 ? " is out. Game over!" : " are out. Game over!") : names + (gone.Count == 1 ? " is out!" : " are out!");
+    }
+
+    /// <summary>"1. Ada (round 4) · 2. Bo (round 2)".</summary>
+    public static string Standings(PartyMatch match)
+    {
+        var sb = new StringBuilder();
+        int place = 1;
+        foreach (var p in match.Ranking())
+        {
+            if (sb.Length > 0)
+            {
+                sb.Append(" · ");
+            }
+            sb.Append(place++).Append(". ").Append(p.Name).Append(" (round ").Append(p.RoundReached).Append(')');
+        }
+        return sb.ToString();
+    }
+
+    private static string NextLine(PartyMatch match) =>
+        string.Join(", ", match.PeopleStillIn.Select(p => p.Name)) + " still in · " +
+        match.PlayersThisRound + " players next round";
+}

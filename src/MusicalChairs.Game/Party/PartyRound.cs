@@ -1,0 +1,262 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using MusicalChairs.Engine.Audio;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.Timing;
+using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.Match;
+
+namespace MusicalChairs.Game.Party;
+
+/// <summary>
+/// One round of a party match: the people still in (their own characters, first) and the computer players, a
+/// chair fewer than players, a random clip. Once the music stops everyone looks for a seat as in single play; each
+/// person's SIT! control sends their own figure searching within the tap's reach. Five seconds after the last
+/// chair is taken the round is settled by <see cref="PartyMatch.Decide"/> and shown on the result panel.
+/// </summary>
+public sealed class PartyRound : PlayerSetupDefinition
+{
+    /// <summary>The places' roots by number: entry n − 1 is place n.</summary>
+    public SceneObject?[] Environments = [];
+
+    /// <summary>The human characters' template names, in character order.</summary>
+    public List<string> HumanModels = [];
+
+    /// <summary>The round music: loops, each round cut to a length of its own as in single play.</summary>
+    public AudioClip[] Clips = [];
+    public float ShortestMusic = 8f;
+    public float LongestMusic = 22f;
+
+    private readonly List<PartyPerson> standing = [];
+    private PartyMatch? match;
+    private AudioSource? source;
+    private PartyPerson[] people = [];
+    private PlayerController[] controls = [];
+    private SimpleWayPointAI[] walks = [];
+    private ChairController[] chairs = [];
+    private bool musicStopped;
+    private bool removalStarted;
+    private bool waitingForAdvert;
+
+    public PartyMatch? Match => match;
+
+    /// <summary>This round's figures: the people's first, in set-up order, then the computer players.</summary>
+    public SceneObject[] Figures { get; private set; } = [];
+
+    /// <summary>The person of figure i, or null for a computer player.</summary>
+    public PartyPerson? PersonOf(int figure) => figure < people.Length ? people[figure] : null;
+
+    public IReadOnlyList<ChairController> Chairs => chairs;
+
+    public PlayerController ControllerOf(int figure) => controls[figure];
+
+    /// <summary>Which figure a person walks as this round, or -1 when they are out.</summary>
+    public int FigureOf(PartyPerson person) => Array.IndexOf(people, person);
+
+    public bool IsRefused { get; private set; }
+
+    public bool IsScramble => musicStopped;
+
+    public bool IsDecided { get; private set; }
+
+    /// <summary>Raw time each person last pressed their control during the scramble (for "who tapped").</summary>
+    public double[] TappedAt { get; private set; } = [];
+
+    protected override void Start()
+    {
+        match = PartyHost.Of(Runtime).Match;
+        if (match is null || match.IsOver || match.PeopleIn == 0)
+        {
+            Refuse("no party match is running");
+            return;
+        }
+        int place = match.Environment;
+        if (place >= 1 && place <= Environments.Length && Environments[place - 1] is not null)
+        {
+            for (int i = 0; i < Environments.Length; i++)
+            {
+                Environments[i]?.SetActive(i == place - 1);
+            }
+        }
+        people = [.. match.PeopleStillIn];
+        foreach (var p in people)
+        {
+            int model = Math.Clamp(p.Character, 0, Math.Max(0, HumanModels.Count - 1));
+            if (model < HumanModels.Count && Runtime.Resources.Load<SceneObject>(SinglePlayer.HumanFolder + HumanModels[model]) is { } template)
+            {
+                PlayerTemplates.Add(template);
+            }
+        }
+        PlayerTemplates.AddRange(Runtime.Resources.LoadAll<SceneObject>(SinglePlayer.ComputerFolder));
+        TotalPlayers = match.PlayersThisRound;
+        int clip = Runtime.Random.Range(0, Clips.Length);
+        if (RoundContent.Problem(Runtime, this, Clips, TotalPlayers) is { } problem)
+        {
+            Refuse(problem);
+            return;
+        }
+        SetupChairs(ChairPositions, ChairTemplates);
+        SetupPlayers(PlayerPositions, PlayerTemplates);
+        TappedAt = new double[people.Length];
+        Array.Fill(TappedAt, double.NegativeInfinity);
+        source = GetComponent<AudioSource>()!;
+        source.Clip = Arranged(Clips[clip]);
+        // A round never runs under an advert card: the music (and so the round) starts once it is closed.
+        waitingForAdvert = AdvertHold.Covers(Runtime);
+        if (!waitingForAdvert)
+        {
+            source.Play();
+        }
+    }
+
+    private AudioClip Arranged(AudioClip loop)
+    {
+        if (loop.FrameCount == 0)
+        {
+            return loop;
+        }
+        float shortest = Math.Max(SinglePlayer.ShortestMusicFloor, ShortestMusic);
+        return ClipArrangement.Cut(loop, Math.Max(shortest, Runtime.Random.Range(shortest, Math.Max(shortest, LongestMusic))));
+    }
+
+    public override void SetupChairs(List<Vector3> chairPositions, List<SceneObject> chairTemplates)
+    {
+        chairs = new ChairController[TotalPlayers - 1];
+        for (int i = 0; i < chairs.Length; i++)
+        {
+            var chair = Runtime.Instantiate(chairTemplates[i], chairPositions[i], Quaternion.Identity);
+            chair.Name = "Chair " + (i + 1).ToString(CultureInfo.InvariantCulture);
+            chairs[i] = chair.GetComponent<ChairController>()!;
+        }
+    }
+
+    public override void SetupPlayers(List<Vector3> playerPositions, List<SceneObject> playerTemplates)
+    {
+        Figures = new SceneObject[TotalPlayers];
+        controls = new PlayerController[TotalPlayers];
+        walks = new SimpleWayPointAI[TotalPlayers];
+        int computer = 0;
+        for (int i = 0; i < TotalPlayers; i++)
+        {
+            var figure = Runtime.Instantiate(playerTemplates[i], playerPositions[i], Quaternion.Identity);
+            figure.Name = i < people.Length ? people[i].Name : ComputerName(computer++);
+            Figures[i] = figure;
+            controls[i] = figure.GetComponent<PlayerController>()!;
+            walks[i] = figure.GetComponent<SimpleWayPointAI>()!;
+            if (i < people.Length)
+            {
+                PartyRing.Put(figure, PartyColours.Of(people[i].Colour));
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        if (IsRefused || source is null)
+        {
+            return;
+        }
+        if (waitingForAdvert)
+        {
+            if (AdvertHold.Covers(Runtime))
+            {
+                return;
+            }
+            waitingForAdvert = false;
+            source.Play();
+        }
+        // The walking loop's length follows the round's size, which single play keeps in its stored count; a party
+        // must not touch that, so each walker is told here (after its own start-up read the stored one).
+        for (int i = 0; i < walks.Length; i++)
+        {
+            walks[i].TotalPlayers = TotalPlayers;
+        }
+        if (source.IsPlaying)
+        {
+            return;
+        }
+        musicStopped = true;
+        for (int i = 0; i < controls.Length; i++)
+        {
+            if (!controls[i].SearchForSeat)
+            {
+                controls[i].SearchForSeat = true;
+                walks[i].MoveSpeed = SinglePlayer.ScrambleSpeed;
+            }
+        }
+        if (!Runtime.Ui.Navigation.TookPress && !IsDecided)
+        {
+            var input = Runtime.Input;
+            for (int i = 0; i < people.Length; i++)
+            {
+                if (people[i].Control.WentDown(input))
+                {
+                    TappedAt[i] = Clock.UnscaledTime;
+                    controls[i].PlayerTap();
+                }
+            }
+        }
+        if (!removalStarted && !IsInvoking(nameof(CheckChairs)))
+        {
+            InvokeRepeating(nameof(CheckChairs), 1f, 1f);
+        }
+    }
+
+    public void CheckChairs()
+    {
+        foreach (var chair in chairs)
+        {
+            if (chair.IsEmptyChair)
+            {
+                return;
+            }
+        }
+        CancelInvoke(nameof(CheckChairs));
+        removalStarted = true;
+        StartRoutine(Settle());
+    }
+
+    private IEnumerator Settle()
+    {
+        yield return new WaitForSeconds(SinglePlayer.RemovalDelay);
+        standing.Clear();
+        bool computerStanding = false;
+        for (int i = 0; i < controls.Length; i++)
+        {
+            if (controls[i].IsOnChair)
+            {
+                continue;
+            }
+            if (i < people.Length)
+            {
+                standing.Add(people[i]);
+            }
+            else
+            {
+                computerStanding = true;
+            }
+        }
+        if (!match!.Decide(standing, computerStanding))
+        {
+            Log.Warn("every player is on a chair; nobody can be removed this round");
+            yield break;
+        }
+        IsDecided = true;
+        PartyResult.Show(Runtime, match, standing);
+    }
+
+    private string ComputerName(int n)
+    {
+        string name = ComputerNames.BuiltIn[n % ComputerNames.BuiltIn.Count];
+        // A computer player must never share a person's name: the label and the result tell them apart by it.
+        return people.Any(p => p.Name == name) ? name + " (CPU)" : name;
+    }
+
+    private void Refuse(string problem)
+    {
+        IsRefused = true;
+        Log.Error("party round refused: " + problem);
+        GameOverController.LiveIn(Runtime)?.ShowRoundRefused();
+    }
+}
