@@ -27,7 +27,8 @@ internal static class CourtSet
 
     private const float HalfWidth = 9f;
     private const float HalfLength = 13f;
-    private const float CentreCircle = 6f;
+    // The chairs of a match stand in a horseshoe along it.
+    private const float CentreCircle = 3.2f;
 
     /// <summary>How far in from the baseline the rim hangs.</summary>
     private const float RimInset = 1.2f;

@@ -23,6 +23,9 @@ public sealed record EnvironmentEntry(
     int Price,
     string Music)
 {
+    /// <summary>How the chairs stand in this place, and where the camera looks from.</summary>
+    public CircuitLayout Circuit { get; init; } = CircuitLayouts.Standard;
+
     /// <summary>The card's button on the environment panel ("Beach Button").</summary>
     public string ButtonName => Caption + " Button";
 

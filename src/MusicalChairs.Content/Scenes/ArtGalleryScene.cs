@@ -5,12 +5,14 @@ using MusicalChairs.Engine;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Engine.UI;
 
 namespace MusicalChairs.Content.Scenes;
 
 /// <summary>
 /// A look at the game's art in one scene: each environment with a ring of chairs and walking figures, the whole
-/// cast in a line-up, the chair models and the menu turntable. Views change every two seconds.
+/// cast in a line-up, the chair models and the menu turntable. Views change every two seconds until stepped by hand.
 /// </summary>
 public static class ArtGalleryScene
 {
@@ -48,6 +50,25 @@ public static class ArtGalleryScene
         show.Turntable = turntable;
         show.View = camera;
         show.Walkers = walkers;
+        BuildUi(scene, show);
+    }
+
+    /// <summary>The view's title, a way through the views by hand and the way home.</summary>
+    private static void BuildUi(Scene scene, ArtGalleryShow show)
+    {
+        var canvas = UiBuilder.PlainCanvas(scene, "Gallery Canvas");
+        var pill = UiBuilder.PlainPanel(canvas, "Gallery Title Pill", UiAnchor.Top, new Vector2(0, 18), new Vector2(620, 64), ExtrasPalette.Shade, 24f);
+        pill.BlocksPointer = false;
+        show.Caption = UiBuilder.PlainLabel(pill.Owner, "Gallery Title", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 34f);
+        show.Caption.Bold = true;
+        UiBuilder.PlainButton(canvas, "Back Button", "Back", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52),
+            () => scene.Runtime.Scenes.LoadScene(SceneNames.MainMenu), ExtrasPalette.Ink);
+        UiBuilder.PlainButton(canvas, "Gallery Previous Button", "<", UiAnchor.BottomLeft, new Vector2(30, -30), new Vector2(90, 90), show.Previous,
+            ExtrasPalette.Accent).CornerRadius = 45f;
+        UiBuilder.PlainButton(canvas, "Gallery Next Button", ">", UiAnchor.BottomRight, new Vector2(-30, -30), new Vector2(90, 90), show.Next,
+            ExtrasPalette.Accent).CornerRadius = 45f;
+        UiBuilder.PlainLabel(canvas, "Gallery Hint", "The views change by themselves until you step with < > or the arrow keys.", UiAnchor.Bottom,
+            new Vector2(0, -40), new Vector2(900, 30), 22f);
     }
 
     private static ArtGalleryWalker[] BuildRing(Runtime runtime, SceneObject ring)

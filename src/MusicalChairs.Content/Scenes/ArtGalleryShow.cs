@@ -5,6 +5,7 @@ using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -31,7 +32,7 @@ public sealed class ArtGalleryShow : Component
         var shots = new List<ArtGalleryShot>();
         foreach (var place in places)
         {
-            shots.Add(new(place.Number, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero, place.Sky));
+            shots.Add(new(place.Number, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero, place.Sky, Title: $"The {place.Caption.ToLowerInvariant()}"));
         }
         foreach (var place in places)
         {
@@ -39,14 +40,15 @@ public sealed class ArtGalleryShow : Component
             {
                 if (c.Place == place.Number)
                 {
-                    shots.Add(new(place.Number, ArtGalleryPiece.Ring, c.Camera, c.Target, place.Sky, c.Seated));
+                    string title = $"The {place.Caption.ToLowerInvariant()}" + (c.Seated ? ", everyone seated" : ", up close");
+                    shots.Add(new(place.Number, ArtGalleryPiece.Ring, c.Camera, c.Target, place.Sky, c.Seated, title));
                 }
             }
         }
-        shots.Add(new(0, ArtGalleryPiece.Lineup, new Vector3(0, 1.4f, 6.4f), new Vector3(0, 0.85f, 0), PieceBackground));
-        shots.Add(new(0, ArtGalleryPiece.Lineup, new Vector3(0, 2f, -6.4f), new Vector3(0, 0.85f, 0), PieceBackground));
-        shots.Add(new(0, ArtGalleryPiece.ChairRow, new Vector3(1.5f, 1.8f, 4.2f), new Vector3(0, 0.5f, 0), PieceBackground));
-        shots.Add(new(0, ArtGalleryPiece.Stage, new Vector3(0, 1.7f, 4.4f), new Vector3(0, 0.9f, 0), PieceBackground));
+        shots.Add(new(0, ArtGalleryPiece.Lineup, new Vector3(0, 1.4f, 6.4f), new Vector3(0, 0.85f, 0), PieceBackground, Title: "Everyone who plays"));
+        shots.Add(new(0, ArtGalleryPiece.Lineup, new Vector3(0, 2f, -6.4f), new Vector3(0, 0.85f, 0), PieceBackground, Title: "Everyone who plays, from behind"));
+        shots.Add(new(0, ArtGalleryPiece.ChairRow, new Vector3(1.5f, 1.8f, 4.2f), new Vector3(0, 0.5f, 0), PieceBackground, Title: "The chairs"));
+        shots.Add(new(0, ArtGalleryPiece.Stage, new Vector3(0, 1.7f, 4.4f), new Vector3(0, 0.9f, 0), PieceBackground, Title: "The menu's turntable"));
         return [.. shots];
     }
 
@@ -63,6 +65,9 @@ public sealed class ArtGalleryShow : Component
     public Camera? View;
     public ArtGalleryWalker[] Walkers = [];
 
+    /// <summary>Shows the title of the view on screen, when set.</summary>
+    public TextLabel? Caption;
+
     private int shot = -1;
     private float elapsed;
     private bool manual;
@@ -76,13 +81,11 @@ public sealed class ArtGalleryShow : Component
         var input = Runtime.Input;
         if (input.WentDown(Key.Right) || input.WentDown(Key.Space))
         {
-            manual = true;
-            Show(shot + 1);
+            Next();
         }
         else if (input.WentDown(Key.Left))
         {
-            manual = true;
-            Show(shot - 1);
+            Previous();
         }
         else if (!manual)
         {
@@ -99,6 +102,20 @@ public sealed class ArtGalleryShow : Component
         }
     }
 
+    /// <summary>The next view, by hand: the timer stops.</summary>
+    public void Next()
+    {
+        manual = true;
+        Show(shot + 1);
+    }
+
+    /// <summary>The view before, by hand: the timer stops.</summary>
+    public void Previous()
+    {
+        manual = true;
+        Show(shot - 1);
+    }
+
     public void Show(int index)
     {
         if (Shots.Length == 0)
@@ -107,6 +124,10 @@ public sealed class ArtGalleryShow : Component
         }
         shot = ((index % Shots.Length) + Shots.Length) % Shots.Length;
         var s = Shots[shot];
+        if (Caption is not null)
+        {
+            Caption.Text = s.Title;
+        }
         for (int i = 0; i < EnvironmentRoots.Length; i++)
         {
             EnvironmentRoots[i]?.SetActive(s.Environment == i + 1);

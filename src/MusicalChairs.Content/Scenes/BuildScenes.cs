@@ -20,6 +20,7 @@ public static class BuildScenes
         new SceneEntry(MusicRoomScene.Name, MusicRoomScene.Build),
         new SceneEntry(ReloadDemoScene.Name, ReloadDemoScene.Build),
         new SceneEntry(CourseScene.Name, CourseScene.Build),
+        new SceneEntry(GarageScene.Name, GarageScene.Build),
         new SceneEntry(ShowcaseScene.Name, ShowcaseScene.Build),
         new SceneEntry(ArtGalleryScene.Name, scene => ArtGalleryScene.Build(scene, places)),
         new SceneEntry(PartyScene.Name, scene => PartyScene.Build(scene, places)),

@@ -1,10 +1,12 @@
 using System.Numerics;
+using MusicalChairs.Content.Art;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Physics;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.Course;
+using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Content.Scenes;
@@ -12,7 +14,8 @@ namespace MusicalChairs.Content.Scenes;
 /// <summary>
 /// "Course": a short country road for the "Sport Coupe", which carries the course clock. Crates tagged "drop"
 /// stand in the lanes; hitting one stops the car and the clock. The finish gate is a trigger tagged "Redc":
-/// crossing it ends the run in slow motion. The clock, the presses and the outcome are shown on screen.
+/// crossing it ends the run in slow motion. Each try drives the car picked in the garage, with the clock from
+/// 0:00.0; the clock, the best time and the outcome are shown on screen.
 /// </summary>
 public static class CourseScene
 {
@@ -86,26 +89,7 @@ public static class CourseScene
         car.AddComponent<TouchMultiple>();
         car.AddComponent<CourseDriver>();
 
-        var paint = Rgba.FromHex(0xE63946);
-        Decor.Mesh(scene, "Body", MeshShape.Box, paint, new Vector3(0, 0.5f, 0), new Vector3(1.6f, 0.5f, 3.2f), car).GetComponent<MeshRenderer>()!.BlobShadowRadius = 1.6f;
-        Decor.Mesh(scene, "Bonnet", MeshShape.Box, paint, new Vector3(0, 0.62f, 1.05f), new Vector3(1.5f, 0.3f, 1.0f), car);
-        Decor.Mesh(scene, "Cabin", MeshShape.Box, Rgba.FromHex(0x9AD1F5), new Vector3(0, 0.95f, -0.25f), new Vector3(1.3f, 0.45f, 1.5f), car);
-        Decor.Mesh(scene, "Roof", MeshShape.Box, paint, new Vector3(0, 1.2f, -0.3f), new Vector3(1.32f, 0.08f, 1.2f), car);
-        Decor.Mesh(scene, "Spoiler", MeshShape.Box, Rgba.FromHex(0x222222), new Vector3(0, 1.0f, -1.55f), new Vector3(1.5f, 0.08f, 0.35f), car);
-        foreach (var (x, z) in new[] { (-0.82f, 1.0f), (0.82f, 1.0f), (-0.82f, -1.05f), (0.82f, -1.05f) })
-        {
-            Decor.Mesh(scene, "Wheel", MeshShape.Cylinder, Rgba.FromHex(0x1C1C1C), new Vector3(x, 0.32f, z), new Vector3(0.64f, 0.26f, 0.64f), car).LocalRotation =
-                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-        }
-        foreach (float x in new[] { -0.55f, 0.55f })
-        {
-            Decor.Mesh(scene, "Headlight", MeshShape.Sphere, Rgba.FromHex(0xFFF3B0), new Vector3(x, 0.6f, 1.6f), new Vector3(0.28f, 0.18f, 0.1f), car).GetComponent<MeshRenderer>()!.Unlit = true;
-        }
-        foreach (float x in new[] { -0.58f, 0.58f })
-        {
-            Decor.Mesh(scene, "Tail Light", MeshShape.Box, Rgba.FromHex(0xFF3B3B), new Vector3(x, 0.62f, -1.61f), new Vector3(0.34f, 0.14f, 0.04f), car).GetComponent<MeshRenderer>()!.Unlit = true;
-        }
-        Decor.Mesh(scene, "Rear Bumper", MeshShape.Box, Rgba.FromHex(0x2A2A2A), new Vector3(0, 0.32f, -1.62f), new Vector3(1.62f, 0.16f, 0.08f), car);
+        CourseCars.Build(scene, car, CourseCars.At(LaunchMemory.Of(scene.Runtime).Get<GarageChoice>().Car));
         return car;
     }
 
@@ -154,16 +138,16 @@ public static class CourseScene
         var pill = UiBuilder.PlainPanel(canvas, "Clock Pill", UiAnchor.Top, new Vector2(0, 16), new Vector2(280, 84), ExtrasPalette.Shade, 24f);
         var clock = UiBuilder.PlainLabel(pill.Owner, "Course Clock", "0:00.0", UiAnchor.Top, new Vector2(0, 4), new Vector2(260, 56), 48f);
         clock.Bold = true;
-        var presses = UiBuilder.PlainLabel(pill.Owner, "Presses", "Presses: 0", UiAnchor.Bottom, new Vector2(0, -4), new Vector2(260, 24), 18f);
+        var best = UiBuilder.PlainLabel(pill.Owner, "Best Time", "", UiAnchor.Bottom, new Vector2(0, -4), new Vector2(260, 24), 18f);
         var banner = UiBuilder.PlainLabel(canvas, "Outcome", "", UiAnchor.Center, new Vector2(0, -120), new Vector2(900, 70), 52f);
         banner.Bold = true;
         UiBuilder.PlainLabel(canvas, "Steering Hint", "Steer with ← → or hold the left or right half of the screen. Dodge the crates, reach the flag!",
             UiAnchor.Bottom, new Vector2(0, -18), new Vector2(1100, 32), 22f);
 
-        UiBuilder.PlainButton(canvas, "Back Button", "Back", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52), () =>
+        UiBuilder.PlainButton(canvas, "Back Button", "Garage", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52), () =>
         {
             scene.Runtime.Clock.TimeScale = 1f;
-            scene.Runtime.Scenes.LoadScene("MainMenu");
+            scene.Runtime.Scenes.LoadScene(GarageScene.Name);
         }, ExtrasPalette.Ink);
         UiBuilder.PlainButton(canvas, "Again Button", "Again", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(160, 52), () =>
         {
@@ -171,11 +155,14 @@ public static class CourseScene
             scene.Runtime.Scenes.LoadScene(Name);
         }, ExtrasPalette.Accent);
 
+        // The clock and the try: the presses are not shown, steering by keys does not press anything.
         var hud = scene.CreateObject("Course HUD").AddComponent<CourseHud>();
         hud.ClockText = clock;
-        hud.Presses = presses;
-        hud.Banner = banner;
         hud.Timer = car.GetComponent<TouchMultiple>();
         hud.Driver = car.GetComponent<CourseDriver>();
+        var run = hud.Owner.AddComponent<CourseRun>();
+        run.Driver = hud.Driver;
+        run.BestText = best;
+        run.Banner = banner;
     }
 }

@@ -9,6 +9,7 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match;
+using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -41,8 +42,16 @@ public static class MatchScene
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
         var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
         hud.Round = round;
+        var tapLook = hud.Owner.AddComponent<TapButtonLook>();
+        tapLook.Round = round;
+        var cues = scene.CreateObject("Round Cues").AddComponent<RoundCues>();
+        cues.Round = round;
+        cues.Confetti = cues.Owner.AddComponent<Confetti>();
+        var tags = hud.Owner.AddComponent<NameTags>();
+        tags.Round = round;
+        tags.Input = input;
         var ui = MatchSceneUi.Build(scene);
-        MatchSceneUi.Bind(ui, input, result, bank, hud);
+        MatchSceneUi.Bind(ui, input, result, bank, hud, tapLook);
     }
 
     /// <summary>
@@ -58,24 +67,35 @@ public static class MatchScene
         var controller = scene.CreateObject(MatchNames.RoundController);
         controller.AddComponent<AudioSource>();
         var round = controller.AddComponent<T>();
-        for (int slot = 0; slot < MatchSceneLayout.ChairPositions.Count; slot++)
+        // The stored place decides how the chairs stand (set-up switches the place itself on); without one, the first.
+        var place = EnvironmentCatalogue.Find(places, runtime.Settings.GetInt(GameKeys.Environment)) ?? places.FirstOrDefault();
+        var layout = place?.Circuit ?? CircuitLayouts.Standard;
+        for (int slot = 0; slot < layout.ChairPositions.Count; slot++)
         {
-            if (runtime.Resources.Load<SceneObject>(MatchSceneTemplates.ChairPath(slot)) is SceneObject chair)
+            if (MatchSceneTemplates.ChairFor(runtime, layout, slot) is SceneObject chair)
             {
                 round.ChairTemplates.Add(chair);
             }
         }
-        round.ChairPositions.AddRange(MatchSceneLayout.ChairPositions);
-        round.PlayerPositions.AddRange(MatchSceneLayout.PlayerPositions);
+        round.ChairPositions.AddRange(layout.ChairPositions);
+        round.PlayerPositions.AddRange(layout.PlayerPositions);
         Shuffle(round.PlayerPositions, runtime.Random);
-        round.WayPoints.AddRange(MatchSceneWayPoints.Positions);
+        round.WayPoints.AddRange(layout.WayPoints);
 
         var camera = BuildCamera(scene);
-        camera.Owner.AddComponent<RoundCamera>().Round = round;
+        var framing = camera.Owner.AddComponent<RoundCamera>();
+        framing.Round = round;
+        framing.YawDegrees = layout.CameraYawDegrees;
+        framing.PitchDegrees = layout.CameraPitchDegrees;
+        framing.ScramblePitchDegrees = layout.ScramblePitchDegrees;
         var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
         environments = MatchSceneEnvironments.Build(scene, camera, places);
-        MatchSceneWayPoints.Build(scene);
+        if (place is not null && environments[place.Number - 1] is { } placeRoot)
+        {
+            layout.Dress?.Invoke(runtime, placeRoot, layout);
+        }
+        MatchSceneWayPoints.Build(scene, layout.WayPoints);
         return round;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using MusicalChairs.Content.Art;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Physics;
@@ -11,7 +12,8 @@ namespace MusicalChairs.Content.Scenes;
 
 /// <summary>
 /// The player and chair templates of the match: five human models at "Prefabs/Player/Name", the computer
-/// players at "Prefabs/Players/Name", and one chair per slot at "Prefabs/Chairs/N". Each is built on first use.
+/// players at "Prefabs/Players/Name", and one chair per place and slot at "Prefabs/Chairs/Place/N". Each is built on
+/// first use.
 /// </summary>
 public static class MatchSceneTemplates
 {
@@ -49,14 +51,24 @@ public static class MatchSceneTemplates
             float speed = ComputerWalkSpeed(i);
             runtime.Resources.AddLazy(SinglePlayer.ComputerFolder + "/" + look.Name, () => Player(runtime, look, speed, isAi: true));
         }
-        for (int slot = 0; slot < MatchSceneLayout.ChairPositions.Count; slot++)
-        {
-            int s = slot;
-            runtime.Resources.AddLazy(ChairPath(slot), () => Chair(runtime, s));
-        }
     }
 
-    public static string ChairPath(int slot) => ChairFolder + (slot + 1).ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The template of chair slot <paramref name="slot"/> as <paramref name="layout"/> places it ("Prefabs/Chairs/Beach/3"):
+    /// its seat turned the way the place faces it, with the place's touches. Registered and built on first use.
+    /// </summary>
+    public static SceneObject? ChairFor(Runtime runtime, CircuitLayout layout, int slot)
+    {
+        string path = ChairPath(layout, slot);
+        if (!runtime.Resources.Contains(path))
+        {
+            runtime.Resources.AddLazy(path, () => Chair(runtime, layout, slot));
+        }
+        return runtime.Resources.Load<SceneObject>(path);
+    }
+
+    public static string ChairPath(CircuitLayout layout, int slot) =>
+        ChairFolder + layout.Name + "/" + (slot + 1).ToString(CultureInfo.InvariantCulture);
 
     public const float HumanWalkSpeed = 1.9f;
 
@@ -83,14 +95,15 @@ public static class MatchSceneTemplates
         return root;
     }
 
-    private static SceneObject Chair(Runtime runtime, int slot)
+    private static SceneObject Chair(Runtime runtime, CircuitLayout layout, int slot)
     {
         var root = runtime.CreateTemplate("Chair");
         root.Tag = ChairController.ChairTag;
-        var facing = MatchSceneLayout.SeatFacing(slot);
+        var facing = layout.SeatFacings[slot];
         var look = runtime.CreateTemplate("Chair Look", root);
         look.LocalRotation = MathX.LookRotation(facing, MathX.Up);
         Chairs.BuildChair(runtime, look, slot);
+        layout.DressChair?.Invoke(runtime, look, slot);
         var chair = root.AddComponent<ChairController>();
         chair.SeatFacing = facing;
         var seat = root.AddComponent<SphereCollider>();

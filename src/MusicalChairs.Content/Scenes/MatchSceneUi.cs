@@ -4,6 +4,7 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match;
+using MusicalChairs.Game.Presentation;
 using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Content.Scenes;
@@ -24,6 +25,7 @@ public static class MatchSceneUi
     public sealed record Parts(
         TextLabel RoundLabel,
         TextLabel HintLabel,
+        TextLabel Banner,
         TextLabel ScoreText,
         Button Tap,
         Button Pause,
@@ -31,6 +33,7 @@ public static class MatchSceneUi
         Button Resume,
         Button PauseHome,
         SceneObject ResultPanel,
+        UiPanel ResultCard,
         TextLabel Message,
         TextLabel Detail,
         SceneObject RewardBadge,
@@ -50,10 +53,8 @@ public static class MatchSceneUi
         roundLabel.Bold = true;
 
         var coins = UiBuilder.PlainPanel(root, "Coins", UiAnchor.TopRight, new Vector2(-110, 18), new Vector2(190, 58), Glass).Owner;
-        var coin = UiBuilder.PlainPanel(coins, "Coin", UiAnchor.Left, new Vector2(14, 0), new Vector2(36, 36), Rgba.FromHex(0xFFC93C)).Owner;
-        coin.GetComponent<UiPanel>()!.CornerRadius = 18;
-        coin.GetComponent<UiPanel>()!.BorderColour = Rgba.FromHex(0xE0A100);
-        coin.GetComponent<UiPanel>()!.BorderWidth = 3;
+        // The same star coin as the menu's balance.
+        Coin(coins, "Coin", new Vector2(10, 0), 42);
         var scoreText = UiBuilder.PlainLabel(coins, MatchNames.ScoreText, "", UiAnchor.Right, new Vector2(-18, 0), new Vector2(120, 50), 28, Rgba.White);
         scoreText.Align = TextAlign.Right;
         scoreText.Bold = true;
@@ -63,29 +64,40 @@ public static class MatchSceneUi
         hint.Bold = true;
         hint.Shadow = true;
 
+        var banner = UiBuilder.PlainLabel(root, MatchNames.BannerLabel, "", UiAnchor.Top, new Vector2(0, 96), new Vector2(1000, 84), 64, Rgba.FromHex(0xFFE27A));
+        banner.Bold = true;
+        banner.Shadow = true;
+
         var tap = UiBuilder.PlainButton(root, MatchNames.TapButton, "SIT!", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 118), null, Orange, 56, 0.18f);
         tap.CornerRadius = 59;
         // Both have keys of their own (Space or A, Esc or Start): the focus stays off them, so Enter never pauses.
         tap.Navigable = false;
+        // The tap's sound says what it did (a pop, a buzz when nothing is near); the pause blips on its own.
+        tap.Quiet = true;
 
         var pause = UiBuilder.PlainButton(root, MatchNames.PauseButton, "II", UiAnchor.TopRight, new Vector2(-20, 18), new Vector2(70, 58), null, Blue, 30, 0.18f);
         pause.CornerRadius = 18;
         pause.Navigable = false;
+        pause.Quiet = true;
 
-        var (pausePanel, pauseCard) = Overlay(scene, root, MatchNames.PausePanel, new Vector2(460, 380));
-        var paused = UiBuilder.PlainLabel(pauseCard, "PausedTitle", "", UiAnchor.Top, new Vector2(0, 34), new Vector2(400, 60), 46, Ink);
+        var (pausePanel, pauseCard) = Overlay(scene, root, MatchNames.PausePanel, new Vector2(460, 420));
+        var paused = UiBuilder.PlainLabel(pauseCard, "PausedTitle", "", UiAnchor.Top, new Vector2(0, 24), new Vector2(400, 60), 46, Ink);
         paused.Text = "Paused";
         paused.Bold = true;
-        var resume = UiBuilder.PlainButton(pauseCard, MatchNames.ResumeButton, "Resume", UiAnchor.Top, new Vector2(0, 112), new Vector2(300, 74), null, Green, 32, 0.18f);
-        var options = UiBuilder.PlainButton(pauseCard, MatchNames.PauseOptionsButton, "Options", UiAnchor.Top, new Vector2(0, 200), new Vector2(300, 60), null, MainMenuPalette.Navy, 28, 0.18f);
+        var pauseHint = UiBuilder.PlainLabel(pauseCard, MatchNames.PauseHint, "The round waits for you. Esc goes on.", UiAnchor.Top, new Vector2(0, 84), new Vector2(400, 28), 21, Rgba.FromHex(0x5A6B7D));
+        pauseHint.ShrinkToFit = true;
+        var resume = UiBuilder.PlainButton(pauseCard, MatchNames.ResumeButton, "Resume", UiAnchor.Top, new Vector2(0, 128), new Vector2(300, 74), null, Green, 32, 0.18f);
+        resume.Quiet = true;
+        var options = UiBuilder.PlainButton(pauseCard, MatchNames.PauseOptionsButton, "Options", UiAnchor.Top, new Vector2(0, 216), new Vector2(300, 60), null, MainMenuPalette.Navy, 28, 0.18f);
         options.OnClick(() => OptionsPanel.OpenIn(scene.Runtime));
         var pauseHome = UiBuilder.PlainButton(pauseCard, MatchNames.PauseHomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 64), null, Blue, 28, 0.18f);
         pausePanel.SetActive(false);
 
         // The result card sits low, so the chairs and who is left standing stay in view above it.
         var (resultPanel, resultCard) = Overlay(scene, root, MatchNames.ResultPanel, new Vector2(580, 340), UiAnchor.Bottom, new Vector2(0, -16));
-        var message = UiBuilder.PlainLabel(resultCard, MatchNames.MessageText, "", UiAnchor.Top, new Vector2(0, 18), new Vector2(560, 66), 48, Ink);
+        var message = UiBuilder.PlainLabel(resultCard, MatchNames.MessageText, "", UiAnchor.Top, new Vector2(0, 18), new Vector2(540, 66), 48, Ink);
         message.Bold = true;
+        message.ShrinkToFit = true;
         var detail = UiBuilder.PlainLabel(resultCard, MatchNames.DetailText, "", UiAnchor.Top, new Vector2(0, 84), new Vector2(560, 40), 28, Rgba.FromHex(0x5A6B7D));
         var nextRound = UiBuilder.PlainButton(resultCard, MatchNames.NextRoundButton, "Next round", UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), null, Green, 34, 0.18f);
         var playAgain = UiBuilder.PlainButton(resultCard, MatchNames.PlayAgainButton, "Play again", UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), null, Orange, 34, 0.18f);
@@ -93,10 +105,7 @@ public static class MatchSceneUi
         badge.GetComponent<UiPanel>()!.CornerRadius = 40;
         badge.GetComponent<UiPanel>()!.BorderColour = Rgba.FromHex(0xFFC93C);
         badge.GetComponent<UiPanel>()!.BorderWidth = 4;
-        var bigCoin = UiBuilder.PlainPanel(badge, "BigCoin", UiAnchor.Left, new Vector2(18, 0), new Vector2(52, 52), Rgba.FromHex(0xFFC93C)).Owner;
-        bigCoin.GetComponent<UiPanel>()!.CornerRadius = 26;
-        bigCoin.GetComponent<UiPanel>()!.BorderColour = Rgba.FromHex(0xE0A100);
-        bigCoin.GetComponent<UiPanel>()!.BorderWidth = 4;
+        Coin(badge, "BigCoin", new Vector2(14, 0), 58);
         var reward = UiBuilder.PlainLabel(badge, "RewardText", "", UiAnchor.Right, new Vector2(-22, 0), new Vector2(150, 70), 46, Rgba.FromHex(0xC98200));
         reward.Bold = true;
         reward.Align = TextAlign.Right;
@@ -104,7 +113,18 @@ public static class MatchSceneUi
         var home = UiBuilder.PlainButton(resultCard, MatchNames.HomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(340, 64), null, Blue, 28, 0.18f);
         resultPanel.SetActive(false);
 
-        return new Parts(roundLabel, hint, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, message, detail, badge, reward, nextRound, playAgain, home);
+        return new Parts(roundLabel, hint, banner, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, resultCard.GetComponent<UiPanel>()!, message, detail, badge, reward, nextRound, playAgain, home);
+    }
+
+    /// <summary>The menu's star coin at the left of <paramref name="parent"/>.</summary>
+    private static void Coin(SceneObject parent, string name, Vector2 offset, float size)
+    {
+        var coin = parent.Runtime.CreateObject(name, parent).AddComponent<UiImage>();
+        coin.Anchor = UiAnchor.Left;
+        coin.Offset = offset;
+        coin.Size = new Vector2(size, size);
+        coin.Picture = MainMenuIcons.Coin;
+        coin.BlocksPointer = false;
     }
 
     /// <summary>A dimming layer over the game with a card in the middle; hidden objects take no clicks.</summary>
@@ -120,12 +140,15 @@ public static class MatchSceneUi
     }
 
     /// <summary>Binds the controls to the components that handle them.</summary>
-    public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud)
+    public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud, TapButtonLook tapLook)
     {
         BindPanels(ui, input, result, bank);
         hud.RoundLabel = ui.RoundLabel;
         hud.HintLabel = ui.HintLabel;
-        hud.TapButton = ui.Tap;
+        hud.Input = input;
+        hud.BannerLabel = ui.Banner;
+        tapLook.Input = input;
+        tapLook.Button = ui.Tap;
     }
 
     /// <summary>The buttons, the pause and result panels and the coin label, without the single-player HUD.</summary>
@@ -146,6 +169,10 @@ public static class MatchSceneUi
         result.RewardBadge = ui.RewardBadge;
         result.RewardText = ui.Reward;
         result.Menus = [ui.ResultPanel];
+        result.Card = ui.ResultCard;
+        var counter = result.Owner.AddComponent<CoinCounter>();
+        counter.Label = ui.Reward;
+        result.RewardCounter = counter;
         bank.ScoreText = ui.ScoreText;
     }
 }

@@ -46,13 +46,15 @@ public static class MatchSceneWayPoints
         new(0, 0, -2.6f), // 20: off the circuit, in front
     ];
 
-    public static void Build(Scene scene)
+    /// <summary>The way points as <paramref name="places"/> arranges the circuit (the plan itself when null).</summary>
+    public static void Build(Scene scene, IReadOnlyList<Vector3>? places = null)
     {
+        var at = places ?? Positions;
         var root = scene.CreateObject("Way Points");
         for (int n = 1; n <= SimpleWayPointAI.WayPointCount; n++)
         {
             var point = scene.CreateObject(SimpleWayPointAI.WayPointName(n), root);
-            point.LocalPosition = Positions[n - 1];
+            point.LocalPosition = at[n - 1];
         }
     }
 }

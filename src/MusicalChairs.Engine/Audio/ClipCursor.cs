@@ -31,7 +31,9 @@ internal sealed class ClipCursor
 
     /// <summary>
     /// Writes up to stereo.Length / 2 frames, linearly interpolated and scaled by <paramref name="volume"/>, and
-    /// returns how many it wrote. <paramref name="ended"/> tells whether the clip has been played to its end.
+    /// returns how many it wrote. <paramref name="ended"/> tells whether the clip has been played to its end. A clip
+    /// that plays its samples round (<see cref="AudioClip.SourceFrames"/> below its length) wraps to their start, and
+    /// its last frames fade out.
     /// </summary>
     // The sample loops here and in the mixer run a few times a frame, too seldom for the JIT's tiers to pick them
     // up quickly; they are compiled optimised from the start.
@@ -40,6 +42,8 @@ internal sealed class ClipCursor
     {
         var data = clip.Samples;
         long count = clip.FrameCount;
+        long source = clip.SourceFrames;
+        long fadeFrom = count - clip.StopRampFrames;
         bool mono = clip.Channels == 1;
         int step = clip.SampleRate;
         int frames = stereo.Length / 2;
@@ -54,38 +58,35 @@ internal sealed class ClipCursor
                 }
                 frame %= count;
             }
-            // While the next clip frame is inside the clip there is nothing to test per frame: one straight run,
-            // up to the output frame whose position reaches the clip's last frame.
-            long after = count - 1 - frame;
+            long at = frame % source;
+            // While the next stored frame is inside the samples and the fade is still ahead there is nothing to test
+            // per frame: one straight run, up to the output frame whose position reaches the last such frame.
+            long after = Math.Min(source - 1 - at, fadeFrom - frame);
             if (after > 0)
             {
                 int run = (int)Math.Min((after * Rate - fraction + step - 1) / step, frames - f);
                 var span = stereo.Slice(2 * f, 2 * run);
-                if (mono)
-                {
-                    RunMono(data, volume, step, span);
-                }
-                else
-                {
-                    RunStereo(data, volume, step, span);
-                }
+                long moved = mono ? RunMono(data, volume, step, span, at) : RunStereo(data, volume, step, span, at);
+                frame += moved;
                 f += run;
                 continue;
             }
-            // The last frame: the sample after it is the first again when looping, silence otherwise.
-            long next = loop ? 0 : -1;
+            // One frame at a time: where the samples wrap round, through the fade, and at the very end (where the
+            // sample after the last is the first again when looping, silence otherwise).
+            long next = frame + 1 < count ? (at + 1) % source : loop ? 0 : -1;
             float t = fraction * ToFraction;
+            float gain = volume * clip.StopGain(frame);
             float l;
             float r;
             if (mono)
             {
-                float a = data[frame];
+                float a = data[at];
                 float b = next >= 0 ? data[next] : 0f;
                 l = r = a + (b - a) * t;
             }
             else
             {
-                long i = frame * 2;
+                long i = at * 2;
                 float al = data[i];
                 float ar = data[i + 1];
                 float bl = next >= 0 ? data[next * 2] : 0f;
@@ -93,8 +94,8 @@ internal sealed class ClipCursor
                 l = al + (bl - al) * t;
                 r = ar + (br - ar) * t;
             }
-            stereo[2 * f] = l * volume;
-            stereo[2 * f + 1] = r * volume;
+            stereo[2 * f] = l * gain;
+            stereo[2 * f + 1] = r * gain;
             Advance(step);
             f++;
         }
@@ -116,9 +117,9 @@ internal sealed class ClipCursor
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void RunStereo(float[] data, float volume, int step, Span<float> output)
+    private long RunStereo(float[] data, float volume, int step, Span<float> output, long start)
     {
-        long at = frame;
+        long at = start;
         long part = fraction;
         for (int k = 0; k < output.Length; k += 2)
         {
@@ -137,14 +138,14 @@ internal sealed class ClipCursor
                 at++;
             }
         }
-        frame = at;
         fraction = part;
+        return at - start;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void RunMono(float[] data, float volume, int step, Span<float> output)
+    private long RunMono(float[] data, float volume, int step, Span<float> output, long start)
     {
-        long at = frame;
+        long at = start;
         long part = fraction;
         for (int k = 0; k < output.Length; k += 2)
         {
@@ -161,7 +162,7 @@ internal sealed class ClipCursor
                 at++;
             }
         }
-        frame = at;
         fraction = part;
+        return at - start;
     }
 }

@@ -38,6 +38,21 @@ internal sealed class EffectVoices
         }
     }
 
+    public bool IsPlaying(AudioClip clip)
+    {
+        lock (gate)
+        {
+            foreach (var v in voices)
+            {
+                if (ReferenceEquals(v.Clip, clip))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     public void Start(AudioClip clip, float volume)
     {
         lock (gate)

@@ -14,6 +14,9 @@ public sealed class TextLabel : UiElement
     public bool Wrap;
     public bool Bold;
 
+    /// <summary>A line wider than the label is drawn smaller until it fits (never wrapped text).</summary>
+    public bool ShrinkToFit;
+
     /// <summary>A soft dark outline behind the glyphs, for text over busy 3D scenes.</summary>
     public bool Shadow;
 }

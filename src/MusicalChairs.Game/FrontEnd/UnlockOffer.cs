@@ -37,7 +37,7 @@ public sealed class UnlockOffer : Component
         bool owned = LevelLockSystem.IsOwned(Settings, Key);
         Note.Text = owned ? $"The {Place} star is yours already."
             : balance < Price ? Explain(Place, Price, balance)
-            : $"The {Place} star is yours: it stays on the card for good.";
+            : $"The {Place} star is yours to keep.";
         Note.Owner.SetActive(true);
     }
 

@@ -64,6 +64,9 @@ public static class GameKeys
     /// <summary>1: a frame-rate counter in the corner.</summary>
     public const string ShowFrameRate = "ShowFrameRate";
 
+    /// <summary>The driving course's best time in tenths of a clock second; absent: no finish yet.</summary>
+    public const string CourseBestTime = "CourseBestTime";
+
     /// <summary>"Player1" to "Player9": the computer players' names.</summary>
     public static string ComputerPlayer(int number) => number switch
     {
@@ -96,6 +99,7 @@ public static class GameKeys
             [Score2] = SettingKind.Int,
             [Score3] = SettingKind.Int,
             [Score4] = SettingKind.Int,
+            [CourseBestTime] = SettingKind.Int,
             [MusicVolume] = SettingKind.Int,
             [EffectsVolume] = SettingKind.Int,
             [Muted] = SettingKind.Int,

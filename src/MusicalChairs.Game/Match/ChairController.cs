@@ -1,6 +1,7 @@
 using System.Numerics;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Game.Match;
 
@@ -36,6 +37,11 @@ public sealed class ChairController : Component
         var player = other.GetComponent<PlayerController>();
         if (player is not null)
         {
+            if (!player.IsOnChair)
+            {
+                // Everyone's landing is heard; the human's own the loudest.
+                SoundCues.Play(Runtime, GameSound.Sit, player.IsHuman ? 1f : 0.45f);
+            }
             player.IsOnChair = true;
         }
         other.GetComponent<Animator>()?.SetBool(PlayerController.SittingFlag, true);

@@ -1,6 +1,7 @@
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Game.Match;
 
@@ -29,6 +30,12 @@ public sealed class GameOverController : Component
     /// <summary>Shown after a final win with the coins it paid (optional).</summary>
     public SceneObject? RewardBadge;
     public TextLabel? RewardText;
+
+    /// <summary>The card the result sits on (optional): coloured by the outcome.</summary>
+    public UiPanel? Card;
+
+    /// <summary>Counts the award into <see cref="RewardText"/> (optional; without it the award shows at once).</summary>
+    public CoinCounter? RewardCounter;
 
     /// <summary>Panels; entry 0 is the result panel.</summary>
     public SceneObject[] Menus = [];
@@ -75,13 +82,44 @@ public sealed class GameOverController : Component
         }
         bool won = !IsGameLoss && IsFinalWin;
         RewardBadge?.SetActive(won);
+        int award = ScoreManager.WinAward(Settings.GetInt(GameKeys.TotalPlayers));
         if (won && RewardText is not null)
         {
-            RewardText.Text = "+" + ScoreManager.WinAward(Settings.GetInt(GameKeys.TotalPlayers)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            RewardText.Text = "+" + award.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
+        if (won && !IsShown)
+        {
+            RewardCounter?.Count(0, award);
+        }
+        Style(IsGameLoss ? ResultStyle.Loss : IsFinalWin ? ResultStyle.Win : ResultStyle.Eliminated);
         NextRoundBtn?.SetActive(next);
         PlayAgainBtn?.SetActive(again);
+        if (!IsShown)
+        {
+            // The outcome's own sound, once, however often the outcome is shown.
+            if (IsGameLoss)
+            {
+                SoundCues.Play(Runtime, GameSound.Sting);
+            }
+            else if (IsFinalWin)
+            {
+                SoundCues.Play(Runtime, GameSound.Fanfare);
+            }
+        }
         LoadMenu(0);
+    }
+
+    private void Style(in ResultStyle style)
+    {
+        if (Card is not null)
+        {
+            Card.Colour = style.Card;
+            Card.BorderColour = style.Border;
+        }
+        if (MessageText is not null)
+        {
+            MessageText.Colour = style.Message;
+        }
     }
 
     /// <summary>A round that could not be set up: only the way home is offered.</summary>

@@ -7,8 +7,9 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// The round's heads-up display: which round it is, players and chairs, and a short hint for what to do now.
-/// Every text is made at start; the per-frame step only picks one.
+/// The round's heads-up display: which round it is, players and chairs, a short hint for what to do now (and a
+/// moment's word when a tap finds no chair), and, once the chairs are full, who is out. Every text is made
+/// before it is needed; the per-frame step only picks one.
 /// </summary>
 public sealed class MatchHud : Component
 {
@@ -18,18 +19,26 @@ public sealed class MatchHud : Component
     public const string HintScramble = "Music stopped — tap SIT! near a free chair";
     public const string HintClaimed = "That seat is yours — sit down!";
     public const string HintSeated = "Seated! Wait for the others…";
-    public const string HintCounting = "All chairs taken… who is left standing?";
+    public const string HintNoChair = "No chair in reach!";
+
+    /// <summary>How long "no chair in reach" stays up after a tap that found nothing (raw seconds).</summary>
+    public const float NoChairSeconds = 1.2f;
 
     public SinglePlayer? Round;
     public TextLabel? RoundLabel;
     public TextLabel? HintLabel;
-    public Button? TapButton;
+    public PlayerInput? Input;
 
-    public Rgba TapIdleColour = Rgba.FromHex(0x9AA5B1);
-    public Rgba TapReadyColour = Rgba.FromHex(0xFF7A29);
+    /// <summary>The big word across the top once the chairs are full: who is out.</summary>
+    public TextLabel? BannerLabel;
+
+    public Rgba HintColour = Rgba.White;
+    public Rgba WarningColour = Rgba.FromHex(0xFFD84D);
 
     private PlayerController? human;
     private bool looked;
+    private SceneObject? outPlayer;
+    private string outText = "";
 
     protected override void Start()
     {
@@ -54,11 +63,16 @@ public sealed class MatchHud : Component
         return number >= 1 ? "Round " + number.ToString(CultureInfo.InvariantCulture) + " · " + count : count;
     }
 
+    /// <summary>"Tom is out!"</summary>
+    public static string OutText(string name) => NameLabel.Fit(name) + " is out!";
+
     protected override void Update()
     {
-        if (Round is null || Round.IsRefused)
+        // The pause card has the middle of the screen; the hint would run across its edge.
+        if (Round is null || Round.IsRefused || Round.IsWaitingForAdvert || Input is { IsPaused: true })
         {
-            SetHint("", false);
+            SetHint("");
+            SetBanner("");
             return;
         }
         if (!looked && Round.RoundPlayers.Length > 0)
@@ -66,41 +80,59 @@ public sealed class MatchHud : Component
             looked = true;
             human = Round.Human;
         }
-        if (Round.IsGameOver)
+        SetBanner(Round.LeftStanding is { } standing ? OutFor(standing) : "");
+        if (Round.IsGameOver || Round.IsRemovalPending)
         {
-            SetHint("", false);
-        }
-        else if (Round.IsRemovalPending)
-        {
-            SetHint(HintCounting, false);
+            SetHint("");
         }
         else if (!Round.IsScramble)
         {
-            SetHint(HintWalk, false);
+            SetHint(HintWalk);
         }
         else if (human is { IsOnChair: true })
         {
-            SetHint(HintSeated, false);
+            SetHint(HintSeated);
         }
         else if (human is { IsHeadingToChair: true })
         {
-            SetHint(HintClaimed, false);
+            SetHint(HintClaimed);
+        }
+        else if (Input is { LastTap: TapOutcome.NothingInReach } && Clock.UnscaledTime - Input.LastTapAt < NoChairSeconds)
+        {
+            SetHint(HintNoChair, WarningColour);
         }
         else
         {
-            SetHint(HintScramble, true);
+            SetHint(HintScramble);
         }
     }
 
-    private void SetHint(string text, bool tapReady)
+    private string OutFor(SceneObject standing)
+    {
+        if (!ReferenceEquals(standing, outPlayer))
+        {
+            outPlayer = standing;
+            outText = OutText(standing.Name);
+        }
+        return outText;
+    }
+
+    private void SetHint(string text) => SetHint(text, HintColour);
+
+    private void SetHint(string text, Rgba colour)
     {
         if (HintLabel is not null)
         {
             HintLabel.Text = text;
+            HintLabel.Colour = colour;
         }
-        if (TapButton is not null)
+    }
+
+    private void SetBanner(string text)
+    {
+        if (BannerLabel is not null)
         {
-            TapButton.Colour = tapReady ? TapReadyColour : TapIdleColour;
+            BannerLabel.Text = text;
         }
     }
 }

@@ -20,4 +20,6 @@ public static class MatchNames
     public const string ScoreText = "ScoreText";
     public const string RoundLabel = "RoundLabel";
     public const string HintLabel = "HintLabel";
+    public const string BannerLabel = "BannerLabel";
+    public const string PauseHint = "PauseHint";
 }

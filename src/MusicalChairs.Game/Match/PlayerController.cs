@@ -12,8 +12,8 @@ namespace MusicalChairs.Game.Match;
 /// <summary>
 /// A player's seat claiming: computer players search near themselves every frame once told to
 /// (<see cref="SearchForSeat"/>), the human only on a tap and with a wider reach. A search reserves every free
-/// chair in range, stops the circling and walks the player to the chair reserved last. Also draws the name
-/// label (and the human's flag) above the player.
+/// chair in range, stops the circling and walks the player to the chair reserved last. Also says what the name
+/// label above the player shows (drawn, kept apart from the others, by <see cref="NameTags"/>).
 /// </summary>
 public sealed class PlayerController : Component
 {
@@ -23,7 +23,8 @@ public sealed class PlayerController : Component
     public const string SittingFlag = "IsSitting";
     public const string FlagFolder = "Images/Flags/";
 
-    private static readonly Vector3 LabelAnchor = new(0, 2, 0);
+    /// <summary>Where a player's label hangs: 2 units above its position.</summary>
+    public static readonly Vector3 LabelAnchor = new(0, 2, 0);
 
     /// <summary>The order to look for a seat now; cleared after each search.</summary>
     public bool SearchForSeat;
@@ -46,7 +47,6 @@ public sealed class PlayerController : Component
     private Animator? animator;
     private int flagCountry = -1;
     private Picture? flagPicture;
-    private PlayerInput? input;
     private string? labelSource;
     private string labelShown = "";
 
@@ -69,20 +69,26 @@ public sealed class PlayerController : Component
     }
 
     /// <summary>The human's tap: one search within the wider reach, only once the music has stopped.</summary>
-    public void PlayerTap()
+    public TapOutcome PlayerTap()
     {
         if (!SearchForSeat || IsAi)
         {
-            return;
+            return TapOutcome.NotNow;
         }
         Log.Info("Second tap");
-        FindInRange(Owner.Position, TapSearchRadius);
+        bool had = IsHeadingToChair || IsOnChair;
+        bool found = FindInRange(Owner.Position, TapSearchRadius);
         SearchForSeat = false;
+        return found ? TapOutcome.Claimed : had ? TapOutcome.AlreadyClaimed : TapOutcome.NothingInReach;
     }
 
-    /// <summary>Reserves every free chair whose volume overlaps the sphere; the one handled last becomes the target.</summary>
-    private void FindInRange(Vector3 center, float radius)
+    /// <summary>
+    /// Reserves every free chair whose volume overlaps the sphere; the one handled last becomes the target. True
+    /// when it reserved any.
+    /// </summary>
+    private bool FindInRange(Vector3 center, float radius)
     {
+        bool found = false;
         Runtime.Physics.OverlapSphere(center, radius, overlaps);
         for (int i = 0; i < overlaps.Count; i++)
         {
@@ -99,6 +105,7 @@ public sealed class PlayerController : Component
             chair.Reserved();
             target = body;
             IsHeadingToChair = true;
+            found = true;
             var walk = GetComponent<SimpleWayPointAI>();
             if (walk is not null)
             {
@@ -106,6 +113,7 @@ public sealed class PlayerController : Component
             }
         }
         overlaps.Clear();
+        return found;
     }
 
     private void MoveToChair()
@@ -130,35 +138,23 @@ public sealed class PlayerController : Component
         }
     }
 
-    protected override void Start() => input = Runtime.FindComponent<PlayerInput>();
-
-    protected override void OnGui(GuiPass gui)
+    /// <summary>
+    /// What the label above this player says: the stored "PlayerName" for an object named "Player A", otherwise the
+    /// object's own name, cut to fit. <see cref="NameTags"/> draws it (and the human's flag) every GUI pass.
+    /// </summary>
+    public string LabelText()
     {
-        var camera = Runtime.MainCamera;
-        // Labels would be drawn over the pause, result and advert cards; those cards have the screen then.
-        if (camera is null || input is { IsPaused: true } || GameOverController.LiveIn(Runtime) is { IsShown: true } || AdvertHold.Covers(Runtime))
-        {
-            return;
-        }
-        var screen = camera.WorldToScreenPoint(Owner.Position + LabelAnchor);
-        if (screen.Z <= 0f)
-        {
-            return;
-        }
-        float h = Runtime.Screen.Height;
-        string humanName = Settings.GetString(GameKeys.PlayerName);
-        string label = Owner.Name == "Player A" ? humanName : Owner.Name;
+        string label = Owner.Name == "Player A" ? Settings.GetString(GameKeys.PlayerName) : Owner.Name;
         if (!ReferenceEquals(label, labelSource))
         {
             labelSource = label;
             labelShown = NameLabel.Fit(label);
         }
-        gui.Label(new ScreenRect(screen.X - 10f, h - screen.Y - 20f, 200f, 20f), labelShown);
-        if (IsHuman && Flag() is Picture flag)
-        {
-            gui.DrawPicture(new ScreenRect(screen.X - 10f, h - screen.Y - 40f, 15f, 15f), flag);
-        }
+        return labelShown;
     }
+
+    /// <summary>The flag over the human's player, or null (computer players, or no picture for the country).</summary>
+    public Picture? FlagPicture() => IsHuman ? Flag() : null;
 
     /// <summary>The picture of the stored country, looked up again only when the country changes.</summary>
     private Picture? Flag()

@@ -3,6 +3,7 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.Course;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Presentation;
 using MusicalChairs.Game.Options;
 
 namespace MusicalChairs.Game.Match;
@@ -66,14 +67,27 @@ public sealed class PlayerInput : Component
         }
     }
 
+    /// <summary>What the last tap did, and when (raw seconds): the tap button and the hint show it for a moment.</summary>
+    public TapOutcome LastTap { get; private set; }
+
+    public double LastTapAt { get; private set; } = double.NegativeInfinity;
+
     public void PauseGame()
     {
+        if (!IsPaused)
+        {
+            SoundCues.Play(Runtime, GameSound.Pause);
+        }
         PausePanel?.SetActive(true);
         Clock.TimeScale = 0f;
     }
 
     public void ResumeGame()
     {
+        if (IsPaused)
+        {
+            SoundCues.Play(Runtime, GameSound.Resume);
+        }
         PausePanel?.SetActive(false);
         Clock.TimeScale = 1f;
     }
@@ -86,7 +100,18 @@ public sealed class PlayerInput : Component
         {
             course.Counter++;
         }
-        Runtime.Find<SinglePlayer>()?.Human?.PlayerTap();
+        var outcome = Runtime.Find<SinglePlayer>()?.Human?.PlayerTap() ?? TapOutcome.NotNow;
+        if (outcome == TapOutcome.NotNow)
+        {
+            return;
+        }
+        LastTap = outcome;
+        LastTapAt = Clock.UnscaledTime;
+        SoundCues.Play(Runtime, GameSound.Tap);
+        if (outcome == TapOutcome.NothingInReach)
+        {
+            SoundCues.Play(Runtime, GameSound.NoChair);
+        }
     }
 
     /// <summary>Home from the pause panel: the menu must not open frozen.</summary>

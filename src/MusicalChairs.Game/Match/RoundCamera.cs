@@ -7,48 +7,160 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// Frames this round's chairs: smaller rounds use only part of the circuit, so the camera moves in on it and
-/// centres it, never closer than <see cref="MinDistance"/> so the figures keep their size on screen.
+/// Frames this round's chairs from the place's own angle, every chair always in the picture. While the music plays
+/// it shows the whole circuit; on the stop it eases in, steeper, so the chairs show between the players; once every
+/// chair is taken it leans towards whoever is left standing. It never comes closer than the chairs allow, and never
+/// closer than a share of <see cref="MinDistance"/>, so the figures keep their size on screen.
 /// </summary>
 public sealed class RoundCamera : Component
 {
     public PlayerSetupDefinition? Round;
     public float PitchDegrees = 40f;
 
+    /// <summary>The compass direction the camera looks in: 0 looks along +Z, 90 along +X.</summary>
+    public float YawDegrees;
+
     /// <summary>Room around the outer chairs for the players walking past them.</summary>
     public float Margin = 1.3f;
 
     public float MinDistance = 9f;
 
-    /// <summary>The share of the screen's width the circuit should fill.</summary>
-    public float ScreenFill = 0.62f;
 
     public float LookHeight = 0.35f;
 
+    public float ScramblePitchDegrees = 52f;
+
+    /// <summary>Once the music stops everyone heads for the chairs: less room is needed round them.</summary>
+    public float ScrambleMargin = 0.85f;
+    public float ScrambleCloser = 0.84f;
+
+    /// <summary>Through the wait: the share of the way from the chairs' middle to the one left standing.</summary>
+    public float StandingPull = 0.4f;
+    public float StandingCloser = 0.76f;
+
+    /// <summary>How quickly the camera eases to a new view (per second; about 0.9 s to arrive).</summary>
+    public float EaseRate = 3.5f;
+
+    private Camera? camera;
+    private int chairs;
+
     protected override void Start()
     {
-        var camera = GetComponent<Camera>();
+        camera = GetComponent<Camera>();
         if (Round is null || camera is null || Round.ChairPositions.Count == 0)
+        {
+            camera = null;
+            return;
+        }
+        chairs = Math.Clamp(Round.TotalPlayers - 1, 1, Round.ChairPositions.Count);
+        var (position, rotation) = Frame(PitchDegrees, 1f, null, Margin);
+        Owner.Position = position;
+        Owner.Rotation = rotation;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (camera is null || Round is null)
         {
             return;
         }
-        int chairs = Math.Clamp(Round.TotalPlayers - 1, 1, Round.ChairPositions.Count);
+        var single = Round as SinglePlayer;
+        var (position, rotation) = single?.LeftStanding is { } standing ? Frame(ScramblePitchDegrees, StandingCloser, standing.Position, ScrambleMargin)
+            : single is { IsScramble: true } ? Frame(ScramblePitchDegrees, ScrambleCloser, null, ScrambleMargin)
+            : Frame(PitchDegrees, 1f, null, Margin);
+        float k = 1f - MathF.Exp(-EaseRate * Clock.DeltaTime);
+        Owner.Position = Vector3.Lerp(Owner.Position, position, k);
+        Owner.Rotation = MathX.Slerp(Owner.Rotation, rotation, k);
+    }
+
+    // The part of the screen the round should fill, in view coordinates (-1 to 1): clear of the round info along
+    // the top and of SIT! along the bottom.
+    private const float Across = 0.86f;
+    private const float Low = -0.54f;
+    private const float High = 0.72f;
+    private const float HeadHeight = 1.7f;
+    private readonly Vector3[] corners = new Vector3[8];
+
+    /// <summary>The view that holds every chair of the round (and <paramref name="standing"/>), from the place's angle.</summary>
+    public (Vector3 Position, Quaternion Rotation) Frame(float pitchDegrees, float closer, Vector3? standing, float margin)
+    {
+        float yaw = YawDegrees * MathX.Deg2Rad;
+        var ahead = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+        var across = new Vector3(ahead.Z, 0, -ahead.X);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (int i = 0; i < chairs; i++)
         {
-            var p = Round.ChairPositions[i];
-            min = Vector2.Min(min, new Vector2(p.X, p.Z));
-            max = Vector2.Max(max, new Vector2(p.X, p.Z));
+            Include(Round!.ChairPositions[i], ref min, ref max);
         }
-        min -= new Vector2(Margin);
-        max += new Vector2(Margin);
-        var centre = new Vector3((min.X + max.X) / 2f, LookHeight, (min.Y + max.Y) / 2f);
+        if (standing is Vector3 s)
+        {
+            Include(s, ref min, ref max);
+        }
+        min -= new Vector2(margin);
+        max += new Vector2(margin);
+        // The ground the round covers and a standing player's head over each of its corners.
+        for (int c = 0; c < 4; c++)
+        {
+            var ground = across * (c % 2 == 0 ? min.X : max.X) + ahead * (c < 2 ? min.Y : max.Y);
+            corners[c] = ground;
+            corners[c + 4] = ground + new Vector3(0, HeadHeight, 0);
+        }
+        var mid = (min + max) / 2f;
+        var centre = across * mid.X + ahead * mid.Y + new Vector3(0, LookHeight, 0);
+        if (standing is Vector3 who)
+        {
+            centre = Vector3.Lerp(centre, who with { Y = LookHeight }, StandingPull);
+        }
+        float pitch = pitchDegrees * MathX.Deg2Rad;
+        var back = new Vector3(0, MathF.Sin(pitch), 0) - ahead * MathF.Cos(pitch);
         float aspect = Runtime.Screen.Width / (float)Math.Max(1, Runtime.Screen.Height);
-        float halfAcross = MathF.Tan(camera.FieldOfViewDegrees * MathX.Deg2Rad / 2f) * aspect * ScreenFill;
-        float distance = MathF.Max(MinDistance, (max.X - min.X) / 2f / halfAcross);
-        float pitch = PitchDegrees * MathX.Deg2Rad;
-        Owner.Position = centre + new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)) * distance;
-        Owner.Rotation = MathX.LookRotation(centre - Owner.Position, MathX.Up);
+        float tanHigh = MathF.Tan(camera!.FieldOfViewDegrees * MathX.Deg2Rad / 2f);
+        float tanWide = tanHigh * aspect;
+        float distance = MinDistance * closer;
+        // Back off until everything fits, sliding the view so the round sits in the middle of the free band.
+        for (int tries = 0; tries < 24; tries++)
+        {
+            var position = centre + back * distance;
+            var look = MathX.SafeNormalize(centre - position);
+            var right = MathX.SafeNormalize(Vector3.Cross(MathX.Up, look));
+            var up = Vector3.Cross(look, right);
+            float loX = float.MaxValue, hiX = float.MinValue, loY = float.MaxValue, hiY = float.MinValue;
+            for (int c = 0; c < corners.Length; c++)
+            {
+                var d = corners[c] - position;
+                float z = MathF.Max(0.1f, Vector3.Dot(d, look));
+                float x = Vector3.Dot(d, right) / (z * tanWide);
+                float y = Vector3.Dot(d, up) / (z * tanHigh);
+                loX = MathF.Min(loX, x);
+                hiX = MathF.Max(hiX, x);
+                loY = MathF.Min(loY, y);
+                hiY = MathF.Max(hiY, y);
+            }
+            bool fits = hiX - loX <= 2f * Across && hiY - loY <= High - Low;
+            float slide = ((loY + hiY) - (Low + High)) / 2f;
+            if (fits && MathF.Abs(slide) < 0.02f)
+            {
+                break;
+            }
+            if (fits)
+            {
+                // Content too low on the screen: look a little nearer; too high: a little further.
+                centre += ahead * (slide * distance * tanHigh / MathF.Max(0.3f, MathF.Sin(pitch)) * 0.5f);
+            }
+            else
+            {
+                distance *= 1.06f;
+            }
+        }
+        var at = centre + back * distance;
+        return (at, MathX.LookRotation(centre - at, MathX.Up));
+
+        void Include(Vector3 p, ref Vector2 lo, ref Vector2 hi)
+        {
+            var local = new Vector2(Vector3.Dot(p, across), Vector3.Dot(p, ahead));
+            lo = Vector2.Min(lo, local);
+            hi = Vector2.Max(hi, local);
+        }
     }
 }

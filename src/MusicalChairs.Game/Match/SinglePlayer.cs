@@ -79,6 +79,12 @@ public sealed partial class SinglePlayer : PlayerSetupDefinition
 
     public AudioSource? Music => source;
 
+    /// <summary>
+    /// Once every chair is taken: the player without one, who the removal will find standing (the human first
+    /// when two are). Null before then.
+    /// </summary>
+    public SceneObject? LeftStanding { get; private set; }
+
     /// <summary>Set up, and waiting for an advert card to close before the music starts.</summary>
     public bool IsWaitingForAdvert => waitingForAdvert;
 

@@ -94,6 +94,8 @@ public sealed partial class MenuPilot
         {
             yield return w;
         }
+        // The game held still (music too) beneath the card; from here it runs on.
+        Say("advert closed");
     }
 
     /// <summary>The named control if it is visible, accepts the pointer at its centre and is not covered there.</summary>
@@ -162,6 +164,15 @@ public sealed partial class MenuPilot
         double deadline = Now + patience;
         while (!condition())
         {
+            // A card in the way is closed as a person would: a round waits under one until it is.
+            if (AdvertClosable)
+            {
+                foreach (var w in CloseAdvert())
+                {
+                    yield return w;
+                }
+                continue;
+            }
             if (Now > deadline)
             {
                 throw new PilotException($"{what} did not happen within {patience:0} s");

@@ -91,7 +91,16 @@ public sealed partial class MenuPilot
             double captureAt = Now + Between(2.0, 3.0);
             while (!controller.IsScramble)
             {
-                if (captureAt > 0 && Now >= captureAt)
+                // An advert card holds the round still until it is closed.
+                if (AdvertClosable)
+                {
+                    foreach (var w in CloseAdvert())
+                    {
+                        yield return w;
+                    }
+                    continue;
+                }
+                if (captureAt > 0 && Now >= captureAt && !AdvertShowing)
                 {
                     captureAt = 0;
                     Moment(Named("music", round));
@@ -102,6 +111,14 @@ public sealed partial class MenuPilot
             double scrambleAt = Now + 0.8;
             while (GameOverController.LiveIn(runtime) is not { IsShown: true })
             {
+                if (AdvertClosable)
+                {
+                    foreach (var w in CloseAdvert())
+                    {
+                        yield return w;
+                    }
+                    continue;
+                }
                 if (scrambleAt > 0 && Now >= scrambleAt)
                 {
                     scrambleAt = 0;

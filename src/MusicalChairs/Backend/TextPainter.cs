@@ -49,17 +49,27 @@ internal sealed class TextPainter(FontSet fonts)
         }
     }
 
+    /// <summary>
+    /// The outline: the glyphs drawn in the outline colour at points round a circle of the outline's thickness. Eight
+    /// points do for thin outlines; a thick one gets a point every pixel and a half of the circle (up to 32) and an
+    /// inner ring, so its corners stay round instead of stepping.
+    /// </summary>
     private void DrawOutline(ReadOnlySpan<char> span, Vector2 at, float size, bool bold, Color colour, float t)
     {
-        float d = t * 0.7071f;
-        Fonts.Draw(span, at + new Vector2(-t, 0), size, bold, colour);
-        Fonts.Draw(span, at + new Vector2(t, 0), size, bold, colour);
-        Fonts.Draw(span, at + new Vector2(0, -t), size, bold, colour);
-        Fonts.Draw(span, at + new Vector2(0, t), size, bold, colour);
-        Fonts.Draw(span, at + new Vector2(-d, -d), size, bold, colour);
-        Fonts.Draw(span, at + new Vector2(d, -d), size, bold, colour);
-        Fonts.Draw(span, at + new Vector2(-d, d), size, bold, colour);
-        Fonts.Draw(span, at + new Vector2(d, d), size, bold, colour);
+        int points = Math.Clamp((int)MathF.Ceiling(MathF.Tau * t / 1.5f), 8, 32);
+        for (int i = 0; i < points; i++)
+        {
+            float a = MathF.Tau * i / points;
+            Fonts.Draw(span, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * t, size, bold, colour);
+        }
+        if (t >= 3f)
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                float a = MathF.Tau * (i + 0.5f) / 8;
+                Fonts.Draw(span, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (t * 0.55f), size, bold, colour);
+            }
+        }
     }
 
     /// <summary>Splits at newlines, and at spaces (or mid-word when a word alone is too long) to fit the width.</summary>

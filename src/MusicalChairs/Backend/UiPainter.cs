@@ -94,7 +94,17 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
     private void DrawLabel(TextLabel l)
     {
         Color? outline = l.Shadow ? TextOutline : null;
-        text.Draw(l.Text, l.ScreenRect, l.FontSize * l.Scale, l.Bold, l.Align, l.Wrap, TextPainter.Vertical.Middle, Colours.From(l.Colour), outline);
+        float size = l.FontSize * l.Scale;
+        if (l.ShrinkToFit && !l.Wrap && l.Text.Length > 0)
+        {
+            float room = l.ScreenRect.Width * 0.96f;
+            float wide = text.Fonts.Measure(l.Text, size, l.Bold);
+            if (wide > room)
+            {
+                size *= room / wide;
+            }
+        }
+        text.Draw(l.Text, l.ScreenRect, size, l.Bold, l.Align, l.Wrap, TextPainter.Vertical.Middle, Colours.From(l.Colour), outline);
     }
 
     private void DrawButton(Button b)

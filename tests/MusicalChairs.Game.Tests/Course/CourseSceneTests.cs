@@ -58,16 +58,14 @@ public class CourseSceneTests
         Assert.Equal(1f, runtime.Clock.TimeScale);
     }
 
-    [Fact]
-    public void Weaving_past_the_crates_reaches_the_finish_in_slow_motion()
+    /// <summary>Steers by the arrow keys into the lane that stays clear the longest, until the finish.</summary>
+    private static void Weave(Runtime runtime, CourseDriver car)
     {
-        var (runtime, _, car) = Course();
         float[] lanes = [-2.3f, 0f, 2.3f];
-
         for (int i = 0; i < 60 * 30 && !car.IsFinished; i++)
         {
             var p = car.Owner.Position;
-            // Take the lane that stays clear the longest; a crate counts until the car is fully past it.
+            // A crate counts until the car is fully past it.
             float best = lanes.OrderByDescending(x => CourseScene.Crates.Where(c => MathF.Abs(c.X - x) < 1.5f && c.Y > p.Z - 2.6f)
                     .Select(c => c.Y).DefaultIfEmpty(float.MaxValue).Min())
                 .ThenBy(x => MathF.Abs(x - p.X)).First();
@@ -78,13 +76,54 @@ public class CourseSceneTests
         }
         runtime.Input.SetKey(Key.Left, false);
         runtime.Input.SetKey(Key.Right, false);
+        runtime.Step(1f / 60);
+    }
+
+    private static string Text(Runtime runtime, string name) =>
+        runtime.Scenes.Active!.Objects.Single(o => o.Name == name).GetComponent<TextLabel>()!.Text;
+
+    [Fact]
+    public void Weaving_past_the_crates_reaches_the_finish_in_slow_motion_and_a_first_finish_is_the_best_time()
+    {
+        var (runtime, _, car) = Course();
+        Assert.Equal("No best time yet", Text(runtime, "Best Time"));
+        Weave(runtime, car);
 
         Assert.True(car.IsFinished);
         Assert.Equal(0.2f, runtime.Clock.TimeScale, 4);
+        var run = runtime.FindComponent<CourseRun>()!;
+        Assert.True(run.FinishTenths > 0);
+        Assert.Equal(run.FinishTenths, runtime.Settings.GetInt(GameState.GameKeys.CourseBestTime));
+        Assert.Equal(ClockText(runtime), CourseRun.Format(run.FinishTenths));
         var banner = runtime.Scenes.Active!.Objects.Single(o => o.Name == "Outcome");
-        runtime.Step(1f / 60);
         Assert.True(banner.ActiveSelf);
-        Assert.StartsWith("Finish!", banner.GetComponent<TextLabel>()!.Text);
+        Assert.Equal($"New best time: {CourseRun.Format(run.FinishTenths)}!", Text(runtime, "Outcome"));
+        Assert.Equal("Best " + CourseRun.Format(run.FinishTenths), Text(runtime, "Best Time"));
+    }
+
+    [Fact]
+    public void Again_starts_the_clock_from_nothing_and_a_slower_finish_keeps_the_best()
+    {
+        var (runtime, _, car) = Course();
+        runtime.Settings.SetInt(GameState.GameKeys.CourseBestTime, 1);
+        for (int i = 0; i < 60 * 12 && !car.IsCrashed; i++)
+        {
+            runtime.Step(1f / 60);
+        }
+        Assert.NotEqual("0:00.0", ClockText(runtime));
+        Assert.StartsWith("Crash!", Text(runtime, "Outcome"));
+
+        runtime.Scenes.Active!.Objects.Single(o => o.Name == "Again Button").GetComponent<Button>()!.Click();
+        runtime.Step(1f / 60);
+        runtime.Step(1f / 60);
+        Assert.Equal("0:00.0", ClockText(runtime));
+        car = runtime.Find(CourseScene.CarName)!.GetComponent<CourseDriver>()!;
+        Weave(runtime, car);
+
+        int finish = runtime.FindComponent<CourseRun>()!.FinishTenths;
+        Assert.InRange(finish, 50, 300);
+        Assert.Equal(1, runtime.Settings.GetInt(GameState.GameKeys.CourseBestTime));
+        Assert.Equal($"Finish in {CourseRun.Format(finish)}. Your best: 0:00.1", Text(runtime, "Outcome"));
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using System.Numerics;
+using MusicalChairs.Content.Art;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Content.Scenes;
 
 namespace MusicalChairs.Game.Tests.Match;
 
-/// <summary>The circuit, the chairs and the start positions of the match scene, checked as geometry.</summary>
+/// <summary>The circuit, the chairs and the start positions of the match scene in every place, checked as geometry.</summary>
 public sealed class CirclingLayoutTests
 {
     /// <summary>The loops the shortcuts make, by way point number, for each player count.</summary>
@@ -20,51 +22,85 @@ public sealed class CirclingLayoutTests
         [10] = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14],
     };
 
-    /// <summary>How far across the ground a computer player's search of 0.7 finds a seat's volume.</summary>
-    private static readonly float AiReach = MatchSceneTemplates.SearchReach(0.7f);
+    /// <summary>
+    /// How far across the ground a computer player's search of 0.7 finds a seat's volume, less what a walker cuts
+    /// off a corner (it turns for the next way point 0.2 before reaching one).
+    /// </summary>
+    private static readonly float AiReach = MatchSceneTemplates.SearchReach(0.7f) - 0.03f;
 
-    public static TheoryData<int> PlayerCounts() => [2, 3, 4, 5, 6, 7, 8, 9, 10];
+    /// <summary>Every place's arrangement, and the plan as drawn.</summary>
+    public static IEnumerable<CircuitLayout> Layouts() =>
+        EnvironmentCatalogue.Default.Select(p => p.Circuit).Append(CircuitLayouts.Standard);
+
+    public static TheoryData<string, int> PlacesAndCounts()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var layout in Layouts())
+        {
+            for (int players = 2; players <= 10; players++)
+            {
+                data.Add(layout.Name, players);
+            }
+        }
+        return data;
+    }
+
+    public static TheoryData<string> Places() => [.. Layouts().Select(l => l.Name)];
+
+    private static CircuitLayout Layout(string name) => Layouts().Single(l => l.Name == name);
 
     [Theory]
-    [MemberData(nameof(PlayerCounts))]
-    public void The_loop_passes_each_chair_of_the_round_within_search_reach_but_clear_of_its_volume(int players)
+    [MemberData(nameof(PlacesAndCounts))]
+    public void The_loop_passes_each_chair_of_the_round_within_search_reach_but_clear_of_its_volume(string place, int players)
     {
-        var loop = Polyline(Loops[players]);
+        var layout = Layout(place);
+        var loop = Polyline(layout, Loops[players]);
         for (int chair = 0; chair < players - 1; chair++)
         {
-            var at = Flat(MatchSceneLayout.ChairPositions[chair]);
+            var at = Flat(layout.ChairPositions[chair]);
             float nearest = MinDistance(loop, at);
-            Assert.True(nearest <= MathF.Min(0.7f, AiReach), $"{players} players: the loop passes chair {chair + 1} at {nearest:0.000}, beyond a computer player's search");
-            Assert.True(nearest > MatchSceneTemplates.TriggerReach, $"{players} players: the loop comes within {nearest:0.000} of chair {chair + 1}, touching its volume");
-            Assert.True(Inside(loop, at), $"{players} players: chair {chair + 1} is outside the loop");
+            Assert.True(nearest <= MathF.Min(0.7f, AiReach), $"{place}, {players} players: the loop passes chair {chair + 1} at {nearest:0.000}, beyond a computer player's search");
+            Assert.True(nearest > MatchSceneTemplates.TriggerReach, $"{place}, {players} players: the loop comes within {nearest:0.000} of chair {chair + 1}, touching its volume");
+            Assert.True(Inside(loop, at), $"{place}, {players} players: chair {chair + 1} is outside the loop");
         }
     }
 
-    [Fact]
-    public void Every_start_position_walks_straight_to_the_first_way_point_clear_of_all_nine_chairs()
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void Every_start_position_walks_straight_to_the_first_way_point_clear_of_all_nine_chairs(string place)
     {
-        var join = Flat(MatchSceneWayPoints.Positions[0]);
-        Assert.Equal(10, MatchSceneLayout.PlayerPositions.Count);
-        for (int i = 0; i < MatchSceneLayout.PlayerPositions.Count; i++)
+        var layout = Layout(place);
+        var join = Flat(layout.WayPoints[0]);
+        Assert.Equal(10, layout.PlayerPositions.Count);
+        for (int i = 0; i < layout.PlayerPositions.Count; i++)
         {
-            var start = Flat(MatchSceneLayout.PlayerPositions[i]);
-            for (int chair = 0; chair < MatchSceneLayout.ChairPositions.Count; chair++)
+            var start = Flat(layout.PlayerPositions[i]);
+            for (int chair = 0; chair < layout.ChairPositions.Count; chair++)
             {
-                float d = SegmentDistance(Flat(MatchSceneLayout.ChairPositions[chair]), start, join);
-                Assert.True(d > MatchSceneTemplates.TriggerReach, $"player slot {i} passes chair {chair + 1} at {d:0.000}");
+                float d = SegmentDistance(Flat(layout.ChairPositions[chair]), start, join);
+                Assert.True(d > MatchSceneTemplates.TriggerReach, $"{place}: player slot {i} passes chair {chair + 1} at {d:0.000}");
             }
-            Assert.True(start.Length() < 5.5f, $"player slot {i} stands outside the ring area the environments keep free");
+            Assert.True(start.Length() < SetLayout.RingRadius, $"{place}: player slot {i} stands outside the ring area the environments keep free");
         }
+        // Way point 20 is off the circuit and never walked to.
+        Assert.All(layout.WayPoints.Take(19), p => Assert.True(Flat(p).Length() < SetLayout.RingRadius, $"{place}: way point {p} lies outside the ring area"));
+    }
+
+    [Fact]
+    public void The_places_arrange_their_chairs_each_in_its_own_way()
+    {
+        var shapes = EnvironmentCatalogue.Default.Select(p => string.Join(";", p.Circuit.ChairPositions.Select(c => $"{c.X:0.0},{c.Z:0.0}"))).ToList();
+        Assert.Equal(shapes.Count, shapes.Distinct().Count());
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
-    private static Vector2[] Polyline(int[] loop)
+    private static Vector2[] Polyline(CircuitLayout layout, int[] loop)
     {
         var points = new Vector2[loop.Length + 1];
         for (int i = 0; i < loop.Length; i++)
         {
-            points[i] = Flat(MatchSceneWayPoints.Positions[loop[i] - 1]);
+            points[i] = Flat(layout.WayPoints[loop[i] - 1]);
         }
         points[^1] = points[0];
         return points;

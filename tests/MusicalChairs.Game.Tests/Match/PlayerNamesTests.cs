@@ -34,17 +34,24 @@ public sealed class PlayerNamesTests
     }
 
     [Fact]
-    public void The_hint_follows_the_round()
+    public void The_hint_follows_the_round_and_the_banner_names_who_is_out_through_the_wait_and_the_result()
     {
         var match = new MatchHarness().Setup(3).Start();
         var hint = match.Runtime.Find(MatchNames.HintLabel)!.GetComponent<Engine.UI.TextLabel>()!;
+        var banner = match.Runtime.Find(MatchNames.BannerLabel)!.GetComponent<Engine.UI.TextLabel>()!;
         match.Step();
         Assert.Equal(MatchHud.HintWalk, hint.Text);
+        Assert.Equal("", banner.Text);
         MatchFlow.RunToScramble(match);
         match.Step();
         Assert.Equal(MatchHud.HintScramble, hint.Text);
         Assert.True(match.RunUntil(() => match.Round.IsRemovalPending, 30));
         match.Step();
-        Assert.Equal(MatchHud.HintCounting, hint.Text);
+        // A human who never taps is the one left standing.
+        Assert.Equal("Ann is out!", banner.Text);
+        Assert.Equal("", hint.Text);
+        MatchFlow.RunToResult(match);
+        Assert.Equal("You Lose !", match.Panel.MessageText!.Text);
+        Assert.Equal("Ann is out!", banner.Text);
     }
 }

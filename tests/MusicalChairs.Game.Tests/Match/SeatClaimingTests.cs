@@ -99,25 +99,44 @@ public sealed class SeatClaimingTests
         Assert.True(seats.Chairs[0].IsEmptyChair, "sitting does not reserve");
     }
 
-    [Fact]
-    public void Labels_name_every_player_and_the_flag_flies_over_the_human_only()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Labels_name_every_player_the_human_first_and_larger_with_the_flag_over_it_scaled_and_apart(int width, int height)
     {
-        var match = new MatchHarness().Setup(3, name: "Zoe");
+        var match = new MatchHarness().Setup(4, name: "Zoe");
+        match.Runtime.Screen.Width = width;
+        match.Runtime.Screen.Height = height;
         match.Runtime.Settings.SetInt(GameKeys.PlayerCountry, 7);
         match.Start();
+        // Everyone in one huddle: the names would all fall on the same spot.
+        foreach (var player in match.Round.RoundPlayers)
+        {
+            player.GetComponent<SimpleWayPointAI>()!.Enabled = false;
+            player.Position = new Vector3(0.05f * player.Name.Length, 0, 0);
+        }
         match.Step();
+
         var commands = match.Runtime.Gui.Commands;
-        var texts = commands.Where(c => c.Text is not null).Select(c => c.Text).ToList();
-        Assert.Equal(3, texts.Count);
-        Assert.Equal("Zoe", texts[0]);
-        Assert.Equal(match.Round.RoundPlayers[1].Name, texts[1]);
-        var flags = commands.Where(c => c.Picture is not null).ToList();
-        Assert.Single(flags);
-        var label = commands.First(c => c.Text == "Zoe").Rect;
-        Assert.Equal(new Vector2(200, 20), new Vector2(label.Width, label.Height));
-        Assert.Equal(new Vector2(15, 15), new Vector2(flags[0].Rect.Width, flags[0].Rect.Height));
-        Assert.Equal(label.X, flags[0].Rect.X, 3);
-        Assert.Equal(label.Y - 20, flags[0].Rect.Y, 3);
+        var labels = commands.Where(c => c.Text is not null).ToList();
+        Assert.Equal(["Zoe", .. match.Round.RoundPlayers.Skip(1).Select(p => p.Name)], labels.Select(c => c.Text));
+        float scale = height / 720f;
+        Assert.Equal(23f * scale, labels[0].FontSize, 3);
+        Assert.All(labels.Skip(1), c => Assert.Equal(17f * scale, c.FontSize, 3));
+        var flag = Assert.Single(commands, c => c.Picture is not null);
+        Assert.True(flag.Rect.Y + flag.Rect.Height <= labels[0].Rect.Y, "the flag is not over the name");
+        Assert.InRange(flag.Rect.Height, 20f * scale, 23f * scale);
+
+        var boxes = labels.Select(c => c.Rect).Append(flag.Rect).ToList();
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                var (p, q) = (boxes[i], boxes[j]);
+                bool overlap = p.X < q.X + q.Width && q.X < p.X + p.Width && p.Y < q.Y + q.Height && q.Y < p.Y + p.Height;
+                Assert.False(overlap, $"boxes {i} and {j} overlap: {p} and {q}");
+            }
+        }
 
         match.Runtime.Settings.SetInt(GameKeys.PlayerCountry, 0);
         match.Step();

@@ -35,9 +35,8 @@ public class ExtrasPanelTests
 
     [Theory]
     [InlineData("Music Room Button", MusicRoomScene.Name)]
-    [InlineData("Reload Demo Button", ReloadDemoScene.Name)]
-    [InlineData("Mode Selection Button", "Mode Selection")]
-    [InlineData("Menu Button", "Menu")]
+    [InlineData("Driving Course Button", GarageScene.Name)]
+    [InlineData("Gallery Button", ArtGalleryScene.Name)]
     public void The_extras_card_leads_into_its_scenes(string button, string scene)
     {
         var runtime = Menu();

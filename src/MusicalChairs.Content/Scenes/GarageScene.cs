@@ -1,0 +1,72 @@
+using System.Numerics;
+using MusicalChairs.Content.Art;
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Course;
+using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.Presentation;
+
+namespace MusicalChairs.Content.Scenes;
+
+/// <summary>
+/// "Garage", the way into the driving course: the cars turn on a platform one at a time, the player picks one
+/// with the arrows and drives it; the best time on the course is shown.
+/// </summary>
+public static class GarageScene
+{
+    public const string Name = "Garage";
+
+    public static void Build(Scene scene)
+    {
+        Decor.AddScreenshotCapture(scene);
+        scene.CreateObject("Game Time").AddComponent<ResumeGameTime>();
+        Decor.CameraAndSun(scene, new Vector3(0, 3.2f, -7.2f), new Vector3(0, 0.6f, 0), Rgba.FromHex(0x3A3F6B));
+        Decor.Mesh(scene, "Floor", MeshShape.Plane, Rgba.FromHex(0x59627A), new Vector3(0, 0, 3), new Vector3(30, 1, 20));
+        Decor.Mesh(scene, "Back Wall", MeshShape.Box, Rgba.FromHex(0x6A5F8E), new Vector3(0, 3, 6), new Vector3(30, 6, 0.2f));
+        var platform = Decor.Mesh(scene, "Platform", MeshShape.Cylinder, Rgba.FromHex(0xFFE9A8), new Vector3(0, 0.05f, 0), new Vector3(5.4f, 0.1f, 5.4f));
+        platform.GetComponent<MeshRenderer>()!.Unlit = true;
+
+        var turntable = scene.CreateObject("Turntable");
+        turntable.LocalPosition = new Vector3(0, 0.1f, 0);
+        turntable.AddComponent<PlatformRotate>();
+        var cars = new SceneObject?[CourseCars.All.Count];
+        for (int i = 0; i < cars.Length; i++)
+        {
+            var car = scene.CreateObject(CourseCars.All[i].Name, turntable);
+            CourseCars.Build(scene, car, CourseCars.All[i]);
+            car.SetActive(false);
+            cars[i] = car;
+        }
+
+        var carousel = scene.CreateObject("Garage Carousel").AddComponent<GarageCarousel>();
+        carousel.Cars = cars;
+        carousel.Names = [.. CourseCars.All.Select(c => c.Name)];
+        BuildUi(scene, carousel);
+    }
+
+    private static void BuildUi(Scene scene, GarageCarousel carousel)
+    {
+        var runtime = scene.Runtime;
+        var canvas = UiBuilder.PlainCanvas(scene, "Garage Canvas");
+        UiBuilder.PlainLabel(canvas, "Garage Heading", "Garage", UiAnchor.Top, new Vector2(0, 24), new Vector2(900, 70), 60f).Bold = true;
+        UiBuilder.PlainLabel(canvas, "Garage Hint", "Pick a car, then drive the course: dodge the crates and reach the flag.", UiAnchor.Top,
+            new Vector2(0, 96), new Vector2(1000, 36), 26f);
+        var pill = UiBuilder.PlainPanel(canvas, "Car Name Pill", UiAnchor.Bottom, new Vector2(0, -128), new Vector2(420, 96), ExtrasPalette.Shade, 24f);
+        pill.BlocksPointer = false;
+        carousel.NameText = UiBuilder.PlainLabel(pill.Owner, "Car Name", "", UiAnchor.Top, new Vector2(0, 6), new Vector2(400, 50), 38f);
+        carousel.NameText.Bold = true;
+        UiBuilder.PlainLabel(pill.Owner, "Garage Best Time", CourseRun.BestLine(CourseRun.Best(runtime.Settings)), UiAnchor.Bottom,
+            new Vector2(0, -8), new Vector2(400, 30), 22f);
+
+        UiBuilder.PlainButton(canvas, "Previous Car Button", "<", UiAnchor.Bottom, new Vector2(-280, -130), new Vector2(90, 90), carousel.Previous,
+            ExtrasPalette.Accent).CornerRadius = 45f;
+        UiBuilder.PlainButton(canvas, "Next Car Button", ">", UiAnchor.Bottom, new Vector2(280, -130), new Vector2(90, 90), carousel.Next,
+            ExtrasPalette.Accent).CornerRadius = 45f;
+        UiBuilder.PlainButton(canvas, "Drive Button", "Drive!", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(320, 76),
+            () => runtime.Scenes.LoadScene(CourseScene.Name), Rgba.FromHex(0x2FBF71)).CaptionSize = 34f;
+        UiBuilder.PlainButton(canvas, "Back Button", "Back", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52),
+            () => runtime.Scenes.LoadScene(SceneNames.MainMenu), ExtrasPalette.Ink);
+    }
+}

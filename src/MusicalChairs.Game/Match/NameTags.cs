@@ -1,0 +1,120 @@
+using MusicalChairs.Engine.Maths;
+using MusicalChairs.Engine.Rendering;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.FrontEnd;
+
+namespace MusicalChairs.Game.Match;
+
+/// <summary>
+/// The names over the players, drawn in the GUI pass. Sizes follow the window's height (set for 720 pixels), so a
+/// bigger window gets bigger names. The human's name (gold, larger, the flag over it) is placed first; every other
+/// name that would overlap one already placed moves up until it is clear, so no two names run into each other.
+/// Nothing is drawn while a pause, result or advert card has the screen.
+/// </summary>
+public sealed class NameTags : Component
+{
+    public const float ReferenceHeight = 720f;
+
+    public SinglePlayer? Round;
+    public PlayerInput? Input;
+
+    public float FontSize = 17f;
+    public float HumanFontSize = 23f;
+    public Rgba Colour = Rgba.White;
+    public Rgba HumanColour = Rgba.FromHex(0xFFD84D);
+
+    /// <summary>The one left standing once every chair is taken.</summary>
+    public Rgba StandingColour = Rgba.FromHex(0xFF8A73);
+
+    private const int MaxTags = 16;
+    private const int MaxNudges = 12;
+    private readonly ScreenRect[] placed = new ScreenRect[MaxTags];
+    private int placedCount;
+
+    /// <summary>Where each name went in the last pass (window pixels, y from the top), in drawing order.</summary>
+    public ReadOnlySpan<ScreenRect> Placed => placed.AsSpan(0, placedCount);
+
+    protected override void OnGui(GuiPass gui)
+    {
+        placedCount = 0;
+        var camera = Runtime.MainCamera;
+        if (camera is null || Round is null || Input is { IsPaused: true }
+            || GameOverController.LiveIn(Runtime) is { IsShown: true } || AdvertHold.Covers(Runtime))
+        {
+            return;
+        }
+        var players = Round.RoundPlayers;
+        float scale = Runtime.Screen.Height / ReferenceHeight;
+        // The human's name takes its place first; the others make way for it.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < players.Length && placedCount < MaxTags; i++)
+            {
+                var player = players[i].GetComponent<PlayerController>();
+                if (player is null || player.IsHuman != (pass == 0))
+                {
+                    continue;
+                }
+                Draw(gui, camera, player, scale);
+            }
+        }
+        gui.Alignment = Engine.UI.TextAlign.Left;
+    }
+
+    private void Draw(GuiPass gui, Camera camera, PlayerController player, float scale)
+    {
+        var screen = camera.WorldToScreenPoint(player.Owner.Position + PlayerController.LabelAnchor);
+        if (screen.Z <= 0f)
+        {
+            return;
+        }
+        string text = player.LabelText();
+        float size = (player.IsHuman ? HumanFontSize : FontSize) * scale;
+        float width = Runtime.Ui.TextMeasurer.Measure(text, size, bold: true) + 10f * scale;
+        float height = size * 1.3f;
+        var flag = player.FlagPicture();
+        float flagHeight = flag is null ? 0f : size * 0.95f;
+        float flagWidth = flag is null ? 0f : flagHeight * flag.Width / Math.Max(1, flag.Height);
+        float gap = 3f * scale;
+        float blockHeight = height + (flag is null ? 0f : flagHeight + gap);
+        float x = screen.X - width / 2f;
+        float bottom = Runtime.Screen.Height - screen.Y;
+        var block = new ScreenRect(x, bottom - blockHeight, width, blockHeight);
+        block = Clear(block, gap);
+        placed[placedCount++] = block;
+
+        var label = new ScreenRect(block.X, block.Y + block.Height - height, width, height);
+        gui.FontSize = size;
+        gui.Alignment = Engine.UI.TextAlign.Center;
+        gui.LabelColour = player.IsHuman ? HumanColour : ReferenceEquals(Round!.LeftStanding, player.Owner) ? StandingColour : Colour;
+        gui.Label(label, text);
+        if (flag is not null)
+        {
+            gui.DrawPicture(new ScreenRect(screen.X - flagWidth / 2f, block.Y, flagWidth, flagHeight), flag);
+        }
+    }
+
+    /// <summary>Moves the block up above whatever placed name it overlaps, until it overlaps none.</summary>
+    private ScreenRect Clear(ScreenRect block, float gap)
+    {
+        for (int nudge = 0; nudge < MaxNudges; nudge++)
+        {
+            bool moved = false;
+            for (int i = 0; i < placedCount; i++)
+            {
+                var p = placed[i];
+                if (block.X < p.X + p.Width + gap && p.X < block.X + block.Width + gap
+                    && block.Y < p.Y + p.Height + gap && p.Y < block.Y + block.Height + gap)
+                {
+                    block = block with { Y = p.Y - gap - block.Height };
+                    moved = true;
+                }
+            }
+            if (!moved)
+            {
+                break;
+            }
+        }
+        return block;
+    }
+}

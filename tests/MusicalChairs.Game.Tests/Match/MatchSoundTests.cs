@@ -1,0 +1,106 @@
+using MusicalChairs.Content.Scenes;
+using MusicalChairs.Content.Sounds;
+using MusicalChairs.Engine.Input;
+using MusicalChairs.Game.Match;
+using MusicalChairs.Game.Presentation;
+
+namespace MusicalChairs.Game.Tests.Match;
+
+/// <summary>Every action of the match is heard, and SIT! shows when a tap can do something.</summary>
+public sealed class MatchSoundTests
+{
+    private static bool Sounding(MatchHarness match, GameSound sound) => match.Runtime.Audio.IsSounding(SoundEffects.Get(sound));
+
+    [Fact]
+    public void A_tap_while_the_music_plays_does_nothing_and_sit_looks_off_whatever_the_pointer_does()
+    {
+        var match = new MatchHarness().Setup(3).Start();
+        match.Step();
+        var tap = match.Runtime.Find(MatchNames.TapButton)!.GetComponent<Engine.UI.Button>()!;
+        var look = match.Runtime.FindComponent<TapButtonLook>()!;
+
+        match.Runtime.Input.TapKey(Key.Space);
+        match.Step();
+
+        Assert.False(look.IsReady);
+        Assert.Equal(look.OffColour, tap.Colour);
+        Assert.Equal(tap.Colour, tap.HoverColour);
+        Assert.Equal(tap.Colour, tap.PressedColour);
+        Assert.False(Sounding(match, GameSound.Tap));
+        Assert.Equal(TapOutcome.NotNow, match.Runtime.FindComponent<PlayerInput>()!.LastTap);
+    }
+
+    [Fact]
+    public void A_tap_far_from_any_chair_pops_buzzes_and_says_no_chair_in_reach_for_a_moment()
+    {
+        var match = new MatchHarness().Setup(3).Start();
+        MatchFlow.RunToScramble(match);
+        // Everyone stands well away from the chairs, so the round stays undecided while the message shows.
+        foreach (var player in match.Round.RoundPlayers)
+        {
+            player.GetComponent<SimpleWayPointAI>()!.Enabled = false;
+            player.Position = new System.Numerics.Vector3(player.Position.X, 0, -4.5f);
+        }
+        match.Step();
+        var look = match.Runtime.FindComponent<TapButtonLook>()!;
+        var tap = match.Runtime.Find(MatchNames.TapButton)!.GetComponent<Engine.UI.Button>()!;
+        var size = tap.Size;
+        Assert.True(look.IsReady);
+
+        match.Runtime.Input.TapKey(Key.Space);
+        match.Step();
+
+        Assert.True(Sounding(match, GameSound.Tap));
+        Assert.True(Sounding(match, GameSound.NoChair));
+        match.Step(); // the HUD may step before the input in a frame: it shows the tap in the next one
+        Assert.True(tap.Size.X < size.X, "the tap did not press the button");
+        var hint = match.Runtime.Find(MatchNames.HintLabel)!.GetComponent<Engine.UI.TextLabel>()!;
+        Assert.Equal(MatchHud.HintNoChair, hint.Text);
+        match.Seconds(MatchHud.NoChairSeconds + 0.1f);
+        Assert.Equal(MatchHud.HintScramble, hint.Text);
+        Assert.Equal(size, tap.Size);
+    }
+
+    [Fact]
+    public void A_tap_beside_a_free_chair_pops_and_the_landing_on_it_is_heard()
+    {
+        var match = new MatchHarness().Setup(4).Start();
+        MatchFlow.HumanTakesAFreeChair(match);
+        Assert.True(Sounding(match, GameSound.Tap));
+        Assert.False(Sounding(match, GameSound.NoChair));
+        var seat = match.Human.GetComponent<PlayerController>()!;
+
+        Assert.True(match.RunUntil(() => seat.IsOnChair, 3));
+
+        Assert.True(Sounding(match, GameSound.Sit));
+    }
+
+    [Theory]
+    [InlineData(true, GameSound.Sting)]
+    [InlineData(false, GameSound.Fanfare)]
+    public void The_result_sounds_its_outcome(bool lost, GameSound sound)
+    {
+        var match = new MatchHarness().Setup(2).Start();
+        match.Panel.IsGameLoss = lost;
+        match.Panel.IsFinalWin = !lost;
+
+        match.Panel.GameOverMenu("");
+
+        Assert.True(Sounding(match, sound));
+    }
+
+    [Fact]
+    public void Pausing_and_resuming_blip_and_the_buttons_do_not_click_as_well()
+    {
+        var match = new MatchHarness().Setup(3).Start();
+        match.Click(MatchNames.PauseButton);
+        Assert.True(Sounding(match, GameSound.Pause));
+        Assert.False(Sounding(match, GameSound.Click));
+        match.Click(MatchNames.ResumeButton);
+        Assert.True(Sounding(match, GameSound.Resume));
+        Assert.False(Sounding(match, GameSound.Click));
+        match.Click(MatchNames.PauseButton);
+        match.Click(MatchNames.PauseHomeButton);
+        Assert.True(Sounding(match, GameSound.Click));
+    }
+}
