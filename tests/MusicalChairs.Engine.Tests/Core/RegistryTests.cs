@@ -1,5 +1,6 @@
 using System.Numerics;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.Tests.Reliability;
 
 namespace MusicalChairs.Engine.Tests.Core;
 
@@ -119,14 +120,16 @@ public class RegistryTests
         Assert.NotNull(runtime.Find<Bank>());
         Assert.Null(runtime.Find<Other>());
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
         int found = 0;
-        for (int i = 0; i < 1000; i++)
+        long allocated = SteadyAllocation.PerRun(() =>
         {
-            found += runtime.Find<Bank>() is null ? 0 : 1;
-            found += runtime.Registry.FindLatest<Other>() is null ? 0 : 1;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            found = 0;
+            for (int i = 0; i < 1000; i++)
+            {
+                found += runtime.Find<Bank>() is null ? 0 : 1;
+                found += runtime.Registry.FindLatest<Other>() is null ? 0 : 1;
+            }
+        });
 
         Assert.Equal(1000, found);
         Assert.Equal(0, allocated);
