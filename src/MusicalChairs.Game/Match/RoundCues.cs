@@ -21,8 +21,8 @@ public sealed class RoundCues : Component
 
     public Rgba RingColour = new(1f, 0.85f, 0.2f, 0.7f);
     public Rgba GlowColour = new(0.45f, 1f, 0.55f, 0.55f);
-    public Rgba BeamColour = new(1f, 0.97f, 0.8f, 0.16f);
-    public Rgba PoolColour = new(1f, 0.95f, 0.7f, 0.55f);
+    public Rgba BeamColour = new(1f, 0.95f, 0.7f, 0.22f);
+    public Rgba PoolColour = new(1f, 0.9f, 0.45f, 0.72f);
 
     private SceneObject? ring;
     private SceneObject[] glows = [];
