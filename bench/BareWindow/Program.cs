@@ -8,8 +8,10 @@ namespace BareWindow;
 /// </summary>
 public static class Program
 {
-    public static int Main()
+    /// <param name="args">Optionally a number of frames to keep drawing after the first; the peak memory is printed at exit.</param>
+    public static int Main(string[] args)
     {
+        int more = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 0;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "Bare window");
@@ -21,7 +23,18 @@ public static class Program
         Raylib.ClearBackground(new Color(24, 28, 38, 255));
         Raylib.EndDrawing();
         Console.WriteLine($"first frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+        for (int i = 0; i < more && !Raylib.WindowShouldClose(); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(24, 28, 38, 255));
+            Raylib.EndDrawing();
+        }
         Raylib.CloseWindow();
+        string? hwm = File.Exists("/proc/self/status") ? File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal)) : null;
+        if (hwm is not null && long.TryParse(hwm[6..].Trim().TrimEnd('B', 'k').Trim(), out long kb))
+        {
+            Console.WriteLine($"peak memory {kb / 1024.0:0.0} MB");
+        }
         return 0;
     }
 }

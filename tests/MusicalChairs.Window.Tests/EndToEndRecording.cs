@@ -48,6 +48,41 @@ internal sealed class EndToEndRecording
         return result;
     }
 
+    /// <summary>
+    /// Every run of silence (no sample of either channel louder than <paramref name="threshold"/> of full scale)
+    /// at least <paramref name="minSeconds"/> long between the first sound and the last, as (start, length) in seconds.
+    /// </summary>
+    public List<(double Start, double Length)> SilentRuns(double minSeconds, double threshold)
+    {
+        int limit = (int)(threshold * 32768);
+        var runs = new List<(double, double)>();
+        long frames = samples.Length / 2;
+        long first = -1;
+        long quietFrom = -1;
+        for (long f = 0; f < frames; f++)
+        {
+            bool loud = Math.Abs((int)samples[2 * f]) > limit || Math.Abs((int)samples[2 * f + 1]) > limit;
+            if (!loud)
+            {
+                if (first >= 0 && quietFrom < 0)
+                {
+                    quietFrom = f;
+                }
+                continue;
+            }
+            if (first < 0)
+            {
+                first = f;
+            }
+            else if (quietFrom >= 0 && f - quietFrom >= minSeconds * Rate)
+            {
+                runs.Add(((double)quietFrom / Rate, (double)(f - quietFrom) / Rate));
+            }
+            quietFrom = -1;
+        }
+        return runs;
+    }
+
     /// <summary>The same samples as a WAV file, for a person to listen to.</summary>
     public void WriteWav(string path)
     {

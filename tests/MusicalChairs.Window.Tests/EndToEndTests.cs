@@ -112,6 +112,32 @@ public sealed class EndToEndTests(EndToEndFixture fixture)
     }
 
     [SkippableFact]
+    public void The_sound_never_drops_out_from_the_first_sound_to_the_last_but_where_a_round_stops_the_music()
+    {
+        var run = fixture.Get();
+        var recording = fixture.Recording ?? throw new InvalidOperationException("no recording was made");
+        long end = run.RecordingStoppedAt ?? throw new InvalidOperationException("the recording was not stopped while the game still played");
+        double Seconds(long unixMs) => recording.Seconds - (end - unixMs) / 1000.0;
+        // The game is meant to fall silent from the music stopping until the next round's music (or, after the last
+        // round, the menu's) begins: the scramble, the result panel and a click on it; and while an advert card holds
+        // the game. The margin covers the device's latency and how closely the two clocks are lined up.
+        const double margin = 0.3;
+        var scrambles = Enumerable.Range(1, run.Rounds)
+            .Select(r => (From: Seconds(run.At(EndToEndRun.InRound("music-stop", r))) - margin,
+                To: Seconds(run.At(r < run.Rounds ? EndToEndRun.InRound("music-start", r + 1) : "home")) + margin))
+            .ToList();
+        // An advert card holds the game still, music too, until it is closed.
+        var advertsClosed = run.Moments.Where(m => m.What == "advert closed").Select(m => Seconds(m.UnixMs)).ToList();
+        var gaps = recording.SilentRuns(0.020, 8 / 32768.0)
+            .Where(g => !scrambles.Any(s => g.Start >= s.From && g.Start + g.Length <= s.To))
+            .Where(g => !advertsClosed.Any(c => g.Start + g.Length >= c - margin && g.Start + g.Length <= c + 2 * margin))
+            .ToList();
+        Assert.True(gaps.Count == 0, "the sound drops out where it should play: "
+            + string.Join(", ", gaps.Select(g => $"{g.Length * 1000:0} ms at {g.Start:0.00} s")) + $" (silent by design: "
+            + string.Join(", ", scrambles.Select(s => $"{s.From:0.00}-{s.To:0.00} s")) + ")");
+    }
+
+    [SkippableFact]
     public void The_second_after_a_tap_carries_the_tap_and_the_sitting_down()
     {
         var run = fixture.Get();

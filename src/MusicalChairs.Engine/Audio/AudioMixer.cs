@@ -11,8 +11,10 @@ namespace MusicalChairs.Engine.Audio;
 /// discards the frames of each frame's raw time. While the time scale is 0 sources hold still (and are silent)
 /// unless they ignore the pause. Sources go through the music or the effects bus, each with its own volume;
 /// one-shot effects (<see cref="PlayOnce"/>) play on a small pool of voices on the effects bus, also while paused.
-/// Sources are stepped on the main thread between frames' component steps; the volumes and <see cref="PlayOnce"/>
-/// may be called from the main thread while a device renders elsewhere.
+/// A device may pull from a thread of its own, so it keeps playing while the main thread is busy (a scene being
+/// built): rendering, and every change to what plays (sources coming and going, play, stop, seek), happen under
+/// the mixer's lock, which rendering holds for a block of about 20 ms of sound, a few microseconds; the volumes
+/// and <see cref="PlayOnce"/> may be called from the main thread while a device renders elsewhere.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -26,7 +28,10 @@ public sealed class AudioMixer
 
     private const int BlockFrames = 1024;
 
+    // A plain monitor: a contended one grows outside the managed heap, so the mix still allocates nothing.
+    private readonly object gate = new();
     private readonly List<AudioSource> sources = [];
+    private readonly SourceTails tails = new();
     private readonly AudioRing output = new();
     private readonly float[] sourceBlock = new float[BlockFrames * 2];
     private readonly float[] sinkBlock = new float[BlockFrames * 2];
@@ -36,12 +41,21 @@ public sealed class AudioMixer
     private double sinkOwed;
     private float musicGain = 1f;
     private float effectsGain = 1f;
+    private volatile bool hasDevice;
+    private long framesRendered;
 
-    internal AudioMixer(Runtime runtime) => Runtime = runtime;
+    internal AudioMixer(Runtime runtime)
+    {
+        Runtime = runtime;
+        Analyzer = new SpectrumAnalyzer(gate);
+    }
 
     internal Runtime Runtime { get; }
 
-    internal SpectrumAnalyzer Analyzer { get; } = new();
+    /// <summary>Held while the mix renders; taken by whatever changes the state a render reads.</summary>
+    internal object Gate => gate;
+
+    internal SpectrumAnalyzer Analyzer { get; }
 
     /// <summary>Gain on the whole mix, 0 to 1.</summary>
     public float MasterVolume { get; set; } = 1f;
@@ -56,10 +70,10 @@ public sealed class AudioMixer
     public int PlayingEffects => effects.Playing;
 
     /// <summary>True while an output device pulls the mix; otherwise the silent sink does.</summary>
-    public bool HasDevice { get; private set; }
+    public bool HasDevice => hasDevice;
 
     /// <summary>Frames rendered since the runtime started: the mixer's clock.</summary>
-    public long FramesRendered { get; private set; }
+    public long FramesRendered => Interlocked.Read(ref framesRendered);
 
     public double Time => (double)FramesRendered / SampleRate;
 
@@ -68,15 +82,21 @@ public sealed class AudioMixer
     /// <summary>A device now pulls the mix with <see cref="Render"/>; the silent sink stops.</summary>
     public void AttachDevice()
     {
-        HasDevice = true;
-        sinkOwed = 0;
+        lock (gate)
+        {
+            hasDevice = true;
+            sinkOwed = 0;
+        }
     }
 
     /// <summary>The device is gone; the silent sink keeps the mix moving at the real-time pace.</summary>
     public void DetachDevice()
     {
-        HasDevice = false;
-        sinkOwed = 0;
+        lock (gate)
+        {
+            hasDevice = false;
+            sinkOwed = 0;
+        }
     }
 
     /// <summary>
@@ -97,24 +117,61 @@ public sealed class AudioMixer
     /// <summary>Silences every one-shot effect at once.</summary>
     public void StopEffects() => effects.StopAll();
 
-    internal void Register(AudioSource source) => sources.Add(source);
+    internal void Register(AudioSource source)
+    {
+        lock (gate)
+        {
+            sources.Add(source);
+        }
+    }
 
-    internal void Unregister(AudioSource source) => sources.Remove(source);
+    /// <summary>The source is going away; if it was sounding it fades out (<see cref="SourceTails"/>) instead of cutting off.</summary>
+    internal void Unregister(AudioSource source)
+    {
+        lock (gate)
+        {
+            if (sources.Remove(source) && source.IsPlaying && source.IsActiveAndEnabled
+                && (source.IgnorePause || Runtime.Clock.TimeScale != 0f))
+            {
+                tails.Add(source);
+            }
+        }
+    }
+
+    /// <summary>A source began to play: fading sources make way for it.</summary>
+    internal void Started()
+    {
+        if (tails.Count > 0)
+        {
+            tails.Hurry();
+        }
+    }
 
     /// <summary>Called once a frame; without a device a silent sink consumes the mix at the real-time pace.</summary>
     internal void Update(float unscaledSeconds)
     {
-        if (HasDevice || !(unscaledSeconds > 0f))
+        if (hasDevice || !(unscaledSeconds > 0f))
         {
             return;
         }
+        lock (gate)
+        {
+            if (!hasDevice)
+            {
+                SinkFor(unscaledSeconds);
+            }
+        }
+    }
+
+    private void SinkFor(float unscaledSeconds)
+    {
         sinkOwed += unscaledSeconds * (double)SampleRate;
         long frames = (long)sinkOwed;
         sinkOwed -= frames;
         while (frames > 0)
         {
             int n = (int)Math.Min(frames, BlockFrames);
-            Render(sinkBlock.AsSpan(0, n * 2));
+            RenderLocked(sinkBlock.AsSpan(0, n * 2));
             frames -= n;
         }
     }
@@ -122,6 +179,15 @@ public sealed class AudioMixer
     /// <summary>Renders interleaved stereo over the whole span (a trailing odd sample is left as it is) and returns the frames rendered.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Render(Span<float> interleavedStereo)
+    {
+        lock (gate)
+        {
+            return RenderLocked(interleavedStereo);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int RenderLocked(Span<float> interleavedStereo)
     {
         int frames = interleavedStereo.Length / 2;
         var mix = interleavedStereo[..(frames * 2)];
@@ -158,9 +224,18 @@ public sealed class AudioMixer
                     Accumulate(music, own, ref anyMusic);
                 }
             }
+            if (!anyMusic)
+            {
+                music.Clear();
+            }
             if (!anyEffects)
             {
                 fx.Clear();
+            }
+            if (tails.Count > 0)
+            {
+                anyMusic |= tails.MixInto(AudioBus.Music, music, own);
+                anyEffects |= tails.MixInto(AudioBus.Effects, fx, own);
             }
             anyEffects |= effects.MixInto(fx, own);
 
@@ -187,7 +262,7 @@ public sealed class AudioMixer
             musicGain = musicTo;
             effectsGain = effectsTo;
         }
-        FramesRendered += frames;
+        Interlocked.Add(ref framesRendered, frames);
         return frames;
     }
 

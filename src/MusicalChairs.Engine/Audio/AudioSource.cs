@@ -50,9 +50,12 @@ public sealed class AudioSource : Component
         get => Clip is null ? 0d : cursor.Seconds(Clip.SampleRate);
         set
         {
-            if (Clip is not null)
+            lock (Runtime.Audio.Gate)
             {
-                cursor.Seek(value, Clip);
+                if (Clip is { } clip)
+                {
+                    cursor.Seek(value, clip);
+                }
             }
         }
     }
@@ -62,11 +65,25 @@ public sealed class AudioSource : Component
     /// <summary>Plays the clip from its start (a playing source restarts).</summary>
     public void Play()
     {
-        cursor.Reset();
-        IsPlaying = Clip is not null;
+        var mixer = Runtime.Audio;
+        lock (mixer.Gate)
+        {
+            cursor.Reset();
+            IsPlaying = Clip is not null;
+            if (IsPlaying)
+            {
+                mixer.Started();
+            }
+        }
     }
 
-    public void Stop() => IsPlaying = false;
+    public void Stop()
+    {
+        lock (Runtime.Audio.Gate)
+        {
+            IsPlaying = false;
+        }
+    }
 
     /// <summary>
     /// The spectrum of what this source played most recently (after its volume); see
@@ -89,18 +106,21 @@ public sealed class AudioSource : Component
     protected internal override void OnDestroy()
     {
         Runtime.Audio.Unregister(this);
-        IsPlaying = false;
+        Stop();
     }
 
-    /// <summary>Writes the next frames of the clip over <paramref name="stereo"/>; stops at the clip's end.</summary>
-    internal void Render(Span<float> stereo)
+    /// <summary>
+    /// Writes the next frames of the clip over <paramref name="stereo"/>; stops at the clip's end and then returns
+    /// false. Called under the mixer's lock.
+    /// </summary>
+    internal bool Render(Span<float> stereo)
     {
         var clip = Clip;
         if (clip is null)
         {
             IsPlaying = false;
             stereo.Clear();
-            return;
+            return false;
         }
         int written = cursor.Read(clip, Loop, Math.Clamp(Volume, 0f, 1f), stereo, out bool ended);
         stereo[(written * 2)..].Clear();
@@ -108,5 +128,6 @@ public sealed class AudioSource : Component
         {
             IsPlaying = false;
         }
+        return !ended;
     }
 }

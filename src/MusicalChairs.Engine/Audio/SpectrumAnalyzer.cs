@@ -23,7 +23,11 @@ internal sealed class SpectrumAnalyzer
     private const int Sizes = 16;
     private readonly double[]?[] windows = new double[3 * Sizes][];
     private readonly Complex[]?[] twiddles = new Complex[Sizes][];
+    private readonly object gate;
     private Complex[] buffer = [];
+
+    /// <param name="gate">The mixer's lock: the rings are written while the device renders.</param>
+    public SpectrumAnalyzer(object? gate = null) => this.gate = gate ?? new object();
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Analyze(AudioRing? ring, int channel, FftWindowKind window, float[] result)
@@ -53,7 +57,11 @@ internal sealed class SpectrumAnalyzer
             buffer = new Complex[MaxBands];
         }
         var z = buffer.AsSpan(0, bands);
-        ring.CopyLatestPacked(channel, z, WindowFor(window, n));
+        var shape = WindowFor(window, n);
+        lock (gate)
+        {
+            ring.CopyLatestPacked(channel, z, shape);
+        }
         FftSharp.FFT.Forward(z);
         // Split the half-size transform Z of the packed pairs into the spectrum X of the real samples:
         // X[k] = E[k] + W^k O[k], with E[k] = (Z[k] + conj Z[m-k]) / 2 and O[k] = (Z[k] - conj Z[m-k]) / 2i, m = N/2.

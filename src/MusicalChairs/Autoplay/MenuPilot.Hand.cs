@@ -94,6 +94,8 @@ public sealed partial class MenuPilot
         {
             yield return w;
         }
+        // The game held still (music too) beneath the card; from here it runs on.
+        Say("advert closed");
     }
 
     /// <summary>The named control if it is visible, accepts the pointer at its centre and is not covered there.</summary>

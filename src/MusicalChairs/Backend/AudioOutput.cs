@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Diagnostics;
@@ -6,10 +7,11 @@ using Raylib_cs;
 namespace MusicalChairs.Backend;
 
 /// <summary>
-/// Plays the engine's mix on the sound card through one 48 kHz stereo float stream. The main loop calls
-/// <see cref="Pump"/> once a frame; it refills each sub-buffer the device has finished with, so the mixer's clock
-/// is the device's. If the device or stream cannot be had, or a call fails later, the output closes itself and
-/// the mixer's silent sink keeps time instead.
+/// Plays the engine's mix on the sound card through one 48 kHz stereo float stream, fed from a thread of its
+/// own: the device keeps playing while the main thread builds a scene or stalls. The thread opens the device
+/// (so the window opens meanwhile), then refills each sub-buffer the device has finished with, so the mixer's
+/// clock is the device's. Until the device is open, or if it cannot be had or fails later, the mixer's silent
+/// sink keeps time instead. Its log lines reach the log on the main thread (<see cref="Pump"/>).
 /// </summary>
 public sealed unsafe class AudioOutput : IDisposable
 {
@@ -20,29 +22,71 @@ public sealed unsafe class AudioOutput : IDisposable
     // the stream volume undoes that so the mix reaches the device at the level the mixer made it.
     private const float CentrePanGain = 0.6875f;
 
+    // How often the thread looks for a played sub-buffer: a small share of one buffer's 21 ms.
+    private const int PollMilliseconds = 2;
+
     private readonly Runtime runtime;
-    private readonly DiagnosticLog log;
     private readonly float[] buffer = GC.AllocateArray<float>(FramesPerBuffer * 2, pinned: true);
+    private readonly ConcurrentQueue<(LogLevel Level, string Text)> messages = new();
+    private readonly Thread thread;
+    private volatile bool stopping;
     private AudioStream stream;
     private bool deviceOpen;
     private bool streamLoaded;
 
-    private AudioOutput(Runtime runtime, DiagnosticLog log)
+    private AudioOutput(Runtime runtime)
     {
         this.runtime = runtime;
-        this.log = log;
+        thread = new Thread(Run) { Name = "sound output", IsBackground = true, Priority = ThreadPriority.AboveNormal };
     }
 
-    public bool IsOpen => streamLoaded;
-
-    /// <summary>
-    /// Opens the default device, or returns null (and the mixer stays on its silent sink). Do not call it for
-    /// a muted or headless run.
-    /// </summary>
-    public static AudioOutput? TryOpen(Runtime runtime, DiagnosticLog log)
+    /// <summary>Starts the output thread, which opens the default device. Do not call it for a muted or headless run.</summary>
+    public static AudioOutput Start(Runtime runtime)
     {
-        var output = new AudioOutput(runtime, log);
-        return output.Open() ? output : null;
+        var output = new AudioOutput(runtime);
+        output.thread.Start();
+        return output;
+    }
+
+    /// <summary>Passes the output thread's log lines to the log. Call once a frame on the main thread.</summary>
+    public void Pump()
+    {
+        while (messages.TryDequeue(out var m))
+        {
+            runtime.Log.Write(m.Level, m.Text);
+        }
+    }
+
+    private void Say(LogLevel level, string text) => messages.Enqueue((level, text));
+
+    private void Run()
+    {
+        if (!Open())
+        {
+            Close();
+            return;
+        }
+        try
+        {
+            while (!stopping)
+            {
+                // The stream has two sub-buffers; refill each one the device has played.
+                for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
+                {
+                    runtime.Audio.Render(buffer);
+                    fixed (float* samples = buffer)
+                    {
+                        Raylib.UpdateAudioStream(stream, samples, FramesPerBuffer);
+                    }
+                }
+                Thread.Sleep(PollMilliseconds);
+            }
+        }
+        catch (Exception ex)
+        {
+            Say(LogLevel.Warning, $"audio output failed ({ex.GetType().Name}: {ex.Message}); the game runs silent");
+        }
+        Close();
     }
 
     private bool Open()
@@ -52,7 +96,7 @@ public sealed unsafe class AudioOutput : IDisposable
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {
-                log.Warn("no audio device; the game runs silent");
+                Say(LogLevel.Warning, "no audio device; the game runs silent");
                 return false;
             }
             deviceOpen = true;
@@ -61,8 +105,7 @@ public sealed unsafe class AudioOutput : IDisposable
             streamLoaded = true;
             if (!Raylib.IsAudioStreamValid(stream))
             {
-                log.Warn("the audio stream could not be created; the game runs silent");
-                Close();
+                Say(LogLevel.Warning, "the audio stream could not be created; the game runs silent");
                 return false;
             }
             Raylib.SetAudioStreamVolume(stream, 1f / CentrePanGain);
@@ -70,42 +113,22 @@ public sealed unsafe class AudioOutput : IDisposable
         }
         catch (Exception ex)
         {
-            log.Warn($"audio output failed to open ({ex.GetType().Name}: {ex.Message}); the game runs silent");
-            Close();
+            Say(LogLevel.Warning, $"audio output failed to open ({ex.GetType().Name}: {ex.Message}); the game runs silent");
             return false;
         }
         runtime.Audio.AttachDevice();
-        log.Info($"audio output open: {AudioMixer.SampleRate} Hz stereo, {FramesPerBuffer}-frame buffers");
+        Say(LogLevel.Info, $"audio output open: {AudioMixer.SampleRate} Hz stereo, {FramesPerBuffer}-frame buffers, fed from its own thread");
         return true;
     }
 
-    /// <summary>Feeds the stream. Call once a frame from the main loop, after the runtime's step.</summary>
-    public void Pump()
+    /// <summary>Stops the thread, which closes the device, and passes on its last log lines.</summary>
+    public void Dispose()
     {
-        if (!streamLoaded)
-        {
-            return;
-        }
-        try
-        {
-            // The stream has two sub-buffers; refill each one the device has played.
-            for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
-            {
-                runtime.Audio.Render(buffer);
-                fixed (float* samples = buffer)
-                {
-                    Raylib.UpdateAudioStream(stream, samples, FramesPerBuffer);
-                }
-            }
-        }
-        catch (Exception ex)
-        {
-            log.Warn($"audio output failed ({ex.GetType().Name}: {ex.Message}); the game runs silent");
-            Close();
-        }
+        stopping = true;
+        // A device that hangs while opening must not hold up the exit; the thread is a background one.
+        thread.Join(TimeSpan.FromSeconds(2));
+        Pump();
     }
-
-    public void Dispose() => Close();
 
     private void Close()
     {
@@ -125,7 +148,7 @@ public sealed unsafe class AudioOutput : IDisposable
         }
         catch (Exception ex)
         {
-            log.Warn($"audio output did not close cleanly: {ex.GetType().Name}: {ex.Message}");
+            Say(LogLevel.Warning, $"audio output did not close cleanly: {ex.GetType().Name}: {ex.Message}");
         }
     }
 }

@@ -7,17 +7,22 @@ using MusicalChairs.Hosting;
 namespace MusicalChairs.Backend;
 
 /// <summary>The real-time loop in a native window, or the window's frame-time measurements (--bench).</summary>
-public static class DesktopHost
+internal static class DesktopHost
 {
+    /// <summary>Where the window opens: the command line's size, else where the last launch left it (a bench run neither restores nor keeps it).</summary>
+    public static WindowPlacement Placement(HostOptions options, Engine.Storage.SettingsStore settings) =>
+        WindowPlacement.Initial(options.Bench ? null : new Game.GameState.GameOptions(settings), options.WindowWidth, options.WindowHeight);
+
+    /// <summary>Opens the window (see <see cref="GameWindow.OpenWindow"/>); null when it could not open.</summary>
+    public static WindowStart? OpenWindow(HostOptions options, WindowPlacement placement) =>
+        GameWindow.OpenWindow(placement, options.Antialias, vsync: !options.Bench);
+
+    /// <param name="start">The window <see cref="OpenWindow"/> opened.</param>
+    /// <param name="faces">The UI font's files, looked up while the window opened.</param>
     /// <param name="beforeStep">Called each frame between reading the window's input and running the frame (the autoplay's hand).</param>
-    public static int Run(Runtime runtime, HostOptions options, string? startScene, Action? beforeStep = null)
+    public static int Run(Runtime runtime, HostOptions options, WindowStart start, FontFaces faces, string? startScene, Action? beforeStep = null)
     {
-        using var window = GameWindow.Open(runtime, options.WindowWidth, options.WindowHeight, options.Antialias,
-            vsync: !options.Bench, mute: options.Mute, captureDir: options.CaptureDir, remember: !options.Bench);
-        if (window is null)
-        {
-            return 1;
-        }
+        using var window = GameWindow.Attach(runtime, start, options.Antialias, options.Mute, faces, options.CaptureDir);
         if (options.Capture is not null && options.Frames is null)
         {
             runtime.Log.Warn("--capture saves the last frame of a --frames run; without --frames nothing is saved");
@@ -37,8 +42,10 @@ public static class DesktopHost
             return 0;
         }
         long frame = 0;
+        var stats = options.Stats ? new FrameStats() : null;
         while (!window.ShouldClose && !runtime.QuitRequested && !(options.Frames is int total && frame >= total))
         {
+            stats?.FrameStarting(runtime);
             bool last = options.Frames is int n && frame + 1 >= n;
             window.Frame(options.FixedStep, last ? options.Capture : null, beforeStep);
             if (frame == 0)
@@ -47,9 +54,20 @@ public static class DesktopHost
                 {
                     Console.WriteLine(LaunchStats.FirstFrameLine());
                 }
+                // Started only now, so the launch has the machine to itself; for the way from the splash through
+                // the menu to a match (a run started in another scene builds what it needs as it goes).
+                if (startScene is null)
+                {
+                    _ = ContentWarmUp.Start();
+                }
             }
             presses.Step(runtime);
             frame++;
+        }
+        if (stats is not null)
+        {
+            stats.FrameStarting(runtime);
+            Console.WriteLine(stats.Describe());
         }
         return 0;
     }

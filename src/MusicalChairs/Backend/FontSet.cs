@@ -26,7 +26,7 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
     private readonly int[] glyphOf = new int[0x2800];
     private readonly Font fallback;
 
-    public FontSet(DiagnosticLog log)
+    public FontSet(FontFaces faces, DiagnosticLog log)
     {
         var cps = new List<int>();
         for (int c = 32; c < 127; c++)
@@ -40,14 +40,15 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         cps.AddRange(Extra);
         codepoints = cps.ToArray();
         fallback = Raylib.GetFontDefault();
-        for (int face = 0; face < 2; face++)
+        data[0] = faces.Regular;
+        data[1] = faces.Bold;
+        if (faces.RegularFile is not null)
         {
-            string? file = FontFiles.Find(bold: face == 1);
-            if (file is not null)
-            {
-                data[face] = File.ReadAllBytes(file);
-                log.Info($"UI font ({(face == 1 ? "bold" : "regular")}): {Path.GetFileName(file)}");
-            }
+            log.Info($"UI font (regular): {Path.GetFileName(faces.RegularFile)}");
+        }
+        if (faces.BoldFile is not null)
+        {
+            log.Info($"UI font (bold): {Path.GetFileName(faces.BoldFile)}");
         }
         data[1] ??= data[0];
         if (data[0] is null)

@@ -8,7 +8,7 @@ namespace MusicalChairs.Backend;
 /// <summary>
 /// An open window and what hangs off it: renderer, captures, input and the sound output. <see cref="Frame"/> is
 /// one turn of the loop: poll the window, fill the input, run the runtime's frame (which draws), write queued
-/// captures from the back buffer, show it, then feed the sound device.
+/// captures from the back buffer, show it, then pass on the sound output's log lines (its own thread feeds the device).
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -43,11 +43,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>How long the last <see cref="Frame"/> took up to the buffer swap (the step and issuing the draws).</summary>
     public double LastIssueMilliseconds { get; private set; }
 
-    /// <summary>Opens the window, or says why not on stderr and returns null.</summary>
-    /// <param name="width">The command line's size; without it the window opens at its kept size (or the default).</param>
-    /// <param name="remember">Open where the last launch left the window, and keep its place at exit.</param>
-    public static GameWindow? Open(Runtime runtime, int? width, int? height, AntialiasMode antialias, bool vsync, bool mute, string? captureDir = null,
-        bool remember = true)
+    /// <summary>
+    /// Opens the window itself, or says why not on stderr and returns null. Needs nothing of the game, so the game
+    /// is set up on another thread meanwhile; <see cref="Attach"/> finishes the job.
+    /// </summary>
+    /// <param name="placement">Where it opens, and whether its place is kept at exit.</param>
+    public static WindowStart? OpenWindow(WindowPlacement placement, AntialiasMode antialias, bool vsync)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -79,7 +80,6 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var placement = WindowPlacement.Initial(remember ? new Game.GameState.GameOptions(runtime.Settings) : null, width, height);
         Raylib.InitWindow(placement.Size.Width, placement.Size.Height, "Musical Chairs");
         if (!Raylib.IsWindowReady())
         {
@@ -89,6 +89,16 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
         WindowIcon.Apply();
+        return new WindowStart(smooth, placement);
+    }
+
+    /// <summary>Hangs the game on the window <see cref="OpenWindow"/> opened: renderer, captures, input and sound.</summary>
+    public static GameWindow Attach(Runtime runtime, WindowStart start, AntialiasMode antialias, bool mute, FontFaces faces, string? captureDir = null)
+    {
+        // Sound: the device opens on the output's own thread (unless muted) while the renderer is made here.
+        var audio = mute ? null : AudioOutput.Start(runtime);
+        bool smooth = start.SmoothEdges;
+        var placement = start.Placement;
         placement.Restore(runtime.Screen);
         string? gl = GraphicsProbe.RendererName();
         runtime.Log.Info($"GL renderer: {gl ?? "unknown"}; anti-aliasing: {(smooth ? "edge pass" : "4x multisampling")}");
@@ -96,14 +106,15 @@ internal sealed class GameWindow : IDisposable
         {
             runtime.Log.Warn("GL is drawn in software but the window was made multisampled; --antialias post is faster here");
         }
-        var renderer = new RaylibRenderer(runtime, smooth);
+        var renderer = new RaylibRenderer(runtime, smooth, faces);
         // Each launch captures into a folder of its own, so numbered captures never overwrite an earlier launch's;
         // --capture-dir names the folder itself.
         var capture = new RaylibScreenCapture(captureDir ?? LaunchCaptureFolder(runtime), runtime.Log);
-        // Sound: the device output opens here (unless muted) and is fed once a frame after the step.
-        var audio = mute ? null : AudioOutput.TryOpen(runtime, runtime.Log);
         return new GameWindow(runtime, renderer, capture, audio, smooth, gl, placement);
     }
+
+    /// <summary>Closes a window that <see cref="OpenWindow"/> opened and nothing was attached to.</summary>
+    public static void CloseBare() => Raylib.CloseWindow();
 
     private static string? LaunchCaptureFolder(Runtime runtime)
     {

@@ -29,14 +29,15 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <param name="runtime">The runtime whose frames are drawn (its UI measures text with these fonts).</param>
     /// <param name="smoothEdges">Draw the world into a texture and smooth its edges in a pass, instead of relying on multisampling.</param>
-    public RaylibRenderer(Runtime runtime, bool smoothEdges)
+    /// <param name="faces">The UI font's files, found while the window opened.</param>
+    public RaylibRenderer(Runtime runtime, bool smoothEdges, FontFaces faces)
     {
         edges = smoothEdges ? new EdgeSmoothing() : null;
         batches = new BatchPool(new MeshLibrary(), flushEach: smoothEdges);
         draw = new DrawCalls(batches, lit, shapes, edges);
         world = new WorldPass(batches);
         shapes.Calls = draw;
-        fonts = new FontSet(runtime.Log) { Calls = draw };
+        fonts = new FontSet(faces, runtime.Log) { Calls = draw };
         text = new TextPainter(fonts);
         ui = new UiPainter(shapes, text, textures, draw);
         gui = new GuiPainter(text, textures, draw);

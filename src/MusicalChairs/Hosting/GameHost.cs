@@ -1,16 +1,10 @@
 using MusicalChairs.Autoplay;
 using MusicalChairs.Backend;
 using MusicalChairs.CommandLine;
-using MusicalChairs.Content;
-using MusicalChairs.Content.Adverts;
 using MusicalChairs.Content.Environments;
 using MusicalChairs.Engine;
-using MusicalChairs.Engine.Diagnostics;
-using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.Storage;
 using MusicalChairs.Engine.UI;
-using MusicalChairs.Game.FrontEnd;
-using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match.Autoplay;
 using MusicalChairs.Game.Online;
 
@@ -40,59 +34,44 @@ public static class GameHost
             hostEnvironment[ServerPassword.EnvironmentVariable] = password;
         }
 
-        var log = new DiagnosticLog();
-        using var fileLog = new FileLogSink(folders.Logs);
-        log.AddSink(fileLog);
-        if (options.Verbose)
-        {
-            log.AddSink(new ConsoleLogSink());
-        }
-        log.Info($"Musical Chairs starting; data in {folders.Data}");
+        using var setup = GameSetup.Begin(options, folders, folderLock, hostEnvironment);
         if (lockOutcome == DataFolderLock.Outcome.Unavailable)
         {
-            log.Warn($"data folder {folders.Data} cannot be used ({lockProblem}); settings stay in memory");
+            setup.Log.Warn($"data folder {folders.Data} cannot be used ({lockProblem}); settings stay in memory");
         }
-
-        var runtime = new Runtime(new RuntimeOptions
+        using var signals = new QuitSignals(setup.Runtime);
+        if (options.Headless)
         {
-            Log = log,
-            Folders = folders,
-            Seed = options.Seed,
-            SettingsBackend = new FileSettingsBackend(folders.Data, log, GameKeys.Schema, folderLock),
-            HostEnvironment = hostEnvironment,
-        });
-        using var signals = new QuitSignals(runtime);
-        GameContent.Install(runtime);
-        var build = BuildSettings.Load(BuildSettings.DefaultPath, log);
-        StoreSettings.Use(runtime, build);
-        runtime.Adverts = new HouseAdvertService(runtime, HouseAdvertCard.Create, build.AdvertCooldownSeconds);
-        runtime.Browser = new SystemBrowser(log, new SystemProcessLauncher([ServerPassword.EnvironmentVariable]));
-
-        // Checked before the launch began; cannot be refused here.
-        SettingOverrides.ApplyAll(runtime.Settings, options.Sets);
-        int seed = options.Seed ?? Environment.TickCount;
-        MenuPilot? pilot = null;
-        if (options.Autoplay && options.Matches is null)
-        {
-            // The whole app, menus included, played through its input.
-            pilot = new MenuPilot(runtime, MenuPilotPlan.Parse(options.AutoplayPlan, seed, out _)!, seed, options.CaptureDir is not null, Console.Out);
+            setup.Finish(options);
+            return RunGame(setup, signals, options, null, null);
         }
-        else if (options.Autoplay)
-        {
-            HumanBot.Install(runtime, seed);
-        }
+        // Opening the window is the longest step of a launch and needs nothing of the game but the stored window
+        // place, so the rest of the game is set up on a worker (and the font looked up on another) meanwhile.
+        var placement = DesktopHost.Placement(options, setup.Runtime.Settings);
+        var faces = FontFaces.FindInBackground();
+        var finishing = Task.Run(() => setup.Finish(options));
+        var window = DesktopHost.OpenWindow(options, placement);
+        finishing.GetAwaiter().GetResult();
+        return window is null ? 1 : RunGame(setup, signals, options, window, faces);
+    }
 
+    private static int RunGame(GameSetup setup, QuitSignals signals, HostOptions options, WindowStart? window, Task<FontFaces>? faces)
+    {
+        var runtime = setup.Runtime;
+        var pilot = setup.Pilot;
         int code;
         try
         {
-            code = options.Headless ? RunHeadless(runtime, options, seed, pilot) : DesktopHost.Run(runtime, options, options.Scene, pilot is null ? null : pilot.BeforeFrame);
+            code = window is not null
+                ? DesktopHost.Run(runtime, options, window, faces!.GetAwaiter().GetResult(), options.Scene, pilot is null ? null : pilot.BeforeFrame)
+                : RunHeadless(runtime, options, setup.Seed, pilot);
             if (pilot is { Failed: true })
             {
                 code = 1;
             }
             if (signals.Received is { } signal)
             {
-                log.Info($"stopped by {signal}, as if the window were closed");
+                setup.Log.Info($"stopped by {signal}, as if the window were closed");
                 code = 0;
             }
         }
@@ -100,7 +79,7 @@ public static class GameHost
         {
             runtime.Shutdown();
         }
-        log.Info($"Musical Chairs stopped with code {code}");
+        setup.Log.Info($"Musical Chairs stopped with code {code}");
         if (options.Stats)
         {
             Console.WriteLine(LaunchStats.PeakMemoryLine());

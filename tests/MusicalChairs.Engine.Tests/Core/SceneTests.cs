@@ -5,9 +5,15 @@ namespace MusicalChairs.Engine.Tests.Core;
 
 public class SceneTests
 {
+    private sealed class Tally
+    {
+        public int Count;
+    }
+
     private sealed class Marker : Component
     {
-        public static int Created;
+        /// <summary>Counts the creation steps of every marker that shares it (copies share the original's).</summary>
+        public Tally? Woken;
         public int Serial;
         public SceneObject? Buddy;
         public Marker? Peer;
@@ -15,7 +21,7 @@ public class SceneTests
         public SceneObject[] Slots = [];
         public SceneObject? Outside;
 
-        protected internal override void Awake() => Serial = ++Created;
+        protected internal override void Awake() => Serial = Woken is null ? 0 : ++Woken.Count;
     }
 
     [Fact]
@@ -82,7 +88,9 @@ public class SceneTests
         marker.Items = [hand, outside];
         marker.Slots = [hand];
         marker.Outside = outside;
-        int createdBefore = Marker.Created;
+        var woken = new Tally();
+        marker.Woken = woken;
+        handMarker.Woken = woken;
         Assert.Equal(0, marker.Serial);
 
         var copy = world.Runtime.Instantiate(template, new Vector3(1, 0, 2), Quaternion.Identity);
@@ -99,7 +107,7 @@ public class SceneTests
         Assert.Same(copyHand, copyMarker.Slots[0]);
         Assert.Same(hand, marker.Slots[0]);
         Assert.Same(outside, copyMarker.Outside);
-        Assert.Equal(createdBefore + 2, Marker.Created);
+        Assert.Equal(2, woken.Count);
         Assert.Equal(0, marker.Serial);
         Assert.Contains(copy, world.Runtime.FindObjectsWithTag("Player"));
         Assert.DoesNotContain(template, world.Runtime.FindObjectsWithTag("Player"));

@@ -1,0 +1,39 @@
+using System.Runtime;
+using MusicalChairs.Content;
+using MusicalChairs.Content.Music;
+using MusicalChairs.Content.Scenes;
+using MusicalChairs.Engine.Diagnostics;
+using MusicalChairs.Game.Online;
+
+namespace MusicalChairs.Hosting;
+
+/// <summary>
+/// Makes on a worker, while the splash shows, what the first scene loads would otherwise make on the main thread
+/// and stall a frame for: the menu theme and the rounds' loops (a tenth of a second each to synthesise), the
+/// menu's painted pictures and the online rooms file's reader. Each is made once and kept, safely from any thread;
+/// a scene that asks before its piece is ready waits only for that piece. One piece after another, so only one
+/// tune's working buffers are held at a time, and the garbage of their making is collected at the end, so it does
+/// not swell the memory the match peaks at.
+/// </summary>
+internal static class ContentWarmUp
+{
+    public static Task Start() => Task.Run(() =>
+    {
+        _ = GameMusic.MenuTheme();
+        _ = MainMenuIcons.Coin;
+        _ = MainMenuIcons.Star;
+        _ = MainMenuIcons.Check;
+        _ = MainMenuIcons.BlankFlag;
+        _ = MainMenuIcons.CountHighlighted;
+        _ = MainMenuIcons.CountPlain;
+        _ = MainMenuLandscapes.Park;
+        _ = MainMenuLandscapes.Beach;
+        _ = MainMenuLandscapes.AirPlane;
+        _ = MainMenuLandscapes.Court;
+        // Its reader is built on first use; a log of its own, as the game's log belongs to the main thread.
+        _ = OnlineConfigFile.Load(Path.Combine(GameContent.ContentFolder, OnlineConfigFile.RelativePath), new DiagnosticLog());
+        _ = GameMusic.RoundLoops();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    });
+}
