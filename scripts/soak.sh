@@ -3,7 +3,8 @@
 # player counts and environments drawn from SEED; its resident memory is read every EVERY (200) matches. Beside it
 # the same run in-process (the soak test) reports the GC heap and what is alive between matches.
 # Passes when every match is decided, no error line is logged, the peak resident memory at the end is within
-# 5 % of the peak after the first EVERY matches, and the in-process run finds nothing piling up.
+# 5 % of the peak at half way, and the in-process run finds nothing piling up. (The GC settles its heap over the
+# first few hundred matches, so the peak rises once early on; a leak goes on rising through the second half.)
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
@@ -49,7 +50,7 @@ while kill -0 "$runner" 2>/dev/null; do
         hwm=$(awk '/^VmHWM/ {print $2}' "/proc/$exe/status" 2>/dev/null || true)
         if [ -n "$rss" ] && [ -n "$hwm" ]; then
             echo "after match $done_matches: resident $((rss / 1024)) MB, peak resident $((hwm / 1024)) MB" | tee -a "$work/memory.txt"
-            (( first_peak == 0 )) && first_peak=$hwm
+            (( first_peak == 0 && done_matches * 2 >= MATCHES )) && first_peak=$hwm
             last_peak=$hwm
         fi
         next=$((next + EVERY))
@@ -75,7 +76,7 @@ grep -E 'Passed|Failed' "$work/in-process.txt" | sed 's/^ */in-process: /' | hea
 ok=0
 (( exe_code == 0 && errors == 0 )) || { echo "FAIL: undecided matches or error lines"; ok=1; }
 if (( first_peak > 0 )) && (( last_peak * 100 > first_peak * 105 )); then
-    echo "FAIL: peak resident memory grew from $((first_peak / 1024)) MB to $((last_peak / 1024)) MB"
+    echo "FAIL: peak resident memory grew from $((first_peak / 1024)) MB at half way to $((last_peak / 1024)) MB"
     ok=1
 fi
 (( test_code == 0 )) || { echo "FAIL: the in-process soak (see $work/in-process.txt)"; ok=1; }

@@ -51,7 +51,7 @@ public static class MatchScene
         tags.Round = round;
         tags.Input = input;
         var ui = MatchSceneUi.Build(scene);
-        MatchSceneUi.Bind(ui, input, result, bank, hud, tapLook);
+        MatchSceneUi.Bind(ui, input, result, bank, hud, tapLook, tags);
     }
 
     /// <summary>

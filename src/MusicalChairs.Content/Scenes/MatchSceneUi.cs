@@ -140,8 +140,9 @@ public static class MatchSceneUi
     }
 
     /// <summary>Binds the controls to the components that handle them.</summary>
-    public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud, TapButtonLook tapLook)
+    public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud, TapButtonLook tapLook, NameTags tags)
     {
+        tags.Banner = ui.Banner;
         BindPanels(ui, input, result, bank);
         hud.RoundLabel = ui.RoundLabel;
         hud.HintLabel = ui.HintLabel;

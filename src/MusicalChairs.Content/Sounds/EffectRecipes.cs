@@ -57,6 +57,23 @@ internal static class EffectRecipes
         .Tone(0.08, 0.14, 880, 880, 1, attack: 0.002, decay: 0.16)
         .Finish(0.4);
 
+    /// <summary>A snare roll that swells over the five seconds before the result, over a low rumble.</summary>
+    public static float[] Suspense()
+    {
+        const double length = 4.9;
+        var roll = new EffectBuffer(length);
+        int hit = 0;
+        for (double t = 0; t < length - 0.1; t += 0.055, hit++)
+        {
+            double swell = 0.25 + 0.75 * Math.Pow(t / length, 1.6);
+            double accent = hit % 2 == 0 ? 1.0 : 0.7;
+            roll.Noise(t, 0.07, 3800, swell * accent, attack: 0.001, decay: 0.06, highPass: true, seed: (uint)(hit + 1));
+        }
+        return roll
+            .Tone(0, length, 82, 92, 0.2, attack: 4.2, bright: 0.3)
+            .Finish(0.42);
+    }
+
     /// <summary>A falling "wah, wah, wah, waaah" on a reedy horn: the match is lost.</summary>
     public static float[] Sting() => new EffectBuffer(2.4)
         .Tone(0.00, 0.40, 392, 388, 1, attack: 0.03, decay: 1.5, bright: 0.7)

@@ -23,6 +23,7 @@ public static class SoundEffects
         Mono(GameSound.Coin, EffectRecipes.Coin),
         Mono(GameSound.Pause, EffectRecipes.Pause),
         Mono(GameSound.Resume, EffectRecipes.Resume),
+        Mono(GameSound.Suspense, EffectRecipes.Suspense),
     ];
 
     /// <summary>The effect's clip.</summary>

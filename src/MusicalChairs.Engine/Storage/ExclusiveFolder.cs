@@ -14,8 +14,18 @@ public static class ExclusiveFolder
     /// <exception cref="IOException">The folder could not be made for another reason (no room, no permission).</exception>
     public static bool TryCreate(string path)
     {
-        if (OperatingSystem.IsWindows())
+        int result;
+        try
         {
+            result = OperatingSystem.IsWindows() ? -2 : Native.Mkdir(path, Convert.ToInt32("777", 8));
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            result = -2;
+        }
+        if (result == -2)
+        {
+            // No exclusive make here: a check and a make, which two launches in the same instant could share.
             if (Directory.Exists(path) || File.Exists(path))
             {
                 return false;
@@ -23,7 +33,7 @@ public static class ExclusiveFolder
             Directory.CreateDirectory(path);
             return true;
         }
-        if (Native.Mkdir(path, Convert.ToInt32("777", 8)) == 0)
+        if (result == 0)
         {
             return true;
         }

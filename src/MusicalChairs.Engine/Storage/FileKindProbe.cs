@@ -20,7 +20,15 @@ public static class FileKindProbe
         {
             return OfWindowsPath(path);
         }
-        return Native.Stat(path, out var status) == 0 ? KindOf(status.Mode) : FileKind.Missing;
+        try
+        {
+            return Native.Stat(path, out var status) == 0 ? KindOf(status.Mode) : FileKind.Missing;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A runtime without the helper: folders are still told apart, a FIFO or device no longer is.
+            return OfWindowsPath(path);
+        }
     }
 
     /// <summary>The kind of an open file (checked again after opening: the path may have changed in between).</summary>
@@ -30,7 +38,14 @@ public static class FileKindProbe
         {
             return FileKind.Regular;
         }
-        return Native.FStat(handle.DangerousGetHandle(), out var status) != 0 ? FileKind.Special : KindOf(status.Mode);
+        try
+        {
+            return Native.FStat(handle.DangerousGetHandle(), out var status) != 0 ? FileKind.Special : KindOf(status.Mode);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return FileKind.Regular;
+        }
     }
 
     private static FileKind KindOf(int mode) => (mode & TypeMask) switch
@@ -40,6 +55,7 @@ public static class FileKindProbe
         _ => FileKind.Special,
     };
 
+    /// <summary>What the platform's file attributes tell: folders and links, not devices or FIFOs.</summary>
     private static FileKind OfWindowsPath(string path)
     {
         var info = new FileInfo(path);

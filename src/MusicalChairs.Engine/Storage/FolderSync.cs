@@ -15,7 +15,15 @@ public static class FolderSync
         {
             return true;
         }
-        int fd = Native.Open(folder, 0);
+        int fd;
+        try
+        {
+            fd = Native.Open(folder, 0);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
         if (fd < 0)
         {
             return false;

@@ -18,6 +18,9 @@ public sealed class NameTags : Component
     public SinglePlayer? Round;
     public PlayerInput? Input;
 
+    /// <summary>The word across the top ("Tom is out!"): names it would cover move down below it.</summary>
+    public Engine.UI.TextLabel? Banner;
+
     public float FontSize = 17f;
     public float HumanFontSize = 23f;
     public Rgba Colour = Rgba.White;
@@ -30,6 +33,8 @@ public sealed class NameTags : Component
     private const int MaxNudges = 12;
     private readonly ScreenRect[] placed = new ScreenRect[MaxTags];
     private int placedCount;
+    private ScreenRect banner;
+    private bool hasBanner;
 
     /// <summary>Where each name went in the last pass (window pixels, y from the top), in drawing order.</summary>
     public ReadOnlySpan<ScreenRect> Placed => placed.AsSpan(0, placedCount);
@@ -45,6 +50,14 @@ public sealed class NameTags : Component
         }
         var players = Round.RoundPlayers;
         float scale = Runtime.Screen.Height / ReferenceHeight;
+        hasBanner = Banner is { IsVisible: true, Text.Length: > 0 };
+        if (hasBanner)
+        {
+            // Only the words themselves, not the whole width of the label.
+            var r = Banner!.ScreenRect;
+            float wide = Runtime.Ui.TextMeasurer.Measure(Banner.Text, Banner.FontSize * Banner.Scale, Banner.Bold);
+            banner = new ScreenRect(r.X + (r.Width - wide) / 2f, r.Y, wide, r.Height);
+        }
         // The human's name takes its place first; the others make way for it.
         for (int pass = 0; pass < 2; pass++)
         {
@@ -94,17 +107,24 @@ public sealed class NameTags : Component
         }
     }
 
-    /// <summary>Moves the block up above whatever placed name it overlaps, until it overlaps none.</summary>
+    /// <summary>
+    /// Moves the block up above whatever placed name it overlaps, until it overlaps none; a block under the banner
+    /// goes down below it instead.
+    /// </summary>
     private ScreenRect Clear(ScreenRect block, float gap)
     {
         for (int nudge = 0; nudge < MaxNudges; nudge++)
         {
             bool moved = false;
+            if (hasBanner && Overlap(block, banner, gap))
+            {
+                block = block with { Y = banner.Y + banner.Height + gap };
+                moved = true;
+            }
             for (int i = 0; i < placedCount; i++)
             {
                 var p = placed[i];
-                if (block.X < p.X + p.Width + gap && p.X < block.X + block.Width + gap
-                    && block.Y < p.Y + p.Height + gap && p.Y < block.Y + block.Height + gap)
+                if (Overlap(block, p, gap))
                 {
                     block = block with { Y = p.Y - gap - block.Height };
                     moved = true;
@@ -117,4 +137,7 @@ public sealed class NameTags : Component
         }
         return block;
     }
+
+    private static bool Overlap(in ScreenRect a, in ScreenRect b, float gap) =>
+        a.X < b.X + b.Width + gap && b.X < a.X + a.Width + gap && a.Y < b.Y + b.Height + gap && b.Y < a.Y + a.Height + gap;
 }

@@ -9,7 +9,7 @@ namespace MusicalChairs.Game.Match;
 /// <summary>
 /// What makes the round readable at a glance: a ring under the human's player all round long, a glow on every free
 /// chair from the moment the music stops (each goes out as its chair is taken), and, once every chair is taken, a
-/// spotlight on whoever is left standing, with the sound of their elimination. At the result the human cheers a
+/// spotlight on whoever is left standing, with the sound of their elimination and a drum roll up to the result. At the result the human cheers a
 /// win under confetti, or hangs their head at a loss.
 /// </summary>
 public sealed class RoundCues : Component
@@ -21,8 +21,8 @@ public sealed class RoundCues : Component
 
     public Rgba RingColour = new(1f, 0.85f, 0.2f, 0.7f);
     public Rgba GlowColour = new(0.45f, 1f, 0.55f, 0.55f);
-    public Rgba BeamColour = new(1f, 0.97f, 0.8f, 0.16f);
-    public Rgba PoolColour = new(1f, 0.95f, 0.7f, 0.55f);
+    public Rgba BeamColour = new(1f, 0.95f, 0.7f, 0.22f);
+    public Rgba PoolColour = new(1f, 0.9f, 0.45f, 0.72f);
 
     private SceneObject? ring;
     private SceneObject[] glows = [];
@@ -121,6 +121,7 @@ public sealed class RoundCues : Component
             beam!.SetActive(true);
             pool!.SetActive(true);
             SoundCues.Play(Runtime, GameSound.Eliminated);
+            SoundCues.Play(Runtime, GameSound.Suspense, 0.8f);
         }
         var at = standing.Position;
         beam!.Position = new Vector3(at.X, 3f, at.Z);

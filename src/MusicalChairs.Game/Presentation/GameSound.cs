@@ -32,4 +32,7 @@ public enum GameSound
 
     /// <summary>The game resumes.</summary>
     Resume,
+
+    /// <summary>A drum roll through the seconds before the result, once every chair is taken.</summary>
+    Suspense,
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using MusicalChairs.Engine;
+using MusicalChairs.Engine.Diagnostics;
 
 namespace MusicalChairs.Autoplay;
 
@@ -91,7 +92,7 @@ public sealed partial class MenuPilot
             return;
         }
         runtime.Log.Error($"autoplay stopped: {reason}");
-        output.WriteLine(Prefix + "failed: " + reason);
+        output.WriteLine(Prefix + "failed: " + LogText.Escape(reason));
         Finish(failed: true);
     }
 
@@ -153,7 +154,8 @@ public sealed partial class MenuPilot
     {
         long ms = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         string line = string.Create(CultureInfo.InvariantCulture, $"{what} at unix-ms {ms} (raw {Now:0.000} s)");
-        output.WriteLine(Prefix + line);
+        // The plan holds a typed name: printed escaped, as the log has it.
+        output.WriteLine(Prefix + LogText.Escape(line));
         runtime.Log.Info("autoplay: " + line);
     }
 

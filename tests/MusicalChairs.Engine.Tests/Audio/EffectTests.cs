@@ -1,4 +1,5 @@
 using MusicalChairs.Engine.Audio;
+using MusicalChairs.Engine.Tests.Reliability;
 
 namespace MusicalChairs.Engine.Tests.Audio;
 
@@ -116,13 +117,14 @@ public class EffectTests
         rig.Mixer.PlayOnce(click);
         rig.Mixer.Render(block);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 40; i++)
+        long allocated = SteadyAllocation.PerRun(() =>
         {
-            rig.Mixer.PlayOnce(i % 2 == 0 ? click : tap, 0.7f);
-            rig.Mixer.Render(block);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 40; i++)
+            {
+                rig.Mixer.PlayOnce(i % 2 == 0 ? click : tap, 0.7f);
+                rig.Mixer.Render(block);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(rig.Mixer.PlayingEffects > 0);

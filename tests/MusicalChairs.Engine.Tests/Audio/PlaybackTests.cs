@@ -1,5 +1,5 @@
-using MusicalChairs.Engine.Tests.Reliability;
 using MusicalChairs.Engine.Audio;
+using MusicalChairs.Engine.Tests.Reliability;
 
 namespace MusicalChairs.Engine.Tests.Audio;
 

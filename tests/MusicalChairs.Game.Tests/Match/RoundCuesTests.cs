@@ -30,7 +30,7 @@ public sealed class RoundCuesTests
     }
 
     [Fact]
-    public void The_one_left_standing_gets_the_spotlight_and_the_elimination_is_heard()
+    public void The_one_left_standing_gets_the_spotlight_and_the_wait_is_heard_to_the_result()
     {
         var match = new MatchHarness().Setup(3).Start();
         var cues = match.Runtime.FindComponent<RoundCues>()!;
@@ -44,6 +44,8 @@ public sealed class RoundCuesTests
         Assert.Same(match.Human, standing);
         Assert.True(Vector2.Distance(new(cues.Spotlight!.Value.X, cues.Spotlight.Value.Z), new(standing.Position.X, standing.Position.Z)) < 0.2f);
         Assert.True(match.Runtime.Audio.IsSounding(SoundEffects.Get(GameSound.Eliminated)));
+        match.Seconds(SinglePlayer.RemovalDelay - 0.5f);
+        Assert.True(match.Runtime.Audio.IsSounding(SoundEffects.Get(GameSound.Suspense)), "the wait is silent before the result");
     }
 
     [Theory]

@@ -143,6 +143,33 @@ public sealed class SeatClaimingTests
         Assert.DoesNotContain(match.Runtime.Gui.Commands, c => c.Picture is not null);
     }
 
+    [Fact]
+    public void A_name_that_would_sit_under_the_banner_moves_down_below_it()
+    {
+        var match = new MatchHarness().Setup(3, name: "Zoe").Start();
+        var banner = match.Runtime.Find(MatchNames.BannerLabel)!.GetComponent<Engine.UI.TextLabel>()!;
+        match.Runtime.FindComponent<MatchHud>()!.Enabled = false; // it would clear the banner before anyone is out
+        banner.Text = "Tom is out!";
+        match.Step();
+        var human = match.Human;
+        human.GetComponent<SimpleWayPointAI>()!.Enabled = false;
+        // The spot on the ground whose name would hang right on the banner.
+        var camera = match.Runtime.MainCamera!;
+        var target = banner.ScreenRect;
+        var spot = Enumerable.Range(0, 60 * 60).Select(i => new Vector3(-6 + i % 60 * 0.2f, 0, -6 + i / 60 * 0.2f))
+            .MinBy(p =>
+            {
+                var s = camera.WorldToScreenPoint(p + PlayerController.LabelAnchor);
+                float y = match.Runtime.Screen.Height - s.Y;
+                return MathF.Abs(s.X - (target.X + target.Width / 2)) + MathF.Abs(y - (target.Y + target.Height * 0.8f));
+            });
+        human.Position = spot;
+        match.Step();
+
+        var tag = match.Runtime.Gui.Commands.First(c => c.Text == "Zoe").Rect;
+        Assert.True(tag.Y >= target.Y + target.Height, $"the name at {tag} is under the banner at {target}");
+    }
+
     /// <summary>One player at the origin and chairs with pinpoint volumes on the ground, so search distances are exact.</summary>
     private sealed record SeatScene(Runtime Runtime, PlayerController Player, SimpleWayPointAI Walk, ChairController[] Chairs, MemoryLogSink Log)
     {

@@ -20,6 +20,7 @@ public sealed class ExeCommandLineTests : IDisposable
         { ["--bench", "--headless"], "--bench measures the window" },
         { ["--headless", "--fixed-step", "1e-45"], "--fixed-step must be a number of seconds from 0.001 to 1" },
         { ["--headless", "--scene", "\u001B[31mred\u001B[0m\nsecond line"], "no scene named '\\u001B[31mred\\u001B[0m\\nsecond line'" },
+        { ["--headless", "--autoplay", "--autoplay-plan", "name=A\u001B[31mB"], "'name=A\\u001B[31mB' is out of range" },
         { ["--capture", "NOFOLDER/x.png", "--frames", "1"], "does not exist (it is not created)" },
         { ["--capture", "/dev/full", "--frames", "1"], "only a regular file is written over" },
         { ["--capture", "SANDBOX", "--frames", "1"], "only a regular file is written over" },
