@@ -1,6 +1,7 @@
 using System.Text.Json;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Services;
+using MusicalChairs.Engine.Storage;
 
 namespace MusicalChairs.Game.FrontEnd;
 
@@ -14,6 +15,8 @@ namespace MusicalChairs.Game.FrontEnd;
 public sealed record BuildSettings(string PublisherId, string StoreAddress, string DeveloperPageAddress, float AdvertCooldownSeconds)
 {
     public const string FileName = "build-settings.json";
+
+    private const long MaxFileBytes = 64 * 1024;
 
     /// <summary>Where the build puts the file: the Files folder beside the game's assemblies.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Files", FileName);
@@ -30,7 +33,15 @@ public sealed record BuildSettings(string PublisherId, string StoreAddress, stri
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            // Only a regular file is read, and never more than a settings file could need: a folder, FIFO or
+            // device put in its place must not hang or exhaust the launch.
+            var bytes = RegularFile.TryRead(path, MaxFileBytes, out string problem);
+            if (bytes is null)
+            {
+                log.Warn($"build settings not read ({problem}); using the defaults");
+                return Defaults;
+            }
+            text = System.Text.Encoding.UTF8.GetString(bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

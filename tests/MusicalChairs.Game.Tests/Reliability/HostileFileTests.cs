@@ -2,6 +2,7 @@ using System.Diagnostics;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Storage;
 using MusicalChairs.Game.Dialogue;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Online;
 
@@ -9,7 +10,7 @@ namespace MusicalChairs.Game.Tests.Reliability;
 
 /// <summary>
 /// Something other than a regular file where the game reads one (settings, their backup, the dialogue file, the
-/// password file): a device, a FIFO, a folder, or a link to one. The read never blocks and never reads without end;
+/// password file, the build settings): a device, a FIFO, a folder, or a link to one. The read never blocks and never reads without end;
 /// the thing is refused or set aside with one log line, and the game's data is intact.
 /// </summary>
 public sealed class HostileFileTests : IDisposable
@@ -23,7 +24,7 @@ public sealed class HostileFileTests : IDisposable
     public static TheoryData<string, string> Cases()
     {
         var data = new TheoryData<string, string>();
-        foreach (string target in new[] { "settings", "backup", "dialogue", "password" })
+        foreach (string target in new[] { "settings", "backup", "dialogue", "password", "build" })
         {
             foreach (string kind in new[] { "fifo", "link to /dev/zero", "link to /dev/urandom", "link to /dev/null", "folder", "link to a folder", "link to a fifo" })
             {
@@ -46,6 +47,7 @@ public sealed class HostileFileTests : IDisposable
             "settings" => Path.Combine(dir, "settings.json"),
             "backup" => Path.Combine(dir, "settings.json.bak"),
             "dialogue" => Path.Combine(dir, "PlayerInfo.xml"),
+            "build" => Path.Combine(dir, BuildSettings.FileName),
             _ => Path.Combine(dir, ServerPassword.FileName),
         };
         if (target == "backup")
@@ -79,6 +81,9 @@ public sealed class HostileFileTests : IDisposable
             case "dialogue":
                 Assert.Null(result);
                 break;
+            case "build":
+                Assert.Equal(BuildSettings.Defaults.PublisherId, result);
+                break;
             default:
                 Assert.Equal("", result);
                 break;
@@ -104,6 +109,8 @@ public sealed class HostileFileTests : IDisposable
                     log.Warn($"dialogue file refused: {problem}");
                 }
                 return doc?.ToString();
+            case "build":
+                return BuildSettings.Load(path, log).PublisherId;
             default:
                 return ServerPassword.Read(path, log, _ => null);
         }
