@@ -1,11 +1,11 @@
-namespace MusicalChairs.Backend;
+namespace MusicalChairs.Engine.Rendering;
 
 /// <summary>
 /// A picture's smaller levels, each half the one above (rounded down, at least one pixel) down to 1×1, laid one
 /// after another behind the full picture as the graphics library takes them. Made here because a software GL makes
 /// them by drawing, compiling a shader for it the first time each kind of texture is seen: tens of milliseconds.
 /// </summary>
-internal static class MipChain
+public static class MipChain
 {
     /// <summary>How many levels a <paramref name="width"/>×<paramref name="height"/> picture has, itself included.</summary>
     public static int Levels(int width, int height) => 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
