@@ -40,6 +40,12 @@ public static class PartyScene
         ui.ScoreText.Owner.Parent?.SetActive(false);
         hud.RoundLabel = ui.RoundLabel;
         hud.HintLabel = ui.HintLabel;
+        // The final ranking fills the card's middle, where single play's buttons and coins would be.
+        var standings = UiBuilder.PlainLabel(ui.ResultCard.Owner, "Party Standings", "", UiAnchor.Top, new Vector2(0, 126), new Vector2(520, 118), 26,
+            Rgba.FromHex(0x23313F));
+        standings.Wrap = true;
+        standings.Owner.SetActive(false);
+        round.Standings = standings;
 
         var board = scene.CreateObject("Party Board", ui.RoundLabel.Owner.Parent!.Parent);
         var rows = board.AddComponent<UiImage>();

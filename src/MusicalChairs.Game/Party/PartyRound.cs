@@ -28,6 +28,9 @@ public sealed class PartyRound : PlayerSetupDefinition
     public float ShortestMusic = 8f;
     public float LongestMusic = 22f;
 
+    /// <summary>The ranking on the result card once the match is over (optional).</summary>
+    public Engine.UI.TextLabel? Standings;
+
     private readonly List<PartyPerson> standing = [];
     private PartyMatch? match;
     private AudioSource? source;
@@ -243,7 +246,7 @@ public sealed class PartyRound : PlayerSetupDefinition
             yield break;
         }
         IsDecided = true;
-        PartyResult.Show(Runtime, match, standing);
+        PartyResult.Show(Runtime, match, standing, Standings);
     }
 
     private string ComputerName(int n)

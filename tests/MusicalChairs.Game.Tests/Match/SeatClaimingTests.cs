@@ -35,6 +35,27 @@ public sealed class SeatClaimingTests
         Assert.False(seats.Player.SearchForSeat, "the order to search is cleared after each search");
     }
 
+    [Theory]
+    [InlineData(1.10f)]
+    [InlineData(1.15f)]
+    [InlineData(1.18f)]
+    [InlineData(1.22f)]
+    public void The_bots_judge_a_chair_in_reach_exactly_when_the_tap_reaches_it(float across)
+    {
+        var match = new MatchHarness().Setup(4).Start();
+        MatchFlow.RunToScramble(match);
+        var human = match.Human;
+        human.GetComponent<SimpleWayPointAI>()!.Enabled = false;
+        var chair = match.Round.RoundChairs.Select(c => c.GetComponent<ChairController>()!).First(c => c.IsEmptyChair);
+        human.Position = chair.Owner.Position + chair.SeatFacing * across;
+        var player = human.GetComponent<PlayerController>()!;
+
+        bool judged = player.TapWouldFindChair();
+        Assert.Equal(judged, player.PlayerTap() == TapOutcome.Claimed);
+        // The seat's volume stands above the floor, so a tap reaches a little less than its radius across the ground.
+        Assert.Equal(across < Content.Scenes.MatchSceneTemplates.SearchReach(PlayerController.TapSearchRadius), judged);
+    }
+
     [Fact]
     public void A_tap_reserves_every_free_chair_in_reach_and_walks_to_the_one_found_last_then_sits()
     {
