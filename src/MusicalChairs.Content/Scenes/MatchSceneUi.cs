@@ -140,14 +140,12 @@ public static class MatchSceneUi
     }
 
     /// <summary>Binds the controls to the components that handle them.</summary>
-    public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud, TapButtonLook tapLook, NameTags tags)
+    public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud, TapButtonLook tapLook)
     {
-        tags.Banner = ui.Banner;
         BindPanels(ui, input, result, bank);
         hud.RoundLabel = ui.RoundLabel;
         hud.HintLabel = ui.HintLabel;
         hud.Input = input;
-        hud.BannerLabel = ui.Banner;
         tapLook.Input = input;
         tapLook.Button = ui.Tap;
     }

@@ -7,9 +7,9 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// The round's heads-up display: which round it is, players and chairs, a short hint for what to do now (and a
-/// moment's word when a tap finds no chair), and, once the chairs are full, who is out. Every text is made
-/// before it is needed; the per-frame step only picks one.
+/// The round's heads-up display: which round it is, players and chairs, and a short hint for what to do now (and a
+/// moment's word when a tap finds no chair); <see cref="OutBanner"/> says who is out. Every text is made before it
+/// is needed; the per-frame step only picks one.
 /// </summary>
 public sealed class MatchHud : Component
 {
@@ -29,16 +29,11 @@ public sealed class MatchHud : Component
     public TextLabel? HintLabel;
     public PlayerInput? Input;
 
-    /// <summary>The big word across the top once the chairs are full: who is out.</summary>
-    public TextLabel? BannerLabel;
-
     public Rgba HintColour = Rgba.White;
     public Rgba WarningColour = Rgba.FromHex(0xFFD84D);
 
     private PlayerController? human;
     private bool looked;
-    private SceneObject? outPlayer;
-    private string outText = "";
 
     protected override void Start()
     {
@@ -63,16 +58,12 @@ public sealed class MatchHud : Component
         return number >= 1 ? "Round " + number.ToString(CultureInfo.InvariantCulture) + " · " + count : count;
     }
 
-    /// <summary>"Tom is out!"</summary>
-    public static string OutText(string name) => NameLabel.Fit(name) + " is out!";
-
     protected override void Update()
     {
         // The pause card has the middle of the screen; the hint would run across its edge.
         if (Round is null || Round.IsRefused || Round.IsWaitingForAdvert || Input is { IsPaused: true })
         {
             SetHint("");
-            SetBanner("");
             return;
         }
         if (!looked && Round.RoundPlayers.Length > 0)
@@ -80,7 +71,6 @@ public sealed class MatchHud : Component
             looked = true;
             human = Round.Human;
         }
-        SetBanner(Round.LeftStanding is { } standing ? OutFor(standing) : "");
         if (Round.IsGameOver || Round.IsRemovalPending)
         {
             SetHint("");
@@ -107,16 +97,6 @@ public sealed class MatchHud : Component
         }
     }
 
-    private string OutFor(SceneObject standing)
-    {
-        if (!ReferenceEquals(standing, outPlayer))
-        {
-            outPlayer = standing;
-            outText = OutText(standing.Name);
-        }
-        return outText;
-    }
-
     private void SetHint(string text) => SetHint(text, HintColour);
 
     private void SetHint(string text, Rgba colour)
@@ -125,14 +105,6 @@ public sealed class MatchHud : Component
         {
             HintLabel.Text = text;
             HintLabel.Colour = colour;
-        }
-    }
-
-    private void SetBanner(string text)
-    {
-        if (BannerLabel is not null)
-        {
-            BannerLabel.Text = text;
         }
     }
 }

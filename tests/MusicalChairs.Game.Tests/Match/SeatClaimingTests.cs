@@ -169,7 +169,7 @@ public sealed class SeatClaimingTests
     {
         var match = new MatchHarness().Setup(3, name: "Zoe").Start();
         var banner = match.Runtime.Find(MatchNames.BannerLabel)!.GetComponent<Engine.UI.TextLabel>()!;
-        match.Runtime.FindComponent<MatchHud>()!.Enabled = false; // it would clear the banner before anyone is out
+        match.Runtime.FindComponent<OutBanner>()!.Enabled = false; // it would clear the banner before anyone is out
         banner.Text = "Tom is out!";
         match.Step();
         var human = match.Human;

@@ -1,7 +1,4 @@
-using MusicalChairs.Content;
 using MusicalChairs.Engine;
-using MusicalChairs.Engine.Diagnostics;
-using MusicalChairs.Engine.Storage;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.Match;
 using MusicalChairs.Game.Party;
@@ -16,20 +13,8 @@ public sealed class PartyScreenTests
 
     private static (Runtime Runtime, PartyMatch Match) Party(int people, int width, int height)
     {
-        var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(new MemoryLogSink()), SettingsBackend = new MemorySettingsBackend(), Seed = 5 });
-        GameContent.Install(runtime);
-        runtime.Screen.Width = width;
-        runtime.Screen.Height = height;
-        var match = new PartyMatch { TotalPlayers = people + 1, Environment = 4 };
-        for (int i = 0; i < people; i++)
-        {
-            match.People.Add(new PartyPerson(LongNames[i], i, i, PartyControl.OfKey(PartyControl.Keys[i])));
-        }
-        match.Begin();
-        PartyHost.Of(runtime).Match = match;
-        runtime.Boot("PartyMode");
-        runtime.Step(1f / 60f);
-        return (runtime, match);
+        var world = new PartyWorld(LongNames[..people], people + 1, 4, width, height);
+        return (world.Runtime, world.Match);
     }
 
     [Theory]
