@@ -67,7 +67,7 @@ public sealed class RoundCamera : Component
         }
         var view = Round as IRoundView;
         var (position, rotation) = view is { IsSettled: true, LeftStanding: { } settled }
-                ? Frame(ScramblePitchDegrees, StandingCloser, settled.Position, ResultMargin, ResultLow, chairsToo: false)
+                ? Frame(ScramblePitchDegrees, ResultCloser, settled.Position, ResultMargin, ResultLow, chairsToo: false)
             : view?.LeftStanding is { } standing ? Frame(ScramblePitchDegrees, StandingCloser, standing.Position, ScrambleMargin)
             : view is { IsScramble: true } ? Frame(ScramblePitchDegrees, ScrambleCloser, null, ScrambleMargin)
             : Frame(PitchDegrees, 1f, null, Margin);
@@ -86,6 +86,7 @@ public sealed class RoundCamera : Component
     // and whoever sits beside them, are shown above it.
     private const float ResultLow = 0.06f;
     private const float ResultMargin = 1.4f;
+    private const float ResultCloser = 0.62f;
     private const float HeadHeight = 1.7f;
     private readonly Vector3[] corners = new Vector3[8];
 

@@ -64,7 +64,7 @@ public sealed class MenuPanelTests
         h.Click("Party Back Button");
         Assert.Equal([MenuPanel.MultiplayerChoice], Shown(h));
         Assert.Null(h.Runtime.Ui.Find<Button>("Party Start Button"));
-        // Online has no game yet: its button is not offered, and its handler still opens the online panel.
+        // There is no online play: no button leads there, and the handler still opens the online panel.
         Assert.Null(h.Runtime.Ui.Find<Button>("Online Game Button"));
         h.Menu.OnlineGame();
         h.Step();
