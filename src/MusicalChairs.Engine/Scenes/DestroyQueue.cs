@@ -16,6 +16,10 @@ internal sealed class DestroyQueue
     private readonly List<SceneObject> due = [];
     private readonly Stack<List<SceneObject>> childLists = new();
 
+    // What each pass may find, so a frame with nothing due scans nothing.
+    private bool dueAtEnd;
+    private double earliestDelayed = double.PositiveInfinity;
+
     public DestroyQueue(Runtime runtime, Lifecycle lifecycle)
     {
         this.runtime = runtime;
@@ -29,13 +33,23 @@ internal sealed class DestroyQueue
             return;
         }
         bool delayed = delay > 0f;
-        pending.Add(new PendingDestroy(obj, runtime.Clock.Time + (delayed ? delay : 0f), delayed, runtime.Clock.FrameCount));
+        double now = runtime.Clock.Time;
+        double dueAt = now + (delayed ? delay : 0f);
+        pending.Add(new PendingDestroy(obj, dueAt, delayed, runtime.Clock.FrameCount));
+        if (dueAt <= now)
+        {
+            dueAtEnd = true;
+        }
+        else
+        {
+            earliestDelayed = Math.Min(earliestDelayed, dueAt);
+        }
     }
 
     /// <summary>Before drawing: the delayed requests of earlier frames whose time has come.</summary>
     public void RunDueDelayed()
     {
-        if (pending.Count > 0)
+        if (runtime.Clock.Time >= earliestDelayed)
         {
             Run(delayedOnly: true);
         }
@@ -44,8 +58,9 @@ internal sealed class DestroyQueue
     /// <summary>At the end of the frame: every request that is due, this frame's included.</summary>
     public void RunDue()
     {
-        if (pending.Count > 0)
+        if (dueAtEnd)
         {
+            dueAtEnd = false;
             Run(delayedOnly: false);
         }
     }
@@ -57,6 +72,7 @@ internal sealed class DestroyQueue
         long frame = runtime.Clock.FrameCount;
         var span = CollectionsMarshal.AsSpan(pending);
         int kept = 0;
+        double earliest = double.PositiveInfinity;
         for (int i = 0; i < span.Length; i++)
         {
             ref readonly var r = ref span[i];
@@ -66,9 +82,14 @@ internal sealed class DestroyQueue
             }
             else
             {
+                if (r.Delayed && r.DueAt < earliest)
+                {
+                    earliest = r.DueAt;
+                }
                 span[kept++] = r;
             }
         }
+        earliestDelayed = earliest;
         if (due.Count == 0)
         {
             return;

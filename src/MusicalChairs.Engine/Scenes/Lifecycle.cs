@@ -13,7 +13,6 @@ internal sealed class Lifecycle
     private List<Component> pendingStart = [];
     private List<Component> pendingStartNext = [];
     private int building;
-    private long creationCounter;
     private long startCounter;
     private int wokenSinceBatch;
     private bool orderChanged;
@@ -38,7 +37,7 @@ internal sealed class Lifecycle
 
     public SceneObject NewObject(string name, Scene? scene, SceneObject? parent, bool isTemplate, bool active)
     {
-        var o = new SceneObject(runtime, name, scene, isTemplate) { CreationOrder = creationCounter++ };
+        var o = new SceneObject(runtime, name, scene, isTemplate);
         if (!active)
         {
             o.SetActive(false);

@@ -39,7 +39,6 @@ public sealed class SceneObject
         }
     }
     internal bool DestroyRequested { get; set; }
-    internal long CreationOrder { get; set; }
 
     public Vector3 LocalPosition
     {

@@ -58,7 +58,11 @@ public sealed class DamagedSettingsPropertyTests(ITestOutputHelper output)
                 var store = new SettingsStore(backend, log);
                 int points = store.GetInt("PlayerPoints");
                 Interlocked.Increment(ref cases);
-                if (points == 650)
+                // Damage that cost some keys only says so; those keys may take the backup's values (so the points
+                // can read 650 beside the newer name), every other key is the file's own.
+                bool someKeysLost = logSink.Lines.Count > 0 && logSink.Lines[0].Message.Contains("every other key kept");
+                bool wholeFileFellBack = !someKeysLost && points == 650;
+                if (wholeFileFellBack)
                 {
                     Interlocked.Increment(ref fellBack);
                     Assert.Equal("Ada", store.GetString("PlayerName"));
@@ -66,15 +70,16 @@ public sealed class DamagedSettingsPropertyTests(ITestOutputHelper output)
                 }
                 else if (logSink.Lines.Count > 0)
                 {
-                    // Damage that cost some keys only: one warning, the file kept aside once, the backup untouched.
+                    // One warning, the file kept aside once, the backup untouched.
                     Interlocked.Increment(ref keysLost);
-                    Assert.Contains("every other key kept", Assert.Single(logSink.Lines).Message);
+                    Assert.True(someKeysLost, Assert.Single(logSink.Lines).Message);
+                    Assert.Single(logSink.Lines);
                     Assert.Single(Directory.GetFiles(dir, "settings.json.damaged-*"));
                     Assert.Equal(backupBytes, File.ReadAllBytes(main + ".bak"));
                 }
                 store.SetInt("PlayerPoints", points + 1);
                 store.SaveIfChanged();
-                if (points == 650)
+                if (wholeFileFellBack)
                 {
                     Assert.Equal(backupBytes, File.ReadAllBytes(main + ".bak"));
                 }

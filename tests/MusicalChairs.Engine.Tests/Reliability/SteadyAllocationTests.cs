@@ -1,6 +1,7 @@
 namespace MusicalChairs.Engine.Tests.Reliability;
 
 /// <summary>The allocation measure ignores what other threads make the runtime do, and never hides what the code allocates.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class SteadyAllocationTests
 {
     [Theory]
