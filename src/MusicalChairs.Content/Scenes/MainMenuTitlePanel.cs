@@ -17,7 +17,8 @@ public static class MainMenuTitlePanel
         var menu = ctx.Menu;
         var panel = ui.Panel(ctx.Canvas, "Title Panel", Rgba.Clear).Owner;
 
-        ui.Label(panel, "Game Title", "Musical Chairs", UiAnchor.Top, new Vector2(0, 34), new Vector2(1000, 110), 96f,
+        // Narrow enough to keep clear of the coin bar in the corner: the words shrink to it rather than run under it.
+        ui.Label(panel, "Game Title", "Musical Chairs", UiAnchor.Top, new Vector2(0, 34), new Vector2(620, 110), 96f,
             Rgba.White, bold: true, shadow: true);
         ui.Label(panel, "Game Subtitle", "Grab a chair before the music stops!", UiAnchor.Top, new Vector2(0, 142), new Vector2(900, 40), 30f,
             Rgba.FromHex(0xFFF4D6), shadow: true);

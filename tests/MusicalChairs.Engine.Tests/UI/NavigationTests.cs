@@ -65,6 +65,20 @@ public class NavigationTests
         Assert.Equal("Back", Focused(ui));
     }
 
+    [Fact]
+    public void A_control_aside_is_reached_by_tab_but_never_takes_the_focus_first()
+    {
+        var ui = UiScene.Create(s =>
+        {
+            s.Add<Button>("Coins", new Vector2(1100, 20), new Vector2(120, 60)).Aside = true;
+            s.Add<Button>("Play", new Vector2(400, 300), new Vector2(400, 60));
+        });
+        Key(ui, K.Tab);
+        Assert.Equal("Play", Focused(ui));
+        Key(ui, K.Tab);
+        Assert.Equal("Coins", Focused(ui));
+    }
+
     [Theory]
     [InlineData("Play", NavigationCommand.Down, "Multi")]
     [InlineData("Multi", NavigationCommand.Down, "Extras")]

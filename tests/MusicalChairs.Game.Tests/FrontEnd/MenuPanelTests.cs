@@ -33,6 +33,22 @@ public sealed class MenuPanelTests
         Assert.Equal([MenuPanel.Title], Shown(h));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_title_keeps_clear_of_the_coin_bar(int width, int height)
+    {
+        var h = MenuHarness.AtMenu();
+        h.Runtime.Screen.Width = width;
+        h.Runtime.Screen.Height = height;
+        h.Runtime.Ui.Layout();
+        var title = h.Control<TextLabel>("Game Title").ScreenRect;
+        var bar = h.Runtime.Ui.Find<UiImage>("Coin Bar")!.ScreenRect;
+        Assert.True(title.X + title.Width < bar.X || title.Y + title.Height < bar.Y, $"the title at {title} runs under the coin bar at {bar}");
+        Assert.Empty(ScreenFit.Faults(h.Runtime));
+    }
+
     [Fact]
     public void The_menu_theme_plays_in_a_loop()
     {
