@@ -139,7 +139,8 @@ public class PlaybackTests
     public void RenderAndTheSilentSinkAllocateNothingOnceRunning()
     {
         var rig = new AudioRig(AudioRig.Sine(440, 10), AudioRig.Sine(660, 10, 22050, 2));
-        rig.Sources.ForEach(s => s.Play());
+        // Looping, so that however many runs a busy machine needs before one is undisturbed, the clips never end.
+        rig.Sources.ForEach(s => { s.Loop = true; s.Play(); });
         var block = new float[2048];
         rig.Mixer.Render(block);
         rig.Mixer.Update(1f / 60);
