@@ -104,8 +104,8 @@ public static class GameMusic
     private static Lazy<AudioClip> Cached(string name, Func<Score> score)
         => new(() =>
         {
-            var clip = Synth.Render(score(), name);
-            Level(clip.Samples);
-            return clip;
+            var samples = Synth.RenderSamples(score());
+            Level(samples);
+            return new AudioClip(name, samples, 2, 44100);
         }, LazyThreadSafetyMode.ExecutionAndPublication);
 }

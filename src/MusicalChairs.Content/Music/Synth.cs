@@ -14,7 +14,11 @@ public static class Synth
     // Tails quieter than this (relative to the peak) are cut before the closing fade.
     private const double SilenceRatio = 0.02;
 
-    public static AudioClip Render(Score score, string name, int sampleRate = 44100)
+    public static AudioClip Render(Score score, string name, int sampleRate = 44100) =>
+        new(name, RenderSamples(score, sampleRate), 2, sampleRate);
+
+    /// <summary>The score rendered as interleaved stereo floats, for a caller that levels them before they are stored.</summary>
+    public static float[] RenderSamples(Score score, int sampleRate = 44100)
     {
         ArgumentNullException.ThrowIfNull(score);
         if (sampleRate < 8000)
@@ -73,7 +77,7 @@ public static class Synth
         {
             FadeOut(samples, (int)(FadeSeconds * sampleRate));
         }
-        return new AudioClip(name, samples, 2, sampleRate);
+        return samples;
     }
 
     private static int Tail(Instrument instrument, int midi, int sampleRate)

@@ -14,6 +14,10 @@ public static class SplashScene
     public const string Name = "Splash";
     public const string Title = "Musical Chairs";
 
+    /// <summary>The title's and the tagline's text sizes (the title is also measured at its size before any scaling).</summary>
+    public const float TitleSize = 112f;
+    public const float TaglineSize = 30f;
+
     private static readonly Rgba[] LetterColours =
     [
         MainMenuPalette.Pink, MainMenuPalette.Orange, MainMenuPalette.Gold, MainMenuPalette.Green, MainMenuPalette.Teal,
@@ -61,7 +65,7 @@ public static class SplashScene
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("Splash Canvas");
         var letters = TitleLetters(ui, canvas);
-        ui.Label(canvas, "Splash Tagline", "When the music stops, sit down!", UiAnchor.Bottom, new Vector2(0, -60), new Vector2(900, 44), 30f,
+        ui.Label(canvas, "Splash Tagline", "When the music stops, sit down!", UiAnchor.Bottom, new Vector2(0, -60), new Vector2(900, 44), TaglineSize,
             Rgba.White, shadow: true);
 
         var animator = scene.CreateObject("Splash Motion").AddComponent<SplashAnimator>();
@@ -73,7 +77,7 @@ public static class SplashScene
     /// <summary>One label per letter so each can hop on its own, placed where the whole title would put it.</summary>
     private static TextLabel?[] TitleLetters(UiBuilder ui, SceneObject canvas)
     {
-        const float size = 112f;
+        const float size = TitleSize;
         var measure = ui.Scene.Runtime.Ui.TextMeasurer;
         float total = measure.Measure(Title, size, bold: true);
         var labels = new TextLabel?[Title.Length];

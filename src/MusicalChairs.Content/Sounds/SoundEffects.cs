@@ -46,12 +46,11 @@ public static class SoundEffects
     private static Lazy<AudioClip> Scored(GameSound sound, Func<Score> score, float level) =>
         new(() =>
         {
-            var clip = Synth.Render(score(), sound.ToString(), EffectBuffer.Rate);
-            var samples = clip.Samples;
+            var samples = Synth.RenderSamples(score(), EffectBuffer.Rate);
             for (int i = 0; i < samples.Length; i++)
             {
                 samples[i] *= level;
             }
-            return clip;
+            return new AudioClip(sound.ToString(), samples, 2, EffectBuffer.Rate);
         }, LazyThreadSafetyMode.ExecutionAndPublication);
 }

@@ -21,6 +21,6 @@ public static class ClipArrangement
         double wanted = double.IsFinite(seconds) ? Math.Max(0, seconds) : 0;
         int frames = (int)Math.Clamp(Math.Round(wanted * loop.SampleRate), 1, int.MaxValue / 4);
         int ramp = (int)Math.Min(frames, Math.Ceiling(StopRampSeconds * loop.SampleRate));
-        return AudioClip.Repeating(name ?? loop.Name, loop.Samples, loop.Channels, loop.SampleRate, frames, ramp);
+        return AudioClip.Repeating(name ?? loop.Name, loop.Pcm, loop.Channels, loop.SampleRate, frames, ramp);
     }
 }

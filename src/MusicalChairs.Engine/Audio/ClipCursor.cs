@@ -40,7 +40,9 @@ internal sealed class ClipCursor
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Read(AudioClip clip, bool loop, float volume, Span<float> stereo, out bool ended)
     {
-        var data = clip.Samples;
+        var data = clip.Pcm;
+        // Stored samples are 16-bit: their scale to floats rides on the volume.
+        volume *= AudioClip.SampleScale;
         long count = clip.FrameCount;
         long source = clip.SourceFrames;
         long fadeFrom = count - clip.StopRampFrames;
@@ -117,7 +119,7 @@ internal sealed class ClipCursor
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private long RunStereo(float[] data, float volume, int step, Span<float> output, long start)
+    private long RunStereo(short[] data, float volume, int step, Span<float> output, long start)
     {
         long at = start;
         long part = fraction;
@@ -143,7 +145,7 @@ internal sealed class ClipCursor
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private long RunMono(float[] data, float volume, int step, Span<float> output, long start)
+    private long RunMono(short[] data, float volume, int step, Span<float> output, long start)
     {
         long at = start;
         long part = fraction;

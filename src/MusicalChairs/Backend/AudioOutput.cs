@@ -10,8 +10,9 @@ namespace MusicalChairs.Backend;
 /// Plays the engine's mix on the sound card through one 48 kHz stereo float stream, fed from a thread of its
 /// own: the device keeps playing while the main thread builds a scene or stalls. The thread opens the device
 /// (so the window opens meanwhile), then refills each sub-buffer the device has finished with, so the mixer's
-/// clock is the device's. Until the device is open, or if it cannot be had or fails later, the mixer's silent
-/// sink keeps time instead. Its log lines reach the log on the main thread (<see cref="Pump"/>).
+/// clock is the device's. Until the device is open, if it cannot be had or fails later, or while it stops taking
+/// sound (<see cref="AudioDeviceWatch"/>), the mixer's silent sink keeps time instead. Its log lines reach the
+/// log on the main thread (<see cref="Pump"/>).
 /// </summary>
 public sealed unsafe class AudioOutput : IDisposable
 {
@@ -66,11 +67,14 @@ public sealed unsafe class AudioOutput : IDisposable
             Close();
             return;
         }
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var watch = new AudioDeviceWatch(runtime.Audio, clock.Elapsed);
         try
         {
             while (!stopping)
             {
                 // The stream has two sub-buffers; refill each one the device has played.
+                bool taken = false;
                 for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
                 {
                     runtime.Audio.Render(buffer);
@@ -78,6 +82,16 @@ public sealed unsafe class AudioOutput : IDisposable
                     {
                         Raylib.UpdateAudioStream(stream, samples, FramesPerBuffer);
                     }
+                    taken = true;
+                }
+                switch (watch.Observe(taken, clock.Elapsed))
+                {
+                    case AudioDeviceChange.Stalled:
+                        Say(LogLevel.Warning, "the sound device stopped taking sound; the game keeps time without it");
+                        break;
+                    case AudioDeviceChange.Resumed:
+                        Say(LogLevel.Info, "the sound device takes sound again");
+                        break;
                 }
                 Thread.Sleep(PollMilliseconds);
             }

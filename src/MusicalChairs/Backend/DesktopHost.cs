@@ -18,11 +18,11 @@ internal static class DesktopHost
         GameWindow.OpenWindow(placement, options.Antialias, vsync: !options.Bench);
 
     /// <param name="start">The window <see cref="OpenWindow"/> opened.</param>
-    /// <param name="faces">The UI font's files, looked up while the window opened.</param>
+    /// <param name="fonts">The UI font's files, looked up while the window opened, and the atlases begun then.</param>
     /// <param name="beforeStep">Called each frame between reading the window's input and running the frame (the autoplay's hand).</param>
-    public static int Run(Runtime runtime, HostOptions options, WindowStart start, FontFaces faces, string? startScene, Action? beforeStep = null)
+    public static int Run(Runtime runtime, HostOptions options, WindowStart start, FontRasters fonts, string? startScene, Action? beforeStep = null)
     {
-        using var window = GameWindow.Attach(runtime, start, options.Antialias, options.Mute, faces, options.CaptureDir);
+        using var window = GameWindow.Attach(runtime, start, options.Antialias, options.Mute, fonts, options.CaptureDir);
         if (options.Capture is not null && options.Frames is null)
         {
             runtime.Log.Warn("--capture saves the last frame of a --frames run; without --frames nothing is saved");

@@ -6,42 +6,26 @@ using Raylib_cs;
 namespace MusicalChairs.Backend;
 
 /// <summary>
-/// The UI font in a regular and a bold face, rasterised at a ladder of sizes on first use so text is drawn from an
-/// atlas close to its on-screen size (crisp at every window scale). Latin-1 and common punctuation are loaded;
+/// The UI font in a regular and a bold face, as atlases at a ladder of sizes (made by <see cref="FontRasters"/>,
+/// uploaded on first use) so text is drawn from an atlas close to its on-screen size (crisp at every window scale). Latin-1 and common punctuation are loaded;
 /// anything else draws as '?'. Without a system font the built-in one stands in.
 /// </summary>
 internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
 {
-    private static readonly int[] Ladder = [12, 16, 20, 26, 32, 40, 50, 64, 80, 100, 128];
-    private static readonly int[] Extra =
-    [
-        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
-        0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x266A, 0x266B,
-    ];
+    /// <summary>The size whose atlas the glyphs' places are read from (every atlas holds the same glyphs in the same order).</summary>
+    public const float IndexSize = 32f;
 
-    private readonly byte[]?[] data = new byte[]?[2];
-    private readonly Font[,] atlases = new Font[2, Ladder.Length];
-    private readonly bool[,] loaded = new bool[2, Ladder.Length];
-    private readonly int[] codepoints;
+    private readonly FontRasters rasters;
+    private readonly Font[,] atlases = new Font[2, FontRasters.Ladder.Length];
+    private readonly bool[,] loaded = new bool[2, FontRasters.Ladder.Length];
     private readonly int[] glyphOf = new int[0x2800];
     private readonly Font fallback;
 
-    public FontSet(FontFaces faces, DiagnosticLog log)
+    public FontSet(FontRasters rasters, DiagnosticLog log)
     {
-        var cps = new List<int>();
-        for (int c = 32; c < 127; c++)
-        {
-            cps.Add(c);
-        }
-        for (int c = 160; c < 256; c++)
-        {
-            cps.Add(c);
-        }
-        cps.AddRange(Extra);
-        codepoints = cps.ToArray();
+        this.rasters = rasters;
         fallback = Raylib.GetFontDefault();
-        data[0] = faces.Regular;
-        data[1] = faces.Bold;
+        var faces = rasters.Faces;
         if (faces.RegularFile is not null)
         {
             log.Info($"UI font (regular): {Path.GetFileName(faces.RegularFile)}");
@@ -50,12 +34,21 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         {
             log.Info($"UI font (bold): {Path.GetFileName(faces.BoldFile)}");
         }
-        data[1] ??= data[0];
-        if (data[0] is null)
+        if (faces.Regular is null)
         {
             log.Warn("no TrueType font found through fontconfig; using the built-in font");
         }
-        IndexGlyphs(data[0] is null ? fallback : Atlas(false, 32));
+        IndexGlyphs(faces.Regular is null ? fallback : Atlas(false, IndexSize));
+    }
+
+    /// <summary>Starts making, on workers, the atlas for text of that size (in logical pixels) if it is not made yet.</summary>
+    public void Prepare(float size, bool bold)
+    {
+        int step = FontRasters.StepFor(size * PixelScale);
+        if (!loaded[bold ? 1 : 0, step])
+        {
+            rasters.Prepare(size * PixelScale, bold);
+        }
     }
 
     /// <summary>Where the glyphs are drawn; set once by the renderer.</summary>
@@ -143,37 +136,46 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
     private Font Atlas(bool bold, float size)
     {
         int face = bold ? 1 : 0;
-        if (data[face] is not { } bytes)
+        if (rasters.Face(bold) is null)
         {
             return fallback;
         }
-        float needed = size * PixelScale * 0.96f;
-        int step = Ladder.Length - 1;
-        for (int i = 0; i < Ladder.Length; i++)
-        {
-            if (Ladder[i] >= needed)
-            {
-                step = i;
-                break;
-            }
-        }
+        int step = FontRasters.StepFor(size * PixelScale);
         if (!loaded[face, step])
         {
-            var font = Raylib.LoadFontFromMemory(".ttf", bytes, Ladder[step], codepoints, codepoints.Length);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            atlases[face, step] = font;
+            atlases[face, step] = Upload(rasters.Take(bold, step));
             loaded[face, step] = true;
         }
         return atlases[face, step];
+    }
+
+    private Font Upload(FontRasters.Raster raster)
+    {
+        if (raster.Glyphs is null)
+        {
+            return fallback;
+        }
+        var font = new Font
+        {
+            BaseSize = raster.Size,
+            GlyphCount = rasters.Codepoints.Length,
+            GlyphPadding = FontRasters.Padding,
+            Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+            Recs = raster.Recs,
+            Glyphs = raster.Glyphs,
+        };
+        Raylib.UnloadImage(raster.Atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 
     public void Dispose()
     {
         for (int face = 0; face < 2; face++)
         {
-            for (int i = 0; i < Ladder.Length; i++)
+            for (int i = 0; i < FontRasters.Ladder.Length; i++)
             {
-                if (loaded[face, i])
+                if (loaded[face, i] && atlases[face, i].Texture.Id != fallback.Texture.Id)
                 {
                     Raylib.UnloadFont(atlases[face, i]);
                 }

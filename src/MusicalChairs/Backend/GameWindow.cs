@@ -93,7 +93,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Hangs the game on the window <see cref="OpenWindow"/> opened: renderer, captures, input and sound.</summary>
-    public static GameWindow Attach(Runtime runtime, WindowStart start, AntialiasMode antialias, bool mute, FontFaces faces, string? captureDir = null)
+    public static GameWindow Attach(Runtime runtime, WindowStart start, AntialiasMode antialias, bool mute, FontRasters fonts, string? captureDir = null)
     {
         // Sound: the device opens on the output's own thread (unless muted) while the renderer is made here.
         var audio = mute ? null : AudioOutput.Start(runtime);
@@ -106,7 +106,7 @@ internal sealed class GameWindow : IDisposable
         {
             runtime.Log.Warn("GL is drawn in software but the window was made multisampled; --antialias post is faster here");
         }
-        var renderer = new RaylibRenderer(runtime, smooth, faces);
+        var renderer = new RaylibRenderer(runtime, smooth, fonts);
         // Each launch captures into a folder of its own, so numbered captures never overwrite an earlier launch's;
         // --capture-dir names the folder itself.
         var capture = new RaylibScreenCapture(captureDir ?? LaunchCaptureFolder(runtime), runtime.Log);

@@ -20,6 +20,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly WorldPass world;
     private readonly FontSet fonts;
     private readonly TextPainter text;
+    private readonly SceneTextSizes textSizes;
     private readonly TextureCache textures = new();
     private readonly UiPainter ui;
     private readonly GuiPainter gui;
@@ -29,15 +30,16 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <param name="runtime">The runtime whose frames are drawn (its UI measures text with these fonts).</param>
     /// <param name="smoothEdges">Draw the world into a texture and smooth its edges in a pass, instead of relying on multisampling.</param>
-    /// <param name="faces">The UI font's files, found while the window opened.</param>
-    public RaylibRenderer(Runtime runtime, bool smoothEdges, FontFaces faces)
+    /// <param name="fontRasters">The UI font's files and atlases, found and begun while the window opened.</param>
+    public RaylibRenderer(Runtime runtime, bool smoothEdges, FontRasters fontRasters)
     {
         edges = smoothEdges ? new EdgeSmoothing() : null;
         batches = new BatchPool(new MeshLibrary(), flushEach: smoothEdges);
         draw = new DrawCalls(batches, lit, shapes, edges);
         world = new WorldPass(batches);
         shapes.Calls = draw;
-        fonts = new FontSet(faces, runtime.Log) { Calls = draw };
+        fonts = new FontSet(fontRasters, runtime.Log) { Calls = draw };
+        textSizes = new SceneTextSizes(fonts);
         text = new TextPainter(fonts);
         ui = new UiPainter(shapes, text, textures, draw);
         gui = new GuiPainter(text, textures, draw);
@@ -68,6 +70,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         float pixelScale = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
         fonts.PixelScale = pixelScale;
         shapes.PixelScale = pixelScale;
+        textSizes.Prepare(runtime);
 
         var camera = runtime.MainCamera;
         if (camera is null)

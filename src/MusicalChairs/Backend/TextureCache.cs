@@ -5,7 +5,7 @@ namespace MusicalChairs.Backend;
 
 /// <summary>
 /// Pictures uploaded as textures once, keyed by the picture object. A picture's bytes are read when it is
-/// first drawn; later changes to them are not seen. Textures unused for a while are released with their key.
+/// first drawn, their smaller levels made here (see <see cref="MipChain"/>); later changes to them are not seen. Textures unused for a while are released with their key.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -24,19 +24,19 @@ internal sealed unsafe class TextureCache : IDisposable
             return entry.Texture;
         }
         Texture2D texture;
-        fixed (byte* pixels = picture.Rgba)
+        byte[] chain = MipChain.Build(picture.Rgba, picture.Width, picture.Height);
+        fixed (byte* pixels = chain)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = picture.Width,
                 Height = picture.Height,
-                Mipmaps = 1,
+                Mipmaps = MipChain.Levels(picture.Width, picture.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(&texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures[picture] = (texture, frame);

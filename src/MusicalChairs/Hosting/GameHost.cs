@@ -2,6 +2,7 @@ using MusicalChairs.Autoplay;
 using MusicalChairs.Backend;
 using MusicalChairs.CommandLine;
 using MusicalChairs.Content.Environments;
+using MusicalChairs.Content.Scenes;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Storage;
 using MusicalChairs.Engine.UI;
@@ -48,14 +49,14 @@ public static class GameHost
         // Opening the window is the longest step of a launch and needs nothing of the game but the stored window
         // place, so the rest of the game is set up on a worker (and the font looked up on another) meanwhile.
         var placement = DesktopHost.Placement(options, setup.Runtime.Settings);
-        var faces = FontFaces.FindInBackground();
+        var faces = FontRasters.FindInBackground(options.Scene is null ? SplashText(placement) : []);
         var finishing = Task.Run(() => setup.Finish(options));
         var window = DesktopHost.OpenWindow(options, placement);
         finishing.GetAwaiter().GetResult();
         return window is null ? 1 : RunGame(setup, signals, options, window, faces);
     }
 
-    private static int RunGame(GameSetup setup, QuitSignals signals, HostOptions options, WindowStart? window, Task<FontFaces>? faces)
+    private static int RunGame(GameSetup setup, QuitSignals signals, HostOptions options, WindowStart? window, Task<FontRasters>? faces)
     {
         var runtime = setup.Runtime;
         var pilot = setup.Pilot;
@@ -85,6 +86,19 @@ public static class GameHost
             Console.WriteLine(LaunchStats.PeakMemoryLine());
         }
         return code;
+    }
+
+    /// <summary>The text sizes, in real pixels, of the splash's first frame in a window of that place (and the one the font's glyphs are indexed from).</summary>
+    private static (float Pixels, bool Bold)[] SplashText(WindowPlacement placement)
+    {
+        float scale = Canvas.ScaleFor(placement.Size.Width, placement.Size.Height);
+        return
+        [
+            (SplashScene.TitleSize, true),
+            (SplashScene.TitleSize * scale, true),
+            (SplashScene.TaglineSize * scale, false),
+            (FontSet.IndexSize, false),
+        ];
     }
 
     private static int RunHeadless(Runtime runtime, HostOptions options, int seed, MenuPilot? pilot)

@@ -15,7 +15,7 @@ public class ClipArrangementTests
 
         var cut = ClipArrangement.Cut(loop, seconds);
 
-        Assert.Same(loop.Samples, cut.Samples);
+        Assert.Same(loop.Pcm, cut.Pcm);
         Assert.Equal((int)Math.Round(seconds * rate), cut.FrameCount);
         Assert.Equal(seconds, cut.LengthSeconds, 4);
         var rig = new AudioRig(cut);

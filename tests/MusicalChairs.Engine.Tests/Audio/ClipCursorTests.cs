@@ -28,9 +28,10 @@ public class ClipCursorTests
             for (int ch = 0; ch < 2; ch++)
             {
                 int c = clip.Channels == 1 ? 0 : ch;
-                float a = clip.Samples[frame * clip.Channels + c];
-                float b = next >= 0 ? clip.Samples[next * clip.Channels + c] : 0f;
-                output[2 * n + ch] = (a + (b - a) * t) * volume;
+                float a = clip.Pcm[frame * clip.Channels + c];
+                float b = next >= 0 ? clip.Pcm[next * clip.Channels + c] : 0f;
+                // Stored 16-bit values are interpolated, then scaled to floats with the volume.
+                output[2 * n + ch] = (a + (b - a) * t) * (volume * AudioClip.SampleScale);
             }
             written++;
         }

@@ -5,7 +5,7 @@ namespace MusicalChairs.Engine.Tests.Audio;
 
 public class EffectTests
 {
-    /// <summary>A constant level: mix values can be read off directly.</summary>
+    /// <summary>A constant level: mix values can be read off directly (levels a power of two apart, which 16 bits hold exactly).</summary>
     private static AudioClip Level(float value, double seconds)
     {
         var samples = new float[(int)(seconds * AudioMixer.SampleRate)];
@@ -16,17 +16,17 @@ public class EffectTests
     [Fact]
     public void OneShotsOverlapEachOtherAndTheMusicThenEndByThemselves()
     {
-        var rig = new AudioRig(Level(0.1f, 1));
+        var rig = new AudioRig(Level(0.125f, 1));
         rig.Mixer.AttachDevice();
         rig.Source.Play();
-        rig.Mixer.PlayOnce(Level(0.2f, 0.01));
-        rig.Mixer.PlayOnce(Level(0.3f, 0.02), volume: 0.5f);
+        rig.Mixer.PlayOnce(Level(0.25f, 0.01));
+        rig.Mixer.PlayOnce(Level(0.375f, 0.02), volume: 0.5f);
 
         var mix = rig.Render(1440);
 
-        Assert.Equal(0.1f + 0.2f + 0.15f, mix[0], 5);
-        Assert.Equal(0.1f + 0.15f, mix[2 * 600], 5);   // past the first effect's 480 frames
-        Assert.Equal(0.1f, mix[2 * 1200], 5);          // both over, the music goes on
+        Assert.Equal(0.125f + 0.25f + 0.1875f, mix[0], 5);
+        Assert.Equal(0.125f + 0.1875f, mix[2 * 600], 5);   // past the first effect's 480 frames
+        Assert.Equal(0.125f, mix[2 * 1200], 5);          // both over, the music goes on
         Assert.Equal(0, rig.Mixer.PlayingEffects);
         Assert.True(rig.Source.IsPlaying);
     }
@@ -39,38 +39,38 @@ public class EffectTests
         rig.Mixer.PlayOnce(Level(0.5f, 1));        // the oldest: this one is cut
         for (int i = 1; i < AudioMixer.EffectVoiceCount; i++)
         {
-            rig.Mixer.PlayOnce(Level(0.01f, 1));
+            rig.Mixer.PlayOnce(Level(1 / 128f, 1));
         }
         rig.Render(100);
-        rig.Mixer.PlayOnce(Level(0.02f, 1));
+        rig.Mixer.PlayOnce(Level(1 / 64f, 1));
 
         var mix = rig.Render(100);
 
         Assert.Equal(AudioMixer.EffectVoiceCount, rig.Mixer.PlayingEffects);
-        Assert.Equal((AudioMixer.EffectVoiceCount - 1) * 0.01f + 0.02f, mix[0], 5);
+        Assert.Equal((AudioMixer.EffectVoiceCount - 1) / 128f + 1 / 64f, mix[0], 5);
     }
 
     [Theory]
-    [InlineData(1f, 1f, 0.3f)]
-    [InlineData(0.5f, 1f, 0.25f)]
-    [InlineData(1f, 0.5f, 0.2f)]
-    [InlineData(0f, 0.25f, 0.05f)]
+    [InlineData(1f, 1f, 0.375f)]
+    [InlineData(0.5f, 1f, 0.3125f)]
+    [InlineData(1f, 0.5f, 0.25f)]
+    [InlineData(0f, 0.25f, 0.0625f)]
     public void MusicAndEffectsAnswerToTheirOwnVolumes(float music, float effects, float expected)
     {
-        var rig = new AudioRig(Level(0.1f, 1), Level(0.1f, 1));
+        var rig = new AudioRig(Level(0.125f, 1), Level(0.125f, 1));
         rig.Sources[1].Bus = AudioBus.Effects;
         rig.Mixer.AttachDevice();
         rig.Sources.ForEach(s => s.Play());
-        rig.Mixer.PlayOnce(Level(0.1f, 1));
+        rig.Mixer.PlayOnce(Level(0.125f, 1));
         rig.Mixer.MusicVolume = music;
         rig.Mixer.EffectsVolume = effects;
 
         rig.Render(2048); // the change glides in over the first block
         var mix = rig.Render(100);
 
-        // Music: one source at 0.1; effects: an effect source and a one-shot at 0.1 each.
+        // Music: one source at 0.125; effects: an effect source and a one-shot at 0.125 each.
         Assert.Equal(expected, mix[0], 5);
-        Assert.Equal(0.1f, rig.Sources[0].RecentPeak, 5);
+        Assert.Equal(0.125f, rig.Sources[0].RecentPeak, 5);
     }
 
     [Fact]
@@ -94,15 +94,15 @@ public class EffectTests
     [Fact]
     public void OneShotsSoundWhileThePauseHoldsTheMusic()
     {
-        var rig = new AudioRig(Level(0.1f, 1));
+        var rig = new AudioRig(Level(0.125f, 1));
         rig.Mixer.AttachDevice();
         rig.Source.Play();
         rig.Runtime.Clock.TimeScale = 0f;
-        rig.Mixer.PlayOnce(Level(0.2f, 0.01));
+        rig.Mixer.PlayOnce(Level(0.25f, 0.01));
 
         var mix = rig.Render(100);
 
-        Assert.Equal(0.2f, mix[0], 5);
+        Assert.Equal(0.25f, mix[0], 5);
         Assert.Equal(0f, rig.Source.RecentPeak);
     }
 

@@ -10,7 +10,7 @@ internal static class AudioProbe
         var samples = new float[clip.FrameCount];
         for (int i = 0; i < samples.Length; i++)
         {
-            samples[i] = clip.Samples[i * clip.Channels + channel];
+            samples[i] = clip.Pcm[i * clip.Channels + channel] * AudioClip.SampleScale;
         }
         return samples;
     }
@@ -23,7 +23,7 @@ internal static class AudioProbe
             double sum = 0;
             for (int c = 0; c < clip.Channels; c++)
             {
-                sum += clip.Samples[i * clip.Channels + c];
+                sum += clip.Pcm[i * clip.Channels + c] * AudioClip.SampleScale;
             }
             samples[i] = (float)(sum / clip.Channels);
         }

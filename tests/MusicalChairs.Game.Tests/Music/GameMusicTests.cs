@@ -44,7 +44,7 @@ public class GameMusicTests
         Assert.Equal(2, clip.Channels);
         Assert.Equal(44100, clip.SampleRate);
         Assert.InRange(clip.LengthSeconds, 8, 20);
-        float peak = AudioProbe.Peak(clip.Samples);
+        float peak = AudioProbe.Peak(clip.ReadSamples());
         Assert.True(peak > 0.5f && peak <= 1f, $"peak {peak}");
     }
 
@@ -167,13 +167,13 @@ public class GameMusicTests
     [Fact]
     public void Every_tune_and_round_loop_is_as_loud_as_the_menu_theme_within_a_decibel()
     {
-        static double Db(AudioClip c) => 20 * Math.Log10(AudioProbe.Rms(c.Samples));
+        static double Db(AudioClip c) => 20 * Math.Log10(AudioProbe.Rms(c.ReadSamples()));
         double menu = Db(GameMusic.MenuTheme());
 
         foreach (var clip in GameMusic.MatchClips().Concat(GameMusic.RoundLoops()))
         {
             Assert.InRange(Db(clip) - menu, -1.0, 1.0);
-            Assert.True(AudioProbe.Peak(clip.Samples) <= GameMusic.PeakCeiling + 1e-6f, clip.Name);
+            Assert.True(AudioProbe.Peak(clip.ReadSamples()) <= GameMusic.PeakCeiling + 1e-6f, clip.Name);
         }
     }
 

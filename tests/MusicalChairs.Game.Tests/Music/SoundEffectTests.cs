@@ -19,12 +19,12 @@ public class SoundEffectTests
         Assert.Equal(AudioMixer.SampleRate, clip.SampleRate);
         // None outlasts the seconds before a result, the longest wait a sound accompanies.
         Assert.InRange(clip.LengthSeconds, 0.03, Game.Match.SinglePlayer.RemovalDelay);
-        float peak = AudioProbe.Peak(clip.Samples);
+        float peak = AudioProbe.Peak(clip.ReadSamples());
         Assert.InRange(peak, 0.25f, 0.85f);
         // It starts at once (within 50 ms; the drum roll softly, as it swells) and dies away to nothing at its end.
-        float start = AudioProbe.Peak(clip.Samples.AsSpan(0, clip.SampleRate / 20 * clip.Channels));
+        float start = AudioProbe.Peak(clip.ReadSamples().AsSpan(0, clip.SampleRate / 20 * clip.Channels));
         Assert.True(sound == GameSound.Suspense ? start > 0.01f : start > peak / 4, $"a slow start ({start:0.000} of {peak:0.000})");
-        Assert.True(Math.Abs(clip.Samples[^1]) < 0.001f && Math.Abs(clip.Samples[^2]) < 0.001f, "the last sample clicks");
+        Assert.True(Math.Abs(clip.ReadSamples()[^1]) < 0.001f && Math.Abs(clip.ReadSamples()[^2]) < 0.001f, "the last sample clicks");
     }
 
     [Fact]

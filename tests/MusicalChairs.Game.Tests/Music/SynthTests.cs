@@ -72,9 +72,9 @@ public class SynthTests
 
         Assert.Equal(2, clip.Channels);
         Assert.Equal(Rate, clip.SampleRate);
-        Assert.Equal(Synth.TargetPeak, AudioProbe.Peak(clip.Samples), 3);
+        Assert.Equal(Synth.TargetPeak, AudioProbe.Peak(clip.ReadSamples()), 3);
         Assert.InRange(clip.LengthSeconds, 2.5, 4);
-        Assert.True(AudioProbe.Peak(clip.Samples.AsSpan(clip.Samples.Length - 64)) < 1e-3);
+        Assert.True(AudioProbe.Peak(clip.ReadSamples().AsSpan(clip.Pcm.Length - 64)) < 1e-3);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public class SynthTests
         var first = Synth.Render(BeachBop.Score(), "a");
         var second = Synth.Render(BeachBop.Score(), "b");
 
-        Assert.Equal(first.Samples, second.Samples);
+        Assert.Equal(first.Pcm, second.Pcm);
     }
 
     [Fact]

@@ -1,0 +1,40 @@
+using MusicalChairs.Engine;
+using MusicalChairs.Engine.UI;
+
+namespace MusicalChairs.Backend;
+
+/// <summary>
+/// When the UI gains or loses elements (a scene loads, a panel opens), starts making the font atlases its text
+/// needs, all at once on workers, before the frame draws them one after another.
+/// </summary>
+internal sealed class SceneTextSizes(FontSet fonts)
+{
+    private int elementCount = -1;
+
+    public void Prepare(Runtime runtime)
+    {
+        var elements = runtime.Ui.Elements;
+        if (elements.Count == elementCount)
+        {
+            return;
+        }
+        elementCount = elements.Count;
+        float scale = Canvas.ScaleFor(runtime.Screen.Width, runtime.Screen.Height);
+        for (int i = 0; i < elements.Count; i++)
+        {
+            switch (elements[i])
+            {
+                case TextLabel label when label.Text.Length > 0:
+                    fonts.Prepare(label.FontSize * scale, label.Bold);
+                    break;
+                case InputField field:
+                    fonts.Prepare(field.FontSize * scale, bold: false);
+                    break;
+                case Dropdown list:
+                    fonts.Prepare(list.FontSize * scale, bold: false);
+                    fonts.Prepare(list.FontSize * scale, bold: true);
+                    break;
+            }
+        }
+    }
+}
