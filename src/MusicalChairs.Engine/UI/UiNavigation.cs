@@ -15,6 +15,7 @@ public sealed class UiNavigation
 
     private readonly List<UiElement> scratch = [];
     private double placedAt = double.NegativeInfinity;
+    private bool lastFromPad;
 
     public UiElement? Focused { get; private set; }
 
@@ -127,9 +128,16 @@ public sealed class UiNavigation
             if (Focused is null && FocusVisible && ui.OpenDropdown is null)
             {
                 Place(FocusSearch.First(ui), now);
+                // A panel opened from the keyboard whose first control is a text field takes typing at once,
+                // as the field would on being reached; the field shows the focus, so it must take the keys too.
+                if (Focused is InputField first && !lastFromPad)
+                {
+                    StartTyping(ui, first, now);
+                }
             }
             return false;
         }
+        lastFromPad = fromPad;
         FocusVisible = true;
         if (ui.OpenDropdown is { } open)
         {

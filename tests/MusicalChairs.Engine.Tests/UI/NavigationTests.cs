@@ -258,6 +258,44 @@ public class NavigationTests
         Assert.Equal("Ada", field.Text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_panel_opened_from_the_keyboard_onto_a_text_field_types_there_at_once(bool pad)
+    {
+        InputField field = null!;
+        var ui = UiScene.Create(s =>
+        {
+            var open = s.Add<Button>("Open", new Vector2(100, 100), new Vector2(200, 60));
+            field = s.Add<InputField>("Name", new Vector2(100, 100), new Vector2(300, 50));
+            field.Owner.SetActive(false);
+            open.OnClick(() =>
+            {
+                open.Owner.SetActive(false);
+                field.Owner.SetActive(true);
+            });
+        });
+        if (pad)
+        {
+            Pad(ui, GamepadButton.DpadDown);
+            ui.Frame(40);
+            Pad(ui, GamepadButton.A);
+        }
+        else
+        {
+            Key(ui, K.Tab);
+            ui.Frame(40);
+            Key(ui, K.Enter);
+        }
+        ui.Frame(2);
+        Assert.Same(field, ui.Runtime.Ui.Navigation.Focused);
+        // A keyboard types straight in; a pad leaves the field to be spelt once A is pressed on it.
+        Assert.Equal(!pad, field.IsFocused);
+        ui.Runtime.Input.TypedText.Append("Ada");
+        ui.Frame();
+        Assert.Equal(pad ? "" : "Ada", field.Text);
+    }
+
     [Fact]
     public void A_pad_spells_a_name_letter_by_letter_within_the_limit()
     {
