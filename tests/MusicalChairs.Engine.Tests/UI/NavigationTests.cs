@@ -296,6 +296,48 @@ public class NavigationTests
         Assert.Equal(pad ? "" : "Ada", field.Text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Esc_in_a_field_that_took_typing_unasked_goes_back_until_something_is_typed(bool typed)
+    {
+        var clicks = new List<string>();
+        InputField field = null!;
+        var ui = UiScene.Create(s =>
+        {
+            var open = s.Add<Button>("Open", new Vector2(100, 100), new Vector2(200, 60));
+            var back = s.Add<Button>("Back", new Vector2(20, 20), new Vector2(100, 50));
+            back.EscapeClicks = true;
+            back.OnClick(() => clicks.Add("Back"));
+            back.Owner.SetActive(false);
+            field = s.Add<InputField>("Name", new Vector2(100, 100), new Vector2(300, 50));
+            field.Owner.SetActive(false);
+            open.OnClick(() =>
+            {
+                open.Owner.SetActive(false);
+                field.Owner.SetActive(true);
+                back.Owner.SetActive(true);
+            });
+        });
+        Key(ui, K.Tab);
+        ui.Frame(40);
+        Key(ui, K.Enter);
+        ui.Frame(2);
+        Assert.True(field.IsFocused);
+        if (typed)
+        {
+            ui.Runtime.Input.TypedText.Append("A");
+            ui.Frame();
+            // Typed text is the player's: the first Esc only leaves the field, as in a field reached on purpose.
+            Key(ui, K.Escape);
+            Assert.False(field.IsFocused);
+            Assert.Empty(clicks);
+        }
+        Key(ui, K.Escape);
+        Assert.Equal(["Back"], clicks);
+        Assert.False(field.IsFocused);
+    }
+
     [Fact]
     public void A_pad_spells_a_name_letter_by_letter_within_the_limit()
     {
