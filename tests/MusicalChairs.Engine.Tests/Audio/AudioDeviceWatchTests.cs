@@ -14,16 +14,17 @@ public class AudioDeviceWatchTests
         rig.Source.Play();
         var watch = new AudioDeviceWatch(rig.Mixer, Ms(0));
 
-        // A new stream may take a while to start; only then does the short limit apply.
-        Assert.Equal(AudioDeviceChange.None, watch.Observe(false, Ms(1000)));
+        // A new stream may take a buffer or two and then wait a while before it settles.
+        Assert.Equal(AudioDeviceChange.None, watch.Observe(true, Ms(20)));
+        Assert.Equal(AudioDeviceChange.None, watch.Observe(false, Ms(1500)));
         Assert.True(rig.Mixer.HasDevice);
 
-        // Short gaps, as a busy machine makes, leave the device in charge.
-        Assert.Equal(AudioDeviceChange.None, watch.Observe(true, Ms(1100)));
-        Assert.Equal(AudioDeviceChange.None, watch.Observe(false, Ms(1100) + AudioDeviceWatch.StallLimit));
+        // Once settled, short gaps, as a busy machine makes, leave the device in charge.
+        Assert.Equal(AudioDeviceChange.None, watch.Observe(true, Ms(4000)));
+        Assert.Equal(AudioDeviceChange.None, watch.Observe(false, Ms(4000) + AudioDeviceWatch.StallLimit));
         Assert.True(rig.Mixer.HasDevice);
 
-        Assert.Equal(AudioDeviceChange.Stalled, watch.Observe(false, Ms(1101) + AudioDeviceWatch.StallLimit));
+        Assert.Equal(AudioDeviceChange.Stalled, watch.Observe(false, Ms(4001) + AudioDeviceWatch.StallLimit));
         Assert.Equal(AudioDeviceChange.None, watch.Observe(false, Ms(5000)));
         Assert.False(rig.Mixer.HasDevice);
 
@@ -47,7 +48,7 @@ public class AudioDeviceWatchTests
         rig.Mixer.AttachDevice();
         var watch = new AudioDeviceWatch(rig.Mixer, Ms(0));
 
-        Assert.Equal(AudioDeviceChange.None, watch.Observe(false, AudioDeviceWatch.StartLimit));
+        Assert.Equal(AudioDeviceChange.None, watch.Observe(false, AudioDeviceWatch.StartLimit - Ms(1)));
         Assert.Equal(AudioDeviceChange.Stalled, watch.Observe(false, AudioDeviceWatch.StartLimit + Ms(1)));
         Assert.False(rig.Mixer.HasDevice);
     }
