@@ -50,6 +50,21 @@ public sealed class MenuPanelTests
     }
 
     [Fact]
+    public void Quit_on_the_title_ends_the_game_and_Esc_there_does_not()
+    {
+        var h = MenuHarness.AtMenu();
+        h.Runtime.Input.TapKey(MusicalChairs.Engine.Input.Key.Escape);
+        h.Runtime.Step(1f / 60);
+        Assert.False(h.Runtime.QuitRequested);
+        // The keys start on Play, not on the way out.
+        h.Runtime.Input.TapKey(MusicalChairs.Engine.Input.Key.Tab);
+        h.Runtime.Step(1f / 60);
+        Assert.Equal("Single Player Button", h.Runtime.Ui.Navigation.Focused?.Owner.Name);
+        h.Click("Quit Button");
+        Assert.True(h.Runtime.QuitRequested);
+    }
+
+    [Fact]
     public void The_menu_theme_plays_in_a_loop()
     {
         var h = MenuHarness.AtMenu();

@@ -45,6 +45,13 @@ public sealed class MenuWalkTests
                 }
                 done.Add(button);
                 h.Click(button);
+                if (h.Runtime.QuitRequested)
+                {
+                    // The way out of the game leads to no screen.
+                    h = Replay(path);
+                    done = [.. path];
+                    continue;
+                }
                 h.Step(2);
                 Look(h, done);
                 string there = Signature(h);
