@@ -20,6 +20,7 @@ public sealed class MatchHud : Component
     public const string HintClaimed = "That seat is yours — sit down!";
     public const string HintSeated = "Seated! Wait for the others…";
     public const string HintNoChair = "No chair in reach!";
+    public const string HintTaken = "That chair is taken!";
 
     /// <summary>How long "no chair in reach" stays up after a tap that found nothing (raw seconds).</summary>
     public const float NoChairSeconds = 1.2f;
@@ -87,9 +88,9 @@ public sealed class MatchHud : Component
         {
             SetHint(HintClaimed);
         }
-        else if (Input is { LastTap: TapOutcome.NothingInReach } && Clock.UnscaledTime - Input.LastTapAt < NoChairSeconds)
+        else if (Input is { } input && input.LastTap.Missed() && Clock.UnscaledTime - input.LastTapAt < NoChairSeconds)
         {
-            SetHint(HintNoChair, WarningColour);
+            SetHint(input.LastTap == TapOutcome.AllTakenInReach ? HintTaken : HintNoChair, WarningColour);
         }
         else
         {

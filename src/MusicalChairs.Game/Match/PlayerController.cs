@@ -80,11 +80,14 @@ public sealed class PlayerController : Component
         bool had = IsHeadingToChair || IsOnChair;
         bool found = FindInRange(Owner.Position, TapSearchRadius);
         SearchForSeat = false;
-        return found ? TapOutcome.Claimed : had ? TapOutcome.AlreadyClaimed : TapOutcome.NothingInReach;
+        return found ? TapOutcome.Claimed
+            : had ? TapOutcome.AlreadyClaimed
+            : ChairsWithin(Owner.Position, TapSearchRadius, freeOnly: false, null) > 0 ? TapOutcome.AllTakenInReach
+            : TapOutcome.NothingInReach;
     }
 
     /// <summary>Whether a tap now would find a free chair: the tap's own search, without reserving anything.</summary>
-    public bool TapWouldFindChair() => FreeChairsWithin(Owner.Position, TapSearchRadius, null) > 0;
+    public bool TapWouldFindChair() => ChairsWithin(Owner.Position, TapSearchRadius, freeOnly: true, null) > 0;
 
     /// <summary>
     /// Reserves every free chair whose volume overlaps the sphere; the one handled last becomes the target. True
@@ -92,7 +95,7 @@ public sealed class PlayerController : Component
     /// </summary>
     private bool FindInRange(Vector3 center, float radius)
     {
-        FreeChairsWithin(center, radius, found);
+        ChairsWithin(center, radius, freeOnly: true, found);
         for (int i = 0; i < found.Count; i++)
         {
             var chair = found[i];
@@ -111,11 +114,11 @@ public sealed class PlayerController : Component
     }
 
     /// <summary>
-    /// The free chairs whose seat volume a sphere of <paramref name="radius"/> round <paramref name="center"/>
-    /// touches, in the order the physics reports them: what a search reaches. Counted, and added to
-    /// <paramref name="into"/> when one is given.
+    /// The chairs (only the free ones, with <paramref name="freeOnly"/>) whose seat volume a sphere of
+    /// <paramref name="radius"/> round <paramref name="center"/> touches, in the order the physics reports them:
+    /// what a search reaches. Counted, and added to <paramref name="into"/> when one is given.
     /// </summary>
-    private int FreeChairsWithin(Vector3 center, float radius, List<ChairController>? into)
+    private int ChairsWithin(Vector3 center, float radius, bool freeOnly, List<ChairController>? into)
     {
         int count = 0;
         Runtime.Physics.OverlapSphere(center, radius, overlaps);
@@ -126,7 +129,7 @@ public sealed class PlayerController : Component
             {
                 continue;
             }
-            if (body.GetComponent<ChairController>() is { IsEmptyChair: true } chair)
+            if (body.GetComponent<ChairController>() is { } chair && (chair.IsEmptyChair || !freeOnly))
             {
                 count++;
                 into?.Add(chair);

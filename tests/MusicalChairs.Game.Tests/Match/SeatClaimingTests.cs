@@ -56,6 +56,23 @@ public sealed class SeatClaimingTests
         Assert.Equal(across < Content.Scenes.MatchSceneTemplates.SearchReach(PlayerController.TapSearchRadius), judged);
     }
 
+    [Theory]
+    [InlineData(0.9f, false, TapOutcome.Claimed)]
+    [InlineData(0.9f, true, TapOutcome.AllTakenInReach)]
+    [InlineData(1.5f, true, TapOutcome.NothingInReach)]
+    [InlineData(1.5f, false, TapOutcome.NothingInReach)]
+    public void A_tap_says_whether_it_found_no_chair_or_only_taken_ones(float distance, bool taken, TapOutcome expected)
+    {
+        var seats = SeatScene.Start(isAi: false, new Vector3(distance, 0, 0));
+        if (taken)
+        {
+            seats.Chairs[0].Reserved();
+        }
+        seats.Player.SearchForSeat = true;
+        Assert.Equal(expected, seats.Player.PlayerTap());
+        Assert.Equal(expected is TapOutcome.NothingInReach or TapOutcome.AllTakenInReach, expected.Missed());
+    }
+
     [Fact]
     public void A_tap_reserves_every_free_chair_in_reach_and_walks_to_the_one_found_last_then_sits()
     {
