@@ -21,15 +21,18 @@ internal static class AirPlaneSet
     private static readonly Rgba GuideLight = Rgba.FromHex(0xFFE7A0);
     private static readonly Rgba SeatCloth = Rgba.FromHex(0xE0584D);
     private static readonly Rgba SeatCover = Rgba.FromHex(0xF6F6F2);
+    private static readonly Rgba SeatFrame = Rgba.FromHex(0x4A5060);
+    private static readonly Rgba CarpetStripe = Rgba.FromHex(0x3550A8);
     private static readonly Rgba Wall = Rgba.FromHex(0xFAF7F0);
     private static readonly Rgba Bin = Rgba.FromHex(0xDDE0E8);
     private static readonly Rgba Window = Rgba.FromHex(0xA8DDFF);
     private static readonly Rgba Trolley = Rgba.FromHex(0xC9CED6);
 
+    private const float RowPitch = 1.9f;
     private const float Front = 20f;
     private const float Back = -16f;
-    private const float WallX = 12.4f;
-    private const float SeatX = 9.3f;
+    private const float WallX = 8.7f;
+    private const float SeatX = 7.0f;
 
     public static void Build(Runtime runtime, SceneObject root)
     {
@@ -42,11 +45,16 @@ internal static class AirPlaneSet
             string s = side < 0 ? "Left" : "Right";
             Mesh(runtime, root, s + "CarpetTrim", MeshShape.Box, CarpetTrim, new Vector3(6.3f * side, 0.01f, midZ), new Vector3(0.16f, 0.012f, length));
             Glow(runtime, root, s + "GuideLights", MeshShape.Box, GuideLight, new Vector3(6.85f * side, 0.012f, midZ), new Vector3(0.09f, 0.02f, length));
+            // A woven carpet: fine stripes down its length, so the floor reads as a cabin's and not a blank.
+            for (int k = 0; k < 3; k++)
+            {
+                Mesh(runtime, root, s + "CarpetStripe" + (k + 1), MeshShape.Box, CarpetStripe, new Vector3((2.4f + k * 1.2f) * side, 0.008f, midZ), new Vector3(0.22f, 0.006f, length));
+            }
             BuildWall(runtime, root, s, side, midZ, length);
         }
 
         int row = 0;
-        for (float z = Back + 6f; z < Front - 1.2f; z += 2.4f)
+        for (float z = Back + 6f; z < Front - 1.2f; z += RowPitch)
         {
             row++;
             BuildSeatRow(runtime, root, "RowLeft" + row, new Vector3(-SeatX, 0, z));
@@ -72,15 +80,17 @@ internal static class AirPlaneSet
         Mesh(runtime, root, s + "BinLip", MeshShape.Box, ArtNodes.Shade(Bin, 0.8f), new Vector3((WallX - 1.75f) * side, 3.38f, midZ), new Vector3(0.12f, 0.12f, length));
     }
 
+    /// <summary>Two seats side by side: the cushion and back, a white headrest cover each, an armrest between them.</summary>
     private static void BuildSeatRow(Runtime runtime, SceneObject root, string name, Vector3 at)
     {
         var r = Node(runtime, root, name, at);
-        Mesh(runtime, r, "Cushion", MeshShape.Box, SeatCloth, new Vector3(0, 0.48f, 0), new Vector3(3.7f, 0.22f, 0.95f));
-        Mesh(runtime, r, "Backrest", MeshShape.Box, ArtNodes.Shade(SeatCloth, 0.92f), new Vector3(0, 1.02f, -0.5f), new Vector3(3.7f, 1.15f, 0.28f), Euler(-8f, 0, 0));
-        for (int i = 0; i < 3; i++)
+        Mesh(runtime, r, "Cushion", MeshShape.Box, SeatCloth, new Vector3(0, 0.48f, 0), new Vector3(2.45f, 0.22f, 0.95f));
+        Mesh(runtime, r, "Backrest", MeshShape.Box, ArtNodes.Shade(SeatCloth, 0.92f), new Vector3(0, 1.02f, -0.5f), new Vector3(2.45f, 1.15f, 0.28f), Euler(-8f, 0, 0));
+        for (int i = 0; i < 2; i++)
         {
-            Mesh(runtime, r, "Cover" + (i + 1), MeshShape.Box, SeatCover, new Vector3((i - 1) * 1.22f, 1.5f, -0.58f), new Vector3(0.95f, 0.34f, 0.3f), Euler(-8f, 0, 0));
+            Mesh(runtime, r, "Cover" + (i + 1), MeshShape.Box, SeatCover, new Vector3((i - 0.5f) * 1.22f, 1.5f, -0.6f), new Vector3(0.95f, 0.34f, 0.3f), Euler(-8f, 0, 0));
         }
+        Mesh(runtime, r, "Armrest", MeshShape.Box, SeatFrame, new Vector3(0, 0.72f, -0.05f), new Vector3(0.12f, 0.14f, 0.8f));
     }
 
     private static void BuildBulkhead(Runtime runtime, SceneObject root)

@@ -28,7 +28,7 @@ public static class CircuitLayouts
     };
 
     /// <summary>Seats close together down the cabin's aisle, seen from above the seats at the back.</summary>
-    public static CircuitLayout AirPlane { get; } = new("Air Plane", 0.94f, 0f, 90f, new Vector3(0, 0, 1f), 34f, 48f, 60f)
+    public static CircuitLayout AirPlane { get; } = new("Air Plane", 0.94f, 0f, 90f, new Vector3(0, 0, 1f), 12f, 38f, 54f)
     {
         Dress = AisleRunner,
     };

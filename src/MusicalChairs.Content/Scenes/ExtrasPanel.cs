@@ -40,6 +40,6 @@ public static class ExtrasPanel
                 () => runtime.Scenes.LoadScene(scene), colour);
         }
         UiBuilder.PlainButton(card.Owner, "Extras Close Button", "Close", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(220, 56),
-            () => panel.SetActive(false), Rgba.FromHex(0x8C98A8));
+            () => panel.SetActive(false), MainMenuPalette.Navy);
     }
 }

@@ -6,7 +6,7 @@ using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Content.Scenes;
 
-/// <summary>Panels 8 (multiplayer set-up), 1 (local or online) and 2 (online): the road to the party on one screen.</summary>
+/// <summary>Panels 8 (multiplayer set-up) and 1 (the choice: a local game), the road to the party on one screen, and 2 (online, records only).</summary>
 public static class MainMenuMultiplayerPanels
 {
     public static SceneObject BuildSetup(MainMenuContext ctx)
@@ -50,24 +50,19 @@ public static class MainMenuMultiplayerPanels
         var ui = ctx.Ui;
         var menu = ctx.Menu;
         var panel = ui.Panel(ctx.Canvas, "Multiplayer Choice Panel", MainMenuPalette.Dim).Owner;
-        var card = ui.Card(panel, "Multiplayer Choice Card", UiAnchor.Center, new Vector2(0, 30), new Vector2(560, 440)).Owner;
+        var card = ui.Card(panel, "Multiplayer Choice Card", UiAnchor.Center, new Vector2(0, 30), new Vector2(560, 340)).Owner;
         ui.Label(card, "Multiplayer Choice Heading", "How do you want to play?", UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 50), 34f,
             MainMenuPalette.Ink, bold: true);
-
-        var soon = ui.Label(card, "Local Game Soon", "Local games are coming soon!", UiAnchor.Top, new Vector2(0, 84), new Vector2(520, 30),
-            22f, MainMenuPalette.Orange, bold: true);
-        soon.Owner.SetActive(false);
-
-        ui.Button(card, "Local Game Button", "Local Game", UiAnchor.Top, new Vector2(0, 124), new Vector2(440, 76), MainMenuPalette.Green,
+        ui.Button(card, "Local Game Button", "Local Game", UiAnchor.Top, new Vector2(0, 100), new Vector2(440, 76), MainMenuPalette.Green,
             () =>
             {
                 menu.LocalGame();
                 panel.SetActive(false);
                 ctx.Party?.Open();
             }, captionSize: 32f);
-        // Online has no game behind it yet, so its button is not offered; the party on one screen is.
-        ui.Button(card, "Online Game Button", "Online Game", UiAnchor.Top, new Vector2(0, 216), new Vector2(440, 76), MainMenuPalette.Blue,
-            menu.OnlineGame, captionSize: 32f).Owner.SetActive(false);
+        ui.Label(card, "Local Game Line", "Two to four of you on one screen, on keys or gamepads", UiAnchor.Top, new Vector2(0, 184),
+            new Vector2(500, 30), 20f, MainMenuPalette.SoftInk);
+        // There is no online play: the online panel stays with its records, and no button here leads to it.
         ui.Button(card, "Multiplayer Choice Back Button", "Back to menu", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 60),
             MainMenuPalette.Navy, menu.Back, captionSize: 26f);
         return panel;
@@ -80,18 +75,11 @@ public static class MainMenuMultiplayerPanels
         var panel = ui.Panel(ctx.Canvas, "Online Panel", MainMenuPalette.Dim).Owner;
         var card = ui.Card(panel, "Online Card", UiAnchor.Center, new Vector2(0, 30), new Vector2(560, 460)).Owner;
         ui.Label(card, "Online Heading", "Online", UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 50), 40f, MainMenuPalette.Ink, bold: true);
-        ui.Label(card, "Online Note", "Online rooms are coming soon. Tell your friends!", UiAnchor.Top, new Vector2(0, 84),
-            new Vector2(500, 60), 22f, MainMenuPalette.SoftInk, align: TextAlign.Center).Wrap = true;
-
-        var note = ui.Note(card, "Online Note Line", UiAnchor.Top, new Vector2(0, 304), new Vector2(480, 28));
-        var soon = UiBuilder.Say(note, "Sharing is coming soon!");
-        ui.Button(card, "Online Invite Button", "Invite Friends", UiAnchor.Top, new Vector2(0, 150), new Vector2(420, 64), MainMenuPalette.Teal,
-            menu.InviteFriends, captionSize: 28f).OnClick(soon);
-        ui.Button(card, "Online Share Button", "Share Game", UiAnchor.Top, new Vector2(0, 226), new Vector2(420, 64), MainMenuPalette.Purple,
-            menu.ShareGame, captionSize: 28f).OnClick(soon);
-        ui.Button(card, "Logout Button", "Log Out", UiAnchor.BottomLeft, new Vector2(40, -28), new Vector2(220, 60), MainMenuPalette.Pink,
-            menu.Logout, captionSize: 26f).OnClick(UiBuilder.Say(note, "You are signed out."));
-        ui.Button(card, "Online Back Button", "Back", UiAnchor.BottomRight, new Vector2(-40, -28), new Vector2(220, 60), MainMenuPalette.Navy,
+        ui.Label(card, "Online Note", "This game has no online play. Beside are the rooms its settings describe, kept as records; none can be joined.",
+            UiAnchor.Top, new Vector2(0, 96), new Vector2(480, 150), 24f, MainMenuPalette.SoftInk, align: TextAlign.Center).Wrap = true;
+        ui.Label(card, "Online Local Hint", "To play with friends, go back and choose Local Game.", UiAnchor.Top, new Vector2(0, 262),
+            new Vector2(480, 60), 22f, MainMenuPalette.Ink, bold: true).Wrap = true;
+        ui.Button(card, "Online Back Button", "Back", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(220, 60), MainMenuPalette.Navy,
             menu.BackToMultiPlayerMenu, captionSize: 26f);
         return panel;
     }

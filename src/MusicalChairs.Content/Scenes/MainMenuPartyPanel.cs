@@ -59,8 +59,9 @@ public static class MainMenuPartyPanel
         var view = new PartySlotView();
         var empty = ui.Card(panel, "Party Slot " + n + " Free", UiAnchor.TopLeft, at, new Vector2(CardWidth, 370));
         empty.Colour = MainMenuPalette.Card.WithAlpha(0.55f);
-        ui.Label(empty.Owner, "Party Slot " + n + " Join", "Player " + n + ": press Space, Enter, a Shift key or a pad's A to join",
-            UiAnchor.Center, Vector2.Zero, new Vector2(CardWidth - 40, 160), 24f, MainMenuPalette.Ink, bold: true).Wrap = true;
+        view.Join = ui.Label(empty.Owner, "Party Slot " + n + " Join", PartySetup.JoinText(slot, []),
+            UiAnchor.Center, Vector2.Zero, new Vector2(CardWidth - 40, 160), 24f, MainMenuPalette.Ink, bold: true);
+        view.Join.Wrap = true;
         view.Empty = empty.Owner;
 
         var card = ui.Card(panel, "Party Slot " + n, UiAnchor.TopLeft, at, new Vector2(CardWidth, 370)).Owner;

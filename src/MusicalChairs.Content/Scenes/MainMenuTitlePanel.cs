@@ -17,10 +17,17 @@ public static class MainMenuTitlePanel
         var menu = ctx.Menu;
         var panel = ui.Panel(ctx.Canvas, "Title Panel", Rgba.Clear).Owner;
 
-        ui.Label(panel, "Game Title", "Musical Chairs", UiAnchor.Top, new Vector2(0, 34), new Vector2(1000, 110), 96f,
+        // Narrow enough to keep clear of the coin bar in the corner: the words shrink to it rather than run under it.
+        ui.Label(panel, "Game Title", "Musical Chairs", UiAnchor.Top, new Vector2(0, 34), new Vector2(620, 110), 96f,
             Rgba.White, bold: true, shadow: true);
         ui.Label(panel, "Game Subtitle", "Grab a chair before the music stops!", UiAnchor.Top, new Vector2(0, 142), new Vector2(900, 40), 30f,
             Rgba.FromHex(0xFFF4D6), shadow: true);
+
+        // A desktop game is left from its title: Quit ends the game as closing the window does (settings kept).
+        // It is not the screen's Esc button, so a stray Esc never ends the game, and it stands aside, so the keys
+        // and pads start on Play, never on the way out.
+        ui.Button(panel, "Quit Button", "Quit", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy,
+            () => ui.Scene.Runtime.QuitRequested = true).Aside = true;
 
         var column = ui.Element<UiImage>(panel, "Title Buttons", UiAnchor.Center, new Vector2(300, 90), new Vector2(420, 400));
         column.Colour = Rgba.Clear;

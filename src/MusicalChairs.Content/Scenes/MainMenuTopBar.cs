@@ -27,6 +27,7 @@ public static class MainMenuTopBar
             MainMenuPalette.Green, hint.BeforeOffer, captionSize: 26f);
         more.OnClick(ctx.Bank.OfferRewardedVideo);
         more.CornerRadius = 24f;
+        more.Aside = true;
         hint.Button = more;
         var note = ui.Element<UiImage>(pill.Owner, "Free Coins Note", UiAnchor.TopRight, new Vector2(0, 72), new Vector2(290, 62));
         note.Colour = MainMenuPalette.Ink.WithAlpha(0.85f);

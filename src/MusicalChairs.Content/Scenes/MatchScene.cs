@@ -31,7 +31,7 @@ public static class MatchScene
     /// <summary>The match in one of <paramref name="places"/>; each brings its round tune (a tune two places share plays once).</summary>
     public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
-        var round = Furnish<SinglePlayer>(scene, places, out var environments);
+        var round = Furnish<SinglePlayer>(scene, places, scene.Runtime.Settings.GetInt(GameKeys.Environment), out var environments);
         round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
         round.Clips = Clips(places);
         round.Environments = environments;
@@ -44,22 +44,38 @@ public static class MatchScene
         hud.Round = round;
         var tapLook = hud.Owner.AddComponent<TapButtonLook>();
         tapLook.Round = round;
+        var ui = MatchSceneUi.Build(scene);
+        MatchSceneUi.Bind(ui, input, result, bank, hud, tapLook);
+        Present(scene, round, input, ui, ringPeople: true);
+    }
+
+    /// <summary>
+    /// What every round shows and plays beside its controller, single play and parties alike: the cues (the ring,
+    /// the lit chairs, the spotlight and the wait's sounds, the cheer), the names over the players and the word
+    /// across the top. A party's people wear rings of their own, so <paramref name="ringPeople"/> is off there.
+    /// </summary>
+    internal static void Present(Scene scene, IRoundView round, PlayerInput input, MatchSceneUi.Parts ui, bool ringPeople)
+    {
         var cues = scene.CreateObject("Round Cues").AddComponent<RoundCues>();
         cues.Round = round;
+        cues.RingPeople = ringPeople;
         cues.Confetti = cues.Owner.AddComponent<Confetti>();
-        var tags = hud.Owner.AddComponent<NameTags>();
+        var tags = cues.Owner.AddComponent<NameTags>();
         tags.Round = round;
         tags.Input = input;
-        var ui = MatchSceneUi.Build(scene);
-        MatchSceneUi.Bind(ui, input, result, bank, hud, tapLook, tags);
+        tags.Banner = ui.Banner;
+        var banner = cues.Owner.AddComponent<OutBanner>();
+        banner.Round = round;
+        banner.Input = input;
+        banner.Label = ui.Banner;
     }
 
     /// <summary>
     /// What every round stands in: the round controller (created first, so that its start-up switches the
     /// environments before any of them starts) with its chairs and spots, the camera, the light, the four places
-    /// and the way points.
+    /// and the way points, arranged as place <paramref name="placeNumber"/> arranges them.
     /// </summary>
-    internal static T Furnish<T>(Scene scene, IReadOnlyList<EnvironmentEntry> places, out SceneObject?[] environments)
+    internal static T Furnish<T>(Scene scene, IReadOnlyList<EnvironmentEntry> places, int placeNumber, out SceneObject?[] environments)
         where T : PlayerSetupDefinition, new()
     {
         Decor.AddScreenshotCapture(scene);
@@ -67,8 +83,8 @@ public static class MatchScene
         var controller = scene.CreateObject(MatchNames.RoundController);
         controller.AddComponent<AudioSource>();
         var round = controller.AddComponent<T>();
-        // The stored place decides how the chairs stand (set-up switches the place itself on); without one, the first.
-        var place = EnvironmentCatalogue.Find(places, runtime.Settings.GetInt(GameKeys.Environment)) ?? places.FirstOrDefault();
+        // The round's place decides how the chairs stand (set-up switches the place itself on); without one, the first.
+        var place = EnvironmentCatalogue.Find(places, placeNumber) ?? places.FirstOrDefault();
         var layout = place?.Circuit ?? CircuitLayouts.Standard;
         for (int slot = 0; slot < layout.ChairPositions.Count; slot++)
         {

@@ -85,7 +85,6 @@ public static class MatchSceneUi
         paused.Text = "Paused";
         paused.Bold = true;
         var pauseHint = UiBuilder.PlainLabel(pauseCard, MatchNames.PauseHint, "The round waits for you. Esc goes on.", UiAnchor.Top, new Vector2(0, 84), new Vector2(400, 28), 21, Rgba.FromHex(0x5A6B7D));
-        pauseHint.ShrinkToFit = true;
         var resume = UiBuilder.PlainButton(pauseCard, MatchNames.ResumeButton, "Resume", UiAnchor.Top, new Vector2(0, 128), new Vector2(300, 74), null, Green, 32, 0.18f);
         resume.Quiet = true;
         var options = UiBuilder.PlainButton(pauseCard, MatchNames.PauseOptionsButton, "Options", UiAnchor.Top, new Vector2(0, 216), new Vector2(300, 60), null, MainMenuPalette.Navy, 28, 0.18f);
@@ -97,7 +96,8 @@ public static class MatchSceneUi
         var (resultPanel, resultCard) = Overlay(scene, root, MatchNames.ResultPanel, new Vector2(580, 340), UiAnchor.Bottom, new Vector2(0, -16));
         var message = UiBuilder.PlainLabel(resultCard, MatchNames.MessageText, "", UiAnchor.Top, new Vector2(0, 18), new Vector2(540, 66), 48, Ink);
         message.Bold = true;
-        message.ShrinkToFit = true;
+        // A long party heading ("… and … are out. Game over!") takes two lines rather than shrinking to a whisper.
+        message.Wrap = true;
         var detail = UiBuilder.PlainLabel(resultCard, MatchNames.DetailText, "", UiAnchor.Top, new Vector2(0, 84), new Vector2(560, 40), 28, Rgba.FromHex(0x5A6B7D));
         var nextRound = UiBuilder.PlainButton(resultCard, MatchNames.NextRoundButton, "Next round", UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), null, Green, 34, 0.18f);
         var playAgain = UiBuilder.PlainButton(resultCard, MatchNames.PlayAgainButton, "Play again", UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), null, Orange, 34, 0.18f);
@@ -140,14 +140,12 @@ public static class MatchSceneUi
     }
 
     /// <summary>Binds the controls to the components that handle them.</summary>
-    public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud, TapButtonLook tapLook, NameTags tags)
+    public static void Bind(Parts ui, PlayerInput input, GameOverController result, ScoreManager bank, MatchHud hud, TapButtonLook tapLook)
     {
-        tags.Banner = ui.Banner;
         BindPanels(ui, input, result, bank);
         hud.RoundLabel = ui.RoundLabel;
         hud.HintLabel = ui.HintLabel;
         hud.Input = input;
-        hud.BannerLabel = ui.Banner;
         tapLook.Input = input;
         tapLook.Button = ui.Tap;
     }

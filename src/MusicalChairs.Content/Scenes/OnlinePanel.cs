@@ -9,11 +9,12 @@ namespace MusicalChairs.Content.Scenes;
 
 /// <summary>
 /// Fills the menu's online game panel: the configured server and rooms, each room a <see cref="RoomInfos"/>
-/// record with a row that says plainly that online play does not exist yet.
+/// record with a row of what the record holds. The game has no online play, and the panel says so and promises
+/// nothing; no menu leads to it.
 /// </summary>
 public static class OnlinePanel
 {
-    public const string ComingSoon = "Coming soon — not playable yet";
+    public const string RecordsOnly = "Records only: no room can be joined";
 
     /// <summary>Puts the room list into <paramref name="panel"/>, read from the shipped configuration.</summary>
     public static void Fill(SceneObject panel) =>
@@ -43,7 +44,7 @@ public static class OnlinePanel
         card.BorderWidth = 4f;
         var heading = UiBuilder.PlainLabel(card.Owner, "Rooms Heading", "Rooms", UiAnchor.Top, new Vector2(0, 22), new Vector2(540, 46), 36f, ExtrasPalette.Ink);
         heading.Bold = true;
-        UiBuilder.PlainLabel(card.Owner, "Rooms Note", ComingSoon, UiAnchor.Top, new Vector2(0, 70), new Vector2(540, 30), 22f, Rgba.FromHex(0xE8702A)).Bold = true;
+        UiBuilder.PlainLabel(card.Owner, "Rooms Note", RecordsOnly, UiAnchor.Top, new Vector2(0, 70), new Vector2(540, 30), 22f, Rgba.FromHex(0x5B6B7E)).Bold = true;
 
         int shown = Math.Min(config.Rooms.Count, MaxRows);
         for (int i = 0; i < shown; i++)
@@ -70,16 +71,12 @@ public static class OnlinePanel
         info.IsLocked = room.IsLocked;
         info.IsFull = room.IsFull;
 
-        var name = UiBuilder.PlainLabel(row.Owner, "Name", room.Name, UiAnchor.TopLeft, new Vector2(18, 8), new Vector2(330, 30), 24f, ExtrasPalette.Ink);
+        var name = UiBuilder.PlainLabel(row.Owner, "Name", room.Name, UiAnchor.TopLeft, new Vector2(18, 8), new Vector2(516, 30), 24f, ExtrasPalette.Ink);
         name.Align = TextAlign.Left;
         name.Bold = true;
+        // What the record says of the room, and nothing it cannot do: no state that reads like an open door.
         string fees = string.Create(CultureInfo.InvariantCulture, $"Entry {room.RoomFee} · Match {room.MatchFee} · Win {room.WinAmount}");
-        UiBuilder.PlainLabel(row.Owner, "Fees", fees, UiAnchor.BottomLeft, new Vector2(18, -8), new Vector2(330, 24), 18f, Rgba.FromHex(0x5B6B7E)).Align = TextAlign.Left;
-
-        string state = room.IsFull ? "Full" : room.IsLocked ? "Locked" : "Open";
-        var chip = UiBuilder.PlainPanel(row.Owner, "State Chip", UiAnchor.TopRight, new Vector2(-14, 8), new Vector2(170, 26), room.IsLocked || room.IsFull ? Rgba.FromHex(0x8C98A8) : Rgba.FromHex(0x2FBF71), 13f);
-        chip.BlocksPointer = false;
-        UiBuilder.PlainLabel(chip.Owner, "State", state, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 17f, Rgba.White).Bold = true;
-        UiBuilder.PlainLabel(row.Owner, "Coming Soon", ComingSoon, UiAnchor.BottomRight, new Vector2(-14, -8), new Vector2(200, 22), 14f, Rgba.FromHex(0xE8702A)).Align = TextAlign.Right;
+        string marked = room.IsFull ? " · marked full" : room.IsLocked ? " · marked locked" : "";
+        UiBuilder.PlainLabel(row.Owner, "Fees", fees + marked, UiAnchor.BottomLeft, new Vector2(18, -8), new Vector2(516, 24), 18f, Rgba.FromHex(0x5B6B7E)).Align = TextAlign.Left;
     }
 }

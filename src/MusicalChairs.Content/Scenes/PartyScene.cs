@@ -12,8 +12,8 @@ using MusicalChairs.Game.Party;
 namespace MusicalChairs.Content.Scenes;
 
 /// <summary>
-/// The party's match scene "PartyMode": the same places, chairs, music and panels as single play, with the party
-/// round controller, a row per person in the HUD, and no SIT! button (each person has a control of their own).
+/// The party's match scene "PartyMode": the same places, chairs, music, panels, camera and cues as single play, with
+/// the party round controller, a row per person in the HUD, and no SIT! button (each person has a control of their own).
 /// </summary>
 public static class PartyScene
 {
@@ -21,7 +21,9 @@ public static class PartyScene
 
     public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
-        var round = MatchScene.Furnish<PartyRound>(scene, places, out var environments);
+        // The party's own place (single play's stored one stays as it is).
+        int place = PartyHost.Of(scene.Runtime).Match?.Environment ?? scene.Runtime.Settings.GetInt(GameKeys.Environment);
+        var round = MatchScene.Furnish<PartyRound>(scene, places, place, out var environments);
         round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
         round.Clips = MatchScene.Clips(places);
         round.Environments = environments;
@@ -40,6 +42,13 @@ public static class PartyScene
         ui.ScoreText.Owner.Parent?.SetActive(false);
         hud.RoundLabel = ui.RoundLabel;
         hud.HintLabel = ui.HintLabel;
+        // The final ranking fills the card's middle, where single play's buttons and coins would be.
+        var standings = UiBuilder.PlainLabel(ui.ResultCard.Owner, "Party Standings", "", UiAnchor.Top, new Vector2(0, 126), new Vector2(520, 118), 26,
+            Rgba.FromHex(0x23313F));
+        standings.Wrap = true;
+        standings.Owner.SetActive(false);
+        round.Standings = standings;
+        MatchScene.Present(scene, round, input, ui, ringPeople: false);
 
         var board = scene.CreateObject("Party Board", ui.RoundLabel.Owner.Parent!.Parent);
         var rows = board.AddComponent<UiImage>();

@@ -21,11 +21,11 @@ internal static class FocusSearch
         return r.Width > 0 && r.Height > 0 && ui.ControlAt(r.X + r.Width / 2, r.Y + r.Height / 2) == e;
     }
 
-    /// <summary>The first reachable control in reading order, preferring one that is not a back button.</summary>
+    /// <summary>The first reachable control in reading order, preferring one that is neither aside nor a back button.</summary>
     public static UiElement? First(UiSystem ui)
     {
         UiElement? best = null;
-        bool bestEscapeClicks = true;
+        int bestRank = int.MaxValue;
         var list = ui.DrawList;
         for (int i = 0; i < list.Count; i++)
         {
@@ -34,11 +34,11 @@ internal static class FocusSearch
             {
                 continue;
             }
-            bool cancel = e is Button { EscapeClicks: true };
-            if (best is null || (bestEscapeClicks && !cancel) || (cancel == bestEscapeClicks && ReadingOrder(e, best) < 0))
+            int rank = e is Button { EscapeClicks: true } ? 2 : e.Aside ? 1 : 0;
+            if (best is null || rank < bestRank || (rank == bestRank && ReadingOrder(e, best) < 0))
             {
                 best = e;
-                bestEscapeClicks = cancel;
+                bestRank = rank;
             }
         }
         return best;

@@ -24,6 +24,12 @@ public abstract class UiElement : Component
     /// <summary>Whether keys and gamepads can move the focus onto this control (off for controls that have keys of their own).</summary>
     public bool Navigable = true;
 
+    /// <summary>
+    /// A control off to the side of every screen (the coin bar's +50): the arrows and Tab reach it, but it is never
+    /// the first to take the focus when a screen opens, so the focus starts on what the screen is for.
+    /// </summary>
+    public bool Aside;
+
     /// <summary>Where the element was laid out on screen in the last layout (window pixels, y from the top).</summary>
     public ScreenRect ScreenRect { get; internal set; }
 

@@ -15,6 +15,11 @@ public sealed class UiNavigation
 
     private readonly List<UiElement> scratch = [];
     private double placedAt = double.NegativeInfinity;
+    private bool lastFromPad;
+    // A field that took typing because its panel opened onto it, and its text then: until the player types, Esc
+    // there is the panel's Esc (back), not the field's.
+    private InputField? typingUnasked;
+    private string typingUnaskedText = "";
 
     public UiElement? Focused { get; private set; }
 
@@ -96,13 +101,15 @@ public sealed class UiNavigation
         }
         if (ui.FocusedField is { } field && ui.OpenDropdown is null)
         {
-            // Typing keeps its own keys: the arrows move the caret and Enter submits; Esc only leaves the field.
+            // Typing keeps its own keys: the arrows move the caret and Enter submits; Esc only leaves the field
+            // (unless the field took typing unasked and nothing has been typed: then Esc is the panel's).
             if (keys is NavigationCommand.Left or NavigationCommand.Right or NavigationCommand.Activate ||
                 (!FocusVisible && keys is NavigationCommand.Up or NavigationCommand.Down))
             {
                 keys = NavigationCommand.None;
             }
-            if (keys == NavigationCommand.Cancel)
+            bool untouched = typingUnasked == field && field.Text == typingUnaskedText;
+            if (keys == NavigationCommand.Cancel && !untouched)
             {
                 ui.Unfocus();
                 Focus(field);
@@ -127,9 +134,18 @@ public sealed class UiNavigation
             if (Focused is null && FocusVisible && ui.OpenDropdown is null)
             {
                 Place(FocusSearch.First(ui), now);
+                // A panel opened from the keyboard whose first control is a text field takes typing at once,
+                // as the field would on being reached; the field shows the focus, so it must take the keys too.
+                if (Focused is InputField first && !lastFromPad)
+                {
+                    StartTyping(ui, first, now);
+                    typingUnasked = first;
+                    typingUnaskedText = first.Text;
+                }
             }
             return false;
         }
+        lastFromPad = fromPad;
         FocusVisible = true;
         if (ui.OpenDropdown is { } open)
         {
@@ -221,8 +237,9 @@ public sealed class UiNavigation
         }
     }
 
-    private static void StartTyping(UiSystem ui, InputField f, double now)
+    private void StartTyping(UiSystem ui, InputField f, double now)
     {
+        typingUnasked = null;
         ui.Focus(f, now);
         f.CaretPosition = f.Text.Length;
         f.SelectionAnchor = f.CaretPosition;

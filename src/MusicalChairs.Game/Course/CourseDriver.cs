@@ -27,7 +27,23 @@ public sealed class CourseDriver : Component
     private float current;
     private float finishedAtZ;
 
-    protected override void Start() => current = Speed;
+    protected override void Start()
+    {
+        current = Speed;
+        // While the car is steered by the arrows they are the car's: the focus stays where it is on the buttons.
+        Runtime.Ui.Navigation.TakesPressFirst = SteeringByKeys;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Runtime.Ui.Navigation.TakesPressFirst == SteeringByKeys)
+        {
+            Runtime.Ui.Navigation.TakesPressFirst = null;
+        }
+    }
+
+    private bool SteeringByKeys() =>
+        !IsCrashed && !IsFinished && (Runtime.Input.IsKeyDown(Key.Left) || Runtime.Input.IsKeyDown(Key.Right));
 
     protected override void Update()
     {

@@ -7,9 +7,9 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// The round's heads-up display: which round it is, players and chairs, a short hint for what to do now (and a
-/// moment's word when a tap finds no chair), and, once the chairs are full, who is out. Every text is made
-/// before it is needed; the per-frame step only picks one.
+/// The round's heads-up display: which round it is, players and chairs, and a short hint for what to do now (and a
+/// moment's word when a tap finds no chair); <see cref="OutBanner"/> says who is out. Every text is made before it
+/// is needed; the per-frame step only picks one.
 /// </summary>
 public sealed class MatchHud : Component
 {
@@ -20,6 +20,7 @@ public sealed class MatchHud : Component
     public const string HintClaimed = "That seat is yours — sit down!";
     public const string HintSeated = "Seated! Wait for the others…";
     public const string HintNoChair = "No chair in reach!";
+    public const string HintTaken = "That chair is taken!";
 
     /// <summary>How long "no chair in reach" stays up after a tap that found nothing (raw seconds).</summary>
     public const float NoChairSeconds = 1.2f;
@@ -29,16 +30,11 @@ public sealed class MatchHud : Component
     public TextLabel? HintLabel;
     public PlayerInput? Input;
 
-    /// <summary>The big word across the top once the chairs are full: who is out.</summary>
-    public TextLabel? BannerLabel;
-
     public Rgba HintColour = Rgba.White;
     public Rgba WarningColour = Rgba.FromHex(0xFFD84D);
 
     private PlayerController? human;
     private bool looked;
-    private SceneObject? outPlayer;
-    private string outText = "";
 
     protected override void Start()
     {
@@ -63,16 +59,12 @@ public sealed class MatchHud : Component
         return number >= 1 ? "Round " + number.ToString(CultureInfo.InvariantCulture) + " · " + count : count;
     }
 
-    /// <summary>"Tom is out!"</summary>
-    public static string OutText(string name) => NameLabel.Fit(name) + " is out!";
-
     protected override void Update()
     {
         // The pause card has the middle of the screen; the hint would run across its edge.
         if (Round is null || Round.IsRefused || Round.IsWaitingForAdvert || Input is { IsPaused: true })
         {
             SetHint("");
-            SetBanner("");
             return;
         }
         if (!looked && Round.RoundPlayers.Length > 0)
@@ -80,7 +72,6 @@ public sealed class MatchHud : Component
             looked = true;
             human = Round.Human;
         }
-        SetBanner(Round.LeftStanding is { } standing ? OutFor(standing) : "");
         if (Round.IsGameOver || Round.IsRemovalPending)
         {
             SetHint("");
@@ -97,24 +88,14 @@ public sealed class MatchHud : Component
         {
             SetHint(HintClaimed);
         }
-        else if (Input is { LastTap: TapOutcome.NothingInReach } && Clock.UnscaledTime - Input.LastTapAt < NoChairSeconds)
+        else if (Input is { } input && input.LastTap.Missed() && Clock.UnscaledTime - input.LastTapAt < NoChairSeconds)
         {
-            SetHint(HintNoChair, WarningColour);
+            SetHint(input.LastTap == TapOutcome.AllTakenInReach ? HintTaken : HintNoChair, WarningColour);
         }
         else
         {
             SetHint(HintScramble);
         }
-    }
-
-    private string OutFor(SceneObject standing)
-    {
-        if (!ReferenceEquals(standing, outPlayer))
-        {
-            outPlayer = standing;
-            outText = OutText(standing.Name);
-        }
-        return outText;
     }
 
     private void SetHint(string text) => SetHint(text, HintColour);
@@ -125,14 +106,6 @@ public sealed class MatchHud : Component
         {
             HintLabel.Text = text;
             HintLabel.Colour = colour;
-        }
-    }
-
-    private void SetBanner(string text)
-    {
-        if (BannerLabel is not null)
-        {
-            BannerLabel.Text = text;
         }
     }
 }

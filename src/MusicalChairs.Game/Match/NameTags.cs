@@ -7,24 +7,24 @@ namespace MusicalChairs.Game.Match;
 
 /// <summary>
 /// The names over the players, drawn in the GUI pass. Sizes follow the window's height (set for 720 pixels), so a
-/// bigger window gets bigger names. The human's name (gold, larger, the flag over it) is placed first; every other
-/// name that would overlap one already placed moves up until it is clear, so no two names run into each other.
-/// Nothing is drawn while a pause, result or advert card has the screen.
+/// bigger window gets bigger names. The names of the people at the keys are placed first, larger and in their own
+/// colour (single play's human in gold, the flag over it; a party's people in theirs); every other name that would
+/// overlap one already placed moves up until it is clear, so no two names run into each other. Nothing is drawn
+/// while a pause, result or advert card has the screen.
 /// </summary>
 public sealed class NameTags : Component
 {
     public const float ReferenceHeight = 720f;
 
-    public SinglePlayer? Round;
+    public IRoundView? Round;
     public PlayerInput? Input;
 
     /// <summary>The word across the top ("Tom is out!"): names it would cover move down below it.</summary>
     public Engine.UI.TextLabel? Banner;
 
     public float FontSize = 17f;
-    public float HumanFontSize = 23f;
+    public float PersonFontSize = 23f;
     public Rgba Colour = Rgba.White;
-    public Rgba HumanColour = Rgba.FromHex(0xFFD84D);
 
     /// <summary>The one left standing once every chair is taken.</summary>
     public Rgba StandingColour = Rgba.FromHex(0xFF8A73);
@@ -48,7 +48,7 @@ public sealed class NameTags : Component
         {
             return;
         }
-        var players = Round.RoundPlayers;
+        var players = Round.Players;
         float scale = Runtime.Screen.Height / ReferenceHeight;
         hasBanner = Banner is { IsVisible: true, Text.Length: > 0 };
         if (hasBanner)
@@ -58,23 +58,24 @@ public sealed class NameTags : Component
             float wide = Runtime.Ui.TextMeasurer.Measure(Banner.Text, Banner.FontSize * Banner.Scale, Banner.Bold);
             banner = new ScreenRect(r.X + (r.Width - wide) / 2f, r.Y, wide, r.Height);
         }
-        // The human's name takes its place first; the others make way for it.
+        // The people's names take their places first; the others make way for them.
         for (int pass = 0; pass < 2; pass++)
         {
-            for (int i = 0; i < players.Length && placedCount < MaxTags; i++)
+            for (int i = 0; i < players.Count && placedCount < MaxTags; i++)
             {
+                var person = Round.PersonColour(i);
                 var player = players[i].GetComponent<PlayerController>();
-                if (player is null || player.IsHuman != (pass == 0))
+                if (player is null || person.HasValue != (pass == 0))
                 {
                     continue;
                 }
-                Draw(gui, camera, player, scale);
+                Draw(gui, camera, player, person, scale);
             }
         }
         gui.Alignment = Engine.UI.TextAlign.Left;
     }
 
-    private void Draw(GuiPass gui, Camera camera, PlayerController player, float scale)
+    private void Draw(GuiPass gui, Camera camera, PlayerController player, Rgba? person, float scale)
     {
         var screen = camera.WorldToScreenPoint(player.Owner.Position + PlayerController.LabelAnchor);
         if (screen.Z <= 0f)
@@ -82,7 +83,7 @@ public sealed class NameTags : Component
             return;
         }
         string text = player.LabelText();
-        float size = (player.IsHuman ? HumanFontSize : FontSize) * scale;
+        float size = (person.HasValue ? PersonFontSize : FontSize) * scale;
         float width = Runtime.Ui.TextMeasurer.Measure(text, size, bold: true) + 10f * scale;
         float height = size * 1.3f;
         var flag = player.FlagPicture();
@@ -99,7 +100,7 @@ public sealed class NameTags : Component
         var label = new ScreenRect(block.X, block.Y + block.Height - height, width, height);
         gui.FontSize = size;
         gui.Alignment = Engine.UI.TextAlign.Center;
-        gui.LabelColour = player.IsHuman ? HumanColour : ReferenceEquals(Round!.LeftStanding, player.Owner) ? StandingColour : Colour;
+        gui.LabelColour = person ?? (ReferenceEquals(Round!.LeftStanding, player.Owner) ? StandingColour : Colour);
         gui.Label(label, text);
         if (flag is not null)
         {

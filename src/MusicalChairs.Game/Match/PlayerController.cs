@@ -44,6 +44,7 @@ public sealed class PlayerController : Component
     private int moveSpeed = 2;
 
     private readonly List<Collider> overlaps = new(16);
+    private readonly List<ChairController> found = new(16);
     private Animator? animator;
     private int flagCountry = -1;
     private Picture? flagPicture;
@@ -79,8 +80,14 @@ public sealed class PlayerController : Component
         bool had = IsHeadingToChair || IsOnChair;
         bool found = FindInRange(Owner.Position, TapSearchRadius);
         SearchForSeat = false;
-        return found ? TapOutcome.Claimed : had ? TapOutcome.AlreadyClaimed : TapOutcome.NothingInReach;
+        return found ? TapOutcome.Claimed
+            : had ? TapOutcome.AlreadyClaimed
+            : ChairsWithin(Owner.Position, TapSearchRadius, freeOnly: false, null) > 0 ? TapOutcome.AllTakenInReach
+            : TapOutcome.NothingInReach;
     }
+
+    /// <summary>Whether a tap now would find a free chair: the tap's own search, without reserving anything.</summary>
+    public bool TapWouldFindChair() => ChairsWithin(Owner.Position, TapSearchRadius, freeOnly: true, null) > 0;
 
     /// <summary>
     /// Reserves every free chair whose volume overlaps the sphere; the one handled last becomes the target. True
@@ -88,7 +95,32 @@ public sealed class PlayerController : Component
     /// </summary>
     private bool FindInRange(Vector3 center, float radius)
     {
-        bool found = false;
+        ChairsWithin(center, radius, freeOnly: true, found);
+        for (int i = 0; i < found.Count; i++)
+        {
+            var chair = found[i];
+            chair.Reserved();
+            target = chair.Owner;
+            IsHeadingToChair = true;
+            var walk = GetComponent<SimpleWayPointAI>();
+            if (walk is not null)
+            {
+                walk.Enabled = false;
+            }
+        }
+        bool any = found.Count > 0;
+        found.Clear();
+        return any;
+    }
+
+    /// <summary>
+    /// The chairs (only the free ones, with <paramref name="freeOnly"/>) whose seat volume a sphere of
+    /// <paramref name="radius"/> round <paramref name="center"/> touches, in the order the physics reports them:
+    /// what a search reaches. Counted, and added to <paramref name="into"/> when one is given.
+    /// </summary>
+    private int ChairsWithin(Vector3 center, float radius, bool freeOnly, List<ChairController>? into)
+    {
+        int count = 0;
         Runtime.Physics.OverlapSphere(center, radius, overlaps);
         for (int i = 0; i < overlaps.Count; i++)
         {
@@ -97,23 +129,14 @@ public sealed class PlayerController : Component
             {
                 continue;
             }
-            var chair = body.GetComponent<ChairController>();
-            if (chair is null || !chair.IsEmptyChair)
+            if (body.GetComponent<ChairController>() is { } chair && (chair.IsEmptyChair || !freeOnly))
             {
-                continue;
-            }
-            chair.Reserved();
-            target = body;
-            IsHeadingToChair = true;
-            found = true;
-            var walk = GetComponent<SimpleWayPointAI>();
-            if (walk is not null)
-            {
-                walk.Enabled = false;
+                count++;
+                into?.Add(chair);
             }
         }
         overlaps.Clear();
-        return found;
+        return count;
     }
 
     private void MoveToChair()

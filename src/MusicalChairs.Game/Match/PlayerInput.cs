@@ -108,7 +108,7 @@ public sealed class PlayerInput : Component
         LastTap = outcome;
         LastTapAt = Clock.UnscaledTime;
         SoundCues.Play(Runtime, GameSound.Tap);
-        if (outcome == TapOutcome.NothingInReach)
+        if (outcome.Missed())
         {
             SoundCues.Play(Runtime, GameSound.NoChair);
         }

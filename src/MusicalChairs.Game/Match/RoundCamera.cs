@@ -9,8 +9,9 @@ namespace MusicalChairs.Game.Match;
 /// <summary>
 /// Frames this round's chairs from the place's own angle, every chair always in the picture. While the music plays
 /// it shows the whole circuit; on the stop it eases in, steeper, so the chairs show between the players; once every
-/// chair is taken it leans towards whoever is left standing. It never comes closer than the chairs allow, and never
-/// closer than a share of <see cref="MinDistance"/>, so the figures keep their size on screen.
+/// chair is taken it leans towards whoever is left standing, and once the result card is up it lifts them into the
+/// screen's upper half, clear of the card. It never comes closer than the chairs allow, and never closer than a
+/// share of <see cref="MinDistance"/>, so the figures keep their size on screen. Single play and parties alike.
 /// </summary>
 public sealed class RoundCamera : Component
 {
@@ -64,9 +65,11 @@ public sealed class RoundCamera : Component
         {
             return;
         }
-        var single = Round as SinglePlayer;
-        var (position, rotation) = single?.LeftStanding is { } standing ? Frame(ScramblePitchDegrees, StandingCloser, standing.Position, ScrambleMargin)
-            : single is { IsScramble: true } ? Frame(ScramblePitchDegrees, ScrambleCloser, null, ScrambleMargin)
+        var view = Round as IRoundView;
+        var (position, rotation) = view is { IsSettled: true, LeftStanding: { } settled }
+                ? Frame(ScramblePitchDegrees, ResultCloser, settled.Position, ResultMargin, ResultLow, chairsToo: false)
+            : view?.LeftStanding is { } standing ? Frame(ScramblePitchDegrees, StandingCloser, standing.Position, ScrambleMargin)
+            : view is { IsScramble: true } ? Frame(ScramblePitchDegrees, ScrambleCloser, null, ScrambleMargin)
             : Frame(PitchDegrees, 1f, null, Margin);
         float k = 1f - MathF.Exp(-EaseRate * Clock.DeltaTime);
         Owner.Position = Vector3.Lerp(Owner.Position, position, k);
@@ -78,18 +81,27 @@ public sealed class RoundCamera : Component
     private const float Across = 0.86f;
     private const float Low = -0.54f;
     private const float High = 0.72f;
+
+    // The result card covers the lower half of the screen (its top edge near the middle): the one left standing,
+    // and whoever sits beside them, are shown above it.
+    private const float ResultLow = 0.06f;
+    private const float ResultMargin = 1.4f;
+    private const float ResultCloser = 0.62f;
     private const float HeadHeight = 1.7f;
     private readonly Vector3[] corners = new Vector3[8];
 
-    /// <summary>The view that holds every chair of the round (and <paramref name="standing"/>), from the place's angle.</summary>
-    public (Vector3 Position, Quaternion Rotation) Frame(float pitchDegrees, float closer, Vector3? standing, float margin)
+    /// <summary>
+    /// The view that holds every chair of the round (unless <paramref name="chairsToo"/> is off) and
+    /// <paramref name="standing"/>, from the place's angle, between <paramref name="low"/> and the top of the free band.
+    /// </summary>
+    public (Vector3 Position, Quaternion Rotation) Frame(float pitchDegrees, float closer, Vector3? standing, float margin, float low = Low, bool chairsToo = true)
     {
         float yaw = YawDegrees * MathX.Deg2Rad;
         var ahead = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
         var across = new Vector3(ahead.Z, 0, -ahead.X);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        for (int i = 0; i < chairs; i++)
+        for (int i = 0; i < chairs && chairsToo; i++)
         {
             Include(Round!.ChairPositions[i], ref min, ref max);
         }
@@ -137,8 +149,8 @@ public sealed class RoundCamera : Component
                 loY = MathF.Min(loY, y);
                 hiY = MathF.Max(hiY, y);
             }
-            bool fits = hiX - loX <= 2f * Across && hiY - loY <= High - Low;
-            float slide = ((loY + hiY) - (Low + High)) / 2f;
+            bool fits = hiX - loX <= 2f * Across && hiY - loY <= High - low;
+            float slide = ((loY + hiY) - (low + High)) / 2f;
             if (fits && MathF.Abs(slide) < 0.02f)
             {
                 break;

@@ -7,14 +7,17 @@ using MusicalChairs.Game.Presentation;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// What makes the round readable at a glance: a ring under the human's player all round long, a glow on every free
-/// chair from the moment the music stops (each goes out as its chair is taken), and, once every chair is taken, a
-/// spotlight on whoever is left standing, with the sound of their elimination and a drum roll up to the result. At the result the human cheers a
-/// win under confetti, or hangs their head at a loss.
+/// What makes the round readable at a glance, in single play and parties alike: a ring under the human's player all
+/// round long, a glow on every free chair from the moment the music stops (each goes out as its chair is taken),
+/// and, once every chair is taken, a spotlight on whoever is left standing, with the sound of their elimination and
+/// a drum roll up to the result. At the result a winner cheers under confetti, and a person out hangs their head.
 /// </summary>
 public sealed class RoundCues : Component
 {
-    public SinglePlayer? Round;
+    public IRoundView? Round;
+
+    /// <summary>Whether the people's players get the pulsing ring (a party's people wear rings of their own colour).</summary>
+    public bool RingPeople = true;
 
     /// <summary>Thrown over the winner.</summary>
     public Confetti? Confetti;
@@ -48,7 +51,7 @@ public sealed class RoundCues : Component
         }
         if (!built)
         {
-            if (Round.RoundPlayers.Length == 0)
+            if (Round.Players.Count == 0)
             {
                 return;
             }
@@ -68,13 +71,17 @@ public sealed class RoundCues : Component
     private void Build()
     {
         built = true;
-        if (Round!.Human is { } human)
+        var players = Round!.Players;
+        for (int i = 0; i < players.Count && RingPeople && ring is null; i++)
         {
-            ring = Disc("Human Ring", human.Owner, RingColour, 1.1f);
+            if (Round.PersonColour(i) is not null)
+            {
+                ring = Disc("Human Ring", players[i], RingColour, 1.1f);
+            }
         }
-        var chairs = Round.RoundChairs;
-        glows = new SceneObject[chairs.Length];
-        for (int i = 0; i < chairs.Length; i++)
+        var chairs = Round.Seats;
+        glows = new SceneObject[chairs.Count];
+        for (int i = 0; i < chairs.Count; i++)
         {
             glows[i] = Disc("Free Chair Glow", chairs[i], GlowColour, 1.15f);
             glows[i].SetActive(false);
@@ -92,7 +99,7 @@ public sealed class RoundCues : Component
         {
             return;
         }
-        var chairs = Round.RoundChairs;
+        var chairs = Round.Seats;
         for (int i = 0; i < glows.Length; i++)
         {
             bool free = chairs[i].GetComponent<ChairController>() is { IsEmptyChair: true };
@@ -130,25 +137,17 @@ public sealed class RoundCues : Component
 
     private void UpdateGestures()
     {
-        if (gestured || !Round!.IsGameOver)
+        if (gestured || !Round!.IsSettled)
         {
             return;
         }
         gestured = true;
-        var panel = GameOverController.LiveIn(Runtime);
-        var human = Round.Human?.GetComponent<Animator>();
-        if (panel is null || human is null)
+        var (cheering, sulking) = Round.Reaction;
+        sulking?.GetComponent<Animator>()?.Play("sad");
+        if (cheering?.GetComponent<Animator>() is { } winner)
         {
-            return;
-        }
-        if (panel.IsGameLoss)
-        {
-            human.Play("sad");
-        }
-        else if (panel.IsFinalWin)
-        {
-            human.Play("cheer");
-            Confetti?.Burst(human.Owner.Position);
+            winner.Play("cheer");
+            Confetti?.Burst(cheering.Position);
         }
     }
 

@@ -60,7 +60,7 @@ public sealed partial class SinglePlayer
         }
         CancelInvoke(nameof(GameOverCheck));
         removalStarted = true;
-        LeftStanding = FindLeftStanding();
+        LeftStanding = RoundStanding.Find(this, playerControls);
         StartRoutine(RemovePlayer());
     }
 
@@ -113,25 +113,5 @@ public sealed partial class SinglePlayer
         {
             Log.Warn("every player is on a chair; nobody can be removed this round");
         }
-    }
-
-    /// <summary>Who has no chair to go to: reserved chairs are reached in the seconds the removal waits.</summary>
-    private SceneObject? FindLeftStanding()
-    {
-        SceneObject? standing = null;
-        for (int i = 0; i < RoundPlayers.Length; i++)
-        {
-            var p = playerControls[i];
-            if (p.IsOnChair || p.IsHeadingToChair)
-            {
-                continue;
-            }
-            if (p.IsHuman)
-            {
-                return RoundPlayers[i];
-            }
-            standing ??= RoundPlayers[i];
-        }
-        return standing;
     }
 }

@@ -28,10 +28,10 @@ public sealed partial class SinglePlayer : PlayerSetupDefinition
     /// <summary>The places' roots by number: entry n − 1 is place n.</summary>
     public SceneObject?[] Environments = [];
 
-    /// <summary>The round music: seamless loops, each round cut to its own length.</summary>
     /// <summary>The human characters' template names under <see cref="HumanFolder"/>, in "PlayerModel" order.</summary>
     public List<string> HumanModels = [];
 
+    /// <summary>The round music: seamless loops, each round cut to its own length.</summary>
     public AudioClip[] Clips = [];
 
     /// <summary>Each round's music lasts a length drawn between these (seconds), so nobody can learn when it stops.</summary>

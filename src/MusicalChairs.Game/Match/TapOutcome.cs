@@ -12,6 +12,15 @@ public enum TapOutcome
     /// <summary>The player already has a chair; the tap changes nothing.</summary>
     AlreadyClaimed,
 
-    /// <summary>No free chair within reach.</summary>
+    /// <summary>No chair at all within reach.</summary>
     NothingInReach,
+
+    /// <summary>Chairs within reach, but somebody has every one of them.</summary>
+    AllTakenInReach,
+}
+
+public static class TapOutcomes
+{
+    /// <summary>The tap found no chair to go to: the player hears and reads why.</summary>
+    public static bool Missed(this TapOutcome outcome) => outcome is TapOutcome.NothingInReach or TapOutcome.AllTakenInReach;
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using MusicalChairs.Engine;
+using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.Match;
 
 namespace MusicalChairs.Game.Party;
@@ -10,7 +11,8 @@ namespace MusicalChairs.Game.Party;
 /// </summary>
 public static class PartyResult
 {
-    public static void Show(Runtime runtime, PartyMatch match, IReadOnlyList<PartyPerson> gone)
+    /// <summary>Shows the round's outcome; at the end <paramref name="standings"/> (a label on the card) lists the ranking, one person a line.</summary>
+    public static void Show(Runtime runtime, PartyMatch match, IReadOnlyList<PartyPerson> gone, TextLabel? standings = null)
     {
         var panel = GameOverController.LiveIn(runtime);
         if (panel is null)
@@ -29,9 +31,16 @@ public static class PartyResult
         }
         if (panel.DetailText is not null)
         {
-            panel.DetailText.Text = match.IsOver ? Standings(match) : NextLine(match);
+            panel.DetailText.Text = match.IsOver && standings is null ? Standings(match) : match.IsOver ? RankedLine : NextLine(match);
+        }
+        if (standings is not null)
+        {
+            standings.Text = match.IsOver ? Standings(match, "\n") : "";
+            standings.Owner.SetActive(match.IsOver);
         }
     }
+
+    public const string RankedLine = "Ranked by the round each reached";
 
     public static string Message(PartyMatch match, IReadOnlyList<PartyPerson> gone)
     {
@@ -47,8 +56,8 @@ public static class PartyResult
         return match.IsOver ? names + (gone.Count == 1 ? " is out. Game over!" : " are out. Game over!") : names + (gone.Count == 1 ? " is out!" : " are out!");
     }
 
-    /// <summary>"1. Ada (round 4) · 2. Bo (round 2)".</summary>
-    public static string Standings(PartyMatch match)
+    /// <summary>"1. Ada · won the final round · 2. Bo · out in round 2", one entry after another.</summary>
+    public static string Standings(PartyMatch match, string between = " · ")
     {
         var sb = new StringBuilder();
         int place = 1;
@@ -56,9 +65,17 @@ public static class PartyResult
         {
             if (sb.Length > 0)
             {
-                sb.Append(" · ");
+                sb.Append(between);
             }
-            sb.Append(place++).Append(". ").Append(p.Name).Append(" (round ").Append(p.RoundReached).Append(')');
+            sb.Append(place++).Append(". ").Append(p.Name).Append(" · ");
+            if (ReferenceEquals(p, match.Winner))
+            {
+                sb.Append("won the final round");
+            }
+            else
+            {
+                sb.Append("out in round ").Append(p.RoundReached);
+            }
         }
         return sb.ToString();
     }

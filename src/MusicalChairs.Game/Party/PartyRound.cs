@@ -15,7 +15,7 @@ namespace MusicalChairs.Game.Party;
 /// person's SIT! control sends their own figure searching within the tap's reach. Five seconds after the last
 /// chair is taken the round is settled by <see cref="PartyMatch.Decide"/> and shown on the result panel.
 /// </summary>
-public sealed class PartyRound : PlayerSetupDefinition
+public sealed partial class PartyRound : PlayerSetupDefinition
 {
     /// <summary>The places' roots by number: entry n − 1 is place n.</summary>
     public SceneObject?[] Environments = [];
@@ -28,6 +28,9 @@ public sealed class PartyRound : PlayerSetupDefinition
     public float ShortestMusic = 8f;
     public float LongestMusic = 22f;
 
+    /// <summary>The ranking on the result card once the match is over (optional).</summary>
+    public Engine.UI.TextLabel? Standings;
+
     private readonly List<PartyPerson> standing = [];
     private PartyMatch? match;
     private AudioSource? source;
@@ -35,6 +38,7 @@ public sealed class PartyRound : PlayerSetupDefinition
     private PlayerController[] controls = [];
     private SimpleWayPointAI[] walks = [];
     private ChairController[] chairs = [];
+    private SceneObject[] seats = [];
     private bool musicStopped;
     private bool removalStarted;
     private bool waitingForAdvert;
@@ -123,11 +127,13 @@ public sealed class PartyRound : PlayerSetupDefinition
     public override void SetupChairs(List<Vector3> chairPositions, List<SceneObject> chairTemplates)
     {
         chairs = new ChairController[TotalPlayers - 1];
+        seats = new SceneObject[chairs.Length];
         for (int i = 0; i < chairs.Length; i++)
         {
             var chair = Runtime.Instantiate(chairTemplates[i], chairPositions[i], Quaternion.Identity);
             chair.Name = "Chair " + (i + 1).ToString(CultureInfo.InvariantCulture);
             chairs[i] = chair.GetComponent<ChairController>()!;
+            seats[i] = chair;
         }
     }
 
@@ -214,6 +220,7 @@ public sealed class PartyRound : PlayerSetupDefinition
         }
         CancelInvoke(nameof(CheckChairs));
         removalStarted = true;
+        LeftStanding = RoundStanding.Find(this, controls);
         StartRoutine(Settle());
     }
 
@@ -243,7 +250,7 @@ public sealed class PartyRound : PlayerSetupDefinition
             yield break;
         }
         IsDecided = true;
-        PartyResult.Show(Runtime, match, standing);
+        PartyResult.Show(Runtime, match, standing, Standings);
     }
 
     private string ComputerName(int n)

@@ -176,6 +176,10 @@ public sealed class PartySetup : Component
             view.Empty?.SetActive(!held);
             if (!held)
             {
+                if (view.Join is not null)
+                {
+                    view.Join.Text = JoinText(i, people);
+                }
                 continue;
             }
             var p = people[i];
@@ -210,11 +214,20 @@ public sealed class PartySetup : Component
         {
             StatusLabel.Text = people.Count < PartyMatch.MinPeople
                 ? "Each person presses the key or A button they want as SIT!"
-                : $"{people.Count} people and {Setup.TotalPlayers - people.Count} computer players · free to play";
+                : $"{people.Count} people and {Computers(Setup.TotalPlayers - people.Count)} · free to play";
         }
         if (StartButton is not null)
         {
             StartButton.Interactable = Setup.CanStart;
         }
+    }
+
+    private static string Computers(int n) => n == 1 ? "1 computer player" : n + " computer players";
+
+    /// <summary>"Player 3: press Enter, Left Shift or a pad's A to join": only the keys nobody holds yet.</summary>
+    public static string JoinText(int slot, IReadOnlyList<PartyPerson> people)
+    {
+        var free = PartyControl.Keys.Where(k => !people.Any(p => !p.Control.IsPad && p.Control.Key == k)).Select(k => PartyControl.OfKey(k).Label);
+        return "Player " + (slot + 1) + ": press " + string.Join(", ", free) + " or a pad's A to join";
     }
 }

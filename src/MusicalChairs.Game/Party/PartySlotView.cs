@@ -12,6 +12,9 @@ public sealed class PartySlotView
     /// <summary>Shown while the slot is free ("press your SIT! key to join").</summary>
     public SceneObject? Empty;
 
+    /// <summary>On the free slot: which controls are still there to claim.</summary>
+    public TextLabel? Join;
+
     public InputField? Name;
     public TextLabel? Character;
     public UiImage? Swatch;

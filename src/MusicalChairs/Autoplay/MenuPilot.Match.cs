@@ -146,7 +146,7 @@ public sealed partial class MenuPilot
             }
             else if (double.IsPositiveInfinity(tapAt))
             {
-                if (FreeChairNear(controller, human!.Owner.Position))
+                if (human!.TapWouldFindChair())
                 {
                     tapAt = Now + (missed ? Between(MinRepeat, MaxRepeat) : Between(MinReaction, MaxReaction));
                 }
@@ -175,21 +175,6 @@ public sealed partial class MenuPilot
 
     private PlayerController? Human() =>
         runtime.Find(Settings.GetString(GameKeys.PlayerName))?.GetComponent<PlayerController>();
-
-    /// <summary>A free chair within the tap's reach (what a player sees: a chair right next to them).</summary>
-    private static bool FreeChairNear(SinglePlayer controller, Vector3 at)
-    {
-        var chairs = controller.RoundChairs;
-        for (int i = 0; i < chairs.Length; i++)
-        {
-            if (chairs[i].GetComponent<ChairController>() is { IsEmptyChair: true }
-                && Vector3.Distance(at, chairs[i].Position) <= PlayerController.TapSearchRadius)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
 
     private static string Named(string moment, int round) =>
         round == 1 ? moment : string.Create(CultureInfo.InvariantCulture, $"{moment}-{round}");

@@ -57,7 +57,7 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
     /// <summary>Window pixels per logical pixel (above 1 on high-density screens); atlases are picked for real pixels.</summary>
     public float PixelScale { get; set; } = 1f;
 
-    public float LineHeight(float size) => size * 1.18f;
+    public float LineHeight(float size) => size * TextLines.LineSpacing;
 
     public float Measure(ReadOnlySpan<char> text, float fontSizePixels, bool bold)
     {

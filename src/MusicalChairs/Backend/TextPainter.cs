@@ -5,10 +5,10 @@ using Raylib_cs;
 
 namespace MusicalChairs.Backend;
 
-/// <summary>Text in a rectangle: explicit and word-wrapped line breaks, horizontal alignment, an optional outline.</summary>
+/// <summary>Text in a rectangle: the lines <see cref="TextLines"/> breaks it into, horizontal alignment, an optional outline.</summary>
 internal sealed class TextPainter(FontSet fonts)
 {
-    private readonly List<(int Start, int Length)> lines = new(16);
+    private readonly TextLines lines = new();
 
     public FontSet Fonts { get; } = fonts;
 
@@ -24,13 +24,14 @@ internal sealed class TextPainter(FontSet fonts)
         {
             return;
         }
-        BreakLines(text, wrap ? rect.Width : float.MaxValue, size, bold);
+        lines.Break(text, wrap ? rect.Width : float.MaxValue, size, bold, Fonts);
         float lineHeight = Fonts.LineHeight(size);
-        float total = lines.Count * lineHeight - (lineHeight - size);
+        float total = lines.Height(size);
         float y = vertical == Vertical.Middle ? rect.Y + (rect.Height - total) / 2 : rect.Y;
         float thickness = Math.Max(1f, size / 14f);
-        foreach (var (start, length) in lines)
+        for (int line = 0; line < lines.Count; line++)
         {
+            var (start, length) = lines[line];
             var span = text.AsSpan(start, length);
             float w = Fonts.Measure(span, size, bold);
             float x = align switch
@@ -68,62 +69,6 @@ internal sealed class TextPainter(FontSet fonts)
             {
                 float a = MathF.Tau * (i + 0.5f) / 8;
                 Fonts.Draw(span, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (t * 0.55f), size, bold, colour);
-            }
-        }
-    }
-
-    /// <summary>Splits at newlines, and at spaces (or mid-word when a word alone is too long) to fit the width.</summary>
-    private void BreakLines(string text, float maxWidth, float size, bool bold)
-    {
-        lines.Clear();
-        int lineStart = 0;
-        while (lineStart <= text.Length)
-        {
-            int newline = text.IndexOf('\n', lineStart);
-            int paragraphEnd = newline < 0 ? text.Length : newline;
-            WrapParagraph(text, lineStart, paragraphEnd, maxWidth, size, bold);
-            if (newline < 0)
-            {
-                break;
-            }
-            lineStart = newline + 1;
-        }
-    }
-
-    private void WrapParagraph(string text, int start, int end, float maxWidth, float size, bool bold)
-    {
-        if (Fonts.Measure(text.AsSpan(start, end - start), size, bold) <= maxWidth)
-        {
-            lines.Add((start, end - start));
-            return;
-        }
-        int lineStart = start;
-        while (lineStart < end)
-        {
-            float width = 0;
-            int lastSpace = -1;
-            int i = lineStart;
-            while (i < end)
-            {
-                int next = i + (char.IsHighSurrogate(text[i]) && i + 1 < end ? 2 : 1);
-                float w = Fonts.Measure(text.AsSpan(i, next - i), size, bold);
-                if (width + w > maxWidth && i > lineStart)
-                {
-                    break;
-                }
-                if (text[i] == ' ')
-                {
-                    lastSpace = i;
-                }
-                width += w;
-                i = next;
-            }
-            int breakAt = i >= end ? end : lastSpace > lineStart ? lastSpace : i;
-            lines.Add((lineStart, breakAt - lineStart));
-            lineStart = breakAt;
-            while (lineStart < end && text[lineStart] == ' ')
-            {
-                lineStart++;
             }
         }
     }

@@ -18,6 +18,8 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
     private static readonly Color FocusGlow = new(255, 210, 63, 255);
     private static readonly Color FocusEdge = new(20, 28, 48, 220);
 
+    private readonly TextLines fitLines = new();
+
     public void Draw(Runtime runtime)
     {
         var list = runtime.Ui.DrawList;
@@ -94,16 +96,7 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
     private void DrawLabel(TextLabel l)
     {
         Color? outline = l.Shadow ? TextOutline : null;
-        float size = l.FontSize * l.Scale;
-        if (l.ShrinkToFit && !l.Wrap && l.Text.Length > 0)
-        {
-            float room = l.ScreenRect.Width * 0.96f;
-            float wide = text.Fonts.Measure(l.Text, size, l.Bold);
-            if (wide > room)
-            {
-                size *= room / wide;
-            }
-        }
+        float size = l.DrawnSize(text.Fonts, fitLines);
         text.Draw(l.Text, l.ScreenRect, size, l.Bold, l.Align, l.Wrap, TextPainter.Vertical.Middle, Colours.From(l.Colour), outline);
     }
 
@@ -135,15 +128,16 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
         {
             shapes.Fill(face, radius, Colours.From(fill));
             // A faint light band on the upper half gives the face some roundness.
-            var upper = new ScreenRect(face.X + 2 * s, face.Y + 2 * s, face.Width - 4 * s, face.Height * 0.48f);
-            shapes.Fill(upper, Math.Max(0, radius - 2 * s), new Color(255, 255, 255, b.Interactable ? 26 : 12));
+            var (upper, upperRadius) = ButtonShine.Band(face, radius, 2 * s);
+            shapes.Fill(upper, upperRadius, new Color(255, 255, 255, b.Interactable ? 26 : 12));
         }
         if (b.Caption.Length > 0)
         {
             var caption = b.Interactable ? b.CaptionColour : Rgba.Lerp(b.CaptionColour, new Rgba(0.9f, 0.92f, 0.95f, 1), 0.5f);
             var inner = new ScreenRect(face.X + 8 * s, face.Y, face.Width - 16 * s, face.Height);
-            text.Draw(b.Caption, Offset(inner, 0, 1.5f * s), b.CaptionSize * s, true, TextAlign.Center, true, TextPainter.Vertical.Middle, new Color(0, 0, 0, 40));
-            text.Draw(b.Caption, inner, b.CaptionSize * s, true, TextAlign.Center, true, TextPainter.Vertical.Middle, Colours.From(caption));
+            float size = TextFit.Size(b.Caption, b.CaptionSize * s, true, true, inner, text.Fonts, fitLines);
+            text.Draw(b.Caption, Offset(inner, 0, 1.5f * s), size, true, TextAlign.Center, true, TextPainter.Vertical.Middle, new Color(0, 0, 0, 40));
+            text.Draw(b.Caption, inner, size, true, TextAlign.Center, true, TextPainter.Vertical.Middle, Colours.From(caption));
         }
     }
 
@@ -173,7 +167,8 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
         if (t.Caption.Length > 0)
         {
             var area = new ScreenRect(square.X + box + 10 * s, r.Y, Math.Max(0, r.Width - box - 10 * s), r.Height);
-            text.Draw(t.Caption, area, t.CaptionSize * s, false, TextAlign.Left, false, TextPainter.Vertical.Middle, Colours.From(t.CaptionColour, alpha));
+            float size = TextFit.Size(t.Caption, t.CaptionSize * s, false, false, area, text.Fonts, fitLines);
+            text.Draw(t.Caption, area, size, false, TextAlign.Left, false, TextPainter.Vertical.Middle, Colours.From(t.CaptionColour, alpha));
         }
     }
 

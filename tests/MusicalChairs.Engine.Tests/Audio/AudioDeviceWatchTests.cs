@@ -14,12 +14,17 @@ public class AudioDeviceWatchTests
         rig.Source.Play();
         var watch = new AudioDeviceWatch(rig.Mixer, Ms(0));
 
-        // Short gaps, as a busy machine makes, leave the device in charge.
-        Assert.Equal(AudioDeviceChange.None, watch.Observe(true, Ms(100)));
-        Assert.Equal(AudioDeviceChange.None, watch.Observe(false, Ms(100) + AudioDeviceWatch.StallLimit));
+        // A new stream may take a buffer or two and then wait a while before it settles.
+        Assert.Equal(AudioDeviceChange.None, watch.Observe(true, Ms(20)));
+        Assert.Equal(AudioDeviceChange.None, watch.Observe(false, Ms(1500)));
         Assert.True(rig.Mixer.HasDevice);
 
-        Assert.Equal(AudioDeviceChange.Stalled, watch.Observe(false, Ms(101) + AudioDeviceWatch.StallLimit));
+        // Once settled, short gaps, as a busy machine makes, leave the device in charge.
+        Assert.Equal(AudioDeviceChange.None, watch.Observe(true, Ms(4000)));
+        Assert.Equal(AudioDeviceChange.None, watch.Observe(false, Ms(4000) + AudioDeviceWatch.StallLimit));
+        Assert.True(rig.Mixer.HasDevice);
+
+        Assert.Equal(AudioDeviceChange.Stalled, watch.Observe(false, Ms(4001) + AudioDeviceWatch.StallLimit));
         Assert.Equal(AudioDeviceChange.None, watch.Observe(false, Ms(5000)));
         Assert.False(rig.Mixer.HasDevice);
 
@@ -34,5 +39,17 @@ public class AudioDeviceWatchTests
         Assert.True(rig.Mixer.HasDevice);
         Assert.False(watch.IsStalled);
         Assert.Equal(AudioDeviceChange.None, watch.Observe(false, Ms(6000) + AudioDeviceWatch.StallLimit));
+    }
+
+    [Fact]
+    public void A_device_that_never_starts_is_set_aside_after_the_start_limit()
+    {
+        var rig = new AudioRig();
+        rig.Mixer.AttachDevice();
+        var watch = new AudioDeviceWatch(rig.Mixer, Ms(0));
+
+        Assert.Equal(AudioDeviceChange.None, watch.Observe(false, AudioDeviceWatch.StartLimit - Ms(1)));
+        Assert.Equal(AudioDeviceChange.Stalled, watch.Observe(false, AudioDeviceWatch.StartLimit + Ms(1)));
+        Assert.False(rig.Mixer.HasDevice);
     }
 }

@@ -65,6 +65,20 @@ public class NavigationTests
         Assert.Equal("Back", Focused(ui));
     }
 
+    [Fact]
+    public void A_control_aside_is_reached_by_tab_but_never_takes_the_focus_first()
+    {
+        var ui = UiScene.Create(s =>
+        {
+            s.Add<Button>("Coins", new Vector2(1100, 20), new Vector2(120, 60)).Aside = true;
+            s.Add<Button>("Play", new Vector2(400, 300), new Vector2(400, 60));
+        });
+        Key(ui, K.Tab);
+        Assert.Equal("Play", Focused(ui));
+        Key(ui, K.Tab);
+        Assert.Equal("Coins", Focused(ui));
+    }
+
     [Theory]
     [InlineData("Play", NavigationCommand.Down, "Multi")]
     [InlineData("Multi", NavigationCommand.Down, "Extras")]
@@ -242,6 +256,86 @@ public class NavigationTests
         Assert.False(field.IsFocused);
         Assert.Equal("Go", Focused(ui));
         Assert.Equal("Ada", field.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_panel_opened_from_the_keyboard_onto_a_text_field_types_there_at_once(bool pad)
+    {
+        InputField field = null!;
+        var ui = UiScene.Create(s =>
+        {
+            var open = s.Add<Button>("Open", new Vector2(100, 100), new Vector2(200, 60));
+            field = s.Add<InputField>("Name", new Vector2(100, 100), new Vector2(300, 50));
+            field.Owner.SetActive(false);
+            open.OnClick(() =>
+            {
+                open.Owner.SetActive(false);
+                field.Owner.SetActive(true);
+            });
+        });
+        if (pad)
+        {
+            Pad(ui, GamepadButton.DpadDown);
+            ui.Frame(40);
+            Pad(ui, GamepadButton.A);
+        }
+        else
+        {
+            Key(ui, K.Tab);
+            ui.Frame(40);
+            Key(ui, K.Enter);
+        }
+        ui.Frame(2);
+        Assert.Same(field, ui.Runtime.Ui.Navigation.Focused);
+        // A keyboard types straight in; a pad leaves the field to be spelt once A is pressed on it.
+        Assert.Equal(!pad, field.IsFocused);
+        ui.Runtime.Input.TypedText.Append("Ada");
+        ui.Frame();
+        Assert.Equal(pad ? "" : "Ada", field.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Esc_in_a_field_that_took_typing_unasked_goes_back_until_something_is_typed(bool typed)
+    {
+        var clicks = new List<string>();
+        InputField field = null!;
+        var ui = UiScene.Create(s =>
+        {
+            var open = s.Add<Button>("Open", new Vector2(100, 100), new Vector2(200, 60));
+            var back = s.Add<Button>("Back", new Vector2(20, 20), new Vector2(100, 50));
+            back.EscapeClicks = true;
+            back.OnClick(() => clicks.Add("Back"));
+            back.Owner.SetActive(false);
+            field = s.Add<InputField>("Name", new Vector2(100, 100), new Vector2(300, 50));
+            field.Owner.SetActive(false);
+            open.OnClick(() =>
+            {
+                open.Owner.SetActive(false);
+                field.Owner.SetActive(true);
+                back.Owner.SetActive(true);
+            });
+        });
+        Key(ui, K.Tab);
+        ui.Frame(40);
+        Key(ui, K.Enter);
+        ui.Frame(2);
+        Assert.True(field.IsFocused);
+        if (typed)
+        {
+            ui.Runtime.Input.TypedText.Append("A");
+            ui.Frame();
+            // Typed text is the player's: the first Esc only leaves the field, as in a field reached on purpose.
+            Key(ui, K.Escape);
+            Assert.False(field.IsFocused);
+            Assert.Empty(clicks);
+        }
+        Key(ui, K.Escape);
+        Assert.Equal(["Back"], clicks);
+        Assert.False(field.IsFocused);
     }
 
     [Fact]

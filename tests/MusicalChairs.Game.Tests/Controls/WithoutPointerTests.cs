@@ -100,6 +100,12 @@ public class WithoutPointerTests
                 Assert.Equal(screen, crawl.Screen());
             }
             crawl.Do(name);
+            if (crawl.H.Runtime.QuitRequested)
+            {
+                // The way out of the game leads to no screen.
+                crawl.Replay(path);
+                continue;
+            }
             if (crawl.Screen() != screen)
             {
                 Explore(crawl, isTitle: false);

@@ -36,6 +36,30 @@ public class CourseSceneTests
     }
 
     [Fact]
+    public void Steering_with_the_arrows_leaves_the_focus_alone_and_after_a_crash_they_reach_the_buttons()
+    {
+        var (runtime, _, car) = Course();
+        for (int i = 0; i < 30; i++)
+        {
+            runtime.Input.SetKey(Key.Left, i % 10 < 5);
+            runtime.Step(1f / 60);
+        }
+        runtime.Input.SetKey(Key.Left, false);
+        Assert.True(car.Owner.Position.X < 0f, "the arrows did not steer");
+        Assert.False(runtime.Ui.Navigation.FocusVisible, "steering moved the focus onto a button");
+
+        for (int i = 0; i < 60 * 12 && !car.IsCrashed; i++)
+        {
+            runtime.Step(1f / 60);
+        }
+        Assert.True(car.IsCrashed);
+        runtime.Input.TapKey(Key.Right);
+        runtime.Step(1f / 60);
+        Assert.True(runtime.Ui.Navigation.FocusVisible);
+        Assert.NotNull(runtime.Ui.Navigation.Focused);
+    }
+
+    [Fact]
     public void Driving_straight_on_hits_a_crate_which_stops_the_car_and_the_clock()
     {
         var (runtime, _, car) = Course();

@@ -33,6 +33,37 @@ public sealed class MenuPanelTests
         Assert.Equal([MenuPanel.Title], Shown(h));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_title_keeps_clear_of_the_coin_bar(int width, int height)
+    {
+        var h = MenuHarness.AtMenu();
+        h.Runtime.Screen.Width = width;
+        h.Runtime.Screen.Height = height;
+        h.Runtime.Ui.Layout();
+        var title = h.Control<TextLabel>("Game Title").ScreenRect;
+        var bar = h.Runtime.Ui.Find<UiImage>("Coin Bar")!.ScreenRect;
+        Assert.True(title.X + title.Width < bar.X || title.Y + title.Height < bar.Y, $"the title at {title} runs under the coin bar at {bar}");
+        Assert.Empty(ScreenFit.Faults(h.Runtime));
+    }
+
+    [Fact]
+    public void Quit_on_the_title_ends_the_game_and_Esc_there_does_not()
+    {
+        var h = MenuHarness.AtMenu();
+        h.Runtime.Input.TapKey(MusicalChairs.Engine.Input.Key.Escape);
+        h.Runtime.Step(1f / 60);
+        Assert.False(h.Runtime.QuitRequested);
+        // The keys start on Play, not on the way out.
+        h.Runtime.Input.TapKey(MusicalChairs.Engine.Input.Key.Tab);
+        h.Runtime.Step(1f / 60);
+        Assert.Equal("Single Player Button", h.Runtime.Ui.Navigation.Focused?.Owner.Name);
+        h.Click("Quit Button");
+        Assert.True(h.Runtime.QuitRequested);
+    }
+
     [Fact]
     public void The_menu_theme_plays_in_a_loop()
     {
@@ -64,7 +95,7 @@ public sealed class MenuPanelTests
         h.Click("Party Back Button");
         Assert.Equal([MenuPanel.MultiplayerChoice], Shown(h));
         Assert.Null(h.Runtime.Ui.Find<Button>("Party Start Button"));
-        // Online has no game yet: its button is not offered, and its handler still opens the online panel.
+        // There is no online play: no button leads there, and the handler still opens the online panel.
         Assert.Null(h.Runtime.Ui.Find<Button>("Online Game Button"));
         h.Menu.OnlineGame();
         h.Step();

@@ -13,7 +13,7 @@ public sealed class MenuWalkTests
     // With no coins the walk meets the refusals; with plenty it gets through the gate to the places and a match.
     [InlineData(0, new[] { "Single Player Panel", "Extras Panel" })]
     [InlineData(100000, new[] { "Single Player Panel", "Environment Panel", "Extras Panel", SceneNames.Match })]
-    public void No_screen_reachable_from_the_title_promises_what_is_not_there_or_opens_a_placeholder_address(int coins, string[] reached)
+    public void No_screen_reachable_from_the_title_promises_what_is_not_there_runs_past_its_card_or_opens_a_placeholder_address(int coins, string[] reached)
     {
         balance = coins;
         var seen = new HashSet<string>();
@@ -45,6 +45,13 @@ public sealed class MenuWalkTests
                 }
                 done.Add(button);
                 h.Click(button);
+                if (h.Runtime.QuitRequested)
+                {
+                    // The way out of the game leads to no screen.
+                    h = Replay(path);
+                    done = [.. path];
+                    continue;
+                }
                 h.Step(2);
                 Look(h, done);
                 string there = Signature(h);
@@ -100,7 +107,7 @@ public sealed class MenuWalkTests
         return [.. h.Runtime.Ui.DrawList.OfType<UiPanel>().Select(p => p.Owner.Name)];
     }
 
-    /// <summary>Nothing on screen promises a feature for later, and nothing opened a page that is not real.</summary>
+    /// <summary>Nothing on screen promises a feature for later or runs past its card, and nothing opened a page that is not real.</summary>
     private static void Look(MenuHarness h, List<string> path)
     {
         string where = string.Join(" > ", path);
@@ -121,5 +128,7 @@ public sealed class MenuWalkTests
             Assert.True(WebAddress.IsReal(address), $"{where} opened the placeholder {address}");
         }
         Assert.Empty(h.Log.Errors);
+        var faults = ScreenFit.Faults(h.Runtime);
+        Assert.True(faults.Count == 0, $"after {where}:\n" + string.Join("\n", faults));
     }
 }

@@ -50,6 +50,29 @@ public sealed class FramingTests
 
     [Theory]
     [InlineData(2, 1)]
+    [InlineData(6, 3)]
+    [InlineData(10, 4)]
+    public void At_the_result_the_one_left_standing_is_shown_above_the_result_card(int players, int environment)
+    {
+        var match = new MatchHarness().Setup(players, environment).Start();
+        MatchFlow.RunToResult(match);
+        match.Seconds(2f);
+        var camera = match.Runtime.MainCamera!;
+        var screen = match.Runtime.Screen;
+        match.Runtime.Ui.Layout();
+        var card = match.Panel.Card!.ScreenRect;
+        var standing = match.Round.LeftStanding!.Position;
+        foreach (var q in new[] { standing, standing + new System.Numerics.Vector3(0, 1.7f, 0) })
+        {
+            var s = camera.WorldToScreenPoint(q);
+            float fromTop = screen.Height - s.Y;
+            Assert.True(fromTop < card.Y, $"{q} shows at {fromTop:0} px from the top, behind the card from {card.Y:0}");
+            Assert.InRange(s.X, 0.05f * screen.Width, 0.95f * screen.Width);
+        }
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
     [InlineData(4, 2)]
     [InlineData(7, 3)]
     [InlineData(10, 4)]

@@ -30,8 +30,10 @@ public sealed class MatchSoundTests
         Assert.Equal(TapOutcome.NotNow, match.Runtime.FindComponent<PlayerInput>()!.LastTap);
     }
 
-    [Fact]
-    public void A_tap_far_from_any_chair_pops_buzzes_and_says_no_chair_in_reach_for_a_moment()
+    [Theory]
+    [InlineData(false, MatchHud.HintNoChair)]
+    [InlineData(true, MatchHud.HintTaken)]
+    public void A_tap_that_finds_no_free_chair_pops_buzzes_and_says_why_for_a_moment(bool besideATakenChair, string says)
     {
         var match = new MatchHarness().Setup(3).Start();
         MatchFlow.RunToScramble(match);
@@ -40,6 +42,13 @@ public sealed class MatchSoundTests
         {
             player.GetComponent<SimpleWayPointAI>()!.Enabled = false;
             player.Position = new System.Numerics.Vector3(player.Position.X, 0, -4.5f);
+        }
+        if (besideATakenChair)
+        {
+            // One chair already somebody's, the human right beside it; the other chair stays free and far.
+            var chair = match.Round.RoundChairs[0].GetComponent<ChairController>()!;
+            chair.Reserved();
+            match.Human.Position = chair.Owner.Position + chair.SeatFacing * 0.5f;
         }
         match.Step();
         var look = match.Runtime.FindComponent<TapButtonLook>()!;
@@ -55,7 +64,7 @@ public sealed class MatchSoundTests
         match.Step(); // the HUD may step before the input in a frame: it shows the tap in the next one
         Assert.True(tap.Size.X < size.X, "the tap did not press the button");
         var hint = match.Runtime.Find(MatchNames.HintLabel)!.GetComponent<Engine.UI.TextLabel>()!;
-        Assert.Equal(MatchHud.HintNoChair, hint.Text);
+        Assert.Equal(says, hint.Text);
         match.Seconds(MatchHud.NoChairSeconds + 0.1f);
         Assert.Equal(MatchHud.HintScramble, hint.Text);
         Assert.Equal(size, tap.Size);

@@ -25,6 +25,22 @@ public sealed class PlayerNamesTests
     }
 
     [Theory]
+    [InlineData(25)] // Switzerland, square
+    [InlineData(28)] // Belgium, 15:13
+    [InlineData(6)]  // the UK, 2:1
+    [InlineData(2)]  // the USA, 19:10
+    public void The_flag_over_the_human_is_drawn_at_its_own_ratio(int country)
+    {
+        var match = new MatchHarness().Setup(3).Start();
+        match.Runtime.Settings.SetInt(GameKeys.PlayerCountry, country);
+        match.Step(2);
+        var flag = match.Runtime.Gui.Commands.Single(c => c.Picture is not null);
+        double aspect = Content.Flags.FlagPictures.Design(country)!.Aspect;
+        Assert.Equal(aspect, flag.Rect.Width / flag.Rect.Height, 0.03);
+        Assert.Equal(aspect, flag.Picture!.Width / (double)flag.Picture.Height, 0.03);
+    }
+
+    [Theory]
     [InlineData(5, 5, "Round 1 · 5 players · 4 chairs")]
     [InlineData(3, 5, "Round 3 · 3 players · 2 chairs")]
     [InlineData(2, 7, "Final round · 2 players · 1 chair")]

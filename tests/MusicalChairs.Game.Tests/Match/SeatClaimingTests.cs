@@ -35,6 +35,44 @@ public sealed class SeatClaimingTests
         Assert.False(seats.Player.SearchForSeat, "the order to search is cleared after each search");
     }
 
+    [Theory]
+    [InlineData(1.10f)]
+    [InlineData(1.15f)]
+    [InlineData(1.18f)]
+    [InlineData(1.22f)]
+    public void The_bots_judge_a_chair_in_reach_exactly_when_the_tap_reaches_it(float across)
+    {
+        var match = new MatchHarness().Setup(4).Start();
+        MatchFlow.RunToScramble(match);
+        var human = match.Human;
+        human.GetComponent<SimpleWayPointAI>()!.Enabled = false;
+        var chair = match.Round.RoundChairs.Select(c => c.GetComponent<ChairController>()!).First(c => c.IsEmptyChair);
+        human.Position = chair.Owner.Position + chair.SeatFacing * across;
+        var player = human.GetComponent<PlayerController>()!;
+
+        bool judged = player.TapWouldFindChair();
+        Assert.Equal(judged, player.PlayerTap() == TapOutcome.Claimed);
+        // The seat's volume stands above the floor, so a tap reaches a little less than its radius across the ground.
+        Assert.Equal(across < Content.Scenes.MatchSceneTemplates.SearchReach(PlayerController.TapSearchRadius), judged);
+    }
+
+    [Theory]
+    [InlineData(0.9f, false, TapOutcome.Claimed)]
+    [InlineData(0.9f, true, TapOutcome.AllTakenInReach)]
+    [InlineData(1.5f, true, TapOutcome.NothingInReach)]
+    [InlineData(1.5f, false, TapOutcome.NothingInReach)]
+    public void A_tap_says_whether_it_found_no_chair_or_only_taken_ones(float distance, bool taken, TapOutcome expected)
+    {
+        var seats = SeatScene.Start(isAi: false, new Vector3(distance, 0, 0));
+        if (taken)
+        {
+            seats.Chairs[0].Reserved();
+        }
+        seats.Player.SearchForSeat = true;
+        Assert.Equal(expected, seats.Player.PlayerTap());
+        Assert.Equal(expected is TapOutcome.NothingInReach or TapOutcome.AllTakenInReach, expected.Missed());
+    }
+
     [Fact]
     public void A_tap_reserves_every_free_chair_in_reach_and_walks_to_the_one_found_last_then_sits()
     {
@@ -148,7 +186,7 @@ public sealed class SeatClaimingTests
     {
         var match = new MatchHarness().Setup(3, name: "Zoe").Start();
         var banner = match.Runtime.Find(MatchNames.BannerLabel)!.GetComponent<Engine.UI.TextLabel>()!;
-        match.Runtime.FindComponent<MatchHud>()!.Enabled = false; // it would clear the banner before anyone is out
+        match.Runtime.FindComponent<OutBanner>()!.Enabled = false; // it would clear the banner before anyone is out
         banner.Text = "Tom is out!";
         match.Step();
         var human = match.Human;

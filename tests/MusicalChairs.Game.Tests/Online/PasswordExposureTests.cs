@@ -62,7 +62,7 @@ public class PasswordExposureTests
                 };
                 Assert.DoesNotContain(Secret, shown);
             }
-            Assert.Contains(world.Runtime.Ui.Elements.OfType<TextLabel>(), l => l.Text == OnlinePanel.ComingSoon);
+            Assert.Contains(world.Runtime.Ui.Elements.OfType<TextLabel>(), l => l.Text == OnlinePanel.RecordsOnly);
             world.Runtime.Shutdown();
         }
 

@@ -25,7 +25,7 @@ public class RoomsTests
     }
 
     [Fact]
-    public void The_online_panel_lists_the_shipped_rooms_each_marked_not_playable_yet()
+    public void The_online_panel_lists_the_shipped_rooms_as_records_that_promise_nothing()
     {
         var sink = new MemoryLogSink();
         var config = OnlineConfigFile.Load(Path.Combine(GameContent.ContentFolder, OnlineConfigFile.RelativePath), new DiagnosticLog(sink));
@@ -42,9 +42,13 @@ public class RoomsTests
 
         var rooms = world.Runtime.Scenes.Active!.Objects.Select(o => o.GetComponent<RoomInfos>()).OfType<RoomInfos>().ToList();
         Assert.Equal(config.Rooms.Select(r => r.Name), rooms.Select(r => r.Name));
+        Assert.Contains(world.Runtime.Ui.Elements.OfType<TextLabel>(), l => l.Text == OnlinePanel.RecordsOnly);
         foreach (var room in rooms)
         {
-            Assert.Equal(OnlinePanel.ComingSoon, room.Owner.FindChild("Coming Soon")!.GetComponent<TextLabel>()!.Text);
+            var fees = room.Owner.FindChild("Fees")!.GetComponent<TextLabel>()!.Text;
+            Assert.StartsWith($"Entry {room.RoomFee} · Match {room.MatchFee} · Win {room.WinAmount}", fees, StringComparison.Ordinal);
+            Assert.Equal(room.IsFull ? "full" : room.IsLocked ? "locked" : "", fees.Contains("marked", StringComparison.Ordinal) ? fees[(fees.LastIndexOf(' ') + 1)..] : "");
+            Assert.DoesNotContain(room.Owner.Children, c => c.GetComponent<TextLabel>() is { Text: "Open" or "Coming soon" });
         }
     }
 

@@ -61,6 +61,20 @@ public class PartySetupTests
     }
 
     [Fact]
+    public void A_free_card_offers_only_the_keys_nobody_holds_and_the_count_reads_right()
+    {
+        var h = AtPartySetup();
+        Assert.Equal("Player 1: press Space, Enter, Right Shift, Left Shift or a pad's A to join", h.Control<TextLabel>("Party Slot 1 Join").Text);
+        Press(h, Key.Space);
+        Press(h, Key.RightShift);
+        Assert.Equal("Player 3: press Enter, Left Shift or a pad's A to join", h.Control<TextLabel>("Party Slot 3 Join").Text);
+        var status = h.Runtime.Ui.DrawList.OfType<TextLabel>().Single(l => l.Text.Contains("computer", StringComparison.Ordinal)).Text;
+        Assert.Equal("2 people and 1 computer player · free to play", status);
+        h.Click("Party Count Up");
+        Assert.Contains(h.Runtime.Ui.Elements.OfType<TextLabel>(), l => l.Text == "2 people and 2 computer players · free to play");
+    }
+
+    [Fact]
     public void Typing_a_name_does_not_claim_the_keys_typed()
     {
         var h = AtPartySetup();

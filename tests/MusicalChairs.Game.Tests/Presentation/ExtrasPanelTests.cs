@@ -61,7 +61,7 @@ public class ExtrasPanelTests
     }
 
     [Fact]
-    public void The_online_panel_lists_the_rooms_as_not_playable_yet()
+    public void The_online_panel_lists_the_rooms_as_records_and_offers_only_the_way_back()
     {
         var runtime = Menu();
 
@@ -73,7 +73,11 @@ public class ExtrasPanelTests
         Assert.NotNull(rooms);
         Assert.True(rooms.IsVisible);
         Assert.Contains(rooms.Owner.Children, c => c.GetComponent<RoomInfos>() is not null);
-        Assert.Equal(OnlinePanel.ComingSoon, runtime.Ui.Find<TextLabel>("Rooms Note")!.Text);
+        Assert.Equal(OnlinePanel.RecordsOnly, runtime.Ui.Find<TextLabel>("Rooms Note")!.Text);
         Assert.NotNull(runtime.FindComponent<ServerSetup>());
+        // Nobody signs in and nothing is shared: the panel's one button leads back.
+        runtime.Ui.Layout();
+        Assert.Equal(["Online Back Button"], runtime.Ui.DrawList.OfType<Button>().Select(b => b.Owner.Name).Where(n => n.StartsWith("Online", StringComparison.Ordinal) || n.Contains("Log", StringComparison.Ordinal)));
+        Assert.DoesNotContain(runtime.Ui.DrawList.OfType<TextLabel>(), l => l.Text is "Open");
     }
 }

@@ -8,7 +8,7 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Match.Autoplay;
 
 /// <summary>
-/// Plays the human: once the music has stopped and a free chair comes within reach of the human's player, it
+/// Plays the human: once the music has stopped and a tap would find a free chair (the tap's own search), it
 /// presses the tap button after a human-like reaction time. It lives across scene loads and finds each round's
 /// objects again after a load. It presses only what a person can press: the tap button (or the Space key's
 /// handler when the scene has no button).
@@ -20,9 +20,6 @@ public sealed class HumanBot : Component
     /// <summary>Reaction time range in game seconds.</summary>
     public float MinReaction = 0.25f;
     public float MaxReaction = 0.6f;
-
-    /// <summary>How near a free chair must be before the bot reacts (the tap's own reach).</summary>
-    public float Reach = PlayerController.TapSearchRadius;
 
     /// <summary>After a tap that found nothing a person taps again quickly while a chair is still near.</summary>
     public float MinRepeat = 0.12f;
@@ -81,7 +78,7 @@ public sealed class HumanBot : Component
         }
         if (dueAt < 0)
         {
-            if (FreeChairInReach(human.Owner.Position))
+            if (human.TapWouldFindChair())
             {
                 dueAt = Clock.Time + (missed ? random.Range(MinRepeat, MaxRepeat) : random.Range(MinReaction, MaxReaction));
             }
@@ -98,20 +95,6 @@ public sealed class HumanBot : Component
             dueAt = -1;
             missed = !human.IsHeadingToChair;
         }
-    }
-
-    private bool FreeChairInReach(Vector3 at)
-    {
-        var chairs = round!.RoundChairs;
-        for (int i = 0; i < chairs.Length; i++)
-        {
-            var chair = chairs[i].GetComponent<ChairController>();
-            if (chair is { IsEmptyChair: true } && Vector3.Distance(at, chairs[i].Position) <= Reach)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     private void Tap()

@@ -6,8 +6,8 @@ using MusicalChairs.Game.Match;
 namespace MusicalChairs.Game.Party.Autoplay;
 
 /// <summary>
-/// Plays the people of a party: like the single-player bot, each one reacts when a free chair comes within the
-/// tap's reach of their figure, but presses only their own SIT! control, put into the input between frames as
+/// Plays the people of a party: like the single-player bot, each one reacts when their tap would find a free
+/// chair (the tap's own search), but presses only their own SIT! control, put into the input between frames as
 /// a keyboard or pad would. Each person has reactions of their own from the seed.
 /// </summary>
 public sealed class PartyBots(Runtime runtime, int seed)
@@ -57,7 +57,7 @@ public sealed class PartyBots(Runtime runtime, int seed)
             }
             if (dueAt[i] < 0)
             {
-                if (FreeChairInReach(player.Owner.Position))
+                if (player.TapWouldFindChair())
                 {
                     dueAt[i] = now + (missed[i] ? random[i].Range(MinRepeat, MaxRepeat) : random[i].Range(MinReaction, MaxReaction));
                 }
@@ -75,17 +75,5 @@ public sealed class PartyBots(Runtime runtime, int seed)
                 missed[i] = true;
             }
         }
-    }
-
-    private bool FreeChairInReach(Vector3 at)
-    {
-        foreach (var chair in round!.Chairs)
-        {
-            if (chair.IsEmptyChair && Vector3.Distance(at, chair.Owner.Position) <= PlayerController.TapSearchRadius)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }
