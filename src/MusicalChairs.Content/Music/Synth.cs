@@ -51,9 +51,12 @@ public static class Synth
 
         var stereo = new float[frames * 2];
         var send = anyEcho ? new float[frames] : null;
+        // The notes' buffers are reused across the voices of this tune and dropped with it: the shared pool would keep
+        // tens of megabytes of them for the life of the process.
+        var notePool = ArrayPool<float>.Create();
         for (int v = 0; v < score.Voices.Count; v++)
         {
-            PlayVoice(score, v, stereo, send, samplesPerBeat, sampleRate);
+            PlayVoice(score, v, stereo, send, samplesPerBeat, sampleRate, notePool);
         }
         if (send is not null)
         {
@@ -92,7 +95,8 @@ public static class Synth
         return (start, gate);
     }
 
-    private static void PlayVoice(Score score, int voiceIndex, float[] stereo, float[]? send, double samplesPerBeat, int sampleRate)
+    private static void PlayVoice(Score score, int voiceIndex, float[] stereo, float[]? send, double samplesPerBeat, int sampleRate,
+        ArrayPool<float> notePool)
     {
         var voice = score.Voices[voiceIndex];
         var instrument = voice.Instrument;
@@ -120,7 +124,7 @@ public static class Synth
                     if (!sounds.TryGetValue((midi, gate), out var sound))
                     {
                         int length = gate + Tail(instrument, midi, sampleRate);
-                        var buffer = ArrayPool<float>.Shared.Rent(length);
+                        var buffer = notePool.Rent(length);
                         Array.Clear(buffer, 0, length);
                         uint seed = (uint)(n * 104729 + midi * 7919 + 1);
                         instrument.Play(new NoteEvent(midi, Pitch.Frequency(midi), 1f, gate, sampleRate, seed), buffer.AsSpan(0, length));
@@ -137,7 +141,7 @@ public static class Synth
         {
             foreach (var sound in sounds.Values)
             {
-                ArrayPool<float>.Shared.Return(sound.Buffer);
+                notePool.Return(sound.Buffer);
             }
         }
     }

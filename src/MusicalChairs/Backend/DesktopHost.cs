@@ -60,6 +60,11 @@ internal static class DesktopHost
                 {
                     _ = ContentWarmUp.Start();
                 }
+                else
+                {
+                    // The scene's build made its tunes on this thread; their working buffers are garbage now.
+                    _ = Task.Run(ContentWarmUp.CollectAll);
+                }
             }
             presses.Step(runtime);
             frame++;

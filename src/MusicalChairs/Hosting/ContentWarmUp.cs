@@ -33,7 +33,16 @@ internal static class ContentWarmUp
         // Its reader is built on first use; a log of its own, as the game's log belongs to the main thread.
         _ = OnlineConfigFile.Load(Path.Combine(GameContent.ContentFolder, OnlineConfigFile.RelativePath), new DiagnosticLog());
         _ = GameMusic.RoundLoops();
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        CollectAll();
     });
+
+    /// <summary>
+    /// Collects the garbage of the work so far, compacting the large-object heap where the tunes were made, and
+    /// hands the emptied memory back to the system (a forced collection keeps it committed for later use).
+    /// </summary>
+    public static void CollectAll()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 }
