@@ -22,7 +22,16 @@ internal sealed unsafe class FontRasters
         0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x266A, 0x266B,
     ];
 
-    private readonly ConcurrentDictionary<(int Face, int Step), Lazy<Raster>> rasters = new();
+    // The letters of the names players type beyond Latin-1: the rest of Europe's Latin letters (Romanian's commas
+    // too), Greek with its accents and Cyrillic. They have atlases of their own, made only once a text needs them,
+    // so a launch that never shows one pays nothing for them (with them in every atlas, a window took 30 MB more
+    // and its first frame 150 ms longer).
+    private static readonly (int From, int To)[] NameScripts =
+    [
+        (0x0100, 0x017F), (0x0218, 0x021B), (0x0386, 0x03CE), (0x0400, 0x045F),
+    ];
+
+    private readonly ConcurrentDictionary<(int Face, int Step, bool Names), Lazy<Raster>> rasters = new();
 
     public FontRasters(FontFaces faces)
     {
@@ -38,6 +47,15 @@ internal sealed unsafe class FontRasters
         }
         cps.AddRange(Extra);
         Codepoints = [.. cps];
+        var names = new List<int>();
+        foreach (var (from, to) in NameScripts)
+        {
+            for (int c = from; c <= to; c++)
+            {
+                names.Add(c);
+            }
+        }
+        NameCodepoints = [.. names];
     }
 
     public FontFaces Faces { get; }
@@ -55,6 +73,11 @@ internal sealed unsafe class FontRasters
 
     /// <summary>The characters every atlas holds: Latin-1, common punctuation and a few symbols.</summary>
     public int[] Codepoints { get; }
+
+    /// <summary>The characters of the names atlases, in their order there (none of them in <see cref="Codepoints"/>).</summary>
+    public int[] NameCodepoints { get; }
+
+    public int[] CodepointsOf(bool names) => names ? NameCodepoints : Codepoints;
 
     /// <summary>The face's file, or null when there is none (the built-in font stands in).</summary>
     public byte[]? Face(bool bold) => bold ? Faces.Bold ?? Faces.Regular : Faces.Regular;
@@ -74,14 +97,14 @@ internal sealed unsafe class FontRasters
     }
 
     /// <summary>Starts rasterising the atlas for text of <paramref name="pixels"/> real pixels on a worker, unless it is made or being made.</summary>
-    public void Prepare(float pixels, bool bold)
+    public void Prepare(float pixels, bool bold, bool names = false)
     {
         int face = bold ? 1 : 0;
         if (Face(bold) is null)
         {
             return;
         }
-        var lazy = rasters.GetOrAdd((face, StepFor(pixels)), key => new Lazy<Raster>(() => Make(key.Face, key.Step)));
+        var lazy = rasters.GetOrAdd((face, StepFor(pixels), names), key => new Lazy<Raster>(() => Make(key.Face, key.Step, key.Names)));
         if (!lazy.IsValueCreated)
         {
             _ = Task.Run(() => lazy.Value);
@@ -89,31 +112,32 @@ internal sealed unsafe class FontRasters
     }
 
     /// <summary>The atlas for that face and step, waiting for a worker that is making it or making it here; handed over once.</summary>
-    public Raster Take(bool bold, int step)
+    public Raster Take(bool bold, int step, bool names = false)
     {
         int face = bold ? 1 : 0;
-        var lazy = rasters.GetOrAdd((face, step), key => new Lazy<Raster>(() => Make(key.Face, key.Step)));
+        var lazy = rasters.GetOrAdd((face, step, names), key => new Lazy<Raster>(() => Make(key.Face, key.Step, key.Names)));
         var raster = lazy.Value;
-        rasters.TryRemove((face, step), out _);
+        rasters.TryRemove((face, step, names), out _);
         return raster;
     }
 
-    private Raster Make(int face, int step)
+    private Raster Make(int face, int step, bool names)
     {
         byte[] bytes = Face(face == 1)!;
         int size = Ladder[step];
+        int[] codepoints = CodepointsOf(names);
         fixed (byte* file = bytes)
-        fixed (int* cps = Codepoints)
+        fixed (int* cps = codepoints)
         {
-            var glyphs = Raylib.LoadFontData(file, bytes.Length, size, cps, Codepoints.Length, FontType.Default);
+            var glyphs = Raylib.LoadFontData(file, bytes.Length, size, cps, codepoints.Length, FontType.Default);
             if (glyphs is null)
             {
                 return default;
             }
             Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, Padding, 0);
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
             // The glyphs' own bitmaps are in the atlas now; only their metrics are kept.
-            for (int i = 0; i < Codepoints.Length; i++)
+            for (int i = 0; i < codepoints.Length; i++)
             {
                 Raylib.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = default;

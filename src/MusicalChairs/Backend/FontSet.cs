@@ -7,8 +7,10 @@ namespace MusicalChairs.Backend;
 
 /// <summary>
 /// The UI font in a regular and a bold face, as atlases at a ladder of sizes (made by <see cref="FontRasters"/>,
-/// uploaded on first use) so text is drawn from an atlas close to its on-screen size (crisp at every window scale). Latin-1 and common punctuation are loaded;
-/// anything else draws as '?'. Without a system font the built-in one stands in.
+/// uploaded on first use) so text is drawn from an atlas close to its on-screen size (crisp at every window scale).
+/// Latin-1 and common punctuation are always there; the other letters of typed names (Latin Extended-A, Greek,
+/// Cyrillic) come from atlases of their own, made the first time a text needs them. Anything else draws as '?'.
+/// Without a system font the built-in one stands in.
 /// </summary>
 internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
 {
@@ -16,10 +18,15 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
     public const float IndexSize = 32f;
 
     private readonly FontRasters rasters;
-    private readonly Font[,] atlases = new Font[2, FontRasters.Ladder.Length];
-    private readonly bool[,] loaded = new bool[2, FontRasters.Ladder.Length];
+    // [face, ladder step, names atlas?]
+    private readonly Font[,,] atlases = new Font[2, FontRasters.Ladder.Length, 2];
+    private readonly bool[,,] loaded = new bool[2, FontRasters.Ladder.Length, 2];
+    // A glyph's place: its index in the main atlases, or the complement (~j) of its index j in the names atlases.
     private readonly int[] glyphOf = new int[0x2800];
     private readonly Font fallback;
+    // Once a names letter has been drawn, every size a scene prepares gets its names atlas made ahead as well.
+    private bool namesSeen;
+    private int question;
 
     public FontSet(FontRasters rasters, DiagnosticLog log)
     {
@@ -38,16 +45,20 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         {
             log.Warn("no TrueType font found through fontconfig; using the built-in font");
         }
-        IndexGlyphs(faces.Regular is null ? fallback : Atlas(false, IndexSize));
+        IndexGlyphs(faces.Regular is null ? fallback : Atlas(false, IndexSize, names: false), faces.Regular is not null);
     }
 
     /// <summary>Starts making, on workers, the atlas for text of that size (in logical pixels) if it is not made yet.</summary>
     public void Prepare(float size, bool bold)
     {
         int step = FontRasters.StepFor(size * PixelScale);
-        if (!loaded[bold ? 1 : 0, step])
+        if (!loaded[bold ? 1 : 0, step, 0])
         {
             rasters.Prepare(size * PixelScale, bold);
+        }
+        if (namesSeen && !loaded[bold ? 1 : 0, step, 1])
+        {
+            rasters.Prepare(size * PixelScale, bold, names: true);
         }
     }
 
@@ -61,13 +72,14 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
 
     public float Measure(ReadOnlySpan<char> text, float fontSizePixels, bool bold)
     {
-        var font = Atlas(bold, fontSizePixels);
+        var font = Atlas(bold, fontSizePixels, names: false);
         float scale = fontSizePixels / font.BaseSize;
         float width = 0;
         for (int i = 0; i < text.Length; i++)
         {
             int g = GlyphIndex(text, ref i);
-            width += Advance(font, g) * scale;
+            var (f, k) = g >= 0 ? (font, g) : NameGlyph(bold, fontSizePixels, ~g, font);
+            width += Advance(f, k) * scale;
         }
         return width;
     }
@@ -75,14 +87,20 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
     /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, bool bold, Color colour)
     {
-        var font = Atlas(bold, size);
-        float scale = size / font.BaseSize;
+        var main = Atlas(bold, size, names: false);
+        float scale = size / main.BaseSize;
         float x = MathF.Round(position.X * PixelScale) / PixelScale;
         float y = MathF.Round(position.Y * PixelScale) / PixelScale;
-        int pad = font.GlyphPadding;
+        int pad = main.GlyphPadding;
         for (int i = 0; i < text.Length; i++)
         {
+            // Both atlases of a size share its base size and padding, so only the glyph's source changes.
             int g = GlyphIndex(text, ref i);
+            var font = main;
+            if (g < 0)
+            {
+                (font, g) = NameGlyph(bold, size, ~g, main);
+            }
             if (text[i] != ' ')
             {
                 var rec = font.Recs[g];
@@ -93,6 +111,13 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
             }
             x += Advance(font, g) * scale;
         }
+    }
+
+    /// <summary>A names letter's atlas and glyph; the main atlas's '?' should its atlas be missing.</summary>
+    private (Font Font, int Glyph) NameGlyph(bool bold, float size, int index, Font main)
+    {
+        var font = Atlas(bold, size, names: true);
+        return font.Texture.Id == fallback.Texture.Id ? (main, question) : (font, index);
     }
 
     private static float Advance(Font font, int g)
@@ -112,9 +137,9 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         return cp < glyphOf.Length ? glyphOf[cp] : glyphOf['?'];
     }
 
-    private void IndexGlyphs(Font font)
+    private void IndexGlyphs(Font font, bool namesAtlases)
     {
-        int question = 0;
+        question = 0;
         for (int i = 0; i < font.GlyphCount; i++)
         {
             if (font.Glyphs[i].Value == '?')
@@ -131,9 +156,17 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
                 glyphOf[v] = i;
             }
         }
+        if (namesAtlases)
+        {
+            var names = rasters.NameCodepoints;
+            for (int j = 0; j < names.Length; j++)
+            {
+                glyphOf[names[j]] = ~j;
+            }
+        }
     }
 
-    private Font Atlas(bool bold, float size)
+    private Font Atlas(bool bold, float size, bool names)
     {
         int face = bold ? 1 : 0;
         if (rasters.Face(bold) is null)
@@ -141,15 +174,17 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
             return fallback;
         }
         int step = FontRasters.StepFor(size * PixelScale);
-        if (!loaded[face, step])
+        int set = names ? 1 : 0;
+        if (!loaded[face, step, set])
         {
-            atlases[face, step] = Upload(rasters.Take(bold, step));
-            loaded[face, step] = true;
+            namesSeen |= names;
+            atlases[face, step, set] = Upload(rasters.Take(bold, step, names), names);
+            loaded[face, step, set] = true;
         }
-        return atlases[face, step];
+        return atlases[face, step, set];
     }
 
-    private Font Upload(FontRasters.Raster raster)
+    private Font Upload(FontRasters.Raster raster, bool names)
     {
         if (raster.Glyphs is null)
         {
@@ -158,7 +193,7 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         var font = new Font
         {
             BaseSize = raster.Size,
-            GlyphCount = rasters.Codepoints.Length,
+            GlyphCount = rasters.CodepointsOf(names).Length,
             GlyphPadding = FontRasters.Padding,
             Texture = Raylib.LoadTextureFromImage(raster.Atlas),
             Recs = raster.Recs,
@@ -175,9 +210,12 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         {
             for (int i = 0; i < FontRasters.Ladder.Length; i++)
             {
-                if (loaded[face, i] && atlases[face, i].Texture.Id != fallback.Texture.Id)
+                for (int set = 0; set < 2; set++)
                 {
-                    Raylib.UnloadFont(atlases[face, i]);
+                    if (loaded[face, i, set] && atlases[face, i, set].Texture.Id != fallback.Texture.Id)
+                    {
+                        Raylib.UnloadFont(atlases[face, i, set]);
+                    }
                 }
             }
         }
