@@ -7,7 +7,8 @@ namespace MusicalChairs.Backend;
 /// <summary>
 /// A GPU mesh refilled every frame with many meshes already placed in world space, drawn in one call: a software
 /// GL spends tens of microseconds on every draw call, far more than on the few hundred vertices of a shape.
-/// The unlit flag rides in the first texture coordinate and the colour in the vertices.
+/// The unlit flag rides in the first texture coordinate and the colour in the vertices. Its vertices are written
+/// in the staging all batches share, and are valid until the next batch is begun.
 /// </summary>
 internal sealed unsafe class BatchMesh : IDisposable
 {
@@ -18,17 +19,19 @@ internal sealed unsafe class BatchMesh : IDisposable
     private readonly int maxIndices;
     private Mesh mesh;
 
-    /// <summary>Room for <paramref name="vertices"/> (at most <see cref="VertexLimit"/>) and <paramref name="indices"/>, on the CPU and the GPU.</summary>
-    public BatchMesh(int vertices, int indices)
+    /// <summary>Room in the GL for as many vertices (at most <see cref="VertexLimit"/>) and indices as <paramref name="staging"/>, which it is filled in.</summary>
+    public BatchMesh(BatchStaging staging)
     {
-        maxVertices = Math.Min(vertices, VertexLimit);
-        maxIndices = indices - indices % 3;
-        mesh = new Mesh(maxVertices, maxIndices / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocColors();
-        mesh.AllocIndices();
+        maxVertices = Math.Min(staging.VertexRoom, VertexLimit);
+        maxIndices = staging.IndexRoom - staging.IndexRoom % 3;
+        mesh = new Mesh(maxVertices, maxIndices / 3)
+        {
+            Vertices = staging.Positions,
+            Normals = staging.Normals,
+            TexCoords = staging.TexCoords,
+            Colors = staging.Colours,
+            Indices = staging.Indices,
+        };
         fixed (Mesh* m = &mesh)
         {
             Raylib.UploadMesh(m, true);
@@ -142,5 +145,14 @@ internal sealed unsafe class BatchMesh : IDisposable
         Raylib.DrawMesh(part, material, Matrix4x4.Identity);
     }
 
-    public void Dispose() => Raylib.UnloadMesh(mesh);
+    public void Dispose()
+    {
+        // The CPU side is the staging's, freed with it.
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
+        mesh.Indices = null;
+        Raylib.UnloadMesh(mesh);
+    }
 }

@@ -15,12 +15,13 @@ namespace MusicalChairs.Backend;
 internal sealed class BatchPool(MeshLibrary meshes, bool flushEach) : IDisposable
 {
     // About 4,000 triangles a batch when flushing each (room for one more shape past the mark); otherwise as many
-    // as 16-bit indices allow. Each batch holds its room twice over, on the CPU and in the GL.
+    // as 16-bit indices allow. Each batch holds its room in the GL; the CPU side is one for all.
     private readonly int indicesPerBatch = flushEach ? 12_000 : 6 * BatchMesh.VertexLimit;
     private readonly int vertexRoom = flushEach ? 12_000 : BatchMesh.VertexLimit;
     private readonly int indexRoom = flushEach ? 16_384 : 6 * BatchMesh.VertexLimit;
 
     private readonly List<BatchMesh> batches = [];
+    private BatchStaging? staging;
     private int groupStart;
     private int next;
     private DrawCalls? draw;
@@ -91,7 +92,8 @@ internal sealed class BatchPool(MeshLibrary meshes, bool flushEach) : IDisposabl
         }
         if (next == batches.Count)
         {
-            batches.Add(new BatchMesh(vertexRoom, indexRoom));
+            staging ??= new BatchStaging(vertexRoom, indexRoom);
+            batches.Add(new BatchMesh(staging));
         }
         var batch = batches[next++];
         batch.Clear();
@@ -105,5 +107,7 @@ internal sealed class BatchPool(MeshLibrary meshes, bool flushEach) : IDisposabl
             b.Dispose();
         }
         batches.Clear();
+        staging?.Dispose();
+        staging = null;
     }
 }
