@@ -15,6 +15,7 @@ internal sealed class LineBatch
     // One group per blend mode, in the order first seen; materials differ only in how they blend.
     private readonly List<BlendMode> blends = [];
     private readonly List<List<LineVertex>> groups = [];
+    private readonly HiddenQuadCopies hiddenCopies = new();
     private LineMaterial? lastMaterial;
     private int lastGroup = -1;
     private Vector3 eye;
@@ -56,9 +57,16 @@ internal sealed class LineBatch
     {
         for (int m = 0; m < groups.Count; m++)
         {
-            if (groups[m].Count > 0)
+            var quads = groups[m];
+            if (blends[m] == BlendMode.Alpha)
             {
-                draw.Lines(blends[m], CollectionsMarshal.AsSpan(groups[m]));
+                // Adding light is not undone by drawing over it again; blending by alpha is, for opaque quads.
+                int kept = hiddenCopies.Remove(CollectionsMarshal.AsSpan(quads), static v => v.Colour.A == 255);
+                quads.RemoveRange(kept, quads.Count - kept);
+            }
+            if (quads.Count > 0)
+            {
+                draw.Lines(blends[m], CollectionsMarshal.AsSpan(quads));
             }
         }
     }
