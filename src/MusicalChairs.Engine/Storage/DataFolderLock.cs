@@ -52,8 +52,10 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException ex) when (File.Exists(path))
         {
-            // The runtime maps an exclusive open to a lock the system keeps for each open file.
-            outcome = Outcome.InUse;
+            // The runtime maps an exclusive open to a lock the system keeps for each open file. A read-only disk
+            // refuses the same open with the lock free: a shared open for reading tells the two apart, as it is
+            // refused only while another copy holds the lock.
+            outcome = HeldElsewhere(path) ? Outcome.InUse : Outcome.Unavailable;
             problem = ex.Message;
             return null;
         }
@@ -62,6 +64,27 @@ public sealed class DataFolderLock : IDisposable
             outcome = Outcome.Unavailable;
             problem = ex.Message;
             return null;
+        }
+    }
+
+    private static bool HeldElsewhere(string path)
+    {
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
+            return false;
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -24,7 +24,7 @@ public static class GameHost
     public static int Run(HostOptions options)
     {
         var folders = DataFolders.Resolve(AppFolder, options.DataDir);
-        using var folderLock = DataFolderLock.TryTake(folders.Data, out var lockOutcome, out string lockProblem);
+        using var folderLock = DataFolderLock.TryTake(folders.Data, out var lockOutcome, out _);
         if (lockOutcome == DataFolderLock.Outcome.InUse)
         {
             return AlreadyRunningScreen.Show(folders.Data, options);
@@ -35,11 +35,8 @@ public static class GameHost
             hostEnvironment[ServerPassword.EnvironmentVariable] = password;
         }
 
+        // A folder that cannot be locked (a read-only disk) is the settings store's to report: it tries again itself.
         using var setup = GameSetup.Begin(options, folders, folderLock, hostEnvironment);
-        if (lockOutcome == DataFolderLock.Outcome.Unavailable)
-        {
-            setup.Log.Warn($"data folder {folders.Data} cannot be used ({lockProblem}); settings stay in memory");
-        }
         using var signals = new QuitSignals(setup.Runtime);
         if (options.Headless)
         {
