@@ -16,6 +16,9 @@ public sealed class UiNavigation
     private readonly List<UiElement> scratch = [];
     private double placedAt = double.NegativeInfinity;
     private bool lastFromPad;
+    // The focus went where it is by itself (its control gone, a new panel): it may still move to a better first
+    // control, for a screen whose main controls come a frame after its corner ones.
+    private bool placedUnasked;
     // A field that took typing because its panel opened onto it, and its text then: until the player types, Esc
     // there is the panel's Esc (back), not the field's.
     private InputField? typingUnasked;
@@ -42,6 +45,7 @@ public sealed class UiNavigation
     {
         Focused = control;
         FocusVisible = true;
+        placedUnasked = false;
     }
 
     internal void PointerPressed()
@@ -131,9 +135,15 @@ public sealed class UiNavigation
         }
         if (command == NavigationCommand.None)
         {
+            if (Focused is { Aside: true } && placedUnasked && FocusVisible && ui.OpenDropdown is null &&
+                FocusSearch.First(ui) is { Aside: false } better)
+            {
+                Place(better, now);
+            }
             if (Focused is null && FocusVisible && ui.OpenDropdown is null)
             {
                 Place(FocusSearch.First(ui), now);
+                placedUnasked = true;
                 // A panel opened from the keyboard whose first control is a text field takes typing at once,
                 // as the field would on being reached; the field shows the focus, so it must take the keys too.
                 if (Focused is InputField first && !lastFromPad)
@@ -146,6 +156,7 @@ public sealed class UiNavigation
             return false;
         }
         lastFromPad = fromPad;
+        placedUnasked = false;
         FocusVisible = true;
         if (ui.OpenDropdown is { } open)
         {

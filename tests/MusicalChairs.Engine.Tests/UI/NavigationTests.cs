@@ -258,6 +258,35 @@ public class NavigationTests
         Assert.Equal("Ada", field.Text);
     }
 
+    [Fact]
+    public void A_focus_that_fell_aside_by_itself_moves_to_the_main_control_once_it_comes()
+    {
+        Button play = null!;
+        var ui = UiScene.Create(s =>
+        {
+            var open = s.Add<Button>("Open", new Vector2(400, 300), new Vector2(400, 60));
+            s.Add<Button>("Coins", new Vector2(1100, 20), new Vector2(120, 60)).Aside = true;
+            play = s.Add<Button>("Play", new Vector2(400, 300), new Vector2(400, 60));
+            play.Owner.SetActive(false);
+            // The next screen's corner is there at once; its main control a frame later.
+            open.OnClick(() => open.Owner.SetActive(false));
+        });
+        Key(ui, K.Tab);
+        ui.Frame(40);
+        Key(ui, K.Enter);
+        ui.Frame(2);
+        Assert.Equal("Coins", Focused(ui));
+        play.Owner.SetActive(true);
+        ui.Frame(2);
+        Assert.Equal("Play", Focused(ui));
+
+        // Put there on purpose, the focus stays aside.
+        Key(ui, K.Tab);
+        Assert.Equal("Coins", Focused(ui));
+        ui.Frame(5);
+        Assert.Equal("Coins", Focused(ui));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
