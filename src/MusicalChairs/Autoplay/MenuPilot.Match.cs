@@ -57,23 +57,36 @@ public sealed partial class MenuPilot
             yield return After(Between(1.2, 2.0));
             Moment(Named("result", round));
             yield return Pause();
+            foreach (var w in LeaveResult(matchOver: outcome != "next", "the next round loading"))
+            {
+                yield return w;
+            }
             if (outcome != "next")
             {
-                foreach (var w in Click<Button>(MatchNames.HomeButton))
-                {
-                    yield return w;
-                }
                 yield break;
             }
-            int load = runtime.Scenes.LoadCount;
-            foreach (var w in Click<Button>(MatchNames.NextRoundButton))
+        }
+    }
+
+    /// <summary>From a result card: home when the match is over, otherwise on to the next round once it has loaded.</summary>
+    private IEnumerable<double> LeaveResult(bool matchOver, string nextRound)
+    {
+        if (matchOver)
+        {
+            foreach (var w in Click<Button>(MatchNames.HomeButton))
             {
                 yield return w;
             }
-            foreach (var w in Until(() => runtime.Scenes.LoadCount != load, "the next round loading", 10))
-            {
-                yield return w;
-            }
+            yield break;
+        }
+        int load = runtime.Scenes.LoadCount;
+        foreach (var w in Click<Button>(MatchNames.NextRoundButton))
+        {
+            yield return w;
+        }
+        foreach (var w in Until(() => runtime.Scenes.LoadCount != load, nextRound, 10))
+        {
+            yield return w;
         }
     }
 

@@ -146,23 +146,18 @@ public sealed partial class MenuPilot
             }
             Moment(Named("result", round));
             yield return Pause();
-            if (match.IsOver)
+            bool over = match.IsOver;
+            if (over)
             {
                 Say("party standings: " + PartyResult.Standings(match));
-                foreach (var w in Click<Button>(MatchNames.HomeButton))
-                {
-                    yield return w;
-                }
+            }
+            foreach (var w in LeaveResult(over, "the next party round loading"))
+            {
+                yield return w;
+            }
+            if (over)
+            {
                 yield break;
-            }
-            int load = runtime.Scenes.LoadCount;
-            foreach (var w in Click<Button>(MatchNames.NextRoundButton))
-            {
-                yield return w;
-            }
-            foreach (var w in Until(() => runtime.Scenes.LoadCount != load, "the next party round loading", 10))
-            {
-                yield return w;
             }
         }
     }
