@@ -32,13 +32,21 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
             Xvfb ":$n" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
             MC_XVFB_PID=$!
             export DISPLAY=":$n"
+            # The screen goes with the shell that made it, unless that shell already has its own plan for exit.
+            if [ -z "$(trap -p EXIT)" ]; then
+                trap '[ -n "${MC_XVFB_PID:-}" ] && kill "$MC_XVFB_PID" 2>/dev/null || true' EXIT
+            fi
             break
         fi
     done
-    for _ in $(seq 50); do
-        [ -e "/tmp/.X11-unix/X${DISPLAY#:}" ] && break
-        sleep 0.1
-    done
+    if [ -z "${DISPLAY:-}" ]; then
+        echo "note: every virtual screen from :90 to :110 is taken (old Xvfb still running?); window and sound tests will be skipped"
+    else
+        for _ in $(seq 50); do
+            [ -e "/tmp/.X11-unix/X${DISPLAY#:}" ] && break
+            sleep 0.1
+        done
+    fi
 fi
 
 if command -v pulseaudio >/dev/null 2>&1 && ! pactl info >/dev/null 2>&1; then
