@@ -57,11 +57,12 @@ public sealed partial class MenuPilot
             yield return After(Between(1.2, 2.0));
             Moment(Named("result", round));
             yield return Pause();
-            foreach (var w in LeaveResult(matchOver: outcome != "next", "the next round loading"))
+            bool over = outcome != "next";
+            foreach (var w in LeaveResult(over, "the next round loading"))
             {
                 yield return w;
             }
-            if (outcome != "next")
+            if (over)
             {
                 yield break;
             }
