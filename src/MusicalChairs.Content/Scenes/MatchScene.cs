@@ -54,6 +54,8 @@ public static class MatchScene
     /// the lit chairs, the spotlight and the wait's sounds, the cheer), the names over the players and the word
     /// across the top. A party's people wear rings of their own, so <paramref name="ringPeople"/> is off there.
     /// </summary>
+    private const string SunName = "Sun";
+
     internal static void Present(Scene scene, IRoundView round, PlayerInput input, MatchSceneUi.Parts ui, bool ringPeople)
     {
         var cues = scene.CreateObject("Round Cues").AddComponent<RoundCues>();
@@ -68,6 +70,11 @@ public static class MatchScene
         banner.Round = round;
         banner.Input = input;
         banner.Label = ui.Banner;
+        var stop = cues.Owner.AddComponent<StopCue>();
+        stop.Round = round;
+        stop.Input = input;
+        stop.Label = ui.StopLabel;
+        stop.Light = scene.Objects.FirstOrDefault(o => o.Name == SunName)?.GetComponent<DirectionalLight>();
     }
 
     /// <summary>
@@ -104,7 +111,7 @@ public static class MatchScene
         framing.YawDegrees = layout.CameraYawDegrees;
         framing.PitchDegrees = layout.CameraPitchDegrees;
         framing.ScramblePitchDegrees = layout.ScramblePitchDegrees;
-        var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
+        var light = scene.CreateObject(SunName).AddComponent<DirectionalLight>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
         environments = MatchSceneEnvironments.Build(scene, camera, places);
         if (place is not null && environments[place.Number - 1] is { } placeRoot)

@@ -40,7 +40,8 @@ public static class MatchSceneUi
         TextLabel Reward,
         Button NextRound,
         Button PlayAgain,
-        Button Home);
+        Button Home,
+        TextLabel StopLabel);
 
     public static Parts Build(Scene scene)
     {
@@ -67,6 +68,11 @@ public static class MatchSceneUi
         var banner = UiBuilder.PlainLabel(root, MatchNames.BannerLabel, "", UiAnchor.Top, new Vector2(0, 96), new Vector2(1000, 84), 64, Rgba.FromHex(0xFFE27A));
         banner.Bold = true;
         banner.Shadow = true;
+
+        // The word for the music stopping, big across the top where the chairs and figures are not.
+        var stop = UiBuilder.PlainLabel(root, MatchNames.StopCueLabel, "", UiAnchor.Top, new Vector2(0, 84), new Vector2(760, 124), 108, Rgba.FromHex(0xFF4D3D));
+        stop.Bold = true;
+        stop.Shadow = true;
 
         var tap = UiBuilder.PlainButton(root, MatchNames.TapButton, "SIT!", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 118), null, Orange, 56, 0.18f);
         tap.CornerRadius = 59;
@@ -113,7 +119,7 @@ public static class MatchSceneUi
         var home = UiBuilder.PlainButton(resultCard, MatchNames.HomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(340, 64), null, Blue, 28, 0.18f);
         resultPanel.SetActive(false);
 
-        return new Parts(roundLabel, hint, banner, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, resultCard.GetComponent<UiPanel>()!, message, detail, badge, reward, nextRound, playAgain, home);
+        return new Parts(roundLabel, hint, banner, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, resultCard.GetComponent<UiPanel>()!, message, detail, badge, reward, nextRound, playAgain, home, stop);
     }
 
     /// <summary>The menu's star coin at the left of <paramref name="parent"/>.</summary>

@@ -21,5 +21,6 @@ public static class MatchNames
     public const string RoundLabel = "RoundLabel";
     public const string HintLabel = "HintLabel";
     public const string BannerLabel = "BannerLabel";
+    public const string StopCueLabel = "StopCueLabel";
     public const string PauseHint = "PauseHint";
 }
