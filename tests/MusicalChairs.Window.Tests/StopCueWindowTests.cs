@@ -5,6 +5,8 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Window.Tests;
 
 /// <summary>With the sound off, the round's stop is still on screen the moment the music stops, every round.</summary>
+// With the end-to-end run, not beside it: a second match at once would starve its recording.
+[Collection(EndToEndCollection.Name)]
 public sealed partial class StopCueWindowTests
 {
     /// <summary>The cue may trail the music by at most this much wall time.</summary>
@@ -15,7 +17,7 @@ public sealed partial class StopCueWindowTests
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display");
         string data = GameProcess.NewDataDir();
-        var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(4), "--autoplay", "--mute", "--seed", "11", "--data-dir", data,
+        var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(6), "--autoplay", "--mute", "--seed", "11", "--data-dir", data,
             "--set", $"{GameKeys.PlayerPoints}=500", "--autoplay-plan", "count=3,environment=1");
         Assert.True(code == 0, output);
 

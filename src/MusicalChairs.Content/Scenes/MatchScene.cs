@@ -74,6 +74,10 @@ public static class MatchScene
         stop.Round = round;
         stop.Input = input;
         stop.Label = ui.StopLabel;
+        var captions = cues.Owner.AddComponent<RoundCaptions>();
+        captions.Round = round;
+        captions.Box = ui.CaptionBox;
+        captions.Lines = ui.CaptionLines;
         stop.Light = scene.Objects.FirstOrDefault(o => o.Name == SunName)?.GetComponent<DirectionalLight>();
     }
 

@@ -42,8 +42,11 @@ public static class OptionsOverlay
         panel.WindowSizeValue = StepRow(ui, card, 4, "Window size", "Window Size", "Smaller", "Larger", handlers, p => p.SmallerWindow(), p => p.LargerWindow());
         panel.FrameLimitValue = StepRow(ui, card, 5, "Frame limit", "Frame Limit", "Lower", "Higher", handlers, p => p.LowerFrameLimit(), p => p.HigherFrameLimit());
         panel.FrameRateToggle = ToggleRow(ui, card, 6, "Frame-rate counter", "Frame Rate Toggle");
-        var close = ui.Button(card, "Options Close Button", "Close", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(240, 56), MainMenuPalette.Navy,
+        var close = ui.Button(card, "Options Close Button", "Close", UiAnchor.Bottom, new Vector2(130, -24), new Vector2(240, 56), MainMenuPalette.Navy,
             null, captionSize: 26f);
+        // The access options have a page of their own (see AccessOverlay).
+        var access = ui.Button(card, AccessOverlay.OpenButton, "Accessibility", UiAnchor.Bottom, new Vector2(-130, -24), new Vector2(240, 56),
+            MainMenuPalette.Blue, null, captionSize: 26f);
 
         // Added once the controls exist: its creation step hooks up the toggles.
         root.AddComponent(panel);
@@ -52,6 +55,7 @@ public static class OptionsOverlay
             button.OnClick(() => handler(panel));
         }
         close.OnClick(panel.Close);
+        access.OnClick(() => AccessPanel.OpenIn(runtime));
         root.SetActive(false);
         return panel;
     }

@@ -64,6 +64,14 @@ public static class GameKeys
     /// <summary>1: a frame-rate counter in the corner.</summary>
     public const string ShowFrameRate = "ShowFrameRate";
 
+    // The access options (see AccessOptions), each reading as its default while absent.
+
+    /// <summary>0: no light drop, word or rumble when the music stops; absent: on.</summary>
+    public const string StopCue = "StopCue";
+
+    /// <summary>1: each sound cue gets a caption at the bottom of the screen; absent: off.</summary>
+    public const string Captions = "Captions";
+
     /// <summary>The driving course's best time in tenths of a clock second; absent: no finish yet.</summary>
     public const string CourseBestTime = "CourseBestTime";
 
@@ -110,6 +118,8 @@ public static class GameKeys
             [WindowY] = SettingKind.Int,
             [FrameLimit] = SettingKind.Int,
             [ShowFrameRate] = SettingKind.Int,
+            [StopCue] = SettingKind.Int,
+            [Captions] = SettingKind.Int,
         };
         foreach (var k in ComputerPlayerKeys)
         {

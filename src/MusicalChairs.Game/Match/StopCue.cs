@@ -2,6 +2,7 @@ using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Match;
 
@@ -67,6 +68,12 @@ public sealed class StopCue : Component
             }
             fired = true;
             since = 0;
+            // Turned off, the cue stays out of this round altogether.
+            if (!new AccessOptions(Settings).StopCue)
+            {
+                Round = null;
+                return;
+            }
             Rumble();
         }
         else

@@ -1,0 +1,65 @@
+using MusicalChairs.Engine.Input;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.GameState;
+
+namespace MusicalChairs.Game.Options;
+
+/// <summary>
+/// The access page, opened from the options card and laid over it: the stop cue and captions. Every control
+/// changes its option at once and stores it. Esc or Back goes back to the options card (and only there).
+/// </summary>
+public sealed class AccessPanel : Component
+{
+    public Toggle? StopCueToggle;
+    public Toggle? CaptionsToggle;
+
+    private AccessOptions options = null!;
+    private int openedAtLoad;
+
+    public bool IsOpen => Owner.ActiveSelf;
+
+    /// <summary>Opens the runtime's access page, if the game has one.</summary>
+    public static void OpenIn(Engine.Runtime runtime) => runtime.Find<AccessPanel>()?.Open();
+
+    protected override void Awake()
+    {
+        options = new AccessOptions(Settings);
+        Runtime.Register(this);
+        StopCueToggle?.OnValueChanged(on => options.StopCue = on);
+        CaptionsToggle?.OnValueChanged(on => options.Captions = on);
+    }
+
+    public void Open()
+    {
+        openedAtLoad = Runtime.Scenes.LoadCount;
+        Owner.SetActive(true);
+        Refresh();
+    }
+
+    public void Close() => Owner.SetActive(false);
+
+    protected override void Update()
+    {
+        // A scene load shuts the options card under it; this page goes with it.
+        if (Runtime.Scenes.LoadCount != openedAtLoad || !OptionsPanel.IsOpenIn(Runtime))
+        {
+            Close();
+            return;
+        }
+        if (Runtime.Input.WentDown(Key.Escape))
+        {
+            // Back one page: the options card under it must not see this Esc.
+            Runtime.Input.Consume(Key.Escape);
+            Close();
+            return;
+        }
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        StopCueToggle?.SetIsOn(options.StopCue, notify: false);
+        CaptionsToggle?.SetIsOn(options.Captions, notify: false);
+    }
+}
