@@ -18,7 +18,7 @@ public static class MainMenuSetupCounts
     public static void Build(MainMenuContext ctx, SceneObject card)
     {
         var ui = ctx.Ui;
-        var counts = card.AddComponent<SinglePlayerUIManager>();
+        var counts = card.AddComponent<PlayerCountChoice>();
         counts.ImageDuplicate = [.. MainMenuIcons.CountHighlighted];
         counts.ImageOriginal = [.. MainMenuIcons.CountPlain];
 

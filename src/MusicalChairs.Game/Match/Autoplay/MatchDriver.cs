@@ -60,7 +60,7 @@ public sealed class MatchDriver(Runtime runtime, float frameSeconds = 1f / 60f)
                 return new MatchRecord(players, environment, rounds, MatchOutcome.Undecided, runtime.Clock.Time - start, music);
             }
             var panel = GameOverController.LiveIn(runtime)!;
-            var round = runtime.FindComponent<SinglePlayer>();
+            var round = runtime.FindComponent<RoundController>();
             if (round?.Music?.Clip is { } clip)
             {
                 music.Add(clip.LengthSeconds);

@@ -10,7 +10,7 @@ namespace MusicalChairs.Game.FrontEnd;
 /// The player-count controls: five buttons for 2 to 6 players (the pressed one highlighted, the count also kept
 /// under "a" so the next menu load restores it) and nine toggles for 2 to 10.
 /// </summary>
-public sealed class SinglePlayerUIManager : Component
+public sealed class PlayerCountChoice : Component
 {
     public Picture?[] ImageDuplicate = new Picture?[5];
     public Picture?[] ImageOriginal = new Picture?[5];
