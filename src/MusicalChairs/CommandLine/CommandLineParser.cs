@@ -51,11 +51,12 @@ public static class CommandLineParser
         var captureDir = new Option<string?>("--capture-dir") { Description = "Save screen captures in DIR (with --autoplay: one at each moment of the run)" };
         var stats = new Option<bool>("--stats") { Description = "Print when the first frame is drawn and, at exit, the peak memory" };
         var press = new Option<string[]>("--press") { Description = "Press the UI button of that object name once it can be clicked (repeatable; each waits for the one before)", AllowMultipleArgumentsPerToken = false };
+        var language = new Option<string?>("--language") { Description = "Speak this language for this launch only: en, es, de, fr, pt-BR, pl, or pseudo (every text longer, accented)" };
         var antialias = new Option<string?>("--antialias") { Description = "Edge smoothing: auto (multisampling on a graphics card, an edge pass on a software GL), msaa or post" };
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
-            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, humans, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press,
+            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, humans, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press, language,
         };
 
         var result = root.Parse(args);
@@ -114,6 +115,7 @@ public static class CommandLineParser
             Antialias = smoothing.Value,
             Stats = result.GetValue(stats),
             Presses = result.GetValue(press) ?? [],
+            Language = result.GetValue(language),
         };
         string? problem = Validate(options) ?? LaunchChecks.Check(options);
         if (problem is not null)
@@ -182,6 +184,10 @@ public static class CommandLineParser
         if (o.CaptureDir is not null && o.Headless)
         {
             return "--capture-dir needs a window (drop --headless)";
+        }
+        if (o.Language is { } code && !Game.Language.LanguageChoice.IsKnown(code))
+        {
+            return $"--language expects one of {string.Join(", ", Game.Language.GameLanguages.All.Select(l => l.Code))} or {Game.Language.GameLanguages.PseudoCode}, got '{code}'";
         }
         foreach (var s in o.Sets)
         {
