@@ -26,17 +26,18 @@ public static class AccessOverlay
     public static AccessPanel Install(Runtime runtime)
     {
         var ui = new UiBuilder(runtime.Scenes.Persistent);
+        var t = ui.Texts;
         var root = ui.Canvas(ObjectName, SortOrder);
         var dim = ui.Panel(root, "Access Panel", MainMenuPalette.Dim).Owner;
         var card = ui.Card(dim, "Access Card", UiAnchor.Center, Vector2.Zero, new Vector2(680, 600)).Owner;
-        ui.Label(card, "Access Heading", "Accessibility", UiAnchor.Top, new Vector2(0, 24), new Vector2(600, 54), 42f, MainMenuPalette.Ink, bold: true);
+        ui.Label(card, "Access Heading", t["access.heading"], UiAnchor.Top, new Vector2(0, 24), new Vector2(600, 54), 42f, MainMenuPalette.Ink, bold: true);
 
         var panel = new AccessPanel
         {
-            StopCueToggle = ToggleRow(ui, card, 0, "Stop you can see and feel", "Stop Cue Toggle"),
-            CaptionsToggle = ToggleRow(ui, card, 1, "Captions", "Captions Toggle"),
+            StopCueToggle = ToggleRow(ui, card, 0, t["access.stopCue"], "Stop Cue Toggle"),
+            CaptionsToggle = ToggleRow(ui, card, 1, t["access.captions"], "Captions Toggle"),
         };
-        var back = ui.Button(card, "Access Back Button", "Back", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(240, 56), MainMenuPalette.Navy,
+        var back = ui.Button(card, "Access Back Button", t["access.back"], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(240, 56), MainMenuPalette.Navy,
             null, captionSize: 26f);
 
         // Added once the controls exist: its creation step hooks up the toggles.
@@ -50,7 +51,7 @@ public static class AccessOverlay
 
     private static Toggle ToggleRow(UiBuilder ui, SceneObject card, int row, string text, string name)
     {
-        ui.Label(card, text + " Label", text, UiAnchor.TopLeft, new Vector2(40, RowY(row)), new Vector2(330, RowHeight), 26f,
+        ui.Label(card, name + " Label", text, UiAnchor.TopLeft, new Vector2(40, RowY(row)), new Vector2(330, RowHeight), 26f,
             MainMenuPalette.Ink, align: TextAlign.Left);
         return ui.Toggle(card, name, "", UiAnchor.TopLeft, new Vector2(ControlLeft, RowY(row) + 6f), new Vector2(RowHeight, 36f), null);
     }

@@ -1,6 +1,7 @@
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Match;
 
@@ -11,9 +12,6 @@ namespace MusicalChairs.Game.Match;
 /// </summary>
 public sealed class RoundCaptions : Component
 {
-    public const string MusicPlaying = "♪ music playing";
-    public const string MusicStopped = "music stopped";
-
     /// <summary>How long a caption stays up (raw seconds).</summary>
     public const float Seconds = 3f;
 
@@ -26,6 +24,7 @@ public sealed class RoundCaptions : Component
     public SceneObject? Box;
 
     private readonly List<(string Text, double Until)> shown = [];
+    private GameTexts texts = null!;
     private PlayerController?[] players = [];
     private bool[] seated = [];
     private bool playing;
@@ -34,16 +33,13 @@ public sealed class RoundCaptions : Component
     private bool resultSaid;
     private bool dirty = true;
 
-    public static string SatDown(string name) => NameLabel.Fit(name) + " sat down";
-
-    public static string IsOut(string name) => NameLabel.Fit(name) + " is out · drum roll";
-
-    public static string Cheer(string name) => "♪ fanfare: " + NameLabel.Fit(name) + " wins!";
-
-    public static string Sting(string name) => "♪ sting: " + NameLabel.Fit(name) + " is out";
+    /// <summary>The caption of a cue: its text from the string table, with the player's name where it has one.</summary>
+    public static string Of(GameTexts texts, string cue, string name = "") => texts.Get("captions." + cue, "name", NameLabel.Fit(name));
 
     /// <summary>The captions up now, oldest first (for tests and tools).</summary>
     public IEnumerable<string> Shown => shown.Select(s => s.Text);
+
+    protected override void Start() => texts = GameTexts.Of(Runtime);
 
     protected override void Update()
     {
@@ -70,7 +66,7 @@ public sealed class RoundCaptions : Component
         if (!playing && players.Length > 0)
         {
             playing = true;
-            Add(MusicPlaying);
+            Add(Of(texts, Cue.MusicPlaying));
         }
         if (!round.IsScramble)
         {
@@ -79,20 +75,20 @@ public sealed class RoundCaptions : Component
         if (!stopped)
         {
             stopped = true;
-            Add(MusicStopped);
+            Add(Of(texts, Cue.MusicStopped));
         }
         for (int i = 0; i < players.Length; i++)
         {
             if (players[i] is { IsOnChair: true } p && !seated[i])
             {
                 seated[i] = true;
-                Add(SatDown(p.Owner.Name));
+                Add(Of(texts, Cue.SatDown, p.Owner.Name));
             }
         }
         if (!outSaid && round.LeftStanding is { } standing)
         {
             outSaid = true;
-            Add(IsOut(standing.Name));
+            Add(Of(texts, Cue.Out, standing.Name));
         }
         if (!resultSaid && round.IsSettled)
         {
@@ -100,11 +96,11 @@ public sealed class RoundCaptions : Component
             var (cheering, sulking) = round.Reaction;
             if (cheering is not null)
             {
-                Add(Cheer(cheering.Name));
+                Add(Of(texts, Cue.Fanfare, cheering.Name));
             }
             else if (sulking is not null)
             {
-                Add(Sting(sulking.Name));
+                Add(Of(texts, Cue.Sting, sulking.Name));
             }
         }
     }
@@ -150,5 +146,16 @@ public sealed class RoundCaptions : Component
         {
             Lines[i].Text = i >= first ? shown[i - first].Text : "";
         }
+    }
+
+    /// <summary>The cues, by the last part of their keys in the string table.</summary>
+    public static class Cue
+    {
+        public const string MusicPlaying = "musicPlaying";
+        public const string MusicStopped = "musicStopped";
+        public const string SatDown = "satDown";
+        public const string Out = "out";
+        public const string Fanfare = "fanfare";
+        public const string Sting = "sting";
     }
 }

@@ -3,18 +3,17 @@ using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// The stop you can see and feel: the frame the music stops, the scene's light drops and "STOP!" fills the middle
-/// of the screen and every pad gives a short rumble, so the round can be played with the sound off. It runs after
+/// The stop you can see and feel: the frame the music stops, the scene's light drops and "STOP!" goes up across
+/// the top and every pad gives a short rumble, so the round can be played with the sound off. It runs after
 /// the round controller in the same frame, so the cue never trails the music. Single play and parties alike.
 /// </summary>
 public sealed class StopCue : Component
 {
-    public const string Word = "STOP!";
-
     /// <summary>How long the word stays up (seconds of round time).</summary>
     public const float WordSeconds = 1.6f;
 
@@ -38,6 +37,9 @@ public sealed class StopCue : Component
     private Rgba lightColour;
     private Rgba ambient;
 
+    /// <summary>The word that goes up ("STOP!" in English).</summary>
+    public string Word { get; private set; } = "";
+
     /// <summary>The cue has fired this round (the music stopped).</summary>
     public bool HasFired => fired;
 
@@ -46,6 +48,7 @@ public sealed class StopCue : Component
 
     protected override void Start()
     {
+        Word = GameTexts.Of(Runtime)["match.stop"];
         if (Light is not null)
         {
             lightColour = Light.Colour;

@@ -23,7 +23,8 @@ public sealed partial class MenuPilot
             return;
         }
         runtime.Ui.Layout();
-        if (runtime.Ui.Find<TextLabel>(MatchNames.StopCueLabel) is { IsVisible: true, Text: StopCue.Word })
+        if (runtime.Ui.Find<TextLabel>(MatchNames.StopCueLabel) is { IsVisible: true, Text.Length: > 0 } word
+            && word.Text == runtime.FindComponent<StopCue>()?.Word)
         {
             stopCueSeen = true;
             Say("stop cue on screen");

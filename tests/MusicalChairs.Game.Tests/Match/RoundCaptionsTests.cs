@@ -19,26 +19,26 @@ public sealed class RoundCaptionsTests
         match.Step();
         var box = Captions(match).Box!;
         Assert.True(box.ActiveInHierarchy);
-        Assert.Equal(["", RoundCaptions.MusicPlaying], Lines(match));
+        Assert.Equal(["", "♪ music playing"], Lines(match));
         var place = Captions(match).Lines[1].ScreenRect;
 
         MatchFlow.RunToScramble(match);
-        Assert.Equal(RoundCaptions.MusicStopped, Lines(match)[1]);
+        Assert.Equal("music stopped", Lines(match)[1]);
 
         // Nobody taps for the human: the two computer players sit, and the human is out.
         var seen = new List<string>();
         Assert.True(match.RunUntil(() =>
         {
             seen.AddRange(Lines(match).Where(l => l.Length > 0 && !seen.Contains(l)));
-            return match.Round.LeftStanding is not null && seen.Contains(RoundCaptions.IsOut("Ann"));
+            return match.Round.LeftStanding is not null && seen.Contains("Ann is out · drum roll");
         }, 30));
-        var computers = match.Round.RoundPlayers.Skip(1).Select(p => RoundCaptions.SatDown(p.Name));
+        var computers = match.Round.RoundPlayers.Skip(1).Select(p => p.Name + " sat down");
         Assert.All(computers, c => Assert.Contains(c, seen));
         Assert.Equal(place, Captions(match).Lines[1].ScreenRect);
 
         MatchFlow.RunToResult(match);
         match.Step();
-        Assert.Contains(RoundCaptions.Sting("Ann"), Lines(match));
+        Assert.Contains("♪ sting: Ann is out", Lines(match));
         match.Seconds(RoundCaptions.Seconds + 0.5f);
         Assert.False(box.ActiveInHierarchy, "the captions stayed up after their time");
     }

@@ -29,7 +29,7 @@ public sealed class StopCueTests
         Assert.Null(pads[0].TakeRumble());
 
         MatchFlow.RunToScramble(match);
-        Assert.Equal(StopCue.Word, word.Text);
+        Assert.Equal("STOP!", word.Text);
         Assert.True(sun.Colour.R < fullLight.R * 0.6f, "the light did not drop on the stop");
         Assert.Equal((StopCue.RumbleStrength, StopCue.RumbleSeconds), pads[0].TakeRumble());
         Assert.NotNull(pads[2].TakeRumble());
@@ -52,7 +52,7 @@ public sealed class StopCueTests
         var fullLight = sun.Colour;
 
         Assert.True(world.RunUntil(() => round.IsScramble, 40), "the music never stopped");
-        Assert.Equal(StopCue.Word, word.Text);
+        Assert.Equal("STOP!", word.Text);
         Assert.True(sun.Colour.G < fullLight.G * 0.6f, "the light did not drop on the stop");
         Assert.True(world.RunUntil(() => round.LeftStanding is not null, 30), "nobody was left standing");
         world.Step();
