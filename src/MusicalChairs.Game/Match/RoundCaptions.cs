@@ -12,6 +12,8 @@ namespace MusicalChairs.Game.Match;
 /// </summary>
 public sealed class RoundCaptions : Component
 {
+    private const string MusicNote = "\u266A ";
+
     /// <summary>How long a caption stays up (raw seconds).</summary>
     public const float Seconds = 3f;
 
@@ -34,7 +36,12 @@ public sealed class RoundCaptions : Component
     private bool dirty = true;
 
     /// <summary>The caption of a cue: its text from the string table, with the player's name where it has one.</summary>
-    public static string Of(GameTexts texts, string cue, string name = "") => texts.Get("captions." + cue, "name", NameLabel.Fit(name));
+    public static string Of(GameTexts texts, string cue, string name = "")
+    {
+        string text = texts.Get("captions." + cue, "name", NameLabel.Fit(name));
+        // What is heard as music is marked with a note, in every language.
+        return cue is Cue.MusicPlaying or Cue.Fanfare or Cue.Sting ? MusicNote + text : text;
+    }
 
     /// <summary>The captions up now, oldest first (for tests and tools).</summary>
     public IEnumerable<string> Shown => shown.Select(s => s.Text);

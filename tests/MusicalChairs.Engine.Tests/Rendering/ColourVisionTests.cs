@@ -18,7 +18,7 @@ public sealed class ColourVisionTests
     }
 
     [Fact]
-    public void White_is_L_100_and_the_simulations_keep_greys_grey_but_fold_red_onto_green()
+    public void White_is_L_100_and_the_simulations_keep_greys_grey_but_fold_a_green_and_an_orange_together()
     {
         var white = ColourVision.ToLab(Rgba.White);
         Assert.Equal(100, white.L, 2);
@@ -29,13 +29,13 @@ public sealed class ColourVisionTests
         {
             Assert.True(ColourVision.DeltaE2000(ColourVision.ToLab(grey), ColourVision.ToLab(ColourVision.Simulate(grey, kind))) < 1, kind.ToString());
         }
-        // The classic confusion: a red and a green far apart to normal vision are close for protanopes and deuteranopes.
-        var red = Rgba.FromHex(0xF0413C);
+        // The red-green confusion: an orange and a green far apart to normal vision are close for protanopes and deuteranopes.
+        var orange = Rgba.FromHex(0xFF7A29);
         var green = Rgba.FromHex(0x2BB673);
-        Assert.True(ColourVision.DeltaE2000(ColourVision.ToLab(red), ColourVision.ToLab(green)) > 50);
+        Assert.True(ColourVision.DeltaE2000(ColourVision.ToLab(orange), ColourVision.ToLab(green)) > 50);
         foreach (var kind in (ColourBlindness[])[ColourBlindness.Protanopia, ColourBlindness.Deuteranopia])
         {
-            double seen = ColourVision.DeltaE2000(ColourVision.ToLab(ColourVision.Simulate(red, kind)), ColourVision.ToLab(ColourVision.Simulate(green, kind)));
+            double seen = ColourVision.DeltaE2000(ColourVision.ToLab(ColourVision.Simulate(orange, kind)), ColourVision.ToLab(ColourVision.Simulate(green, kind)));
             Assert.True(seen < 20, $"{kind}: {seen:0.0}");
         }
     }
