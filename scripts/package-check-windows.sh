@@ -84,7 +84,10 @@ if [ -n "${DISPLAY:-}" ]; then
     game --frames 120 --capture "$(windows_path "$tmp/window.png")" >"$tmp/window.log" 2>&1 \
         || { tail -n 20 "$tmp/window.log" >&2; fail "the windowed run failed"; }
     [ -s "$tmp/window.png" ] || fail "the windowed run saved no capture"
-    say "120 frames in a window, capture saved ($((SECONDS - started)) s)"
+    log=$(ls -t "$user"/AppData/Local/MusicalChairs/logs/log-*.txt | head -n 1)
+    font=$(grep -o 'UI font (regular): .*' "$log" | tr -d '\r' || true)
+    [ -n "$font" ] || fail "the window found no TrueType font among the system's fonts"
+    say "120 frames in a window, capture saved, $font ($((SECONDS - started)) s)"
 else
     say "no DISPLAY, the windowed run is left out"
 fi
