@@ -41,7 +41,8 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
             case "$mc_exit_trap" in
                 *MC_XVFB_PID*) ;;
                 "") trap -- "$mc_stop_screen" EXIT ;;
-                *) trap -- "$mc_stop_screen; $mc_exit_trap" EXIT ;;
+                # The shell's own plan sees the exit status it would have seen without the screen.
+                *) trap -- "mc_status=\$?; $mc_stop_screen; (exit \$mc_status); $mc_exit_trap" EXIT ;;
             esac
             unset -f mc_exit_plan
             unset mc_stop_screen mc_exit_trap
