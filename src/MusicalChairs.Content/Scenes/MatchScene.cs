@@ -31,7 +31,9 @@ public static class MatchScene
     /// <summary>The match in one of <paramref name="places"/>; each brings its round tune (a tune two places share plays once).</summary>
     public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
-        var round = Furnish<RoundController>(scene, places, scene.Runtime.Settings.GetInt(GameKeys.Environment), out var environments);
+        var match = SoloMatchSetup.Take(scene.Runtime);
+        var round = Furnish<RoundController>(scene, places, match.Environment, out var environments);
+        round.Match = match;
         round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
         round.Clips = Clips(places);
         round.Environments = environments;
@@ -40,6 +42,7 @@ public static class MatchScene
         var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
         scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
+        result.Match = match;
         var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
         hud.Round = round;
         var tapLook = hud.Owner.AddComponent<TapButtonLook>();
