@@ -40,6 +40,7 @@ public static class MatchScene
 
         var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
         var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
+        input.Round = round;
         scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
         result.Match = match;
@@ -75,8 +76,8 @@ public static class MatchScene
 
     /// <summary>
     /// What every round stands in: the round controller (created first, so that its start-up switches the
-    /// environments before any of them starts) with its chairs and spots, the camera, the light, the four places
-    /// and the way points, arranged as place <paramref name="placeNumber"/> arranges them.
+    /// environments before any of them starts) with its chairs and spots, the camera, the light, the place being
+    /// played (<paramref name="placeNumber"/>, or the first without one) and the way points, arranged as it arranges them.
     /// </summary>
     internal static T Furnish<T>(Scene scene, IReadOnlyList<EnvironmentEntry> places, int placeNumber, out SceneObject?[] environments)
         where T : PlayerSetupDefinition, new()
@@ -109,7 +110,7 @@ public static class MatchScene
         framing.ScramblePitchDegrees = layout.ScramblePitchDegrees;
         var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
-        environments = MatchSceneEnvironments.Build(scene, camera, places);
+        environments = MatchSceneEnvironments.Build(scene, camera, places, place);
         if (place is not null && environments[place.Number - 1] is { } placeRoot)
         {
             layout.Dress?.Invoke(runtime, placeRoot, layout);
