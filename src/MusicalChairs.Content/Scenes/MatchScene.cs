@@ -121,7 +121,7 @@ public static class MatchScene
 
     /// <summary>The places' round tunes (a tune two places share plays once).</summary>
     internal static AudioClip[] Clips(IReadOnlyList<EnvironmentEntry> places) =>
-        [.. places.Select(p => p.Music).Distinct().Select(GameMusic.RoundLoop)];
+        [.. places.DistinctBy(p => p.Music).Select(p => p.RoundLoop())];
 
     /// <summary>
     /// Everyone takes a different spot in the crowd each round, so the order they join the loop in (and so where
