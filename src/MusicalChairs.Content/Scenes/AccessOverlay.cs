@@ -36,18 +36,35 @@ public static class AccessOverlay
         {
             StopCueToggle = ToggleRow(ui, card, 0, t["access.stopCue"], "Stop Cue Toggle"),
             CaptionsToggle = ToggleRow(ui, card, 1, t["access.captions"], "Captions Toggle"),
+            ReducedMotionToggle = ToggleRow(ui, card, 2, t["access.reducedMotion"], "Reduced Motion Toggle"),
         };
+        var (less, more) = StepRow(ui, card, 3, t["access.extraTime"], "Extra Time", out panel.ExtraTimeValue);
         var back = ui.Button(card, "Access Back Button", t["access.back"], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(240, 56), MainMenuPalette.Navy,
             null, captionSize: 26f);
 
         // Added once the controls exist: its creation step hooks up the toggles.
         root.AddComponent(panel);
         back.OnClick(panel.Close);
+        less.OnClick(panel.LessExtraTime);
+        more.OnClick(panel.MoreExtraTime);
         root.SetActive(false);
         return panel;
     }
 
     private static float RowY(int row) => RowTop + row * RowStep;
+
+    private static (Button Less, Button More) StepRow(UiBuilder ui, SceneObject card, int row, string text, string name, out TextLabel value)
+    {
+        ui.Label(card, name + " Label", text, UiAnchor.TopLeft, new Vector2(40, RowY(row)), new Vector2(330, RowHeight), 26f,
+            MainMenuPalette.Ink, align: TextAlign.Left);
+        var less = ui.Button(card, name + " Less Button", "←", UiAnchor.TopLeft, new Vector2(ControlLeft, RowY(row)), new Vector2(RowHeight, RowHeight),
+            MainMenuPalette.Blue, null, captionSize: 28f);
+        value = ui.Label(card, name + " Value", "", UiAnchor.TopLeft, new Vector2(ControlLeft + RowHeight + 8f, RowY(row)), new Vector2(130, RowHeight),
+            24f, MainMenuPalette.Ink, bold: true);
+        var more = ui.Button(card, name + " More Button", "→", UiAnchor.TopLeft, new Vector2(ControlLeft + RowHeight + 146f, RowY(row)),
+            new Vector2(RowHeight, RowHeight), MainMenuPalette.Blue, null, captionSize: 28f);
+        return (less, more);
+    }
 
     private static Toggle ToggleRow(UiBuilder ui, SceneObject card, int row, string text, string name)
     {

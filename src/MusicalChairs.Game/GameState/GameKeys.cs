@@ -75,6 +75,12 @@ public static class GameKeys
     /// <summary>1: each sound cue gets a caption at the bottom of the screen; absent: off.</summary>
     public const string Captions = "Captions";
 
+    /// <summary>1: no camera ease, no confetti, no squash of SIT!; absent: off.</summary>
+    public const string ReducedMotion = "ReducedMotion";
+
+    /// <summary>How much later the computer players start their dash, in milliseconds: 0, 300 or 600; absent: 0.</summary>
+    public const string ExtraTime = "ExtraTime";
+
     /// <summary>The driving course's best time in tenths of a clock second; absent: no finish yet.</summary>
     public const string CourseBestTime = "CourseBestTime";
 
@@ -135,6 +141,8 @@ public static class GameKeys
             [ShowFrameRate] = SettingKind.Int,
             [StopCue] = SettingKind.Int,
             [Captions] = SettingKind.Int,
+            [ReducedMotion] = SettingKind.Int,
+            [ExtraTime] = SettingKind.Int,
             [Language] = SettingKind.String,
         };
         foreach (var k in ComputerPlayerKeys)

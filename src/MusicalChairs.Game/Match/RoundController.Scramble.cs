@@ -12,9 +12,11 @@ public sealed partial class RoundController
     /// <summary>Runs every frame once the music has stopped: everyone searches, faster, and the chairs get checked.</summary>
     public void TimeOver()
     {
+        // With extra time on, the computer players give the human a head start.
+        bool computersGo = Clock.Time - stoppedAt >= extraTime;
         for (int i = 0; i < playerControls.Length; i++)
         {
-            if (!playerControls[i].SearchForSeat)
+            if (!playerControls[i].SearchForSeat && (computersGo || playerControls[i].IsHuman))
             {
                 playerControls[i].SearchForSeat = true;
                 playerWalks[i].MoveSpeed = ScrambleSpeed;

@@ -64,6 +64,8 @@ public sealed partial class RoundController : PlayerSetupDefinition
     private ChairController[] chairControls = [];
     private bool refused;
     private bool musicStopped;
+    private double stoppedAt;
+    private double extraTime;
     private bool removalStarted;
     private bool waitingForAdvert;
 
@@ -158,6 +160,8 @@ public sealed partial class RoundController : PlayerSetupDefinition
         if (!musicStopped)
         {
             musicStopped = true;
+            stoppedAt = Clock.Time;
+            extraTime = new AccessOptions(Settings).ExtraTimeMs / 1000.0;
             Log.Info("Gameover");
         }
         TimeOver();
