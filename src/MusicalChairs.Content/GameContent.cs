@@ -22,6 +22,7 @@ public static class GameContent
         OptionsKeeper.Install(runtime);
         OptionsOverlay.Install(runtime);
         AccessOverlay.Install(runtime);
+        KeysOverlay.Install(runtime);
     }
 
     /// <summary>Flags are painted on first use: "Images/Flags/N" for countries 1 to 40 (0, the prompt, has none).</summary>

@@ -80,6 +80,16 @@ public static class GameKeys
 
     /// <summary>How much later the computer players start their dash, in milliseconds: 0, 300 or 600; absent: 0.</summary>
     public const string ExtraTime = "ExtraTime";
+    // The keys of the game's actions (see KeyBindings), each a key's number; absent or 0: the action's own key.
+    public const string KeySit = "KeySit";
+    public const string KeyPause = "KeyPause";
+    public const string KeyMute = "KeyMute";
+    public const string KeyFullScreen = "KeyFullScreen";
+    public const string KeyScreenshot = "KeyScreenshot";
+    public const string KeyJoin1 = "KeyJoin1";
+    public const string KeyJoin2 = "KeyJoin2";
+    public const string KeyJoin3 = "KeyJoin3";
+    public const string KeyJoin4 = "KeyJoin4";
 
     /// <summary>The driving course's best time in tenths of a clock second; absent: no finish yet.</summary>
     public const string CourseBestTime = "CourseBestTime";
@@ -143,6 +153,15 @@ public static class GameKeys
             [Captions] = SettingKind.Int,
             [ReducedMotion] = SettingKind.Int,
             [ExtraTime] = SettingKind.Int,
+            [KeySit] = SettingKind.Int,
+            [KeyPause] = SettingKind.Int,
+            [KeyMute] = SettingKind.Int,
+            [KeyFullScreen] = SettingKind.Int,
+            [KeyScreenshot] = SettingKind.Int,
+            [KeyJoin1] = SettingKind.Int,
+            [KeyJoin2] = SettingKind.Int,
+            [KeyJoin3] = SettingKind.Int,
+            [KeyJoin4] = SettingKind.Int,
             [Language] = SettingKind.String,
         };
         foreach (var k in ComputerPlayerKeys)

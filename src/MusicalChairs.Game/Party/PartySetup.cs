@@ -1,5 +1,7 @@
+using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Party;
 
@@ -58,7 +60,7 @@ public sealed class PartySetup : Component
         {
             return false;
         }
-        return PartyControl.Pressed(Runtime.Input) is { } control && Claim(control);
+        return PartyControl.Pressed(Runtime.Input, KeyBindings.Of(Runtime).JoinKeys) is { } control && Claim(control);
     }
 
     /// <summary>Adds a person holding <paramref name="control"/>; false when someone holds it already.</summary>
@@ -178,7 +180,7 @@ public sealed class PartySetup : Component
             {
                 if (view.Join is not null)
                 {
-                    view.Join.Text = JoinText(i, people);
+                    view.Join.Text = JoinText(i, people, KeyBindings.Of(Runtime).JoinKeys);
                 }
                 continue;
             }
@@ -225,9 +227,9 @@ public sealed class PartySetup : Component
     private static string Computers(int n) => n == 1 ? "1 computer player" : n + " computer players";
 
     /// <summary>"Player 3: press Enter, Left Shift or a pad's A to join": only the keys nobody holds yet.</summary>
-    public static string JoinText(int slot, IReadOnlyList<PartyPerson> people)
+    public static string JoinText(int slot, IReadOnlyList<PartyPerson> people, IReadOnlyList<Key>? keys = null)
     {
-        var free = PartyControl.Keys.Where(k => !people.Any(p => !p.Control.IsPad && p.Control.Key == k)).Select(k => PartyControl.OfKey(k).Label);
+        var free = (keys ?? PartyControl.Keys).Where(k => !people.Any(p => !p.Control.IsPad && p.Control.Key == k)).Select(k => PartyControl.OfKey(k).Label);
         return "Player " + (slot + 1) + ": press " + string.Join(", ", free) + " or a pad's A to join";
     }
 }

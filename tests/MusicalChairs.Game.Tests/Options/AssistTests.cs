@@ -39,11 +39,11 @@ public sealed class AssistTests
             Assert.Equal(600, h.Settings.GetInt(GameKeys.ExtraTime));
         }, 4);
         MatchFlow.RunToScramble(match);
-        var computers = match.Round.RoundPlayers.Skip(1).Select(p => p.GetComponent<PlayerController>()!).ToArray();
+        var computers = match.Round.RoundPlayers.Skip(1).Select(p => p.GetComponent<SimpleWayPointAI>()!).ToArray();
         match.Seconds(0.5f);
-        Assert.All(computers, c => Assert.False(c.SearchForSeat, "a computer player dashed inside the head start"));
+        Assert.All(computers, c => Assert.True(c.MoveSpeed < RoundController.ScrambleSpeed, "a computer player dashed inside the head start"));
         match.Seconds(0.2f);
-        Assert.All(computers, c => Assert.True(c.SearchForSeat, "a computer player never dashed"));
+        Assert.All(computers, c => Assert.Equal(RoundController.ScrambleSpeed, c.MoveSpeed));
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class AssistTests
     {
         var match = new MatchHarness().Setup(4).Start();
         MatchFlow.RunToScramble(match);
-        Assert.All(match.Round.RoundPlayers.Skip(1), p => Assert.True(p.GetComponent<PlayerController>()!.SearchForSeat));
+        Assert.All(match.Round.RoundPlayers.Skip(1), p => Assert.Equal(RoundController.ScrambleSpeed, p.GetComponent<SimpleWayPointAI>()!.MoveSpeed));
     }
 
     [Theory]
