@@ -44,6 +44,7 @@ public static class MatchScene
         scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
         result.Match = match;
+        round.Panel = result;
         var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
         hud.Round = round;
         var tapLook = hud.Owner.AddComponent<TapButtonLook>();

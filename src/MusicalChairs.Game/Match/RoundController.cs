@@ -55,6 +55,9 @@ public sealed partial class RoundController : PlayerSetupDefinition
     /// <summary>The match this round belongs to, handed over by the scene builder.</summary>
     public SoloMatch? Match;
 
+    /// <summary>The result panel the round's end shows on, handed over by the scene builder.</summary>
+    public GameOverController? Panel;
+
     /// <summary>The computer player of each of <see cref="RoundPlayers"/> (null for the human's).</summary>
     public MatchEntrant?[] RoundEntrants = [];
 
@@ -100,7 +103,6 @@ public sealed partial class RoundController : PlayerSetupDefinition
 
     protected override void Start()
     {
-        Runtime.Register(this);
         var match = Match ?? throw new InvalidOperationException("the round was built without its match");
         EnvironmentNumber = match.Environment;
         Log.Info(EnvironmentNumber.ToString(CultureInfo.InvariantCulture));
@@ -294,7 +296,7 @@ public sealed partial class RoundController : PlayerSetupDefinition
     {
         refused = true;
         Log.Error("round refused: " + problem);
-        var panel = GameOverController.LiveIn(Runtime) ?? Runtime.FindComponent<GameOverController>();
+        var panel = Panel ?? GameOverController.LiveIn(Runtime) ?? Runtime.FindComponent<GameOverController>();
         panel?.ShowRoundRefused();
     }
 }

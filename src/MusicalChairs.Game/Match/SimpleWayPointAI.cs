@@ -63,8 +63,6 @@ public sealed partial class SimpleWayPointAI : Component
             }
             Points[n - 1] = found;
         }
-        // The newest walker answers (Runtime.Registry.FindLatest), as the last one created did.
-        Runtime.Register(this);
         Walker = Owner;
         ready = true;
     }
