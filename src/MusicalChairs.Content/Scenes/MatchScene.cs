@@ -116,7 +116,7 @@ public static class MatchScene
         {
             layout.Dress?.Invoke(runtime, placeRoot, layout);
         }
-        MatchSceneWayPoints.Build(scene, layout.WayPoints);
+        round.WayPointMarks.AddRange(MatchSceneWayPoints.Build(scene, layout.WayPoints));
         return round;
     }
 

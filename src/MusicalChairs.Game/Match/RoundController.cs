@@ -289,6 +289,10 @@ public sealed partial class RoundController : PlayerSetupDefinition
             playerControls[i] = RoundPlayers[i].GetComponent<PlayerController>()!;
             playerWalks[i] = RoundPlayers[i].GetComponent<SimpleWayPointAI>()!;
             playerWalks[i].TotalPlayers = TotalPlayers;
+            if (playerWalks[i].WayPointsHanded)
+            {
+                playerWalks[i].Follow(WayPointMarks);
+            }
         }
     }
 

@@ -150,6 +150,10 @@ public sealed partial class PartyRound : PlayerSetupDefinition
             Figures[i] = figure;
             controls[i] = figure.GetComponent<PlayerController>()!;
             walks[i] = figure.GetComponent<SimpleWayPointAI>()!;
+            if (walks[i].WayPointsHanded)
+            {
+                walks[i].Follow(WayPointMarks);
+            }
             if (i < people.Length)
             {
                 PartyRing.Put(figure, PartyColours.Of(people[i].Colour));
