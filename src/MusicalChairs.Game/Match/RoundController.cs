@@ -9,7 +9,7 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// The round controller. At the scene's start it switches on the match's environment, builds n − 1 chairs and n
+/// The round controller. At the scene's start (its place already built by the scene) it builds n − 1 chairs and n
 /// players (the human's model first, then the computer players still in, each with the name and look they keep
 /// for the whole match) and starts a random clip. Once the music stops it sends everyone to find a
 /// seat, checks the chairs every second, and 5 s after the last one is taken removes the player left standing:
@@ -26,8 +26,8 @@ public sealed partial class RoundController : PlayerSetupDefinition
     public const float ShortestMusicFloor = 6f;
 
 
-    /// <summary>The places' roots by number: entry n − 1 is place n.</summary>
-    public SceneObject?[] Environments = [];
+    /// <summary>The root of the place the round is played in, the only place built.</summary>
+    public SceneObject? Place;
 
     /// <summary>The human characters' template names under <see cref="HumanFolder"/>, in "PlayerModel" order.</summary>
     public List<string> HumanModels = [];
@@ -106,7 +106,6 @@ public sealed partial class RoundController : PlayerSetupDefinition
         var match = Match ?? throw new InvalidOperationException("the round was built without its match");
         EnvironmentNumber = match.Environment;
         Log.Info(EnvironmentNumber.ToString(CultureInfo.InvariantCulture));
-        SwitchEnvironment();
         IsGameOver = false;
         SetupPlayer();
         ClipNumber = Runtime.Random.Range(0, Clips.Length);
@@ -215,6 +214,7 @@ public sealed partial class RoundController : PlayerSetupDefinition
         if (Human is not null)
         {
             Human.IsHuman = true;
+            Human.Country = Match?.Country;
         }
         for (int i = 1; i < RoundPlayers.Length; i++)
         {
@@ -265,19 +265,6 @@ public sealed partial class RoundController : PlayerSetupDefinition
         float shortest = Math.Max(ShortestMusicFloor, ShortestMusic);
         float seconds = Math.Max(shortest, Runtime.Random.Range(shortest, Math.Max(shortest, LongestMusic)));
         return ClipArrangement.Cut(loop, seconds);
-    }
-
-    private void SwitchEnvironment()
-    {
-        // A number with no place of its own leaves the first place on.
-        if (EnvironmentNumber < 1 || EnvironmentNumber > Environments.Length || Environments[EnvironmentNumber - 1] is null)
-        {
-            return;
-        }
-        for (int i = 0; i < Environments.Length; i++)
-        {
-            Environments[i]?.SetActive(i == EnvironmentNumber - 1);
-        }
     }
 
     private void CacheControls()

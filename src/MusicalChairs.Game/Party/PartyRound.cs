@@ -17,8 +17,8 @@ namespace MusicalChairs.Game.Party;
 /// </summary>
 public sealed partial class PartyRound : PlayerSetupDefinition
 {
-    /// <summary>The places' roots by number: entry n − 1 is place n.</summary>
-    public SceneObject?[] Environments = [];
+    /// <summary>The root of the place the round is played in, the only place built.</summary>
+    public SceneObject? Place;
 
     /// <summary>The human characters' template names, in character order.</summary>
     public List<string> HumanModels = [];
@@ -74,14 +74,6 @@ public sealed partial class PartyRound : PlayerSetupDefinition
         {
             Refuse("no party match is running");
             return;
-        }
-        int place = match.Environment;
-        if (place >= 1 && place <= Environments.Length && Environments[place - 1] is not null)
-        {
-            for (int i = 0; i < Environments.Length; i++)
-            {
-                Environments[i]?.SetActive(i == place - 1);
-            }
         }
         people = [.. match.PeopleStillIn];
         foreach (var p in people)
