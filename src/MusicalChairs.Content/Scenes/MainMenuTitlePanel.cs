@@ -20,7 +20,7 @@ public static class MainMenuTitlePanel
         // Narrow enough to keep clear of the coin bar in the corner: the words shrink to it rather than run under it.
         ui.Label(panel, "Game Title", "Musical Chairs", UiAnchor.Top, new Vector2(0, 34), new Vector2(620, 110), 96f,
             Rgba.White, bold: true, shadow: true);
-        ui.Label(panel, "Game Subtitle", "Grab a chair before the music stops!", UiAnchor.Top, new Vector2(0, 142), new Vector2(900, 40), 30f,
+        ui.Label(panel, "Game Subtitle", "When the music stops, grab a chair!", UiAnchor.Top, new Vector2(0, 142), new Vector2(900, 40), 30f,
             Rgba.FromHex(0xFFF4D6), shadow: true);
 
         // A desktop game is left from its title: Quit ends the game as closing the window does (settings kept).

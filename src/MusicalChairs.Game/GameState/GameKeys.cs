@@ -67,6 +67,9 @@ public static class GameKeys
     /// <summary>The driving course's best time in tenths of a clock second; absent: no finish yet.</summary>
     public const string CourseBestTime = "CourseBestTime";
 
+    /// <summary>How quick the computer players are: 1 easy, 2 normal, 3 hard; absent (older files): normal.</summary>
+    public const string ComputerLevel = "ComputerLevel";
+
     /// <summary>"Player1" to "Player9": the computer players' names.</summary>
     public static string ComputerPlayer(int number) => number switch
     {
@@ -110,6 +113,7 @@ public static class GameKeys
             [WindowY] = SettingKind.Int,
             [FrameLimit] = SettingKind.Int,
             [ShowFrameRate] = SettingKind.Int,
+            [ComputerLevel] = SettingKind.Int,
         };
         foreach (var k in ComputerPlayerKeys)
         {

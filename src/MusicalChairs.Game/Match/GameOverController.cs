@@ -6,14 +6,15 @@ using MusicalChairs.Game.Presentation;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// The result panel: shows how the round ended and leads on to the next round, a new match or the menu,
-/// each after offering an interstitial advert (the scene changes at once; the advert does not hold it up).
+/// The result panel: shows how the round ended and leads on to the next round, a new match or the menu. Only
+/// leaving a finished match for the menu offers an interstitial advert (the scene changes at once; the advert does
+/// not hold it up).
 /// </summary>
 public sealed class GameOverController : Component
 {
-    public const string LossMessage = "You Lose !";
-    public const string FinalWinMessage = "You win Final round!";
-    public const string EliminatedMessage = "One Player Eliminated";
+    public const string LossMessage = "You lose!";
+    public const string FinalWinMessage = "You win the final round!";
+    public const string EliminatedMessage = "One player is out";
     public const string RefusedMessage = "This round could not start";
     public const string LossDetail = "No chair left for you this time.";
     public const string EliminatedDetail = "One chair fewer next round. Ready?";
@@ -66,7 +67,7 @@ public sealed class GameOverController : Component
         }
         else if (IsFinalWin)
         {
-            (message, next, again) = (FinalWinMessage, false, false);
+            (message, next, again) = (FinalWinMessage, false, true);
         }
         else
         {
@@ -76,9 +77,13 @@ public sealed class GameOverController : Component
         {
             MessageText.Text = message;
         }
+        // Another match of the same size passes the price gate as one from the menu would.
+        string? cost = again ? AgainCost() : null;
+        again &= cost is null;
         if (DetailText is not null)
         {
-            DetailText.Text = IsGameLoss ? LossDetail : IsFinalWin ? FinalWinDetail : EliminatedDetail;
+            string detail = IsGameLoss ? LossDetail : IsFinalWin ? FinalWinDetail : EliminatedDetail;
+            DetailText.Text = cost is null ? detail : detail + " " + cost;
         }
         bool won = !IsGameLoss && IsFinalWin;
         RewardBadge?.SetActive(won);
@@ -139,24 +144,46 @@ public sealed class GameOverController : Component
         LoadMenu(0);
     }
 
-    public void NextRound()
-    {
-        OfferAdvert();
-        ReloadRound();
-    }
+    /// <summary>On to the next round of the same match: no card between rounds.</summary>
+    public void NextRound() => ReloadRound();
 
+    /// <summary>
+    /// The same count and place again, at once, through the price gate's rule for that count (a count paid once
+    /// is open; seven to ten are paid again): no card on the way back in.
+    /// </summary>
     public void PlayAgain()
     {
-        OfferAdvert();
+        int count = Settings.GetInt(GameKeys.TotalPlayers);
+        if (!FrontEnd.PriceGate.Pass(count, Settings.GetInt(GameKeys.PlayerPoints), Settings, ScoreManager.Of(Runtime)))
+        {
+            Log.Warn("play again refused by the price gate");
+            return;
+        }
         Log.Info("Play Again ");
         Settings.SetInt(GameKeys.SinglePlayerMode, Settings.GetInt(GameKeys.TotalPlayers));
         ReloadRound();
     }
 
+    /// <summary>To the menu. Leaving a match that is over may show a card; leaving one midway (or refused) never does.</summary>
     public void Home()
     {
-        OfferAdvert();
+        if (IsShown && (IsGameLoss || IsFinalWin))
+        {
+            OfferAdvert();
+        }
         Runtime.Scenes.LoadScene(MenuScene);
+    }
+
+    /// <summary>Why another match of the stored count cannot start from here ("Another 8-player match costs 5000 coins."), or null.</summary>
+    private string? AgainCost()
+    {
+        int count = Settings.GetInt(GameKeys.TotalPlayers);
+        if (FrontEnd.PriceGate.Refusal(count, Settings.GetInt(GameKeys.PlayerPoints), Settings) is null)
+        {
+            return null;
+        }
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Another {count}-player match costs {FrontEnd.PriceGate.Price(count)} coins.");
     }
 
     private void LoadMenu(int menu)
