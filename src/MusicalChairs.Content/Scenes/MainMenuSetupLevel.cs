@@ -19,7 +19,7 @@ public static class MainMenuSetupLevel
         plate.Colour = MainMenuPalette.Ink.WithAlpha(0.55f);
         plate.CornerRadius = 26f;
         plate.BlocksPointer = false;
-        ui.Label(plate.Owner, "Level Heading", "Computer players", UiAnchor.Left, new Vector2(20, 0), new Vector2(210, 40), 22f,
+        ui.Label(plate.Owner, "Level Heading", ui.Texts["setup.level"], UiAnchor.Left, new Vector2(20, 0), new Vector2(210, 40), 22f,
             Rgba.White, bold: true, align: TextAlign.Left);
         var choice = panel.AddComponent<ComputerLevelChoice>();
         var group = new ToggleGroup();
@@ -27,7 +27,7 @@ public static class MainMenuSetupLevel
         choice.Toggles = new Toggle[levels.Count];
         for (int i = 0; i < levels.Count; i++)
         {
-            var t = ui.Toggle(plate.Owner, ToggleName(levels[i].Level), levels[i].Label, UiAnchor.Left,
+            var t = ui.Toggle(plate.Owner, ToggleName(levels[i].Level), ui.Texts[levels[i].TextKey], UiAnchor.Left,
                 new Vector2(236 + i * 126, 0), new Vector2(120, 40), group);
             t.CaptionColour = Rgba.White;
             choice.Toggles[i] = t;

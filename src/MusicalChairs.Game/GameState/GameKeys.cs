@@ -69,6 +69,8 @@ public static class GameKeys
 
     /// <summary>How quick the computer players are: 1 easy, 2 normal, 3 hard; absent (older files): normal.</summary>
     public const string ComputerLevel = "ComputerLevel";
+    /// <summary>The code of the language the player reads ("en", "de", "pt-BR"…); absent: the system's, at the first launch.</summary>
+    public const string Language = "Language";
 
     /// <summary>"Player1" to "Player9": the computer players' names.</summary>
     public static string ComputerPlayer(int number) => number switch
@@ -114,6 +116,7 @@ public static class GameKeys
             [FrameLimit] = SettingKind.Int,
             [ShowFrameRate] = SettingKind.Int,
             [ComputerLevel] = SettingKind.Int,
+            [Language] = SettingKind.String,
         };
         foreach (var k in ComputerPlayerKeys)
         {

@@ -16,17 +16,17 @@ public enum ComputerLevel
 /// How a computer player of a level reacts when the music stops, as a person does: a reaction drawn between
 /// <see cref="MinSeconds"/> and <see cref="MaxSeconds"/>, and now and then (<see cref="HesitationChance"/>) a
 /// hesitation on top of it, before the dash for a chair begins; in the dash they take a free chair once it is
-/// within <see cref="Reach"/> (a person's tap reaches 1.2).
+/// within <see cref="Reach"/> (a person's tap reaches 1.2). <see cref="TextKey"/> names it in the string table.
 /// </summary>
-public sealed record ReactionProfile(ComputerLevel Level, string Label, float MinSeconds, float MaxSeconds,
+public sealed record ReactionProfile(ComputerLevel Level, string TextKey, float MinSeconds, float MaxSeconds,
     float HesitationChance, float HesitationMinSeconds, float HesitationMaxSeconds, float Reach)
 {
     /// <summary>The three levels, easiest first: what the set-up offers, and what each does.</summary>
     public static IReadOnlyList<ReactionProfile> All { get; } =
     [
-        new(ComputerLevel.Easy, "Easy", 0.42f, 0.75f, 0.2f, 0.3f, 0.8f, 0.9f),
-        new(ComputerLevel.Normal, "Normal", 0.32f, 0.62f, 0.18f, 0.3f, 0.8f, 1.0f),
-        new(ComputerLevel.Hard, "Hard", 0.3f, 0.52f, 0.12f, 0.2f, 0.5f, 1.1f),
+        new(ComputerLevel.Easy, "setup.level.easy", 0.42f, 0.75f, 0.2f, 0.3f, 0.8f, 0.9f),
+        new(ComputerLevel.Normal, "setup.level.normal", 0.32f, 0.62f, 0.18f, 0.3f, 0.8f, 1.0f),
+        new(ComputerLevel.Hard, "setup.level.hard", 0.3f, 0.52f, 0.12f, 0.2f, 0.5f, 1.1f),
     ];
 
     public static ReactionProfile Of(ComputerLevel level)

@@ -98,12 +98,12 @@ public sealed class PlayerInput : Component
     /// </summary>
     public void PlayerTap()
     {
-        var course = TouchMultiple.Of(Runtime);
+        var course = CourseTimer.Of(Runtime);
         if (course is not null)
         {
             course.Counter++;
         }
-        var round = Runtime.Find<SinglePlayer>();
+        var round = Runtime.Find<RoundController>();
         if (round is null || round.IsRefused || round.IsWaitingForAdvert || round.IsGameOver ||
             GameOverController.LiveIn(Runtime) is { IsShown: true })
         {

@@ -19,6 +19,14 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
     TapStyle Tap = TapStyle.Person, ComputerLevel? Level = null, int Matches = 1)
 {
     public const int MostMatches = 20;
+    /// <summary>The keys the plan's text named (lower case); the rest were picked from the seed.</summary>
+    public IReadOnlySet<string> Named { get; init; } = new HashSet<string>();
+
+    /// <summary>What a headless marathon keeps fixed: only what the text named, so the seed still picks the rest.</summary>
+    public Game.Match.Autoplay.MarathonPlan Marathon => new(
+        Named.Contains("count") ? Count : null,
+        Named.Contains("environment") ? Environment : null,
+        Named.Contains("character") ? Character : null);
 
     /// <summary>The carousel's characters, one per human look.</summary>
     public static int Characters => Content.Art.Characters.HumanLooks.Count;
@@ -42,6 +50,7 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
         var tap = TapStyle.Person;
         ComputerLevel? level = null;
         int matches = 1;
+        var named = new HashSet<string>(StringComparer.Ordinal);
         error = null;
         if (string.IsNullOrWhiteSpace(text))
         {
@@ -72,8 +81,9 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
                     : $"--autoplay-plan: '{part}' is not one of count=, character=, country=, name=, environment=, humans=, tap=, level=, matches=";
                 return null;
             }
+            named.Add(key);
         }
-        return new MenuPilotPlan(count, character, country, name, environment, humans, tap, level, matches);
+        return new MenuPilotPlan(count, character, country, name, environment, humans, tap, level, matches) { Named = named };
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,

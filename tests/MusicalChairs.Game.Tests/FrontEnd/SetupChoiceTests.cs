@@ -227,10 +227,10 @@ public sealed class SetupChoiceTests
     }
 
     [Theory]
-    [InlineData(null, "Normal")]
-    [InlineData(1, "Easy")]
-    [InlineData(3, "Hard")]
-    public void The_set_up_opens_on_the_stored_computer_level_and_stores_the_one_chosen(int? stored, string shown)
+    [InlineData(null, Game.Match.ComputerLevel.Normal)]
+    [InlineData(1, Game.Match.ComputerLevel.Easy)]
+    [InlineData(3, Game.Match.ComputerLevel.Hard)]
+    public void The_set_up_opens_on_the_stored_computer_level_and_stores_the_one_chosen(int? stored, Game.Match.ComputerLevel shown)
     {
         var h = AtSetup(s =>
         {
@@ -240,7 +240,8 @@ public sealed class SetupChoiceTests
             }
         });
         var on = Game.Match.ReactionProfile.All.Where(p => h.Control<Toggle>(MainMenuSetupLevel.ToggleName(p.Level)).IsOn).ToList();
-        Assert.Equal([shown], on.Select(p => p.Label));
+        Assert.Equal([shown], on.Select(p => p.Level));
+        Assert.Equal("Normal", h.Control<Toggle>(MainMenuSetupLevel.ToggleName(Game.Match.ComputerLevel.Normal)).Caption);
         h.Click(MainMenuSetupLevel.ToggleName(Game.Match.ComputerLevel.Easy));
         Assert.Equal(1, h.Settings.GetInt(GameKeys.ComputerLevel));
         h.Click(MainMenuSetupLevel.ToggleName(Game.Match.ComputerLevel.Hard));

@@ -141,11 +141,11 @@ public sealed class RoundTests
         }
         // The human may tap at once; each computer player dashes only after a person's reaction.
         var walks = Array.ConvertAll(match.Round.RoundPlayers, p => p.GetComponent<SimpleWayPointAI>()!);
-        Assert.Equal(SinglePlayer.ScrambleSpeed, walks[0].MoveSpeed);
-        Assert.All(walks.Skip(1), w => Assert.True(w.MoveSpeed < SinglePlayer.ScrambleSpeed, "a computer player dashed before reacting"));
+        Assert.Equal(RoundController.ScrambleSpeed, walks[0].MoveSpeed);
+        Assert.All(walks.Skip(1), w => Assert.True(w.MoveSpeed < RoundController.ScrambleSpeed, "a computer player dashed before reacting"));
         float slowest = Enumerable.Range(1, players - 1).Max(match.Round.Reactions.WaitOf);
         Assert.InRange(slowest, 0.15f, 2f);
         match.RunUntil(() => false, slowest + 0.05f);
-        Assert.All(walks, w => Assert.Equal(SinglePlayer.ScrambleSpeed, w.MoveSpeed));
+        Assert.All(walks, w => Assert.Equal(RoundController.ScrambleSpeed, w.MoveSpeed));
     }
 }

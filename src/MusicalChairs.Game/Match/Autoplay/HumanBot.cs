@@ -29,7 +29,7 @@ public sealed class HumanBot : Component
     private GameRandom random = new(0);
     private int seenLoad = -1;
     private bool searched;
-    private SinglePlayer? round;
+    private RoundController? round;
     private PlayerController? human;
     private Button? tapButton;
     private PlayerInput? input;
@@ -74,7 +74,7 @@ public sealed class HumanBot : Component
         if (!searched)
         {
             searched = true;
-            round = Runtime.FindComponent<SinglePlayer>();
+            round = Runtime.FindComponent<RoundController>();
         }
         if (Style == TapStyle.Mash)
         {
