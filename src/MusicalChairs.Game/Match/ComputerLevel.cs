@@ -25,8 +25,8 @@ public sealed record ReactionProfile(ComputerLevel Level, string TextKey, float 
     public static IReadOnlyList<ReactionProfile> All { get; } =
     [
         new(ComputerLevel.Easy, "setup.level.easy", 0.42f, 0.75f, 0.2f, 0.3f, 0.8f, 0.9f),
-        new(ComputerLevel.Normal, "setup.level.normal", 0.32f, 0.62f, 0.18f, 0.3f, 0.8f, 1.0f),
-        new(ComputerLevel.Hard, "setup.level.hard", 0.3f, 0.52f, 0.12f, 0.2f, 0.5f, 1.1f),
+        new(ComputerLevel.Normal, "setup.level.normal", 0.34f, 0.64f, 0.2f, 0.3f, 0.8f, 0.9f),
+        new(ComputerLevel.Hard, "setup.level.hard", 0.3f, 0.54f, 0.12f, 0.2f, 0.5f, 1.05f),
     ];
 
     public static ReactionProfile Of(ComputerLevel level)

@@ -47,6 +47,9 @@ public sealed class GameOverController : Component
     /// <summary>A computer player was removed from the final round.</summary>
     public bool IsFinalWin;
 
+    /// <summary>What Play again starts instead of single play's match (a party sets its own), or null.</summary>
+    public Action? PlayAgainInstead;
+
     /// <summary>The result panel is showing.</summary>
     public bool IsShown => Menus.Length > 0 && Menus[0] is { ActiveInHierarchy: true };
 
@@ -99,6 +102,10 @@ public sealed class GameOverController : Component
         Style(IsGameLoss ? ResultStyle.Loss : IsFinalWin ? ResultStyle.Win : ResultStyle.Eliminated);
         NextRoundBtn?.SetActive(next);
         PlayAgainBtn?.SetActive(again);
+        // A win's coins and Play again share the row: side by side rather than one over the other.
+        bool shared = won && again;
+        Place(RewardBadge, shared ? new System.Numerics.Vector2(-150, 0) : System.Numerics.Vector2.Zero, 1f);
+        Place(PlayAgainBtn, shared ? new System.Numerics.Vector2(130, 0) : System.Numerics.Vector2.Zero, shared ? 0.8f : 1f);
         if (!IsShown)
         {
             // The outcome's own sound, once, however often the outcome is shown.
@@ -112,6 +119,42 @@ public sealed class GameOverController : Component
             }
         }
         LoadMenu(0);
+    }
+
+    private readonly Dictionary<UiElement, (System.Numerics.Vector2 Offset, System.Numerics.Vector2 Size)> homes = [];
+
+    /// <summary>Moves a control of the card from where the card put it, at a share of its width (and a height of its own).</summary>
+    private void Place(SceneObject? control, System.Numerics.Vector2 shift, float width, float? height = null)
+    {
+        if (control?.GetComponent<UiElement>() is not { } element)
+        {
+            return;
+        }
+        if (!homes.TryGetValue(element, out var home))
+        {
+            home = (element.Offset, element.Size);
+            homes[element] = home;
+        }
+        element.Offset = home.Offset + shift;
+        element.Size = new System.Numerics.Vector2(home.Size.X * width, height ?? home.Size.Y);
+    }
+
+    /// <summary>
+    /// Puts Play again on the bottom row beside Home, for a card whose middle holds something else (the party's
+    /// ranking). Both keep Home's height.
+    /// </summary>
+    public void PlayAgainBesideHome()
+    {
+        var homeButton = Runtime.Find(MatchNames.HomeButton);
+        if (homeButton?.GetComponent<UiElement>() is not { } home || Card is null || PlayAgainBtn?.GetComponent<UiElement>() is not { } again)
+        {
+            return;
+        }
+        Place(homeButton, new System.Numerics.Vector2(-140, 0), 0.76f);
+        // Play again hangs from the card's top: its row's top is the card's height less Home's margin and height.
+        var (againHome, _) = homes.TryGetValue(again, out var kept) ? kept : (again.Offset, again.Size);
+        float rowTop = Card.Size.Y + home.Offset.Y - home.Size.Y;
+        Place(PlayAgainBtn, new System.Numerics.Vector2(140, rowTop - againHome.Y), 0.76f, home.Size.Y);
     }
 
     private void Style(in ResultStyle style)
@@ -153,6 +196,12 @@ public sealed class GameOverController : Component
     /// </summary>
     public void PlayAgain()
     {
+        if (PlayAgainInstead is { } instead)
+        {
+            instead();
+            ReloadRound();
+            return;
+        }
         int count = Settings.GetInt(GameKeys.TotalPlayers);
         if (!FrontEnd.PriceGate.Pass(count, Settings.GetInt(GameKeys.PlayerPoints), Settings, ScoreManager.Of(Runtime)))
         {
@@ -177,6 +226,10 @@ public sealed class GameOverController : Component
     /// <summary>Why another match of the stored count cannot start from here ("Another 8-player match costs 5000 coins."), or null.</summary>
     private string? AgainCost()
     {
+        if (PlayAgainInstead is not null)
+        {
+            return null;
+        }
         int count = Settings.GetInt(GameKeys.TotalPlayers);
         if (FrontEnd.PriceGate.Refusal(count, Settings.GetInt(GameKeys.PlayerPoints), Settings) is null)
         {
