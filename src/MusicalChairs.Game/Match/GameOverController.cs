@@ -38,6 +38,9 @@ public sealed class GameOverController : Component
     /// <summary>Counts the award into <see cref="RewardText"/> (optional; without it the award shows at once).</summary>
     public CoinCounter? RewardCounter;
 
+    /// <summary>The single-play match the result belongs to (null in a party, which pays nothing).</summary>
+    public SoloMatch? Match;
+
     /// <summary>Panels; entry 0 is the result panel.</summary>
     public SceneObject[] Menus = [];
 
@@ -90,7 +93,7 @@ public sealed class GameOverController : Component
         }
         bool won = !IsGameLoss && IsFinalWin;
         RewardBadge?.SetActive(won);
-        int award = ScoreManager.WinAward(Settings.GetInt(GameKeys.TotalPlayers));
+        int award = ScoreManager.WinAward(Match?.Count ?? 0);
         if (won && RewardText is not null)
         {
             RewardText.Text = "+" + award.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -188,7 +191,14 @@ public sealed class GameOverController : Component
     }
 
     /// <summary>On to the next round of the same match: no card between rounds.</summary>
-    public void NextRound() => ReloadRound();
+    public void NextRound()
+    {
+        if (Match is not null)
+        {
+            SoloMatchHost.Of(Runtime).Match = Match;
+        }
+        ReloadRound();
+    }
 
     /// <summary>
     /// The same count and place again, at once, through the price gate's rule for that count (a count paid once
@@ -209,7 +219,13 @@ public sealed class GameOverController : Component
             return;
         }
         Log.Info("Play Again ");
+        // The stored count goes back to the one chosen, for the set-up and stored files; the match starts afresh.
         Settings.SetInt(GameKeys.SinglePlayerMode, Settings.GetInt(GameKeys.TotalPlayers));
+        // A match already handed over for the next load (by a driver) starts; otherwise this one again.
+        if (Match is not null)
+        {
+            SoloMatchHost.Of(Runtime).Match ??= Match.Again();
+        }
         ReloadRound();
     }
 
@@ -219,6 +235,10 @@ public sealed class GameOverController : Component
         if (IsShown && (IsGameLoss || IsFinalWin))
         {
             OfferAdvert();
+        }
+        if (Match is not null)
+        {
+            SoloMatchHost.Of(Runtime).Match = null;
         }
         Runtime.Scenes.LoadScene(MenuScene);
     }

@@ -17,6 +17,12 @@ public sealed class PlayerInput : Component
 {
     public SceneObject? PausePanel;
 
+    /// <summary>The round whose human the taps reach, handed over by the scene builder (none in a party).</summary>
+    public RoundController? Round;
+
+    /// <summary>A course clock run beside the match, if any, counts the taps too.</summary>
+    public CourseTimer? Course;
+
     private bool hadFocus = true;
 
     public bool IsPaused => PausePanel is { ActiveSelf: true };
@@ -98,12 +104,11 @@ public sealed class PlayerInput : Component
     /// </summary>
     public void PlayerTap()
     {
-        var course = CourseTimer.Of(Runtime);
-        if (course is not null)
+        if (Course is not null)
         {
-            course.Counter++;
+            Course.Counter++;
         }
-        var round = Runtime.Find<RoundController>();
+        var round = Round;
         if (round is null || round.IsRefused || round.IsWaitingForAdvert || round.IsGameOver ||
             GameOverController.LiveIn(Runtime) is { IsShown: true })
         {
