@@ -2,7 +2,7 @@
 # Runs the unpacked Windows package the way a Windows player's machine would, through Wine, in a fresh Wine
 # prefix (a new, empty Windows user with no .NET of its own):
 #   scripts/package-check-windows.sh artifacts/packages/MusicalChairs-VERSION-win-x64.zip
-# Checks --version, a headless autoplay match, the per-user folders under AppData, a second copy refused, and
+# Checks --version, twenty headless autoplay matches, the per-user folders under AppData, a second copy refused, and
 # (with a DISPLAY) 120 frames in the window with a capture. Paths are handed over in Windows form (drive letter,
 # backslashes). Without wine it says so and checks only that the archive holds the game.
 set -euo pipefail
@@ -51,9 +51,10 @@ printed=$(game --version | tr -d '\r')
 say "--version $printed"
 
 started=$SECONDS
-summary=$(game --headless --autoplay --matches 1 --seed 3 | tr -d '\r') || fail "the headless autoplay match failed: $summary"
-printf '%s\n' "$summary" | grep -q '^1 matches:' || fail "the autoplay match printed no summary: $summary"
-say "$(printf '%s\n' "$summary" | grep '^1 matches:') ($((SECONDS - started)) s)"
+# Twenty matches: long enough for the collections and finalizers a short run never reaches.
+summary=$(game --headless --autoplay --matches 20 --seed 3 | tr -d '\r') || fail "the headless autoplay matches failed: $summary"
+printf '%s\n' "$summary" | grep -q '^20 matches:' || fail "the autoplay matches printed no summary: $summary"
+say "$(printf '%s\n' "$summary" | grep '^20 matches:') ($((SECONDS - started)) s)"
 
 user=$(find "$WINEPREFIX/drive_c/users" -mindepth 1 -maxdepth 1 -type d ! -name Public | head -n 1)
 [ -f "$user/AppData/Roaming/MusicalChairs/settings.json" ] || fail "no settings under %APPDATA%\\MusicalChairs"
