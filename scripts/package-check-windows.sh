@@ -16,7 +16,8 @@ say() { echo "package-check-windows: $*"; }
 
 command -v unzip >/dev/null 2>&1 || fail "unzip is needed to unpack the package"
 tmp=$(mktemp -d)
-export WINEPREFIX="$tmp/prefix" WINEDEBUG=-all
+# A UTF-8 locale, so the names handed to Wine keep letters outside ASCII.
+export WINEPREFIX="$tmp/prefix" WINEDEBUG=-all LANG=C.UTF-8
 # No browser engine or desktop menu entries in the new prefix. (Wine's mscoree stays: its loader goes through
 # it for every .NET image the runtime maps, the package's own included.)
 export WINEDLLOVERRIDES="mshtml=;winemenubuilder.exe="
@@ -82,9 +83,12 @@ say "--data-dir in Windows form taken; a second copy refused (exit $second_code)
 
 if [ -n "${DISPLAY:-}" ]; then
     started=$SECONDS
-    game --frames 120 --capture "$(windows_path "$tmp/window.png")" >"$tmp/window.log" 2>&1 \
+    # Into a folder named as a player's may be, with letters outside the system's old code page.
+    shots="$tmp/Łukasz Zoë"
+    mkdir -p "$shots"
+    game --frames 120 --capture "$(windows_path "$shots/window.png")" >"$tmp/window.log" 2>&1 \
         || { tail -n 20 "$tmp/window.log" >&2; fail "the windowed run failed"; }
-    [ -s "$tmp/window.png" ] || fail "the windowed run saved no capture"
+    [ -s "$shots/window.png" ] || fail "the windowed run saved no capture in '$(windows_path "$shots")'"
     log=$(ls -t "$user"/AppData/Local/MusicalChairs/logs/log-*.txt | head -n 1)
     font=$(grep -o 'UI font (regular): .*' "$log" | tr -d '\r' || true)
     [ -n "$font" ] || fail "the window found no TrueType font among the system's fonts"
