@@ -9,14 +9,18 @@ namespace MusicalChairs.Game.Match;
 /// <summary>The round after the music stops: the scramble for seats, the chair checks and the removal.</summary>
 public sealed partial class RoundController
 {
-    /// <summary>Runs every frame once the music has stopped: everyone searches, faster, and the chairs get checked.</summary>
+    /// <summary>
+    /// Runs every frame once the music has stopped: everyone who has reacted searches, faster (the human at once,
+    /// by tapping; computer players after their reaction), and the chairs get checked.
+    /// </summary>
     public void TimeOver()
     {
-        // With extra time on, the computer players give the human a head start.
-        bool computersGo = Clock.Time - stoppedAt >= extraTime;
+        double sinceStop = Clock.Time - musicStoppedAt;
         for (int i = 0; i < playerControls.Length; i++)
         {
-            if (!playerControls[i].SearchForSeat && (computersGo || playerControls[i].IsHuman))
+            // With extra time on, the computer players react that much later: the human's head start.
+            double heard = playerControls[i].IsHuman ? sinceStop : sinceStop - extraTime;
+            if (!playerControls[i].SearchForSeat && reactions.HasReacted(i, heard))
             {
                 playerControls[i].SearchForSeat = true;
                 playerWalks[i].MoveSpeed = ScrambleSpeed;
@@ -88,7 +92,7 @@ public sealed partial class RoundController
         {
             yield break;
         }
-        var panel = GameOverController.LiveIn(Runtime) ?? throw new InvalidOperationException("no result panel in the scene");
+        var panel = Panel ?? GameOverController.LiveIn(Runtime) ?? throw new InvalidOperationException("no result panel in the scene");
         bool humanStanding = false;
         int computerStanding = -1;
         for (int i = 0; i < RoundPlayers.Length; i++)

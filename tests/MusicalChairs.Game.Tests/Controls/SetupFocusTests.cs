@@ -32,10 +32,10 @@ public sealed class SetupFocusTests
         h.Runtime.Boot(SceneNames.MainMenu);
         h.Step();
         h.Click("Single Player Button");
-        // Three players cost coins the player has not got: the set-up stays, under the house card.
-        h.Click("Three Player Button");
         var hands = new NavigatingHands(h.Runtime, h.Step, pad);
-        hands.Activate("Play Button");
+        hands.MoveTo("Two Player Button");
+        // A card comes over the set-up (as on the way back from the places).
+        h.Runtime.Adverts.ShowInterstitial();
         Assert.True(h.Runner.RunUntil(() => h.Runtime.Ui.Reachable(HouseAdvertCard.CloseButtonName) is not null, 10 * 60), "no house card came up");
         Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
 

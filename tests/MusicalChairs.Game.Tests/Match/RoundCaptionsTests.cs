@@ -30,10 +30,10 @@ public sealed class RoundCaptionsTests
         Assert.True(match.RunUntil(() =>
         {
             seen.AddRange(Lines(match).Where(l => l.Length > 0 && !seen.Contains(l)));
-            return match.Round.LeftStanding is not null && seen.Contains("Ann is out · drum roll");
-        }, 30));
-        var computers = match.Round.RoundPlayers.Skip(1).Select(p => p.Name + " sat down");
-        Assert.All(computers, c => Assert.Contains(c, seen));
+            // Everyone who has sat down by now has had their caption.
+            var sat = match.Round.RoundPlayers.Where(p => p.GetComponent<PlayerController>()!.IsOnChair).Select(p => p.Name + " sat down").ToArray();
+            return seen.Contains("Ann is out · drum roll") && sat.Length > 0 && sat.All(seen.Contains);
+        }, 30), "seen: " + string.Join(" / ", seen));
         Assert.Equal(place, Captions(match).Lines[1].ScreenRect);
 
         MatchFlow.RunToResult(match);

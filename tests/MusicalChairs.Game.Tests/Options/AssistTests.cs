@@ -26,10 +26,32 @@ public sealed class AssistTests
         return match.Start();
     }
 
-    [Fact]
-    public void Extra_time_steps_off_then_plus_03_then_plus_06_and_holds_the_computer_players_that_long_after_the_stop()
+    /// <summary>How long after the stop each computer player starts its dash (seconds), in the order they were set up.</summary>
+    private static double[] DashTimes(MatchHarness match)
     {
-        var match = MatchAfterPage(h =>
+        MatchFlow.RunToScramble(match);
+        var computers = match.Round.RoundPlayers.Skip(1).Select(p => p.GetComponent<SimpleWayPointAI>()!).ToArray();
+        var dashed = new double[computers.Length];
+        Array.Fill(dashed, double.NaN);
+        for (int frame = 0; frame < 180; frame++)
+        {
+            for (int i = 0; i < computers.Length; i++)
+            {
+                if (double.IsNaN(dashed[i]) && computers[i].MoveSpeed == RoundController.ScrambleSpeed)
+                {
+                    dashed[i] = frame * MatchHarness.Frame;
+                }
+            }
+            match.Step();
+        }
+        return dashed;
+    }
+
+    [Fact]
+    public void Extra_time_steps_off_then_plus_03_then_plus_06_and_every_computer_player_dashes_that_much_later()
+    {
+        var plain = DashTimes(new MatchHarness().Setup(4).Start());
+        var helped = DashTimes(MatchAfterPage(h =>
         {
             Assert.Equal("Off", h.Control<TextLabel>("Extra Time Value").Text);
             h.Click("Extra Time More Button");
@@ -37,21 +59,12 @@ public sealed class AssistTests
             h.Click("Extra Time More Button");
             Assert.Equal("+0.6 s", h.Control<TextLabel>("Extra Time Value").Text);
             Assert.Equal(600, h.Settings.GetInt(GameKeys.ExtraTime));
-        }, 4);
-        MatchFlow.RunToScramble(match);
-        var computers = match.Round.RoundPlayers.Skip(1).Select(p => p.GetComponent<SimpleWayPointAI>()!).ToArray();
-        match.Seconds(0.5f);
-        Assert.All(computers, c => Assert.True(c.MoveSpeed < RoundController.ScrambleSpeed, "a computer player dashed inside the head start"));
-        match.Seconds(0.2f);
-        Assert.All(computers, c => Assert.Equal(RoundController.ScrambleSpeed, c.MoveSpeed));
-    }
-
-    [Fact]
-    public void Without_extra_time_the_computer_players_dash_the_frame_the_music_stops()
-    {
-        var match = new MatchHarness().Setup(4).Start();
-        MatchFlow.RunToScramble(match);
-        Assert.All(match.Round.RoundPlayers.Skip(1), p => Assert.Equal(RoundController.ScrambleSpeed, p.GetComponent<SimpleWayPointAI>()!.MoveSpeed));
+        }, 4));
+        Assert.All(plain, t => Assert.False(double.IsNaN(t), "a computer player never dashed"));
+        for (int i = 0; i < plain.Length; i++)
+        {
+            Assert.InRange(helped[i] - plain[i], 0.6 - 1.5 * MatchHarness.Frame, 0.6 + 1.5 * MatchHarness.Frame);
+        }
     }
 
     [Theory]
