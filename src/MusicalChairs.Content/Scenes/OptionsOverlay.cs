@@ -29,7 +29,7 @@ public static class OptionsOverlay
         var ui = new UiBuilder(runtime.Scenes.Persistent);
         var root = ui.Canvas(ObjectName, SortOrder);
         var dim = ui.Panel(root, "Options Panel", MainMenuPalette.Dim).Owner;
-        var card = ui.Card(dim, "Options Card", UiAnchor.Center, Vector2.Zero, new Vector2(680, 600)).Owner;
+        var card = ui.Card(dim, "Options Card", UiAnchor.Center, Vector2.Zero, new Vector2(680, 658)).Owner;
         ui.Label(card, "Options Heading", "Options", UiAnchor.Top, new Vector2(0, 24), new Vector2(600, 54), 42f, MainMenuPalette.Ink, bold: true);
 
         var panel = new OptionsPanel { BarWidth = BarWidth };
@@ -42,6 +42,7 @@ public static class OptionsOverlay
         panel.WindowSizeValue = StepRow(ui, card, 4, "Window size", "Window Size", "Smaller", "Larger", handlers, p => p.SmallerWindow(), p => p.LargerWindow());
         panel.FrameLimitValue = StepRow(ui, card, 5, "Frame limit", "Frame Limit", "Lower", "Higher", handlers, p => p.LowerFrameLimit(), p => p.HigherFrameLimit());
         panel.FrameRateToggle = ToggleRow(ui, card, 6, "Frame-rate counter", "Frame Rate Toggle");
+        panel.AdaptiveResolutionToggle = ToggleRow(ui, card, 7, "Adaptive resolution", "Adaptive Resolution Toggle");
         var close = ui.Button(card, "Options Close Button", "Close", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(240, 56), MainMenuPalette.Navy,
             null, captionSize: 26f);
 

@@ -24,6 +24,7 @@ public sealed class OptionsPanel : Component
     public Toggle? MuteToggle;
     public Toggle? FullScreenToggle;
     public Toggle? FrameRateToggle;
+    public Toggle? AdaptiveResolutionToggle;
 
     private GameOptions options = null!;
     private int openedAtLoad;
@@ -44,6 +45,7 @@ public sealed class OptionsPanel : Component
         MuteToggle?.OnValueChanged(on => options.Muted = on);
         FullScreenToggle?.OnValueChanged(SetFullScreen);
         FrameRateToggle?.OnValueChanged(on => options.ShowFrameRate = on);
+        AdaptiveResolutionToggle?.OnValueChanged(SetAdaptiveResolution);
     }
 
     public void Open()
@@ -97,6 +99,12 @@ public sealed class OptionsPanel : Component
         Runtime.Screen.FullScreen = on;
     }
 
+    private void SetAdaptiveResolution(bool on)
+    {
+        options.AdaptiveResolution = on;
+        Runtime.Screen.WorldScale.Enabled = on;
+    }
+
     private void StepWindow(int step)
     {
         var screen = Runtime.Screen;
@@ -139,6 +147,7 @@ public sealed class OptionsPanel : Component
         MuteToggle?.SetIsOn(options.Muted, notify: false);
         FullScreenToggle?.SetIsOn(screen.FullScreen, notify: false);
         FrameRateToggle?.SetIsOn(options.ShowFrameRate, notify: false);
+        AdaptiveResolutionToggle?.SetIsOn(options.AdaptiveResolution, notify: false);
     }
 
     private void ShowVolume(TextLabel? label, UiImage? bar, int percent)

@@ -30,7 +30,7 @@ internal sealed class EdgeSmoothing : IDisposable
             ivec2 size = textureSize(texture0, 0);
             ivec2 last = size - 1;
             ivec2 p = ivec2(uv * vec2(size));
-            vec3 centre = at(p, last);
+            vec3 centre = CENTRE;
             float nw = dot(at(p + ivec2(-1, -1), last), LUMA);
             float ne = dot(at(p + ivec2(1, -1), last), LUMA);
             float sw = dot(at(p + ivec2(-1, 1), last), LUMA);
@@ -54,15 +54,20 @@ internal sealed class EdgeSmoothing : IDisposable
         }
         """;
 
-    private readonly Shader shader;
-    private readonly int texelLocation;
+    // At the window's size each pixel is one exact texel; drawn smaller, the world is scaled up with filtered taps.
+    private readonly Shader exact;
+    private readonly Shader scaled;
+    private readonly int exactTexel;
+    private readonly int scaledTexel;
     private RenderTexture2D target;
     private bool loaded;
 
     public EdgeSmoothing()
     {
-        shader = Raylib.LoadShaderFromMemory(null, Fragment);
-        texelLocation = Raylib.GetShaderLocation(shader, "texel");
+        exact = Raylib.LoadShaderFromMemory(null, Fragment.Replace("CENTRE", "at(p, last)"));
+        scaled = Raylib.LoadShaderFromMemory(null, Fragment.Replace("CENTRE", "texture(texture0, uv).rgb"));
+        exactTexel = Raylib.GetShaderLocation(exact, "texel");
+        scaledTexel = Raylib.GetShaderLocation(scaled, "texel");
     }
 
     public RenderTexture2D Target => target;
@@ -90,7 +95,9 @@ internal sealed class EdgeSmoothing : IDisposable
     public void Resolve(float screenWidth, float screenHeight)
     {
         var texture = target.Texture;
-        Raylib.SetShaderValue(shader, texelLocation, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
+        bool full = texture.Width >= Raylib.GetRenderWidth() && texture.Height >= Raylib.GetRenderHeight();
+        var shader = full ? exact : scaled;
+        Raylib.SetShaderValue(shader, full ? exactTexel : scaledTexel, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(shader);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, screenWidth, screenHeight),
             Vector2.Zero, 0f, Color.White);
@@ -103,6 +110,7 @@ internal sealed class EdgeSmoothing : IDisposable
         {
             Raylib.UnloadRenderTexture(target);
         }
-        Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(exact);
+        Raylib.UnloadShader(scaled);
     }
 }

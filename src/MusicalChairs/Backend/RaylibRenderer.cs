@@ -54,6 +54,12 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         set => draw.Recording = value;
     }
 
+    /// <summary>Draw the world at the window's size whatever the frame budget (the bench measures the full work so).</summary>
+    public bool FullScaleOnly { get; set; }
+
+    /// <summary>The share of the window's side the world was last drawn at.</summary>
+    public float WorldScale { get; private set; } = 1f;
+
     public int DrawnMeshes => world.DrawnMeshes;
 
     public int DrawnLines => world.DrawnLines;
@@ -82,9 +88,23 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             var background = Colours.From(camera.Background.WithAlpha(1f));
             if (edges is not null)
             {
-                draw.WorldTargetBegin(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+                // The world goes through a texture anyway: when frames run late it is drawn smaller and scaled up.
+                var budget = runtime.Screen.WorldScale;
+                if (!FullScaleOnly)
+                {
+                    int limit = runtime.Screen.FrameLimit;
+                    budget.Observe(lastFrameMs / 1000.0, 1.0 / (limit > 0 ? limit : 60));
+                }
+                float scale = FullScaleOnly ? 1f : budget.Scale;
+                if (scale != WorldScale)
+                {
+                    runtime.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"3D world drawn at {scale:0.0} of the window's size"));
+                    WorldScale = scale;
+                }
+                draw.WorldTargetBegin(Math.Max(1, (int)MathF.Round(Raylib.GetRenderWidth() * WorldScale)),
+                    Math.Max(1, (int)MathF.Round(Raylib.GetRenderHeight() * WorldScale)));
                 draw.Clear(background);
-                world.Draw(runtime, camera, draw);
+                world.Draw(runtime, camera, draw, WorldScale);
                 draw.WorldTargetEnd();
                 draw.WorldResolve(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }

@@ -41,13 +41,14 @@ internal sealed class WorldPass(BatchPool batches)
 
     public int DrawnLines => lines.Count;
 
-    public void Draw(Runtime runtime, Camera camera, DrawCalls draw)
+    /// <param name="detail">The share of the window's size the world is drawn at: round shapes need less detail when it is smaller.</param>
+    public void Draw(Runtime runtime, Camera camera, DrawCalls draw, float detail = 1f)
     {
         var screen = runtime.Screen;
         float aspect = screen.Width / (float)Math.Max(1, screen.Height);
         eye = camera.Owner.Position;
         forward = camera.Owner.Forward;
-        pixelsPerUnitAtOne = screen.Height * 0.5f / MathF.Tan(camera.FieldOfViewDegrees * MathX.Deg2Rad * 0.5f);
+        pixelsPerUnitAtOne = screen.Height * detail * 0.5f / MathF.Tan(camera.FieldOfViewDegrees * MathX.Deg2Rad * 0.5f);
         frustum = ViewFrustum.From(camera.ViewMatrix * camera.ProjectionMatrix(aspect));
         Collect(runtime);
         opaque.Sort(farthestFirst: false);

@@ -22,6 +22,8 @@ internal static class WindowBench
         float step = options.FixedStep ?? 1f / 60f;
         int frames = Math.Max(Block, options.Frames ?? DefaultFrames);
         var runtime = window.Runtime;
+        // The ratios are of the full work: the world at the window's size. What the adaptive size does is measured after.
+        window.Renderer.FullScaleOnly = true;
         for (int i = 0; i < WarmUpFrames && !runtime.QuitRequested; i++)
         {
             window.Frame(step);
@@ -89,8 +91,31 @@ internal static class WindowBench
             done += n;
         }
         empty.Renderer = null;
+        MeasureAdaptive(window, step, frames, report);
         report.Scene2 = runtime.Scenes.Active?.Name ?? "?";
         return report;
+    }
+
+    /// <summary>The scene again with the world's size following the budget, from full size, whatever the stored option.</summary>
+    private static void MeasureAdaptive(GameWindow window, float step, int frames, BenchReport report)
+    {
+        var budget = window.Runtime.Screen.WorldScale;
+        bool wanted = budget.Enabled;
+        budget.Enabled = false;
+        budget.Enabled = true;
+        window.Renderer.FullScaleOnly = false;
+        var clock = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            clock.Restart();
+            window.Frame(step);
+            report.Adaptive.Add(clock.Elapsed.TotalMilliseconds);
+            float scale = window.Renderer.WorldScale;
+            report.AdaptiveLowest = MathF.Min(report.AdaptiveLowest, scale);
+            report.AdaptiveScaledFrames += scale < 1f ? 1 : 0;
+        }
+        report.AdaptiveLast = window.Renderer.WorldScale;
+        budget.Enabled = wanted;
     }
 
     private static void ReplayFrame(GameWindow window, DrawRecording recording)
