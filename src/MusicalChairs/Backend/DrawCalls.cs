@@ -21,6 +21,13 @@ internal sealed class DrawCalls(BatchPool batches, LitShader lit, UiShapes shape
 
     public void WorldTargetEnd() => Emit(new DrawCommand { Op = DrawOp.WorldTargetEnd });
 
+    public void StillTargetBegin(int width, int height) => Emit(new DrawCommand { Op = DrawOp.StillTargetBegin, Index = width, Count = height });
+
+    public void StillTargetEnd() => Emit(new DrawCommand { Op = DrawOp.StillTargetEnd });
+
+    /// <summary>The still meshes' picture, colour and depth, into the world texture.</summary>
+    public void CopyStill() => Emit(new DrawCommand { Op = DrawOp.CopyStill });
+
     public void WorldResolve(float screenWidth, float screenHeight) =>
         Emit(new DrawCommand { Op = DrawOp.WorldResolve, A = new Vector4(screenWidth, screenHeight, 0, 0) });
 
@@ -145,6 +152,15 @@ internal sealed class DrawCalls(BatchPool batches, LitShader lit, UiShapes shape
                 break;
             case DrawOp.WorldTargetEnd:
                 edges?.End();
+                break;
+            case DrawOp.StillTargetBegin:
+                edges?.BeginStill(c.Index, c.Count);
+                break;
+            case DrawOp.StillTargetEnd:
+                edges?.End();
+                break;
+            case DrawOp.CopyStill:
+                edges?.CopyStill();
                 break;
             case DrawOp.WorldResolve:
                 edges?.Resolve(c.A.X, c.A.Y);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace MusicalChairs.Backend;
@@ -61,6 +62,8 @@ internal sealed class EdgeSmoothing : IDisposable
     private readonly int scaledTexel;
     private RenderTexture2D target;
     private bool loaded;
+    private RenderTexture2D still;
+    private bool stillLoaded;
 
     public EdgeSmoothing()
     {
@@ -91,6 +94,39 @@ internal sealed class EdgeSmoothing : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
+    /// <summary>Starts drawing the picture of the world's still meshes, kept in a texture of its own with its depth.</summary>
+    public void BeginStill(int width, int height)
+    {
+        if (!stillLoaded || still.Texture.Width != width || still.Texture.Height != height)
+        {
+            if (stillLoaded)
+            {
+                Raylib.UnloadRenderTexture(still);
+            }
+            still = Raylib.LoadRenderTexture(width, height);
+            stillLoaded = true;
+        }
+        Raylib.BeginTextureMode(still);
+    }
+
+    /// <summary>Into the world texture (begun, of the same size): the still meshes' picture, colour and depth, to draw the rest over.</summary>
+    public void CopyStill()
+    {
+        if (!stillLoaded)
+        {
+            return;
+        }
+        const uint readFramebuffer = 0x8CA8;
+        const uint drawFramebuffer = 0x8CA9;
+        const uint framebuffer = 0x8D40;
+        const int colourAndDepth = 0x4000 | 0x0100;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(readFramebuffer, still.Id);
+        Rlgl.BindFramebuffer(drawFramebuffer, target.Id);
+        BlitFramebuffer(0, 0, still.Texture.Width, still.Texture.Height, 0, 0, target.Texture.Width, target.Texture.Height, colourAndDepth);
+        Rlgl.BindFramebuffer(framebuffer, target.Id);
+    }
+
     /// <summary>The smoothed world onto the window (a render texture is stored upside down).</summary>
     public void Resolve(float screenWidth, float screenHeight)
     {
@@ -104,11 +140,19 @@ internal sealed class EdgeSmoothing : IDisposable
         Raylib.EndShaderMode();
     }
 
+    // The binding's own BlitFramebuffer takes no arguments; the library's takes both rectangles and what to copy (nearest texel).
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
     public void Dispose()
     {
         if (loaded)
         {
             Raylib.UnloadRenderTexture(target);
+        }
+        if (stillLoaded)
+        {
+            Raylib.UnloadRenderTexture(still);
         }
         Raylib.UnloadShader(exact);
         Raylib.UnloadShader(scaled);

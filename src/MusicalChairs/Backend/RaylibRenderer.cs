@@ -60,6 +60,15 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>The share of the window's side the world was last drawn at.</summary>
     public float WorldScale { get; private set; } = 1f;
 
+    /// <summary>Keep a picture of the world's still meshes and draw only what moves over it (on unless measuring the full work).</summary>
+    public bool KeepStillPicture { get; set; } = true;
+
+    /// <summary>How many frames drew the still meshes' picture again.</summary>
+    public long StillPictureRedraws => world.StillPictureRedraws;
+
+    /// <summary>How many frames drew over the still meshes' picture.</summary>
+    public long StillPictureFrames => world.StillPictureFrames;
+
     public int DrawnMeshes => world.DrawnMeshes;
 
     public int DrawnLines => world.DrawnLines;
@@ -101,10 +110,29 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                     runtime.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"3D world drawn at {scale:0.0} of the window's size"));
                     WorldScale = scale;
                 }
-                draw.WorldTargetBegin(Math.Max(1, (int)MathF.Round(Raylib.GetRenderWidth() * WorldScale)),
-                    Math.Max(1, (int)MathF.Round(Raylib.GetRenderHeight() * WorldScale)));
-                draw.Clear(background);
-                world.Draw(runtime, camera, draw, WorldScale);
+                int width = Math.Max(1, (int)MathF.Round(Raylib.GetRenderWidth() * WorldScale));
+                int height = Math.Max(1, (int)MathF.Round(Raylib.GetRenderHeight() * WorldScale));
+                world.Prepare(runtime, camera, WorldScale, keepStillPicture: KeepStillPicture, width, height);
+                if (world.UseStillPicture)
+                {
+                    // Most of the world stands still: its picture is drawn once and copied, and only what moves is drawn over it.
+                    if (world.StillPictureStale)
+                    {
+                        draw.StillTargetBegin(width, height);
+                        draw.Clear(background);
+                        world.DrawStill(draw);
+                        draw.StillTargetEnd();
+                    }
+                    draw.WorldTargetBegin(width, height);
+                    draw.CopyStill();
+                    world.DrawLive(draw, overStillPicture: true);
+                }
+                else
+                {
+                    draw.WorldTargetBegin(width, height);
+                    draw.Clear(background);
+                    world.DrawLive(draw, overStillPicture: false);
+                }
                 draw.WorldTargetEnd();
                 draw.WorldResolve(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }

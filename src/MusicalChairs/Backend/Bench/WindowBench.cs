@@ -50,6 +50,8 @@ internal static class WindowBench
 
         var clock = new Stopwatch();
         int done = 0;
+        long stillFrames = window.Renderer.StillPictureFrames;
+        long stillRedraws = window.Renderer.StillPictureRedraws;
         for (int round = 0; done < frames; round++)
         {
             int n = Math.Min(Block, frames - done);
@@ -90,6 +92,8 @@ internal static class WindowBench
             }
             done += n;
         }
+        report.StillFrames = window.Renderer.StillPictureFrames - stillFrames;
+        report.StillRedraws = window.Renderer.StillPictureRedraws - stillRedraws;
         empty.Renderer = null;
         MeasureAdaptive(window, step, frames, report);
         report.Scene2 = runtime.Scenes.Active?.Name ?? "?";
