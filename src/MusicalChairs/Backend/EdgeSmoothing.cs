@@ -75,6 +75,9 @@ internal sealed class EdgeSmoothing : IDisposable
 
     public RenderTexture2D Target => target;
 
+    /// <summary>Render targets made so far (again after a resize or a change of the world's size).</summary>
+    public long Uploads { get; private set; }
+
     /// <summary>Starts drawing into the world texture, remade when the window's size has changed.</summary>
     public void Begin(int width, int height)
     {
@@ -85,6 +88,7 @@ internal sealed class EdgeSmoothing : IDisposable
                 Raylib.UnloadRenderTexture(target);
             }
             target = Raylib.LoadRenderTexture(width, height);
+            Uploads++;
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
             loaded = true;
@@ -104,6 +108,7 @@ internal sealed class EdgeSmoothing : IDisposable
                 Raylib.UnloadRenderTexture(still);
             }
             still = Raylib.LoadRenderTexture(width, height);
+            Uploads++;
             stillLoaded = true;
         }
         Raylib.BeginTextureMode(still);

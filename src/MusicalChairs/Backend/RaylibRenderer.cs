@@ -69,6 +69,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>How many frames drew over the still meshes' picture.</summary>
     public long StillPictureFrames => world.StillPictureFrames;
 
+    /// <summary>Pictures, font atlases and render targets sent to the GL so far.</summary>
+    public long Uploads => textures.Uploads + fonts.Uploads + (edges?.Uploads ?? 0);
+
     public int DrawnMeshes => world.DrawnMeshes;
 
     public int DrawnLines => world.DrawnLines;
