@@ -134,8 +134,30 @@ internal sealed class DrawCalls(BatchPool batches, LitShader lit, UiShapes shape
         }
     }
 
+    private List<DrawCommand>? gathering;
+
+    /// <summary>From now the calls are kept in <paramref name="into"/> instead of made (see <see cref="UiLayer"/>).</summary>
+    public void BeginGathering(List<DrawCommand> into) => gathering = into;
+
+    public void EndGathering() => gathering = null;
+
+    /// <summary>Makes gathered calls, in order.</summary>
+    public void Issue(List<DrawCommand> calls)
+    {
+        var span = CollectionsMarshal.AsSpan(calls);
+        for (int i = 0; i < span.Length; i++)
+        {
+            Issue(span[i]);
+        }
+    }
+
     private void Emit(in DrawCommand call)
     {
+        if (gathering is not null)
+        {
+            gathering.Add(call);
+            return;
+        }
         Recording?.Calls.Add(call);
         Issue(call);
     }

@@ -16,6 +16,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly LitShader lit = new();
     private readonly UiShapes shapes = new();
     private readonly EdgeSmoothing? edges;
+    private readonly UiLayer? uiLayer;
     private readonly DrawCalls draw;
     private readonly WorldPass world;
     private readonly FontSet fonts;
@@ -34,6 +35,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public RaylibRenderer(Runtime runtime, bool smoothEdges, FontRasters fontRasters)
     {
         edges = smoothEdges ? new EdgeSmoothing() : null;
+        // A software GL fills every pixel of every glyph on the CPU; a graphics card does not need the picture.
+        uiLayer = smoothEdges ? new UiLayer() : null;
         batches = new BatchPool(new MeshLibrary(), flushEach: smoothEdges);
         draw = new DrawCalls(batches, lit, shapes, edges);
         world = new WorldPass(batches);
@@ -71,6 +74,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Pictures, font atlases and render targets sent to the GL so far.</summary>
     public long Uploads => textures.Uploads + fonts.Uploads + (edges?.Uploads ?? 0);
+
+    /// <summary>How many frames laid the UI's kept picture over the world.</summary>
+    public long UiKeptFrames => uiLayer?.KeptFrames ?? 0;
 
     public int DrawnMeshes => world.DrawnMeshes;
 
@@ -147,7 +153,17 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
 
         runtime.Ui.Layout();
-        ui.Draw(runtime);
+        if (uiLayer is not null && Recording is null && Raylib.GetRenderWidth() == Raylib.GetScreenWidth())
+        {
+            draw.BeginGathering(uiLayer.Calls);
+            ui.Draw(runtime);
+            draw.EndGathering();
+            uiLayer.Present(draw, Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+        }
+        else
+        {
+            ui.Draw(runtime);
+        }
         gui.Draw(runtime.Gui.Commands);
         if (runtime.Ui.OpenDropdown is { IsVisible: true } open)
         {
@@ -169,6 +185,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         fonts.Dispose();
         shapes.Dispose();
         edges?.Dispose();
+        uiLayer?.Dispose();
         lit.Dispose();
         batches.Dispose();
     }

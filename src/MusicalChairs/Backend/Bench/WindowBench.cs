@@ -52,6 +52,7 @@ internal static class WindowBench
         int done = 0;
         long stillFrames = window.Renderer.StillPictureFrames;
         long stillRedraws = window.Renderer.StillPictureRedraws;
+        long uiKept = window.Renderer.UiKeptFrames;
         for (int round = 0; done < frames; round++)
         {
             int n = Math.Min(Block, frames - done);
@@ -94,6 +95,7 @@ internal static class WindowBench
         }
         report.StillFrames = window.Renderer.StillPictureFrames - stillFrames;
         report.StillRedraws = window.Renderer.StillPictureRedraws - stillRedraws;
+        report.UiKeptFrames = window.Renderer.UiKeptFrames - uiKept;
         empty.Renderer = null;
         MeasureAdaptive(window, step, frames, report);
         report.Scene2 = runtime.Scenes.Active?.Name ?? "?";
