@@ -56,10 +56,12 @@ internal sealed class EdgeSmoothing : IDisposable
         """;
 
     // At the window's size each pixel is one exact texel; drawn smaller, the world is scaled up with filtered taps.
+    // The scaled one is compiled the first time the world is drawn smaller, not at launch.
     private readonly Shader exact;
-    private readonly Shader scaled;
     private readonly int exactTexel;
-    private readonly int scaledTexel;
+    private Shader scaled;
+    private int scaledTexel;
+    private bool scaledLoaded;
     private RenderTexture2D target;
     private bool loaded;
     private RenderTexture2D still;
@@ -68,9 +70,7 @@ internal sealed class EdgeSmoothing : IDisposable
     public EdgeSmoothing()
     {
         exact = Raylib.LoadShaderFromMemory(null, Fragment.Replace("CENTRE", "at(p, last)"));
-        scaled = Raylib.LoadShaderFromMemory(null, Fragment.Replace("CENTRE", "texture(texture0, uv).rgb"));
         exactTexel = Raylib.GetShaderLocation(exact, "texel");
-        scaledTexel = Raylib.GetShaderLocation(scaled, "texel");
     }
 
     public RenderTexture2D Target => target;
@@ -137,6 +137,12 @@ internal sealed class EdgeSmoothing : IDisposable
     {
         var texture = target.Texture;
         bool full = texture.Width >= Raylib.GetRenderWidth() && texture.Height >= Raylib.GetRenderHeight();
+        if (!full && !scaledLoaded)
+        {
+            scaled = Raylib.LoadShaderFromMemory(null, Fragment.Replace("CENTRE", "texture(texture0, uv).rgb"));
+            scaledTexel = Raylib.GetShaderLocation(scaled, "texel");
+            scaledLoaded = true;
+        }
         var shader = full ? exact : scaled;
         Raylib.SetShaderValue(shader, full ? exactTexel : scaledTexel, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(shader);
@@ -160,6 +166,9 @@ internal sealed class EdgeSmoothing : IDisposable
             Raylib.UnloadRenderTexture(still);
         }
         Raylib.UnloadShader(exact);
-        Raylib.UnloadShader(scaled);
+        if (scaledLoaded)
+        {
+            Raylib.UnloadShader(scaled);
+        }
     }
 }

@@ -24,6 +24,7 @@ internal sealed class UiLayer : IDisposable
 
     private List<DrawCommand> calls = new(1024);
     private List<DrawCommand> previous = new(1024);
+    // Colour only: the UI draws without depth, so the depth buffer a render texture usually has would be memory for nothing.
     private RenderTexture2D texture;
     private bool loaded;
     private bool kept;
@@ -65,11 +66,8 @@ internal sealed class UiLayer : IDisposable
     {
         if (!loaded || texture.Texture.Width != width || texture.Texture.Height != height)
         {
-            if (loaded)
-            {
-                Raylib.UnloadRenderTexture(texture);
-            }
-            texture = Raylib.LoadRenderTexture(width, height);
+            Unload();
+            texture = ColourTarget(width, height);
             loaded = true;
         }
         Raylib.BeginTextureMode(texture);
@@ -91,11 +89,26 @@ internal sealed class UiLayer : IDisposable
         Raylib.EndBlendMode();
     }
 
-    public void Dispose()
+    private static unsafe RenderTexture2D ColourTarget(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new RenderTexture2D { Id = framebuffer, Texture = texture };
+    }
+
+    private void Unload()
     {
         if (loaded)
         {
-            Raylib.UnloadRenderTexture(texture);
+            Rlgl.UnloadTexture(texture.Texture.Id);
+            Rlgl.UnloadFramebuffer(texture.Id);
+            loaded = false;
         }
     }
+
+    public void Dispose() => Unload();
 }
