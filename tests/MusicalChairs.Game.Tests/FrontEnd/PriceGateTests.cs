@@ -44,7 +44,7 @@ public sealed class PriceGateTests
         Assert.StartsWith("Choose how many players", h.Control<TextLabel>("Play Note").Text);
         Assert.False(h.Settings.HasKey(GameKeys.PlayerName));
         Assert.Equal(5000, h.Settings.GetInt(GameKeys.PlayerPoints));
-        Assert.Equal("5000", h.Balance);
+        Assert.Equal("5,000", h.Balance);
 
         // Choosing a count takes the note away: its reason is gone.
         h.Click("Two Player Button");
@@ -146,7 +146,7 @@ public sealed class PriceGateTests
         PickCount(h, count);
         h.Click("Play Button");
         Assert.Equal(price + 500, h.Settings.GetInt(GameKeys.PlayerPoints));
-        Assert.Equal((price + 500).ToString(System.Globalization.CultureInfo.InvariantCulture), h.Balance);
+        Assert.Equal((price + 500).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), h.Balance);
 
         h.Click("Environment Back Button");
         h.Click("Play Button");
@@ -191,13 +191,18 @@ public sealed class PriceGateTests
     }
 
     [Fact]
-    public void The_gate_offers_an_interstitial_even_when_it_refuses()
+    public void The_gate_answers_a_refusal_with_its_reason_never_a_card_and_offers_one_when_it_lets_the_player_through()
     {
         var h = AtSetup(0);
         h.Adverts.InterstitialReady = true;
         h.Click("Three Player Button");
         h.Click("Play Button");
-        Assert.Contains("interstitial", h.Adverts.Calls);
+        Assert.DoesNotContain("interstitial", h.Adverts.Calls);
         Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
+
+        h.Click("Two Player Button");
+        h.Click("Play Button");
+        Assert.Contains("interstitial", h.Adverts.Calls);
+        Assert.True(h.PanelShown(MenuPanel.Environment));
     }
 }
