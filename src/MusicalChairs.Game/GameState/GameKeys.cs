@@ -80,6 +80,7 @@ public static class GameKeys
 
     /// <summary>How much later the computer players start their dash, in milliseconds: 0, 300 or 600; absent: 0.</summary>
     public const string ExtraTime = "ExtraTime";
+
     // The keys of the game's actions (see KeyBindings), each a key's number; absent or 0: the action's own key.
     public const string KeySit = "KeySit";
     public const string KeyPause = "KeyPause";
@@ -90,6 +91,9 @@ public static class GameKeys
     public const string KeyJoin2 = "KeyJoin2";
     public const string KeyJoin3 = "KeyJoin3";
     public const string KeyJoin4 = "KeyJoin4";
+
+    /// <summary>1: the 3D world is always drawn at the window's size; 0 (the default): its size follows the frame budget.</summary>
+    public const string FixedResolution = "FixedResolution";
 
     /// <summary>The driving course's best time in tenths of a clock second; absent: no finish yet.</summary>
     public const string CourseBestTime = "CourseBestTime";
@@ -164,6 +168,7 @@ public static class GameKeys
             [KeyJoin2] = SettingKind.Int,
             [KeyJoin3] = SettingKind.Int,
             [KeyJoin4] = SettingKind.Int,
+            [FixedResolution] = SettingKind.Int,
             [ComputerLevel] = SettingKind.Int,
             [Language] = SettingKind.String,
         };
