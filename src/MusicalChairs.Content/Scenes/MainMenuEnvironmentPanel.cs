@@ -86,7 +86,7 @@ public static class MainMenuEnvironmentPanel
         b.CornerRadius = 22f;
         var pic = ui.Image(b.Owner, title + " Picture", UiAnchor.Top, new Vector2(0, 10), new Vector2(w - 20, 156), place.Landscape(), corner: 14f);
         pic.BlocksPointer = false;
-        ui.Label(b.Owner, title + " Caption", ui.Texts[place.TextKey], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(w - 20, 44), 34f * Math.Min(1f, row.Scale + 0.1f),
+        ui.Label(b.Owner, title + " Caption", place.Title(ui.Texts), UiAnchor.Bottom, new Vector2(0, -24), new Vector2(w - 20, 44), 34f * Math.Min(1f, row.Scale + 0.1f),
             MainMenuPalette.Ink, bold: true);
     }
 
@@ -114,7 +114,7 @@ public static class MainMenuEnvironmentPanel
 
         offer.Price = place.Price;
         offer.Key = place.UnlockKey!;
-        offer.Place = t[place.TextKey];
+        offer.Place = place.Title(t);
         offer.PriceLabel = price;
         offer.Note = note;
         offer.Colour = MainMenuPalette.Ink;

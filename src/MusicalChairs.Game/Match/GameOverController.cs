@@ -2,6 +2,7 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Presentation;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Match;
 
@@ -11,13 +12,14 @@ namespace MusicalChairs.Game.Match;
 /// </summary>
 public sealed class GameOverController : Component
 {
-    public const string LossMessage = "You Lose !";
-    public const string FinalWinMessage = "You win Final round!";
-    public const string EliminatedMessage = "One Player Eliminated";
-    public const string RefusedMessage = "This round could not start";
-    public const string LossDetail = "No chair left for you this time.";
-    public const string EliminatedDetail = "One chair fewer next round. Ready?";
-    public const string FinalWinDetail = "Nobody out-sits you!";
+    // The result card's texts, by their keys in the string table.
+    public const string LossMessage = "result.loss";
+    public const string FinalWinMessage = "result.finalWin";
+    public const string EliminatedMessage = "result.eliminated";
+    public const string RefusedMessage = "result.refused";
+    public const string LossDetail = "result.loss.detail";
+    public const string EliminatedDetail = "result.eliminated.detail";
+    public const string FinalWinDetail = "result.finalWin.detail";
     public const string MenuScene = "MainMenu";
 
     public SceneObject? NextRoundBtn;
@@ -77,18 +79,18 @@ public sealed class GameOverController : Component
         }
         if (MessageText is not null)
         {
-            MessageText.Text = message;
+            MessageText.Text = GameTexts.Of(Runtime)[message];
         }
         if (DetailText is not null)
         {
-            DetailText.Text = IsGameLoss ? LossDetail : IsFinalWin ? FinalWinDetail : EliminatedDetail;
+            DetailText.Text = GameTexts.Of(Runtime)[IsGameLoss ? LossDetail : IsFinalWin ? FinalWinDetail : EliminatedDetail];
         }
         bool won = !IsGameLoss && IsFinalWin;
         RewardBadge?.SetActive(won);
         int award = ScoreManager.WinAward(Match?.Count ?? 0);
         if (won && RewardText is not null)
         {
-            RewardText.Text = "+" + award.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            RewardText.Text = "+" + GameTexts.Of(Runtime).Number(award);
         }
         if (won && !IsShown)
         {
@@ -130,7 +132,7 @@ public sealed class GameOverController : Component
     {
         if (MessageText is not null)
         {
-            MessageText.Text = RefusedMessage;
+            MessageText.Text = GameTexts.Of(Runtime)[RefusedMessage];
         }
         if (DetailText is not null)
         {

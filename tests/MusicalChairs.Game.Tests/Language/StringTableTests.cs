@@ -72,7 +72,7 @@ public sealed partial class StringTableTests
             string pseudo = PseudoText.From(english);
             Assert.True(pseudo.Length >= english.Length * 1.4f - 1f, $"'{key}' is only {pseudo.Length} long");
             Assert.Equal(Placeholders(english), Placeholders(pseudo));
-            Assert.All(pseudo, c => Assert.True(c < 0x180, $"'{key}' holds '{c}'"));
+            Assert.All(pseudo, c => Assert.True(c < 0x180 || FontExtras.Contains(c), $"'{key}' holds '{c}'"));
         }
         Assert.Equal("[Çöîñš: {n}~ı]", PseudoText.From("Coins: {n}"));
     }

@@ -31,8 +31,8 @@ public sealed class MatchSoundTests
     }
 
     [Theory]
-    [InlineData(false, MatchHud.HintNoChair)]
-    [InlineData(true, MatchHud.HintTaken)]
+    [InlineData(false, "No chair in reach!")]
+    [InlineData(true, "That chair is taken!")]
     public void A_tap_that_finds_no_free_chair_pops_buzzes_and_says_why_for_a_moment(bool besideATakenChair, string says)
     {
         var match = new MatchHarness().Setup(3).Start();
@@ -66,7 +66,7 @@ public sealed class MatchSoundTests
         var hint = match.Runtime.Find(MatchNames.HintLabel)!.GetComponent<Engine.UI.TextLabel>()!;
         Assert.Equal(says, hint.Text);
         match.Seconds(MatchHud.NoChairSeconds + 0.1f);
-        Assert.Equal(MatchHud.HintScramble, hint.Text);
+        Assert.Equal("Music stopped — tap SIT! near a free chair", hint.Text);
         Assert.Equal(size, tap.Size);
     }
 
