@@ -8,7 +8,7 @@ namespace MusicalChairs.Game.Match;
 
 /// <summary>
 /// The round's heads-up display: which round it is, players and chairs, and a short hint for what to do now (and a
-/// moment's word when a tap finds no chair); <see cref="OutBanner"/> says who is out. Every text is made before it
+/// moment's word when a tap finds no chair or comes too early); <see cref="OutBanner"/> says who is out. Every text is made before it
 /// is needed; the per-frame step only picks one.
 /// </summary>
 public sealed class MatchHud : Component
@@ -20,6 +20,8 @@ public sealed class MatchHud : Component
     public const string HintScramble = "match.hint.scramble";
     public const string HintClaimed = "match.hint.claimed";
     public const string HintSeated = "match.hint.seated";
+    public const string HintSeatedFinal = "match.hint.seatedFinal";
+    public const string HintTooEarly = "match.hint.tooEarly";
     public const string HintNoChair = "match.hint.noChair";
     public const string HintTaken = "match.hint.taken";
 
@@ -82,13 +84,18 @@ public sealed class MatchHud : Component
         {
             SetHint("");
         }
+        else if (human is not null && Clock.Time < human.LockedUntil && Input is { LastTap: TapOutcome.TooEarly })
+        {
+            SetHint(HintTooEarly, WarningColour);
+        }
         else if (!Round.IsScramble)
         {
             SetHint(HintWalk);
         }
         else if (human is { IsOnChair: true })
         {
-            SetHint(HintSeated);
+            // In the final there are no others: the one left standing is the last opponent.
+            SetHint(Round.RoundPlayers.Length > 2 ? HintSeated : HintSeatedFinal);
         }
         else if (human is { IsHeadingToChair: true })
         {
