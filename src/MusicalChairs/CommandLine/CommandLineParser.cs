@@ -53,11 +53,12 @@ public static class CommandLineParser
         var press = new Option<string[]>("--press") { Description = "Press the UI button of that object name once it can be clicked (repeatable; each waits for the one before)", AllowMultipleArgumentsPerToken = false };
         var language = new Option<string?>("--language") { Description = "Speak this language for this launch only: en, es, de, fr, pt-BR, pl, or pseudo (every text longer, accented)" };
         var layoutCheck = new Option<bool>("--layout-check") { Description = "Walk every screen reachable from the title and count texts that are clipped or overlap (exit 1 if any)" };
+        var padMappings = new Option<string?>("--pad-mappings") { Description = "Add the pad mapping lines of FILE (the community's gamecontrollerdb.txt format) to the window library's table" };
         var antialias = new Option<string?>("--antialias") { Description = "Edge smoothing: auto (multisampling on a graphics card, an edge pass on a software GL), msaa or post" };
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
-            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, humans, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press, language, layoutCheck,
+            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, humans, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press, language, layoutCheck, padMappings,
         };
 
         var result = root.Parse(args);
@@ -118,6 +119,7 @@ public static class CommandLineParser
             Presses = result.GetValue(press) ?? [],
             Language = result.GetValue(language),
             LayoutCheck = result.GetValue(layoutCheck),
+            PadMappings = result.GetValue(padMappings),
         };
         string? problem = Validate(options) ?? LaunchChecks.Check(options);
         if (problem is not null)

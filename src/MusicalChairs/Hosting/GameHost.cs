@@ -27,6 +27,7 @@ public static class GameHost
     public static int Run(HostOptions options)
     {
         var folders = DataFolders.Resolve(AppFolder, options.DataDir);
+        options = options with { PadMappingsBeside = Path.Combine(folders.Data, Backend.PadMappingFiles.FileName) };
         using var folderLock = DataFolderLock.TryTake(folders.Data, out var lockOutcome, out _);
         if (lockOutcome == DataFolderLock.Outcome.InUse)
         {
