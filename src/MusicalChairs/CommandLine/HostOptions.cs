@@ -44,4 +44,7 @@ public sealed record HostOptions
 
     /// <summary>A share of datagrams lost on the link, in percent.</summary>
     public int? Loss { get; init; }
+
+    /// <summary>The language of this launch alone (a code, or "pseudo"); null: the stored or the system's.</summary>
+    public string? Language { get; init; }
 }
