@@ -5,8 +5,9 @@ namespace MusicalChairs.Game.Online.Client;
 
 /// <summary>
 /// Plays a person online as the autoplay does: taps SIT! a human-like reaction after the stop it heard, and
-/// again a moment after a tap that found nothing, until it has a chair. Prints the room's code (when it made
-/// the room), a line per match and the summary.
+/// again every short moment until the server says it has a chair. It does not wait for a miss to be reported
+/// before tapping again, so its taps keep the same rhythm from the stop however far the server is. Prints the
+/// room's code (when it made the room), a line per match and the summary.
 /// </summary>
 public sealed class OnlineBot
 {
@@ -45,7 +46,7 @@ public sealed class OnlineBot
             }
         };
         client.TapAnswered += OnTap;
-        client.RoundSettled += _ => tapAt = double.PositiveInfinity;
+        client.RoundSettled += OnSettled;
         client.MatchEnded += OnMatchOver;
         client.Lost += reason => Fail(reason + "; going home");
     }
@@ -60,7 +61,7 @@ public sealed class OnlineBot
 
     public int Lost { get; private set; }
 
-    /// <summary>Seats this bot's person got, one per scramble it played (what the fairness figure counts).</summary>
+    /// <summary>Scrambles this bot's person came through with a chair (what the fairness figure counts).</summary>
     public int Seats { get; private set; }
 
     public int Scrambles { get; private set; }
@@ -83,7 +84,7 @@ public sealed class OnlineBot
         }
         if (now >= tapAt)
         {
-            tapAt = double.PositiveInfinity;
+            tapAt = now + Range(plan.MinRepeat, plan.MaxRepeat);
             client.Tap();
         }
         if (plan.Creates && !playing && !double.IsNaN(joinedAt) && now - startAsked > 2 &&
@@ -136,14 +137,19 @@ public sealed class OnlineBot
 
     private void OnTap(TapResult result)
     {
-        if (result.Verdict == TapVerdict.Claimed)
+        if (result.Verdict is TapVerdict.Claimed or TapVerdict.HasChairAlready && client.Round?.Round == result.Round)
+        {
+            tapAt = double.PositiveInfinity;
+        }
+    }
+
+    /// <summary>A scramble this person played and did not go out of is a seat won.</summary>
+    private void OnSettled(RoundResult result)
+    {
+        tapAt = double.PositiveInfinity;
+        if (client.Round is { } round && round.Round == result.Round && round.YourFigure != OnlineProtocol.NoFigure && !result.PeopleOut.Contains(client.MyName))
         {
             Seats++;
-            return;
-        }
-        if (result.Verdict != TapVerdict.Refused && client.Round?.Round == result.Round)
-        {
-            tapAt = Math.Max(client.Now, client.HeardStopAt) + Range(plan.MinRepeat, plan.MaxRepeat);
         }
     }
 

@@ -47,7 +47,8 @@ public sealed class PoseBuffer
         newest = (newest + 1) % Depth;
         times[newest] = serverTime;
         counts[newest] = figures;
-        stored = Math.Min(stored + 1, Depth);
+        // One slot is always free: the next snapshot is read into it before it is known to be newer.
+        stored = Math.Min(stored + 1, Depth - 1);
     }
 
     /// <summary>Figure <paramref name="figure"/> at <paramref name="serverTime"/> less the delay, between the two snapshots around it.</summary>

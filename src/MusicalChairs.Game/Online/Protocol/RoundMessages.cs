@@ -57,7 +57,7 @@ public readonly record struct TapResult(int Round, TapVerdict Verdict)
 {
     public void Write(WireWriter w) => w.Begin(MessageKind.TapResult).U16(Round).U8((byte)Verdict);
 
-    public static TapResult Read(ref WireReader r) => new(r.U16("round", 1), (TapVerdict)r.U8("verdict", 0, (int)TapVerdict.Refused));
+    public static TapResult Read(ref WireReader r) => new(r.U16("round", 1), (TapVerdict)r.U8("verdict", 0, (int)TapVerdict.HasChairAlready));
 }
 
 public enum TapVerdict : byte
@@ -66,6 +66,9 @@ public enum TapVerdict : byte
     Missed = 1,
     TooEarly = 2,
     Refused = 3,
+
+    /// <summary>The player already has a chair: a tap never takes a second one.</summary>
+    HasChairAlready = 4,
 }
 
 /// <summary>A round is settled: the people who went out in it, whether a computer player did, whether the match is over.</summary>

@@ -17,8 +17,11 @@ public sealed partial class OnlineRoom
         Tell(w => new RoomPeople(people).Write(w));
     }
 
+    private (int Match, int Round, double StopAt, PartyRound? Of) current;
+
     internal void RoundBegan(RoomMatch match, PartyRound round, double stopAt)
     {
+        current = (match.Number, match.Round, stopAt, round);
         figures.Clear();
         for (int i = 0; i < round.Figures.Length; i++)
         {
@@ -31,11 +34,17 @@ public sealed partial class OnlineRoom
         }
         foreach (var seat in seats)
         {
-            if (seat.Session is { } session)
-            {
-                int figure = seat.Person is { } p && round.FigureOf(p) is int f and >= 0 ? f : OnlineProtocol.NoFigure;
-                server.Send(session, true, w => new RoundStart(match.Number, match.Round, figure, stopAt, figures, chairs).Write(w));
-            }
+            SendRound(seat);
+        }
+    }
+
+    /// <summary>The running round as this seat's person sees it (also for one who comes back in the middle of it).</summary>
+    private void SendRound(RoomSeat seat)
+    {
+        if (seat.Session is { } session && current.Of is { } round && Match is { IsOver: false })
+        {
+            int figure = seat.Person is { } p && round.FigureOf(p) is int f and >= 0 ? f : OnlineProtocol.NoFigure;
+            server.Send(session, true, w => new RoundStart(current.Match, current.Round, figure, current.StopAt, figures, chairs).Write(w));
         }
     }
 
@@ -65,6 +74,7 @@ public sealed partial class OnlineRoom
         string winner = party.Winner is { } w && SeatOf(w) is { IsReplaced: false } ? w.Name : "";
         var ranking = party.Ranking().Select(p => p.Name).ToList();
         reportedOut.Clear();
+        current = default;
         server.Log.Info($"online: room {Code}: match {match.Number} over after {party.Round} rounds, won by {(winner.Length > 0 ? winner : "a computer player")}");
         Tell(wr => new MatchOver(match.Number, party.Round, winner, ranking).Write(wr));
         // Seats of people who went for good are given up; the others wait for the host's next start.

@@ -49,6 +49,7 @@ public sealed partial class OnlineRoom(RoomServer server, string code, string pa
             Seat(session, back);
             back.AwaySince = double.NaN;
             Match?.PlayFor(back, byComputer: false);
+            SendRound(back);
             server.Log.Info($"online: room {Code}: {back.Name} is back in their seat");
             return null;
         }
@@ -67,10 +68,6 @@ public sealed partial class OnlineRoom(RoomServer server, string code, string pa
         var seat = new RoomSeat(Unique(session.Name), session.Character, session.Country, server.NewToken());
         seats.Add(seat);
         Seat(session, seat);
-        if (IsFull)
-        {
-            StartMatch(now);
-        }
         return null;
     }
 

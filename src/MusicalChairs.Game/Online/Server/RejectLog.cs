@@ -8,6 +8,8 @@ namespace MusicalChairs.Game.Online.Server;
 /// </summary>
 public sealed class RejectLog(DiagnosticLog log)
 {
+    public const double LineEvery = 1.0;
+
     private double lastLine = double.NegativeInfinity;
     private long silenced;
 
@@ -16,7 +18,7 @@ public sealed class RejectLog(DiagnosticLog log)
     public void Reject(string address, string problem, double now)
     {
         Count++;
-        if (now - lastLine < 1.0)
+        if (now - lastLine < LineEvery)
         {
             silenced++;
             return;
@@ -25,5 +27,16 @@ public sealed class RejectLog(DiagnosticLog log)
         string more = silenced > 0 ? $" (and {silenced} more since the last line)" : "";
         silenced = 0;
         log.Warn($"online: refused a datagram from {address}: {problem}; {Count} refused in all{more}");
+    }
+
+    /// <summary>Once the refusals stop, one more line brings the count up to date.</summary>
+    public void Tick(double now)
+    {
+        if (silenced > 0 && now - lastLine >= LineEvery)
+        {
+            lastLine = now;
+            log.Warn($"online: {Count} datagrams refused in all ({silenced} since the last line)");
+            silenced = 0;
+        }
     }
 }

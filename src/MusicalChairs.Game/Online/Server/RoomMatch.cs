@@ -131,6 +131,12 @@ public sealed class RoomMatch : IDisposable
             {
                 continue;
             }
+            // Taps a far player sent before they heard of their chair must not reserve a second one.
+            if (control.IsHeadingToChair || control.IsOnChair)
+            {
+                room.TapVerdict(seat, match.Round, TapVerdict.HasChairAlready);
+                continue;
+            }
             var outcome = control.PlayerTap();
             room.TapVerdict(seat, match.Round, outcome == TapOutcome.Claimed ? TapVerdict.Claimed : TapVerdict.Missed);
         }

@@ -79,6 +79,7 @@ public sealed partial class RoomServer : ITransportListener, IDisposable
             Log.Info($"online: room {code} closed");
         }
         closing.Clear();
+        Rejects.Tick(now);
         foreach (var session in sessions.Values)
         {
             if (session.SaidHello && now >= session.NextPingAt)

@@ -24,6 +24,7 @@ internal sealed class LoopbackWorld : IDisposable
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<OnlineClient> clients = [];
+    private readonly Dictionary<OnlineClient, LiteNetTransport> transports = [];
     private readonly List<OnlineBot> bots = [];
     private readonly HashSet<OnlineClient> botOwned = [];
     private LiteNetTransport serverTransport;
@@ -56,9 +57,10 @@ internal sealed class LoopbackWorld : IDisposable
 
     public OnlineClient Connect(string name, LinkSimulation link = default, int port = -1)
     {
-        var client = new OnlineClient(LiteNetTransport.Connect("127.0.0.1", port < 0 ? Port : port, link),
-            new Hello(OnlineProtocol.Version, name, 1, 7), () => Now);
+        var transport = LiteNetTransport.Connect("127.0.0.1", port < 0 ? Port : port, link);
+        var client = new OnlineClient(transport, new Hello(OnlineProtocol.Version, name, 1, 7), () => Now);
         clients.Add(client);
+        transports[client] = transport;
         return client;
     }
 
@@ -69,6 +71,7 @@ internal sealed class LoopbackWorld : IDisposable
         botOwned.Add(client);
         var bot = new OnlineBot(client, plan, output, p => "place " + p);
         bots.Add(bot);
+        botOf[client] = bot;
         return new BotRun(bot, client, output);
     }
 
@@ -104,6 +107,19 @@ internal sealed class LoopbackWorld : IDisposable
         }
     }
 
+    /// <summary>The client's process dies: its socket closes without a word, and it is polled no more.</summary>
+    public void Vanish(OnlineClient client)
+    {
+        transports[client].Vanish();
+        clients.Remove(client);
+        if (botOf.TryGetValue(client, out var bot))
+        {
+            bots.Remove(bot);
+        }
+    }
+
+    private readonly Dictionary<OnlineClient, OnlineBot> botOf = [];
+
     /// <summary>The server process dies: its socket closes without a word to anyone.</summary>
     public void KillServer()
     {
@@ -120,9 +136,9 @@ internal sealed class LoopbackWorld : IDisposable
 
     public void Dispose()
     {
-        foreach (var client in clients)
+        foreach (var transport in transports.Values)
         {
-            client.Dispose();
+            transport.Dispose();
         }
         Server?.Dispose();
         serverTransport.Dispose();
