@@ -26,6 +26,9 @@ public sealed record EnvironmentEntry(
     /// <summary>How the chairs stand in this place, and where the camera looks from.</summary>
     public CircuitLayout Circuit { get; init; } = CircuitLayouts.Standard;
 
+    /// <summary>The key of the place's name in the string table ("place.beach"); the caption stays its object names' stem.</summary>
+    public string TextKey => "place." + Name.Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
+
     /// <summary>The card's button on the environment panel ("Beach Button").</summary>
     public string ButtonName => Caption + " Button";
 

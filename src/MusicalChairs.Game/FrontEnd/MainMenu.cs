@@ -167,7 +167,7 @@ public sealed class MainMenu : Component
     {
         if (CoinText is not null)
         {
-            CoinText.Text = Settings.GetInt(GameKeys.PlayerPoints).ToString(CultureInfo.InvariantCulture);
+            CoinText.Text = Language.GameTexts.Of(Runtime).Number(Settings.GetInt(GameKeys.PlayerPoints));
         }
     }
 

@@ -77,7 +77,7 @@ public sealed class ScoreManager : Component
 
     private void ShowBalance(int balance)
     {
-        string text = balance.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string text = Language.GameTexts.Of(Runtime).Number(balance);
         Log.Info(text);
         if (ScoreText is not null)
         {

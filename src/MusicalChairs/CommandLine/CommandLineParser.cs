@@ -58,11 +58,12 @@ public static class CommandLineParser
         var latency = new Option<int?>("--latency") { Description = "With --online: add this round trip to the link, in ms (0 to 2000)" };
         var loss = new Option<int?>("--loss") { Description = "With --online: lose this share of datagrams, in percent (0 to 50)" };
         var language = new Option<string?>("--language") { Description = "Speak this language for this launch only: en, es, de, fr, pt-BR, pl, or pseudo (every text longer, accented)" };
+        var layoutCheck = new Option<bool>("--layout-check") { Description = "Walk every screen reachable from the title and count texts that are clipped or overlap (exit 1 if any)" };
         var antialias = new Option<string?>("--antialias") { Description = "Edge smoothing: auto (multisampling on a graphics card, an edge pass on a software GL), msaa or post" };
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
-            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, humans, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press, language,
+            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, humans, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press, language, layoutCheck,
             serve, musicSeconds, online, room, latency, loss,
         };
 
@@ -129,6 +130,7 @@ public static class CommandLineParser
             Latency = result.GetValue(latency),
             Loss = result.GetValue(loss),
             Language = result.GetValue(language),
+            LayoutCheck = result.GetValue(layoutCheck),
         };
         string? problem = OnlineChecks.Check(options) ?? Validate(options) ?? LaunchChecks.Check(options);
         if (problem is not null)
