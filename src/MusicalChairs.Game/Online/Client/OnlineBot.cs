@@ -66,6 +66,9 @@ public sealed class OnlineBot
 
     public int Scrambles { get; private set; }
 
+    /// <summary>Rounds of every match this bot saw to its end.</summary>
+    public int RoundsPlayed => totalRounds;
+
     public string Code { get; private set; } = "";
 
     /// <summary>One turn: what arrived, and a tap if its moment has come.</summary>

@@ -39,6 +39,7 @@ public sealed class LiteNetTransport : INetTransport
             DisconnectTimeout = timeoutMs,
             UpdateTime = 5,
             ChannelsCount = 1,
+            EnableStatistics = true,
         };
         events.ConnectionRequestEvent += OnRequest;
         events.PeerConnectedEvent += peer =>
@@ -94,6 +95,11 @@ public sealed class LiteNetTransport : INetTransport
     }
 
     public int LocalPort => manager.LocalPort;
+
+    /// <summary>Bytes on the wire, the library's headers and resends included.</summary>
+    public long BytesReceived => manager.Statistics.BytesReceived;
+
+    public long BytesSent => manager.Statistics.BytesSent;
 
     public void Poll(ITransportListener to)
     {
