@@ -69,5 +69,9 @@ public sealed class LevelLockSystem : Component
         ownedMarker?.SetActive(owned);
     }
 
-    private void LoadNextScene() => Runtime.Scenes.LoadScene(SceneNames.Match);
+    private void LoadNextScene()
+    {
+        SoloMatchSetup.Begin(Runtime);
+        Runtime.Scenes.LoadScene(SceneNames.Match);
+    }
 }

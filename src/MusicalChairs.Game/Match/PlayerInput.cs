@@ -17,6 +17,12 @@ public sealed class PlayerInput : Component
 {
     public SceneObject? PausePanel;
 
+    /// <summary>The round whose human the taps reach, handed over by the scene builder (none in a party).</summary>
+    public RoundController? Round;
+
+    /// <summary>A course clock run beside the match, if any, counts the taps too.</summary>
+    public CourseTimer? Course;
+
     private bool hadFocus = true;
 
     public bool IsPaused => PausePanel is { ActiveSelf: true };
@@ -92,26 +98,30 @@ public sealed class PlayerInput : Component
         Clock.TimeScale = 1f;
     }
 
-    /// <summary>Counts the tap for the course clock, then lets the human's player search (if the music has stopped).</summary>
+    /// <summary>
+    /// Counts the tap for the course clock, then lets the human's player search (once the music has stopped): a tap
+    /// under the music is too early. Nothing at all once the result is up.
+    /// </summary>
     public void PlayerTap()
     {
-        var course = CourseTimer.Of(Runtime);
-        if (course is not null)
+        if (Course is not null)
         {
-            course.Counter++;
+            Course.Counter++;
         }
-        var outcome = Runtime.Find<RoundController>()?.Human?.PlayerTap() ?? TapOutcome.NotNow;
-        if (outcome == TapOutcome.NotNow)
+        var round = Round;
+        if (round is null || round.IsRefused || round.IsWaitingForAdvert || round.IsGameOver ||
+            GameOverController.LiveIn(Runtime) is { IsShown: true })
+        {
+            return;
+        }
+        var outcome = round.Human?.PlayerTap(musicPlaying: !round.IsScramble) ?? TapOutcome.NotNow;
+        if (outcome is TapOutcome.NotNow or TapOutcome.Locked)
         {
             return;
         }
         LastTap = outcome;
         LastTapAt = Clock.UnscaledTime;
-        SoundCues.Play(Runtime, GameSound.Tap);
-        if (outcome.Missed())
-        {
-            SoundCues.Play(Runtime, GameSound.NoChair);
-        }
+        TapSounds.Play(Runtime, outcome);
     }
 
     /// <summary>Home from the pause panel: the menu must not open frozen.</summary>
