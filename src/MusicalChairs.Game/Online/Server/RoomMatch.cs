@@ -137,7 +137,8 @@ public sealed class RoomMatch : IDisposable
                 room.TapVerdict(seat, match.Round, TapVerdict.HasChairAlready);
                 continue;
             }
-            var outcome = control.PlayerTap();
+            // A tap before the stop never gets this far: the claim queue refuses it.
+            var outcome = control.PlayerTap(musicPlaying: false);
             room.TapVerdict(seat, match.Round, outcome == TapOutcome.Claimed ? TapVerdict.Claimed : TapVerdict.Missed);
         }
     }
