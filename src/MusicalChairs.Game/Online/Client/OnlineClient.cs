@@ -131,6 +131,11 @@ public sealed partial class OnlineClient : ITransportListener, IDisposable
 
     public void OnConnected(int peer, string address) => SendReliable(w => hello.Write(w));
 
+    /// <summary>A client asks nothing outside its connection, so anything arriving so is ignored.</summary>
+    public void OnUnconnected(System.Net.IPEndPoint from, ReadOnlySpan<byte> data)
+    {
+    }
+
     public void OnDisconnected(int peer, string reason, ReadOnlySpan<byte> farewell)
     {
         string said = "";

@@ -11,6 +11,7 @@ public enum MessageKind : byte
     Tap = 6,
     Leave = 7,
     PingReply = 8,
+    LanQuery = 9,
 
     Welcome = 64,
     Refused = 65,
@@ -26,4 +27,5 @@ public enum MessageKind : byte
     RoundResult = 75,
     MatchOver = 76,
     PersonLeft = 77,
+    LanRooms = 78,
 }

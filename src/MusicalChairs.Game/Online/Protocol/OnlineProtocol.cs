@@ -6,6 +6,9 @@ public static class OnlineProtocol
     /// <summary>Bumped whenever a message changes; a peer of another version is told so and refused.</summary>
     public const int Version = 1;
 
+    /// <summary>The port a server started for a network's own play listens on, and the one the network's search asks.</summary>
+    public const int LanPort = 27727;
+
     /// <summary>The key every connection request carries: it tells a game client from stray traffic.</summary>
     public const string ConnectionKey = "musical-chairs-online";
 

@@ -15,6 +15,9 @@ public interface INetTransport : IDisposable
 
     void Send(int peer, ReadOnlySpan<byte> data, bool reliable);
 
+    /// <summary>Sends a datagram outside any connection (the answer to a network search).</summary>
+    void SendUnconnected(System.Net.IPEndPoint to, ReadOnlySpan<byte> data);
+
     /// <summary>Ends a peer's connection, handing it <paramref name="farewell"/> (a message saying why); reported on a later poll.</summary>
     void Disconnect(int peer, ReadOnlySpan<byte> farewell);
 }
@@ -25,6 +28,9 @@ public interface ITransportListener
     void OnConnected(int peer, string address);
 
     void OnData(int peer, ReadOnlySpan<byte> data);
+
+    /// <summary>A datagram from outside any connection: a network search asking which rooms are open.</summary>
+    void OnUnconnected(System.Net.IPEndPoint from, ReadOnlySpan<byte> data);
 
     /// <summary>The peer went: <paramref name="reason"/> in the transport's words, and the farewell it sent, if any.</summary>
     void OnDisconnected(int peer, string reason, ReadOnlySpan<byte> farewell);

@@ -33,8 +33,9 @@ public sealed class LiteNetTransport : INetTransport
         {
             AutoRecycle = false,
             IPv6Enabled = false,
-            UnconnectedMessagesEnabled = false,
-            BroadcastReceiveEnabled = false,
+            // Only a server hears a network search (sent to it, or broadcast by a player's own launch).
+            UnconnectedMessagesEnabled = !isClient,
+            BroadcastReceiveEnabled = !isClient,
             PingInterval = 250,
             DisconnectTimeout = timeoutMs,
             UpdateTime = 5,
@@ -52,6 +53,17 @@ public sealed class LiteNetTransport : INetTransport
             peers.Remove(peer.Id);
             ReadOnlySpan<byte> farewell = info.AdditionalData is { } data ? data.GetRemainingBytesSpan() : default;
             listener?.OnDisconnected(isClient ? 0 : peer.Id, info.Reason.ToString(), farewell);
+        };
+        events.NetworkReceiveUnconnectedEvent += (from, reader, type) =>
+        {
+            try
+            {
+                listener?.OnUnconnected(from, reader.GetRemainingBytesSpan());
+            }
+            finally
+            {
+                reader.Recycle();
+            }
         };
         events.NetworkReceiveEvent += (peer, reader, channel, method) =>
         {
@@ -133,6 +145,8 @@ public sealed class LiteNetTransport : INetTransport
         var target = isClient ? manager.FirstPeer : peers.GetValueOrDefault(peer);
         target?.Send(data, 0, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
     }
+
+    public void SendUnconnected(IPEndPoint to, ReadOnlySpan<byte> data) => manager.SendUnconnectedMessage(data, to);
 
     public void Disconnect(int peer, ReadOnlySpan<byte> farewell)
     {

@@ -181,5 +181,9 @@ public class HostileTrafficTests
         public void OnDisconnected(int peer, string reason, ReadOnlySpan<byte> farewell)
         {
         }
+
+        public void OnUnconnected(IPEndPoint from, ReadOnlySpan<byte> data)
+        {
+        }
     }
 }
