@@ -171,6 +171,7 @@ public sealed class PartySetup : Component
     private void Refresh()
     {
         var people = Setup.People;
+        var texts = GameTexts.Of(Runtime);
         for (int i = 0; i < Slots.Length; i++)
         {
             var view = Slots[i];
@@ -181,7 +182,7 @@ public sealed class PartySetup : Component
             {
                 if (view.Join is not null)
                 {
-                    view.Join.Text = JoinText(GameTexts.Of(Runtime), i, people, KeyBindings.Of(Runtime).JoinKeys);
+                    view.Join.Text = JoinText(texts, i, people, KeyBindings.Of(Runtime).JoinKeys);
                 }
                 continue;
             }
@@ -189,7 +190,7 @@ public sealed class PartySetup : Component
             if (view.Name is { IsFocused: false } field)
             {
                 field.SetText(p.Name, notify: false);
-                field.Placeholder = DefaultName(GameTexts.Of(Runtime), i);
+                field.Placeholder = DefaultName(texts, i);
             }
             if (view.Character is not null)
             {
@@ -201,12 +202,12 @@ public sealed class PartySetup : Component
             }
             if (view.Control is not null)
             {
-                view.Control.Text = GameTexts.Of(Runtime).Get("party.sitWith", "control", p.Control.Caption(GameTexts.Of(Runtime)));
+                view.Control.Text = texts.Get("party.sitWith", "control", p.Control.Caption(texts));
             }
         }
         if (CountLabel is not null)
         {
-            CountLabel.Text = GameTexts.Of(Runtime).Count("common.players", Setup.TotalPlayers);
+            CountLabel.Text = texts.Count("common.players", Setup.TotalPlayers);
         }
         if (PlaceLabel is not null)
         {
@@ -215,7 +216,6 @@ public sealed class PartySetup : Component
         }
         if (StatusLabel is not null)
         {
-            var texts = GameTexts.Of(Runtime);
             StatusLabel.Text = people.Count < PartyMatch.MinPeople
                 ? texts["party.status.join"]
                 : texts.Count("party.status.people", people.Count, "computers", texts.Count("party.computers", Setup.TotalPlayers - people.Count));
