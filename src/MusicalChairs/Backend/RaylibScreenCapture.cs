@@ -9,7 +9,9 @@ namespace MusicalChairs.Backend;
 /// Saves PNGs of the drawn frame. Requests are queued and written after the frame is drawn, before it is shown:
 /// the image goes to a temporary name next to the target and is then renamed, so a file with the final name is
 /// always complete. Game captures go to the captures folder and must be plain file names. A capture to a path of the
-/// command line's is written only into a folder that exists, and only over nothing or a regular file.
+/// command line's is written only into a folder that exists, and only over nothing or a regular file. The PNG is
+/// made in memory and its temp file created new by the game itself: a link planted at the temp name is removed,
+/// never written through.
 /// </summary>
 internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog log) : IScreenCapture
 {
@@ -63,6 +65,32 @@ internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog 
         }
     }
 
+    /// <summary>Encodes the PNG in memory and writes it to a file made new at the temp name.</summary>
+    private static unsafe bool WriteNew(Image image, string temp)
+    {
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8)
+        {
+            png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+        if (png is null || size <= 0)
+        {
+            return false;
+        }
+        try
+        {
+            using var file = NewFile.Create(temp);
+            file.Write(new ReadOnlySpan<byte>(png, size));
+            file.Flush(flushToDisk: true);
+            return true;
+        }
+        finally
+        {
+            Raylib.MemFree(png);
+        }
+    }
+
     private void Write(Image image, string path, bool ourFolder)
     {
         string? folder = Path.GetDirectoryName(path);
@@ -83,7 +111,7 @@ internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog 
             {
                 Directory.CreateDirectory(folder);
             }
-            if (!Raylib.ExportImage(image, temp))
+            if (!WriteNew(image, temp))
             {
                 log.Error($"screen capture '{path}' could not be written");
                 File.Delete(temp);
