@@ -38,6 +38,9 @@ internal static class Names
         return sb.ToString(0, length);
     }
 
+    /// <summary>The name as the game keeps it: as stored, and no longer than its field (the first 16 characters).</summary>
+    public static string AsKept(string name) => string.Concat(AsStored(name).EnumerateRunes().Take(16).Select(r => r.ToString()));
+
     /// <summary>The name as the settings file keeps it: UTF-8 cannot hold half a surrogate pair, so it becomes U+FFFD.</summary>
     public static string AsStored(string name)
     {
