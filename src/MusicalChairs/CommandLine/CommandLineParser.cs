@@ -95,7 +95,7 @@ public static class CommandLineParser
             step = FixedStepText.Parse(stepText);
             if (step is null)
             {
-                Refuse($"--fixed-step expects a plain number of seconds from {FixedStepText.Min} to {FixedStepText.Max} (with a point, e.g. 0.02), got '{stepText}' (see --help)");
+                Refuse($"--fixed-step must be a number of seconds from {FixedStepText.Min} to {FixedStepText.Max}, written plainly with a point (e.g. 0.02), got '{stepText}' (see --help)");
                 return UsageError;
             }
         }

@@ -12,8 +12,11 @@ public static class FixedStepText
     /// <summary>The shortest frame: a thousand frames a game second.</summary>
     public const float Min = 0.001f;
 
-    /// <summary>The longest frame that still plays a match to its end (longer steps overshoot the chairs).</summary>
-    public const float Max = 0.5f;
+    /// <summary>
+    /// The longest frame with which every match is still played to its end (at 0.05 a party match now and then is
+    /// not; the clock takes no frame over 0.1 at all).
+    /// </summary>
+    public const float Max = 0.04f;
 
     public static float? Parse(string text)
     {

@@ -24,6 +24,11 @@ public static class GameHost
     public static int Run(HostOptions options)
     {
         var folders = DataFolders.Resolve(AppFolder, options.DataDir);
+        if (LaunchChecks.DataFolderProblem(folders.Data) is { } folderProblem)
+        {
+            CommandLineParser.Refuse(folderProblem);
+            return CommandLineParser.UsageError;
+        }
         using var folderLock = DataFolderLock.TryTake(folders.Data, out var lockOutcome, out _);
         if (lockOutcome == DataFolderLock.Outcome.InUse)
         {
