@@ -42,7 +42,7 @@ public class MatchSceneBench
     /// <summary>Steps until the music stops; the scramble's first frames follow.</summary>
     public static void StepToScramble(Runtime runtime)
     {
-        var round = runtime.FindComponent<SinglePlayer>() ?? throw new InvalidOperationException("no match in the scene");
+        var round = runtime.FindComponent<RoundController>() ?? throw new InvalidOperationException("no match in the scene");
         for (int i = 0; i < 60 * 120 && !round.IsScramble; i++)
         {
             runtime.Step(Frame);

@@ -47,6 +47,17 @@ public sealed class EndToEndHeadlessTests
         Assert.Contains("price gate", Assert.Single(errors));
     }
 
+    [Fact]
+    public void The_marathon_pinned_by_a_plan_plays_every_match_at_its_count()
+    {
+        var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(120), "--headless", "--autoplay", "--matches", "3", "--seed", "6",
+            "--autoplay-plan", "count=5,environment=3", "--data-dir", GameProcess.NewDataDir());
+        Assert.True(code == 0, output);
+        var matches = output.Split('\n').Where(l => l.StartsWith("match ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, matches.Count);
+        Assert.All(matches, l => Assert.Contains(": 5 players, air plane,", l, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("--autoplay", "--autoplay-plan", "count=11")]
     [InlineData("--autoplay", "--autoplay-plan", "character=5")]
@@ -56,7 +67,8 @@ public sealed class EndToEndHeadlessTests
     [InlineData("--autoplay", "--autoplay-plan", "name=Abcdefghijklmnopq")]
     [InlineData("--autoplay", "--autoplay-plan", "colour=red")]
     [InlineData("--autoplay-plan", "count=2")]
-    [InlineData("--headless", "--autoplay", "--matches", "2", "--autoplay-plan", "count=2")]
+    [InlineData("--headless", "--autoplay", "--matches", "2", "--autoplay-plan", "humans=2")]
+    [InlineData("--headless", "--autoplay", "--matches", "2", "--autoplay-plan", "count=1")]
     [InlineData("--headless", "--capture-dir", "shots")]
     public void A_wrong_plan_or_a_flag_without_its_partner_is_one_line_and_exit_code_2(params string[] args)
     {

@@ -10,9 +10,10 @@ namespace MusicalChairs.Content.Adverts;
 /// <summary>
 /// The full-screen card of a house advert, on a canvas above every other, kept across scene loads. Each opening
 /// promotes the next of <see cref="AdvertPromo.House"/>. It animates on raw time, so it runs while the game is
-/// paused; it does not change the time scale itself. The close button appears after <see cref="CloseDelaySeconds"/>;
-/// a rewarded card counts down <see cref="RewardedSeconds"/> and closing it before then forfeits the reward. Esc
-/// closes it once the close button is there.
+/// paused; it does not change the time scale itself. The close button appears after <see cref="CloseDelaySeconds"/>.
+/// A rewarded card plays for <see cref="RewardedSeconds"/> (the service is told whether it was watched to the end),
+/// but the game pays its coins as the card opens, so the card says they are added rather than counting down to
+/// them. Esc closes it once the close button is there.
 /// </summary>
 public sealed class HouseAdvertCard : Component, IAdvertCard
 {
@@ -27,7 +28,8 @@ public sealed class HouseAdvertCard : Component, IAdvertCard
     private const int Hoppers = 5;
 
     private static readonly string[] CloseIn = Countdown("Close in ", (int)CloseDelaySeconds);
-    private static readonly string[] RewardIn = Countdown("Reward in ", (int)MathF.Ceiling(RewardedSeconds));
+    private static readonly string CoinsAdded =
+        $"+{Game.GameState.ScoreManager.RewardedVideoCoins.ToString(System.Globalization.CultureInfo.InvariantCulture)} coins added";
 
     private readonly UiPanel[] hoppers = new UiPanel[Hoppers];
     private UiPanel card = null!;
@@ -101,9 +103,8 @@ public sealed class HouseAdvertCard : Component, IAdvertCard
         }
         close.Owner.SetActive(t >= CloseDelaySeconds);
         countdown.Text = t < CloseDelaySeconds ? CloseIn[(int)MathF.Ceiling(CloseDelaySeconds - t)]
-            : !rewarded ? ""
-            : RewardEarned ? "Reward earned!"
-            : RewardIn[(int)MathF.Ceiling(RewardedSeconds - t)];
+            : rewarded ? CoinsAdded
+            : "";
         if (rewarded)
         {
             bar.Size = new Vector2(BarWidth * Math.Clamp(t / RewardedSeconds, 0f, 1f), 12f);

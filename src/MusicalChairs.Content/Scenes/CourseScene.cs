@@ -86,7 +86,7 @@ public static class CourseScene
         var body = car.AddComponent<BoxCollider>();
         body.Center = new Vector3(0, 0.55f, 0);
         body.Size = new Vector3(1.6f, 1.1f, 3.2f);
-        car.AddComponent<TouchMultiple>();
+        car.AddComponent<CourseTimer>();
         car.AddComponent<CourseDriver>();
 
         CourseCars.Build(scene, car, CourseCars.At(LaunchMemory.Of(scene.Runtime).Get<GarageChoice>().Car));
@@ -158,7 +158,7 @@ public static class CourseScene
         // The clock and the try: the presses are not shown, steering by keys does not press anything.
         var hud = scene.CreateObject("Course HUD").AddComponent<CourseHud>();
         hud.ClockText = clock;
-        hud.Timer = car.GetComponent<TouchMultiple>();
+        hud.Timer = car.GetComponent<CourseTimer>();
         hud.Driver = car.GetComponent<CourseDriver>();
         var run = hud.Owner.AddComponent<CourseRun>();
         run.Driver = hud.Driver;

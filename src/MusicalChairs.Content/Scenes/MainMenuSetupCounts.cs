@@ -18,16 +18,15 @@ public static class MainMenuSetupCounts
     public static void Build(MainMenuContext ctx, SceneObject card)
     {
         var ui = ctx.Ui;
-        var counts = card.AddComponent<SinglePlayerUIManager>();
-        counts.ImageDuplicate = [.. MainMenuIcons.CountHighlighted];
-        counts.ImageOriginal = [.. MainMenuIcons.CountPlain];
+        var counts = card.AddComponent<PlayerCountChoice>();
+        counts.ChosenPictures = [.. MainMenuIcons.CountHighlighted];
+        counts.PlainPictures = [.. MainMenuIcons.CountPlain];
 
         ui.Label(card, "Players Heading", "Players", UiAnchor.TopLeft, new Vector2(28, 188), new Vector2(200, 34), 24f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
         ui.Label(card, "Players Hint", "Bigger games cost coins; 3 to 6 are paid only once.", UiAnchor.TopLeft, new Vector2(150, 192),
             new Vector2(430, 30), 17f, MainMenuPalette.SoftInk, align: TextAlign.Left);
 
-        Action[] handlers = [counts.Twoplayer, counts.Threeplayer, counts.Fourplayer, counts.Fiveplayer, counts.SixPlayer];
         var group = new ToggleGroup();
         var toggles = new Toggle[9];
         var buttons = new Button[5];
@@ -35,18 +34,14 @@ public static class MainMenuSetupCounts
         {
             int count = i + 2;
             float x = 28 + i * 112;
-            var b = ui.Button(card, BadgeNames[i], "", UiAnchor.TopLeft, new Vector2(x, 222), new Vector2(96, 96), Rgba.White, handlers[i]);
+            var b = ui.Button(card, BadgeNames[i], "", UiAnchor.TopLeft, new Vector2(x, 222), new Vector2(96, 96), Rgba.White, () => counts.ChooseWithBadge(count));
             b.Sprite = MainMenuIcons.CountPlain[i];
             b.HoverColour = Rgba.FromHex(0xFFF1E0);
             b.PressedColour = Rgba.FromHex(0xFFD9B0);
             buttons[i] = b;
             PriceTag(ctx, card, $"{BadgeNames[i]} Price", count, new Vector2(x + 8, 322), 80f);
         }
-        counts.Button1 = buttons[0];
-        counts.Button2 = buttons[1];
-        counts.Button3 = buttons[2];
-        counts.Button4 = buttons[3];
-        counts.Button5 = buttons[4];
+        counts.Badges = buttons;
 
         ui.Label(card, "Party Heading", "Or a bigger party", UiAnchor.TopLeft, new Vector2(28, 354), new Vector2(300, 30), 22f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
@@ -60,15 +55,7 @@ public static class MainMenuSetupCounts
             toggles[i] = t;
             PriceTag(ctx, card, $"{ToggleName(count)} Price", count, new Vector2(x - 4, 430), 64f, small: true);
         }
-        counts.TwoPlayerMode = toggles[0];
-        counts.ThreePlayerMode = toggles[1];
-        counts.FourPlayerMode = toggles[2];
-        counts.FivePlayerMode = toggles[3];
-        counts.SixPlayerMode = toggles[4];
-        counts.SevenPlayerMode = toggles[5];
-        counts.EightPlayerMode = toggles[6];
-        counts.NinePlayerMode = toggles[7];
-        counts.TenPlayerMode = toggles[8];
+        counts.Toggles = toggles;
 
         // Badges and toggles both show the count that will be played, whichever was used to choose it.
         var look = card.AddComponent<CountChoiceLook>();

@@ -89,7 +89,7 @@ public static class MainMenuSetupPanel
         var dropdown = ui.Dropdown(card, "Country Dropdown", UiAnchor.TopLeft, new Vector2(28, 132), new Vector2(430, 48));
         dropdown.OptionColour = MainMenuPalette.Ink;
         dropdown.PromptColour = Rgba.Red;
-        var countries = dropdown.Owner.AddComponent<DropdownExample>();
+        var countries = dropdown.Owner.AddComponent<CountryDropdown>();
         countries.Dropdown = dropdown;
 
         var flag = ui.Image(card, "Flag Image", UiAnchor.TopLeft, new Vector2(476, 124), new Vector2(96, 64), MainMenuIcons.BlankFlag, corner: 4f);

@@ -31,7 +31,7 @@ public static class MatchScene
     /// <summary>The match in one of <paramref name="places"/>; each brings its round tune (a tune two places share plays once).</summary>
     public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
-        var round = Furnish<SinglePlayer>(scene, places, scene.Runtime.Settings.GetInt(GameKeys.Environment), out var environments);
+        var round = Furnish<RoundController>(scene, places, scene.Runtime.Settings.GetInt(GameKeys.Environment), out var environments);
         round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
         round.Clips = Clips(places);
         round.Environments = environments;

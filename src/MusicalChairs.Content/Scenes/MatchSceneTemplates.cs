@@ -42,14 +42,14 @@ public static class MatchSceneTemplates
     {
         foreach (var look in Characters.HumanLooks)
         {
-            runtime.Resources.AddLazy(SinglePlayer.HumanFolder + look.Name, () => Player(runtime, look, HumanWalkSpeed, isAi: false));
+            runtime.Resources.AddLazy(RoundController.HumanFolder + look.Name, () => Player(runtime, look, HumanWalkSpeed, isAi: false));
         }
         var computers = Characters.ComputerLooks;
         for (int i = 0; i < computers.Count; i++)
         {
             var look = computers[i];
             float speed = ComputerWalkSpeed(i);
-            runtime.Resources.AddLazy(SinglePlayer.ComputerFolder + "/" + look.Name, () => Player(runtime, look, speed, isAi: true));
+            runtime.Resources.AddLazy(RoundController.ComputerFolder + "/" + look.Name, () => Player(runtime, look, speed, isAi: true));
         }
     }
 

@@ -71,7 +71,7 @@ public static class SplashScene
         var animator = scene.CreateObject("Splash Motion").AddComponent<SplashAnimator>();
         animator.Letters = letters;
         animator.Spinner = walkers;
-        scene.CreateObject("Splash").AddComponent<LoadNextLevel>();
+        scene.CreateObject("Splash").AddComponent<SplashTimer>();
     }
 
     /// <summary>One label per letter so each can hop on its own, placed where the whole title would put it.</summary>

@@ -3,6 +3,7 @@ using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -13,6 +14,9 @@ namespace MusicalChairs.Content.Scenes;
 public sealed class UiBuilder(Scene scene)
 {
     public Scene Scene { get; } = scene;
+
+    /// <summary>The texts in the launch's language.</summary>
+    public GameTexts Texts => GameTexts.Of(Scene.Runtime);
 
     public SceneObject Canvas(string name, int sortOrder = 0)
     {

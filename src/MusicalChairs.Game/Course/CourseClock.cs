@@ -1,7 +1,7 @@
 namespace MusicalChairs.Game.Course;
 
 /// <summary>
-/// The course clock of <see cref="TouchMultiple"/>: one per launch (kept in the launch memory), so it carries
+/// The course clock of <see cref="CourseTimer"/>: one per launch (kept in the launch memory), so it carries
 /// on across scene loads and every course timer of the launch advances the same clock.
 /// </summary>
 public sealed class CourseClock

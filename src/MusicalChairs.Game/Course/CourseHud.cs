@@ -14,7 +14,7 @@ public sealed class CourseHud : Component
     public TextLabel? ClockText;
     public TextLabel? Presses;
     public TextLabel? Banner;
-    public TouchMultiple? Timer;
+    public CourseTimer? Timer;
     public CourseDriver? Driver;
 
     private CourseClock courseClock = null!;

@@ -70,6 +70,9 @@ public static class GameKeys
     /// <summary>The driving course's best time in tenths of a clock second; absent: no finish yet.</summary>
     public const string CourseBestTime = "CourseBestTime";
 
+    /// <summary>The code of the language the player reads ("en", "de", "pt-BR"…); absent: the system's, at the first launch.</summary>
+    public const string Language = "Language";
+
     /// <summary>"Player1" to "Player9": the computer players' names.</summary>
     public static string ComputerPlayer(int number) => number switch
     {
@@ -118,6 +121,7 @@ public static class GameKeys
             [WindowY] = SettingKind.Int,
             [FrameLimit] = SettingKind.Int,
             [ShowFrameRate] = SettingKind.Int,
+            [Language] = SettingKind.String,
         };
         foreach (var k in ComputerPlayerKeys)
         {

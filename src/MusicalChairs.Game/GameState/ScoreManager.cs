@@ -56,13 +56,16 @@ public sealed class ScoreManager : Component
         }
     }
 
-    /// <summary>Offers the rewarded video; the 50 coins are paid at once, whether or not it is watched to the end.</summary>
+    /// <summary>What the rewarded video pays.</summary>
+    public const int RewardedVideoCoins = 50;
+
+    /// <summary>Offers the rewarded video; its coins are paid at once, whether or not it is watched to the end.</summary>
     public void OfferRewardedVideo()
     {
         if (Runtime.Adverts.IsRewardedVideoAvailable())
         {
             Runtime.Adverts.ShowRewardedVideo();
-            AddPoints(50);
+            AddPoints(RewardedVideoCoins);
         }
     }
 

@@ -11,10 +11,10 @@ namespace MusicalChairs.Game.GameState;
 public static class SettingOverrides
 {
     /// <summary>
-    /// The longest text a key takes. A character costs at most 6 bytes in the file ("\u0001"), so even all ten text
+    /// The longest text a key takes. A character costs at most 6 bytes in the file ("\u0001"), so even all eleven text
     /// keys at this length stay under the size the next launch reads (<see cref="SettingsJson.MaxBytes"/>).
     /// </summary>
-    public const int MaxTextLength = 16_384;
+    public const int MaxTextLength = 15_000;
 
     /// <summary>Writes every assignment, or none: the first problem comes back as one line.</summary>
     public static string? ApplyAll(SettingsStore settings, IReadOnlyList<string> assignments)

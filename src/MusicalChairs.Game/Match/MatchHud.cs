@@ -25,7 +25,7 @@ public sealed class MatchHud : Component
     /// <summary>How long "no chair in reach" stays up after a tap that found nothing (raw seconds).</summary>
     public const float NoChairSeconds = 1.2f;
 
-    public SinglePlayer? Round;
+    public RoundController? Round;
     public TextLabel? RoundLabel;
     public TextLabel? HintLabel;
     public PlayerInput? Input;

@@ -95,12 +95,12 @@ public sealed class PlayerInput : Component
     /// <summary>Counts the tap for the course clock, then lets the human's player search (if the music has stopped).</summary>
     public void PlayerTap()
     {
-        var course = TouchMultiple.Of(Runtime);
+        var course = CourseTimer.Of(Runtime);
         if (course is not null)
         {
             course.Counter++;
         }
-        var outcome = Runtime.Find<SinglePlayer>()?.Human?.PlayerTap() ?? TapOutcome.NotNow;
+        var outcome = Runtime.Find<RoundController>()?.Human?.PlayerTap() ?? TapOutcome.NotNow;
         if (outcome == TapOutcome.NotNow)
         {
             return;

@@ -14,7 +14,7 @@ public sealed class TapButtonLook : Component
     public const float PressSeconds = 0.16f;
     public const float PressScale = 0.92f;
 
-    public SinglePlayer? Round;
+    public RoundController? Round;
     public PlayerInput? Input;
     public Button? Button;
 

@@ -4,6 +4,7 @@ using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Options;
 
@@ -24,8 +25,13 @@ public sealed class OptionsPanel : Component
     public Toggle? MuteToggle;
     public Toggle? FullScreenToggle;
     public Toggle? FrameRateToggle;
+    public TextLabel? LanguageValue;
+
+    /// <summary>Makes the card again in the language just chosen (and the screen behind it, where that is safe).</summary>
+    public Action? Relabel;
 
     private GameOptions options = null!;
+    private GameTexts texts = null!;
     private int openedAtLoad;
     private (int Music, int Effects, int Width, int Height, int Limit) shown = (-1, -1, -1, -1, -1);
 
@@ -40,15 +46,19 @@ public sealed class OptionsPanel : Component
     protected override void Awake()
     {
         options = new GameOptions(Settings);
+        texts = GameTexts.Of(Runtime);
         Runtime.Register(this);
         MuteToggle?.OnValueChanged(on => options.Muted = on);
         FullScreenToggle?.OnValueChanged(SetFullScreen);
         FrameRateToggle?.OnValueChanged(on => options.ShowFrameRate = on);
     }
 
-    public void Open()
+    public void Open() => Open(keepThroughLoads: 0);
+
+    /// <summary>Opens the card so that it stays open through the next scene loads (the screen behind made again).</summary>
+    public void Open(int keepThroughLoads)
     {
-        openedAtLoad = Runtime.Scenes.LoadCount;
+        openedAtLoad = Runtime.Scenes.LoadCount + keepThroughLoads;
         shown = (-1, -1, -1, -1, -1);
         Owner.SetActive(true);
         Refresh();
@@ -72,11 +82,20 @@ public sealed class OptionsPanel : Component
 
     public void HigherFrameLimit() => StepFrameLimit(1);
 
+    public void PreviousLanguage() => StepLanguage(-1);
+
+    public void NextLanguage() => StepLanguage(1);
+
     protected override void Update()
     {
-        if (Runtime.Scenes.LoadCount != openedAtLoad)
+        if (Runtime.Scenes.LoadCount > openedAtLoad)
         {
             Close();
+            return;
+        }
+        if (Runtime.Scenes.LoadCount < openedAtLoad)
+        {
+            // The screen behind is being made again; the card waits for it.
             return;
         }
         Refresh();
@@ -106,6 +125,21 @@ public sealed class OptionsPanel : Component
         Refresh();
     }
 
+    private void StepLanguage(int step)
+    {
+        var all = GameLanguages.All;
+        int at = Math.Max(0, all.ToList().FindIndex(l => l.Code == texts.Language.Code));
+        LanguageChoice.Choose(Runtime, all[(at + step + all.Count) % all.Count]);
+        if (Relabel is not null)
+        {
+            Relabel();
+        }
+        else
+        {
+            Refresh();
+        }
+    }
+
     private void StepFrameLimit(int step)
     {
         int limit = GameOptions.StepFrameLimit(options.FrameLimit, step);
@@ -133,9 +167,13 @@ public sealed class OptionsPanel : Component
         }
         if (now.FrameLimit != shown.Limit && FrameLimitValue is not null)
         {
-            FrameLimitValue.Text = now.FrameLimit == 0 ? "Display" : string.Create(CultureInfo.InvariantCulture, $"{now.FrameLimit} FPS");
+            FrameLimitValue.Text = now.FrameLimit == 0 ? texts["options.frameLimit.display"] : texts.Get("options.frameLimit.rate", "n", texts.Number(now.FrameLimit));
         }
         shown = now;
+        if (LanguageValue is not null)
+        {
+            LanguageValue.Text = texts.IsPseudo ? GameLanguages.PseudoCode : texts.Language.Name;
+        }
         MuteToggle?.SetIsOn(options.Muted, notify: false);
         FullScreenToggle?.SetIsOn(screen.FullScreen, notify: false);
         FrameRateToggle?.SetIsOn(options.ShowFrameRate, notify: false);
@@ -145,7 +183,7 @@ public sealed class OptionsPanel : Component
     {
         if (label is not null)
         {
-            label.Text = string.Create(CultureInfo.InvariantCulture, $"{percent}%");
+            label.Text = texts.Get("options.percent", "n", texts.Number(percent));
         }
         if (bar is not null)
         {

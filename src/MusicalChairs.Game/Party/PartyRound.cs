@@ -87,12 +87,12 @@ public sealed partial class PartyRound : PlayerSetupDefinition
         foreach (var p in people)
         {
             int model = Math.Clamp(p.Character, 0, Math.Max(0, HumanModels.Count - 1));
-            if (model < HumanModels.Count && Runtime.Resources.Load<SceneObject>(SinglePlayer.HumanFolder + HumanModels[model]) is { } template)
+            if (model < HumanModels.Count && Runtime.Resources.Load<SceneObject>(RoundController.HumanFolder + HumanModels[model]) is { } template)
             {
                 PlayerTemplates.Add(template);
             }
         }
-        PlayerTemplates.AddRange(Runtime.Resources.LoadAll<SceneObject>(SinglePlayer.ComputerFolder));
+        PlayerTemplates.AddRange(Runtime.Resources.LoadAll<SceneObject>(RoundController.ComputerFolder));
         TotalPlayers = match.PlayersThisRound;
         int clip = Runtime.Random.Range(0, Clips.Length);
         if (RoundContent.Problem(Runtime, this, Clips, TotalPlayers) is { } problem)
@@ -120,7 +120,7 @@ public sealed partial class PartyRound : PlayerSetupDefinition
         {
             return loop;
         }
-        float shortest = Math.Max(SinglePlayer.ShortestMusicFloor, ShortestMusic);
+        float shortest = Math.Max(RoundController.ShortestMusicFloor, ShortestMusic);
         return ClipArrangement.Cut(loop, Math.Max(shortest, Runtime.Random.Range(shortest, Math.Max(shortest, LongestMusic))));
     }
 
@@ -188,7 +188,7 @@ public sealed partial class PartyRound : PlayerSetupDefinition
             if (!controls[i].SearchForSeat)
             {
                 controls[i].SearchForSeat = true;
-                walks[i].MoveSpeed = SinglePlayer.ScrambleSpeed;
+                walks[i].MoveSpeed = RoundController.ScrambleSpeed;
             }
         }
         if (!Runtime.Ui.Navigation.TookPress && !IsDecided)
@@ -226,7 +226,7 @@ public sealed partial class PartyRound : PlayerSetupDefinition
 
     private IEnumerator Settle()
     {
-        yield return new WaitForSeconds(SinglePlayer.RemovalDelay);
+        yield return new WaitForSeconds(RoundController.RemovalDelay);
         standing.Clear();
         bool computerStanding = false;
         for (int i = 0; i < controls.Length; i++)

@@ -25,7 +25,7 @@ public sealed partial class MenuPilot
     {
         for (int round = 1; ; round++)
         {
-            SinglePlayer? controller = null;
+            RoundController? controller = null;
             foreach (var w in Until(() => (controller = Round()) is { Music.IsPlaying: true } or { IsRefused: true }, "the round's music starting"))
             {
                 yield return w;
@@ -92,7 +92,7 @@ public sealed partial class MenuPilot
     }
 
     /// <summary>While the music plays: a capture once it is well under way, the pointer resting over SIT!.</summary>
-    private IEnumerable<double> Listen(SinglePlayer controller, int round)
+    private IEnumerable<double> Listen(RoundController controller, int round)
     {
         double captureAt = Now + Between(2.0, 3.0);
         bool captured = false;
@@ -126,7 +126,7 @@ public sealed partial class MenuPilot
     }
 
     /// <summary>After the music: tap when a chair is near, and capture the dash for the chairs.</summary>
-    private IEnumerable<double> Scramble(SinglePlayer controller, int round)
+    private IEnumerable<double> Scramble(RoundController controller, int round)
     {
         double captureAt = Now + Between(0.6, 1.0);
         bool captured = false;
@@ -184,8 +184,8 @@ public sealed partial class MenuPilot
         }
     }
 
-    private SinglePlayer? Round() =>
-        runtime.Scenes.Active?.Name == MatchNames.Scene ? runtime.FindComponent<SinglePlayer>() : null;
+    private RoundController? Round() =>
+        runtime.Scenes.Active?.Name == MatchNames.Scene ? runtime.FindComponent<RoundController>() : null;
 
     private PlayerController? Human() =>
         runtime.Find(Settings.GetString(GameKeys.PlayerName))?.GetComponent<PlayerController>();

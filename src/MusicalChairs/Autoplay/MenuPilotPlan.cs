@@ -12,6 +12,15 @@ namespace MusicalChairs.Autoplay;
 /// </summary>
 public sealed record MenuPilotPlan(int Count, int Character, int Country, string Name, int Environment, int Humans = 1)
 {
+    /// <summary>The keys the plan's text named (lower case); the rest were picked from the seed.</summary>
+    public IReadOnlySet<string> Named { get; init; } = new HashSet<string>();
+
+    /// <summary>What a headless marathon keeps fixed: only what the text named, so the seed still picks the rest.</summary>
+    public Game.Match.Autoplay.MarathonPlan Marathon => new(
+        Named.Contains("count") ? Count : null,
+        Named.Contains("environment") ? Environment : null,
+        Named.Contains("character") ? Character : null);
+
     /// <summary>The carousel's characters, one per human look.</summary>
     public static int Characters => Content.Art.Characters.HumanLooks.Count;
     public const int NameLimit = Game.GameState.GameKeys.NameLimit;
@@ -31,6 +40,7 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
         string name = Names[random.Next(Names.Length)];
         int environment = random.Next(1, Places + 1);
         int humans = 1;
+        var named = new HashSet<string>(StringComparer.Ordinal);
         error = null;
         if (string.IsNullOrWhiteSpace(text))
         {
@@ -58,8 +68,9 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
                     : $"--autoplay-plan: '{part}' is not one of count=, character=, country=, name=, environment=, humans=";
                 return null;
             }
+            named.Add(key);
         }
-        return new MenuPilotPlan(count, character, country, name, environment, humans);
+        return new MenuPilotPlan(count, character, country, name, environment, humans) { Named = named };
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,

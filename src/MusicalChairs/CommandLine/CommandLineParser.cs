@@ -44,15 +44,16 @@ public static class CommandLineParser
         var humans = new Option<int?>("--humans") { Description = "With --matches: H bot people play party matches (1 to 4; 1 is single play)" };
         var bench = new Option<bool>("--bench") { Description = "Measure frame times of --scene and print them" };
         var windowSize = new Option<string?>("--window-size") { Description = "Open the window at WIDTHxHEIGHT pixels (default 1280x720)" };
-        var autoplayPlan = new Option<string?>("--autoplay-plan") { Description = "With --autoplay: what to choose on the way to the match, e.g. count=2,character=3,country=12,name=Ada,environment=2" };
+        var autoplayPlan = new Option<string?>("--autoplay-plan") { Description = "With --autoplay: what to choose on the way to the match (with --matches: what every match keeps), e.g. count=2,character=3,country=12,name=Ada,environment=2" };
         var captureDir = new Option<string?>("--capture-dir") { Description = "Save screen captures in DIR (with --autoplay: one at each moment of the run)" };
         var stats = new Option<bool>("--stats") { Description = "Print when the first frame is drawn and, at exit, the peak memory" };
         var press = new Option<string[]>("--press") { Description = "Press the UI button of that object name once it can be clicked (repeatable; each waits for the one before)", AllowMultipleArgumentsPerToken = false };
+        var language = new Option<string?>("--language") { Description = "Speak this language for this launch only: en, es, de, fr, pt-BR, pl, or pseudo (every text longer, accented)" };
         var antialias = new Option<string?>("--antialias") { Description = "Edge smoothing: auto (multisampling on a graphics card, an edge pass on a software GL), msaa or post" };
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
-            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, humans, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press,
+            dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, humans, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press, language,
         };
 
         var result = root.Parse(args);
@@ -122,6 +123,7 @@ public static class CommandLineParser
             Antialias = smoothing.Value,
             Stats = result.GetValue(stats),
             Presses = result.GetValue(press) ?? [],
+            Language = result.GetValue(language),
         };
         string? problem = Validate(options) ?? LaunchChecks.Check(options);
         if (problem is not null)
@@ -169,17 +171,27 @@ public static class CommandLineParser
         {
             return "--capture needs a window (drop --headless)";
         }
-        if (o.AutoplayPlan is not null && (!o.Autoplay || o.Matches is not null))
+        if (o.AutoplayPlan is not null && !o.Autoplay)
         {
-            return "--autoplay-plan needs --autoplay (and no --matches)";
+            return "--autoplay-plan needs --autoplay";
         }
-        if (o.AutoplayPlan is not null && Autoplay.MenuPilotPlan.Parse(o.AutoplayPlan, 0, out string? planError) is null)
+        string? planError = null;
+        var plan = o.AutoplayPlan is null ? null : Autoplay.MenuPilotPlan.Parse(o.AutoplayPlan, 0, out planError);
+        if (o.AutoplayPlan is not null && plan is null)
         {
             return planError!;
+        }
+        if (o.Matches is not null && plan is not null && plan.Named.Contains("humans"))
+        {
+            return "--autoplay-plan: with --matches the bot people are set by --humans, not humans=";
         }
         if (o.CaptureDir is not null && o.Headless)
         {
             return "--capture-dir needs a window (drop --headless)";
+        }
+        if (o.Language is { } code && !Game.Language.LanguageChoice.IsKnown(code))
+        {
+            return $"--language expects one of {string.Join(", ", Game.Language.GameLanguages.All.Select(l => l.Code))} or {Game.Language.GameLanguages.PseudoCode}, got '{code}'";
         }
         foreach (var s in o.Sets)
         {

@@ -26,4 +26,7 @@ public sealed record HostOptions
     public Backend.AntialiasMode Antialias { get; init; }
     public bool Stats { get; init; }
     public IReadOnlyList<string> Presses { get; init; } = [];
+
+    /// <summary>The language of this launch alone (a code, or "pseudo"); null: the stored or the system's.</summary>
+    public string? Language { get; init; }
 }

@@ -103,6 +103,9 @@ public static class GameHost
         ];
     }
 
+    private static MarathonPlan? PinnedMarathon(HostOptions options, int seed) =>
+        options.AutoplayPlan is null ? null : MenuPilotPlan.Parse(options.AutoplayPlan, seed, out _)?.Marathon;
+
     private static int RunHeadless(Runtime runtime, HostOptions options, int seed, MenuPilot? pilot)
     {
         if (options.Matches is int matches)
@@ -110,7 +113,7 @@ public static class GameHost
             (int Number, string Name)[] places = [.. EnvironmentCatalogue.Default.Select(p => (p.Number, p.Name))];
             return options.Humans is int people and > 1
                 ? PartyMarathon.Run(runtime, matches, people, seed, options.FixedStep ?? 1f / 60f, Console.Out, places)
-                : MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out, places);
+                : MatchMarathon.Run(runtime, matches, seed, options.FixedStep ?? 1f / 60f, Console.Out, places, PinnedMarathon(options, seed));
         }
         runtime.Boot(options.Scene);
         if (pilot is not null)

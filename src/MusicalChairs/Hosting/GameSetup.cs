@@ -8,6 +8,7 @@ using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.Storage;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Language;
 using MusicalChairs.Game.Match.Autoplay;
 using MusicalChairs.Game.Online;
 
@@ -63,6 +64,7 @@ internal sealed class GameSetup : IDisposable
             HostEnvironment = hostEnvironment,
         });
         SettingOverrides.ApplyAll(runtime.Settings, options.Sets);
+        LanguageChoice.Begin(runtime, options.Language, SystemLanguage.Locale());
         return new GameSetup(fileLog, log, runtime);
     }
 

@@ -80,6 +80,26 @@ public class HouseAdvertTests
         Assert.Equal((AdvertKind.RewardedVideo, true), rig.Closed[^1]);
     }
 
+    [Fact]
+    public void ARewardedCardSaysItsCoinsAreAddedInsteadOfCountingDownToThem()
+    {
+        // The game pays the rewarded video's coins as it opens, so the card must not promise them later.
+        var rig = new AdvertRig();
+        rig.Adverts.Start(AdvertRig.GoodId);
+        rig.Adverts.FetchRewardedVideo();
+        rig.Adverts.ShowRewardedVideo();
+        var countdown = rig.Runtime.Find(HouseAdvertCard.ObjectName)!.FindChild("AdvertCountdown")!.GetComponent<TextLabel>()!;
+        var seen = new List<string>();
+        for (int i = 0; i < 16; i++)
+        {
+            rig.Wait(0.5);
+            seen.Add(countdown.Text);
+        }
+        Assert.Contains("Close in 1", seen);
+        Assert.Equal("+50 coins added", seen[^1]);
+        Assert.DoesNotContain(seen, t => t.Contains("Reward", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("0123456789abcdef0123456789abcde")]

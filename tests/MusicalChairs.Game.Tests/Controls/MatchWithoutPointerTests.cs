@@ -45,7 +45,7 @@ public class MatchWithoutPointerTests
         }
 
         // Tap SIT! (Space or A) until seated or the round is decided, then go home through the result panel.
-        var round = h.Runtime.FindComponent<SinglePlayer>()!;
+        var round = h.Runtime.FindComponent<RoundController>()!;
         for (int i = 0; i < 60 * 120 && GameOverController.LiveIn(h.Runtime) is not { IsShown: true }; i++)
         {
             if (round.IsScramble && i % 10 == 0)

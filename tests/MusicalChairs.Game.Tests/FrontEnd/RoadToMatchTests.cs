@@ -65,7 +65,7 @@ public sealed class RoadToMatchTests
         h.Step(30);
         Assert.Equal(SceneNames.MainMenu, h.SceneName);
         Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
-        Assert.Null(h.Runtime.FindComponent<SinglePlayer>());
+        Assert.Null(h.Runtime.FindComponent<RoundController>());
         Assert.Equal("Bo", h.Settings.GetString(GameKeys.PlayerName));
 
         h.Click("Two Player Button");
@@ -79,7 +79,7 @@ public sealed class RoadToMatchTests
 
         Assert.Equal(SceneNames.Match, h.SceneName);
         Assert.Equal(1, h.Settings.GetInt(GameKeys.Environment));
-        Assert.Equal(2, h.Runtime.FindComponent<SinglePlayer>()!.RoundPlayers.Length);
+        Assert.Equal(2, h.Runtime.FindComponent<RoundController>()!.RoundPlayers.Length);
         Assert.Empty(h.Log.Errors);
     }
 }

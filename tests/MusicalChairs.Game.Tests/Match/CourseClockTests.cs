@@ -116,7 +116,7 @@ public sealed class CourseClockTests
         return o;
     }
 
-    private sealed record Course(Runtime Runtime, TouchMultiple Clock, MemoryLogSink Log)
+    private sealed record Course(Runtime Runtime, CourseTimer Clock, MemoryLogSink Log)
     {
         public void Step() => Runtime.Step(1f / 30f);
 
@@ -126,12 +126,12 @@ public sealed class CourseClockTests
             var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(log) });
             runtime.Scenes.SetBuildList([new SceneEntry("Course", scene =>
             {
-                var car = scene.CreateObject(TouchMultiple.CarName);
-                car.AddComponent<TouchMultiple>().TotalTime = totaltime;
+                var car = scene.CreateObject(CourseTimer.CarName);
+                car.AddComponent<CourseTimer>().TotalTime = totaltime;
                 car.AddComponent<SphereCollider>();
             })]);
             runtime.Boot();
-            var clock = runtime.Find(TouchMultiple.CarName)!.GetComponent<TouchMultiple>()!;
+            var clock = runtime.Find(CourseTimer.CarName)!.GetComponent<CourseTimer>()!;
             return new Course(runtime, clock, log);
         }
     }

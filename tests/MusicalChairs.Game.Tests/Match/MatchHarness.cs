@@ -32,7 +32,7 @@ public sealed class MatchHarness
     public MemoryLogSink Log { get; }
     public HeadlessRunner Runner { get; }
 
-    public SinglePlayer Round => Runtime.FindComponent<SinglePlayer>() ?? throw new InvalidOperationException("no round controller");
+    public RoundController Round => Runtime.FindComponent<RoundController>() ?? throw new InvalidOperationException("no round controller");
 
     public GameOverController Panel => Runtime.FindComponent<GameOverController>() ?? throw new InvalidOperationException("no result panel");
 

@@ -70,9 +70,9 @@ public sealed class ResultPanelTests
     {
         var match = new MatchHarness().Setup(3).Start();
         match.Click(MatchNames.TapButton);
-        var course = match.Runtime.CreateObject("Course Clock").AddComponent<TouchMultiple>();
+        var course = match.Runtime.CreateObject("Course Clock").AddComponent<CourseTimer>();
         match.Step();
-        Assert.Same(course, TouchMultiple.Of(match.Runtime));
+        Assert.Same(course, CourseTimer.Of(match.Runtime));
         MatchFlow.RunToScramble(match);
         match.Click(MatchNames.TapButton);
         match.Step();

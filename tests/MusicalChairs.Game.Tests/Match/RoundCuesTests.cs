@@ -44,7 +44,7 @@ public sealed class RoundCuesTests
         Assert.Same(match.Human, standing);
         Assert.True(Vector2.Distance(new(cues.Spotlight!.Value.X, cues.Spotlight.Value.Z), new(standing.Position.X, standing.Position.Z)) < 0.2f);
         Assert.True(match.Runtime.Audio.IsSounding(SoundEffects.Get(GameSound.Eliminated)));
-        match.Seconds(SinglePlayer.RemovalDelay - 0.5f);
+        match.Seconds(RoundController.RemovalDelay - 0.5f);
         Assert.True(match.Runtime.Audio.IsSounding(SoundEffects.Get(GameSound.Suspense)), "the wait is silent before the result");
     }
 

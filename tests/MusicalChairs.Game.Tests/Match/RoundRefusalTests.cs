@@ -47,7 +47,7 @@ public sealed class RoundRefusalTests
 
     private static void Break(MatchHarness match, string broken)
     {
-        var round = match.Runtime.Find(MatchNames.RoundController)!.GetComponent<SinglePlayer>()!;
+        var round = match.Runtime.Find(MatchNames.RoundController)!.GetComponent<RoundController>()!;
         switch (broken)
         {
             case "way point":
@@ -76,7 +76,7 @@ public sealed class RoundRefusalTests
                 var computers = Content.Art.Characters.ComputerLooks;
                 for (int i = 3; i < computers.Count; i++)
                 {
-                    match.Runtime.Resources.Add(SinglePlayer.ComputerFolder + "/" + computers[i].Name, "not a template");
+                    match.Runtime.Resources.Add(RoundController.ComputerFolder + "/" + computers[i].Name, "not a template");
                 }
                 break;
         }

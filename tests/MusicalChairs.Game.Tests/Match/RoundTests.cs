@@ -139,6 +139,6 @@ public sealed class RoundTests
             Assert.All(chairControls, c => Assert.True(c.IsEmptyChair));
             match.Step();
         }
-        Assert.All(match.Round.RoundPlayers, p => Assert.Equal(SinglePlayer.ScrambleSpeed, p.GetComponent<SimpleWayPointAI>()!.MoveSpeed));
+        Assert.All(match.Round.RoundPlayers, p => Assert.Equal(RoundController.ScrambleSpeed, p.GetComponent<SimpleWayPointAI>()!.MoveSpeed));
     }
 }

@@ -18,7 +18,7 @@ public class SoundEffectTests
         Assert.Equal(sound.ToString(), clip.Name);
         Assert.Equal(AudioMixer.SampleRate, clip.SampleRate);
         // None outlasts the seconds before a result, the longest wait a sound accompanies.
-        Assert.InRange(clip.LengthSeconds, 0.03, Game.Match.SinglePlayer.RemovalDelay);
+        Assert.InRange(clip.LengthSeconds, 0.03, Game.Match.RoundController.RemovalDelay);
         float peak = AudioProbe.Peak(clip.ReadSamples());
         Assert.InRange(peak, 0.25f, 0.85f);
         // It starts at once (within 50 ms; the drum roll softly, as it swells) and dies away to nothing at its end.

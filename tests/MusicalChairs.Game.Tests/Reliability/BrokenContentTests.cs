@@ -152,7 +152,7 @@ public sealed class BrokenContentTests
     private static void Break(Scene scene, string broken)
     {
         var runtime = scene.Runtime;
-        var round = FindIn<SinglePlayer>(scene);
+        var round = FindIn<RoundController>(scene);
         switch (broken)
         {
             case var w when w.StartsWith("way point ", StringComparison.Ordinal):
@@ -162,14 +162,14 @@ public sealed class BrokenContentTests
             case "no computer templates":
                 foreach (var look in Characters.ComputerLooks)
                 {
-                    runtime.Resources.Add(SinglePlayer.ComputerFolder + "/" + look.Name, "not a template");
+                    runtime.Resources.Add(RoundController.ComputerFolder + "/" + look.Name, "not a template");
                 }
                 break;
             case "no human model and two computer templates":
-                runtime.Resources.Add(SinglePlayer.HumanFolder + Characters.HumanLooks[0].Name, "not a template");
+                runtime.Resources.Add(RoundController.HumanFolder + Characters.HumanLooks[0].Name, "not a template");
                 foreach (var look in Characters.ComputerLooks.Skip(2))
                 {
-                    runtime.Resources.Add(SinglePlayer.ComputerFolder + "/" + look.Name, "not a template");
+                    runtime.Resources.Add(RoundController.ComputerFolder + "/" + look.Name, "not a template");
                 }
                 break;
             case "five chair templates":
@@ -197,13 +197,13 @@ public sealed class BrokenContentTests
                 walker.Tag = ChairController.PlayerTag;
                 Characters.BuildFigure(runtime, walker, look0);
                 walker.AddComponent<SimpleWayPointAI>();
-                runtime.Resources.Add(SinglePlayer.ComputerFolder + "/" + look0.Name, walker);
+                runtime.Resources.Add(RoundController.ComputerFolder + "/" + look0.Name, walker);
                 break;
             case "a human model with no components":
                 var human = Characters.HumanLooks[0];
                 var figure = runtime.CreateTemplate(human.Name);
                 Characters.BuildFigure(runtime, figure, human);
-                runtime.Resources.Add(SinglePlayer.HumanFolder + human.Name, figure);
+                runtime.Resources.Add(RoundController.HumanFolder + human.Name, figure);
                 break;
             case "a chair without its chair component":
                 var stool = runtime.CreateTemplate("Chair");

@@ -62,7 +62,7 @@ internal sealed class GameWorld : IDisposable
     public IEnumerable<string> Errors => Log.Errors;
     public string SettingsFile => Path.Combine(Folders.Data, "settings.json");
 
-    public SinglePlayer? Round => Runtime.FindComponent<SinglePlayer>();
+    public RoundController? Round => Runtime.FindComponent<RoundController>();
 
     /// <summary>Opens the multiplayer set-up through the menu's handler: the title has no button for it while there is no multiplayer game.</summary>
     public void OpenMultiplayer()

@@ -28,7 +28,7 @@ public sealed class HumanBot : Component
     private GameRandom random = new(0);
     private int seenLoad = -1;
     private bool searched;
-    private SinglePlayer? round;
+    private RoundController? round;
     private PlayerController? human;
     private Button? tapButton;
     private PlayerInput? input;
@@ -64,7 +64,7 @@ public sealed class HumanBot : Component
         if (!searched)
         {
             searched = true;
-            round = Runtime.FindComponent<SinglePlayer>();
+            round = Runtime.FindComponent<RoundController>();
         }
         if (round is null || !round.IsScramble || round.IsGameOver || round.IsRefused)
         {

@@ -23,14 +23,21 @@ public sealed class MatchDriver(Runtime runtime, float frameSeconds = 1f / 60f)
 
     public Runtime Runtime => runtime;
 
-    /// <summary>Starts a match of <paramref name="players"/> in environment <paramref name="environment"/> and plays it to its end.</summary>
-    public MatchRecord Play(int players, int environment)
+    /// <summary>
+    /// Starts a match of <paramref name="players"/> in environment <paramref name="environment"/> (the human as
+    /// <paramref name="character"/> when given, else as stored) and plays it to its end.
+    /// </summary>
+    public MatchRecord Play(int players, int environment, int? character = null)
     {
         var settings = runtime.Settings;
         // What the menu would store before starting a match.
         settings.SetInt(GameKeys.TotalPlayers, players);
         settings.SetInt(GameKeys.SinglePlayerMode, players);
         settings.SetInt(GameKeys.Environment, environment);
+        if (character is int model)
+        {
+            settings.SetInt(GameKeys.PlayerModel, model);
+        }
 
         double start = runtime.Clock.Time;
         var shown = GameOverController.LiveIn(runtime);
@@ -60,7 +67,7 @@ public sealed class MatchDriver(Runtime runtime, float frameSeconds = 1f / 60f)
                 return new MatchRecord(players, environment, rounds, MatchOutcome.Undecided, runtime.Clock.Time - start, music);
             }
             var panel = GameOverController.LiveIn(runtime)!;
-            var round = runtime.FindComponent<SinglePlayer>();
+            var round = runtime.FindComponent<RoundController>();
             if (round?.Music?.Clip is { } clip)
             {
                 music.Add(clip.LengthSeconds);

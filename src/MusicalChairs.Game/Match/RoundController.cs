@@ -14,7 +14,7 @@ namespace MusicalChairs.Game.Match;
 /// seat, checks the chairs every second, and 5 s after the last one is taken removes the player left standing:
 /// the human (the match is lost) or a computer player (one player fewer next round; won when only the human is left).
 /// </summary>
-public sealed partial class SinglePlayer : PlayerSetupDefinition
+public sealed partial class RoundController : PlayerSetupDefinition
 {
     public const string HumanFolder = "Prefabs/Player/";
     public const string ComputerFolder = "Prefabs/Players";
@@ -60,7 +60,7 @@ public sealed partial class SinglePlayer : PlayerSetupDefinition
     private bool removalStarted;
     private bool waitingForAdvert;
 
-    public SinglePlayer()
+    public RoundController()
     {
         UpdateOrder = MatchUpdateOrder.RoundController;
         PlayersInfo = [];

@@ -5,7 +5,7 @@ using MusicalChairs.Engine.Timing;
 namespace MusicalChairs.Game.FrontEnd;
 
 /// <summary>The splash: after five seconds of game time the menu scene replaces it.</summary>
-public sealed class LoadNextLevel : Component
+public sealed class SplashTimer : Component
 {
     public const float WaitSeconds = 5f;
 

@@ -10,7 +10,7 @@ namespace MusicalChairs.Game.Course;
 /// <see cref="TotalTime"/> the game freezes. A "Redc" trigger ends the course in slow motion, a collision with a
 /// "drop" object ends it where it stands.
 /// </summary>
-public sealed class TouchMultiple : Component
+public sealed class CourseTimer : Component
 {
     public const string CarName = "Sport Coupe";
 
@@ -30,7 +30,7 @@ public sealed class TouchMultiple : Component
     public CourseClock CourseClock => clock;
 
     /// <summary>The first course timer to start among those still alive: the one the match's taps count on.</summary>
-    public static TouchMultiple? Of(Engine.Runtime runtime) => runtime.Find<TouchMultiple>();
+    public static CourseTimer? Of(Engine.Runtime runtime) => runtime.Find<CourseTimer>();
 
     protected override void Awake() => clock = LaunchMemory.Of(Runtime).Get<CourseClock>();
 
@@ -94,7 +94,7 @@ public sealed class TouchMultiple : Component
         var car = Runtime.Find(CarName);
         if (car is null)
         {
-            Log.Error($"{nameof(TouchMultiple)}: no object named '{CarName}' to receive '{message}'");
+            Log.Error($"{nameof(CourseTimer)}: no object named '{CarName}' to receive '{message}'");
             return;
         }
         car.SendMessage(message);

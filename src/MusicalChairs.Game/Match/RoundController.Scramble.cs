@@ -7,7 +7,7 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>The round after the music stops: the scramble for seats, the chair checks and the removal.</summary>
-public sealed partial class SinglePlayer
+public sealed partial class RoundController
 {
     /// <summary>Runs every frame once the music has stopped: everyone searches, faster, and the chairs get checked.</summary>
     public void TimeOver()

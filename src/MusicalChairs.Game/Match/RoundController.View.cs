@@ -4,7 +4,7 @@ using MusicalChairs.Engine.Scenes;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>The round as its presentation follows it: the human is the one person, named in gold.</summary>
-public sealed partial class SinglePlayer : IRoundView
+public sealed partial class RoundController : IRoundView
 {
     /// <summary>The colour of the human's name over their player.</summary>
     public static readonly Rgba HumanNameColour = Rgba.FromHex(0xFFD84D);

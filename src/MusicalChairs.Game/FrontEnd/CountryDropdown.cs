@@ -9,7 +9,7 @@ namespace MusicalChairs.Game.FrontEnd;
 /// The country drop-down: fills it with the country list and stores the chosen number. It opens on the stored
 /// country, so a choice made before is seen to be kept; only the prompt shows in red.
 /// </summary>
-public sealed class DropdownExample : Component
+public sealed class CountryDropdown : Component
 {
     private readonly List<string> names = [.. CountryList.Names];
 
