@@ -25,7 +25,7 @@ public sealed class ExeCommandLineTests : IDisposable
         { ["--headless", "--fixed-step", "1."], "got '1.'" },
         { ["--headless", "--fixed-step", "+0.02"], "got '+0.02'" },
         { ["--headless", "--fixed-step", " 0.02"], "got ' 0.02'" },
-        { ["--headless", "--fixed-step", "0.0١"], "written plainly with a point" },
+        { ["--headless", "--fixed-step", "0.0\u0661"], "written plainly with a point" },
         { ["--headless", "--fixed-step", "0.75"], "from 0.001 to 0.04" },
         { ["--headless", "--fixed-step", "1"], "from 0.001 to 0.04" },
         { ["--headless", "--scene", "\u001B[31mred\u001B[0m\nsecond line"], "no scene named '\\u001B[31mred\\u001B[0m\\nsecond line'" },
