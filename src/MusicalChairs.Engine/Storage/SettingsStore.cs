@@ -38,7 +38,7 @@ public sealed class SettingsStore
             strings[kv.Key] = this.limits.Keep(kv.Key, kv.Value);
             if (strings[kv.Key] != kv.Value)
             {
-                log.Warn($"settings: \"{kv.Key}\" was {kv.Value.Length} characters long or not valid text; kept as {strings[kv.Key].Length} characters");
+                log.Warn($"settings: \"{kv.Key}\" was {kv.Value.Length} characters long; kept to its first {strings[kv.Key].Length}");
                 version++;
             }
         }

@@ -14,6 +14,12 @@ internal static class UnixFolderLock
     /// <summary>How long a launch waits for another one that is taking the same folder's lock at the same moment.</summary>
     private static readonly TimeSpan GuardWait = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// How long a held lock is tried again before the folder counts as in use: a program that this process is
+    /// starting at that moment shares its open files until it has started, so a lock just released can look held.
+    /// </summary>
+    private static readonly TimeSpan HeldWait = TimeSpan.FromSeconds(1.5);
+
     public static T? TryTake<T>(string folder, string path, out DataFolderLock.Outcome outcome, out string problem, Func<SafeFileHandle, string?, T> made)
         where T : class
     {
@@ -47,7 +53,7 @@ internal static class UnixFolderLock
             problem = $"{DataFolderLock.FileName} is not a regular file";
             return null;
         }
-        if (!UnixFiles.TryLockExclusive(handle, out error))
+        if (!LockSoon(handle, out error))
         {
             handle.Dispose();
             outcome = UnixFiles.IsHeldElsewhere(error) ? DataFolderLock.Outcome.InUse : DataFolderLock.Outcome.Unavailable;
@@ -57,6 +63,20 @@ internal static class UnixFolderLock
         outcome = DataFolderLock.Outcome.Taken;
         problem = "";
         return made(handle, note);
+    }
+
+    private static bool LockSoon(SafeFileHandle handle, out int error)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!UnixFiles.TryLockExclusive(handle, out error))
+        {
+            if (!UnixFiles.IsHeldElsewhere(error) || waited.Elapsed > HeldWait)
+            {
+                return false;
+            }
+            Thread.Sleep(20);
+        }
+        return true;
     }
 
     /// <summary>Renames what is at the lock's name out of the way (a link is moved itself, never its target).</summary>

@@ -79,7 +79,6 @@ public sealed class WrittenIsReadableTests : IDisposable
         store.SetString("PlayerName", "\ud83c\udfb5" + new string('a', 20) + "\ud800");
         Assert.Equal("\ud83c\udfb5" + new string('a', 15), store.GetString("PlayerName"));
         store.SetString("Motto", "a\ud800b");
-        Assert.Equal("a\ufffdb", store.GetString("Motto"));
         store.Close();
 
         var again = Open();

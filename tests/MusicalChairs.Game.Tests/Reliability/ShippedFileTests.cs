@@ -56,8 +56,8 @@ public sealed class ShippedFileTests : IDisposable
     public static TheoryData<string, string, string> BuildFiles() => new()
     {
         { "half a pair in the publisher", """{"publisherId":"\ud800","storeAddress":"https://store.example.com/a"}""", "publisherId" },
-        { "half a pair in the store", """{"publisherId":"00112233445566778899aabbccddeeff","storeAddress":"x\udc00"}""", "storeAddress" },
-        { "half a pair in a key", """{"\ud800":"x","publisherId":"00112233445566778899aabbccddeeff"}""", "" },
+        { "half a pair in the store", """{"publisherId":"publisher-of-this-build","storeAddress":"x\udc00"}""", "storeAddress" },
+        { "half a pair in a key", """{"\ud800":"x","publisherId":"publisher-of-this-build"}""", "" },
     };
 
     [Theory]
@@ -78,7 +78,7 @@ public sealed class ShippedFileTests : IDisposable
         Assert.True(damaged != "" || build == d, kind);
         if (damaged == "storeAddress")
         {
-            Assert.Equal("00112233445566778899aabbccddeeff", build.PublisherId);
+            Assert.Equal("publisher-of-this-build", build.PublisherId);
         }
     }
 }
