@@ -27,20 +27,30 @@ if [ ${#need_packages[@]} -gt 0 ]; then
 fi
 
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
-    for n in $(seq 90 110); do
+    for n in $(seq 90 189); do
         if [ ! -e "/tmp/.X11-unix/X$n" ] && [ ! -e "/tmp/.X$n-lock" ]; then
             Xvfb ":$n" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
             MC_XVFB_PID=$!
             export DISPLAY=":$n"
-            # The screen goes with the shell that made it, unless that shell already has its own plan for exit.
-            if [ -z "$(trap -p EXIT)" ]; then
-                trap '[ -n "${MC_XVFB_PID:-}" ] && kill "$MC_XVFB_PID" 2>/dev/null || true' EXIT
-            fi
+            # The screen goes with the shell that made it. A shell with its own plan for exit keeps it: the
+            # screen's end is put in front of it, so neither is lost and no screen outlives its shell.
+            mc_stop_screen='[ -n "${MC_XVFB_PID:-}" ] && kill "$MC_XVFB_PID" 2>/dev/null || true'
+            # `trap -p` prints the plan quoted for the shell; a function's own arguments unquote it.
+            mc_exit_plan() { printf '%s' "${3:-}"; }
+            mc_exit_trap=$(eval "mc_exit_plan $(trap -p EXIT | sed 's/^trap/x/')")
+            case "$mc_exit_trap" in
+                *MC_XVFB_PID*) ;;
+                "") trap -- "$mc_stop_screen" EXIT ;;
+                # The shell's own plan sees the exit status it would have seen without the screen.
+                *) trap -- "mc_status=\$?; $mc_stop_screen; (exit \$mc_status); $mc_exit_trap" EXIT ;;
+            esac
+            unset -f mc_exit_plan
+            unset mc_stop_screen mc_exit_trap
             break
         fi
     done
     if [ -z "${DISPLAY:-}" ]; then
-        echo "note: every virtual screen from :90 to :110 is taken (old Xvfb still running?); window and sound tests will be skipped"
+        echo "note: every virtual screen from :90 to :189 is taken (old Xvfb still running?); window and sound tests will be skipped"
     else
         for _ in $(seq 50); do
             [ -e "/tmp/.X11-unix/X${DISPLAY#:}" ] && break
