@@ -82,7 +82,6 @@ internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog 
         {
             using var file = NewFile.Create(temp);
             file.Write(new ReadOnlySpan<byte>(png, size));
-            file.Flush(flushToDisk: true);
             return true;
         }
         finally
