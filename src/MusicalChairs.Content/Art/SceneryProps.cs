@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Maths;
@@ -20,7 +21,7 @@ internal static class SceneryProps
     public static readonly Rgba LampGlow = Rgba.FromHex(0xFFF1A8);
     public static readonly Rgba Stone = Rgba.FromHex(0xA9B0BC);
 
-    public static readonly Rgba[] Brights =
+    public static readonly ImmutableArray<Rgba> Brights =
     [
         Rgba.FromHex(0xFF5A5F), Rgba.FromHex(0xFFC93C), Rgba.FromHex(0x3A86FF), Rgba.FromHex(0x9B5DE5),
         Rgba.FromHex(0xFF70A6), Rgba.FromHex(0x2EC4B6), Rgba.FromHex(0xFF924C), Rgba.FromHex(0xFFFFFF),

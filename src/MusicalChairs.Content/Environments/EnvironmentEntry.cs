@@ -1,4 +1,7 @@
 using MusicalChairs.Engine;
+using MusicalChairs.Engine.Audio;
+using GameMusic = MusicalChairs.Content.Music.GameMusic;
+using Score = MusicalChairs.Content.Music.Score;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
@@ -9,7 +12,8 @@ namespace MusicalChairs.Content.Environments;
 /// One place to play. <see cref="Number"/> is what "Environment" stores; <see cref="Caption"/> names its card, its
 /// button and its carousel display; <see cref="BuildSet"/> fills a live root with ground at y = 0 and keeps the
 /// ring of chairs clear (see <see cref="Art.SetLayout"/>). A place with an <see cref="UnlockKey"/> has an unlock
-/// for <see cref="Price"/> coins under its card. <see cref="Music"/> is the round tune it brings.
+/// for <see cref="Price"/> coins under its card. <see cref="Music"/> names the round tune it brings: one of the
+/// game's round tunes, or, with <see cref="OwnTune"/>, a score of the place's own.
 /// </summary>
 public sealed record EnvironmentEntry(
     int Number,
@@ -26,9 +30,29 @@ public sealed record EnvironmentEntry(
     /// <summary>How the chairs stand in this place, and where the camera looks from.</summary>
     public CircuitLayout Circuit { get; init; } = CircuitLayouts.Standard;
 
+    /// <summary>The key of the place's name in the string table ("place.beach"); the caption stays its object names' stem.</summary>
+    public string TextKey => "place." + Name.Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
+
     /// <summary>The card's button on the environment panel ("Beach Button").</summary>
     public string ButtonName => Caption + " Button";
 
     /// <summary>The place's display in the step-through carousel ("Beach Display").</summary>
     public string DisplayName => Caption + " Display";
+
+    private readonly Func<Score>? ownTune;
+    private readonly Lazy<AudioClip>? ownLoop;
+
+    /// <summary>A score of this place's own, named <see cref="Music"/>, made into its round loop on first use.</summary>
+    public Func<Score>? OwnTune
+    {
+        get => ownTune;
+        init
+        {
+            ownTune = value;
+            ownLoop = value is null ? null : GameMusic.LoopOf(Music, value);
+        }
+    }
+
+    /// <summary>The round tune as a seamless loop: the place's own, or the game's round tune it names.</summary>
+    public AudioClip RoundLoop() => ownLoop?.Value ?? GameMusic.RoundLoop(Music);
 }

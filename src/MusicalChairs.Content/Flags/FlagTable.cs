@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace MusicalChairs.Content.Flags;
 
 /// <summary>
@@ -8,7 +9,7 @@ namespace MusicalChairs.Content.Flags;
 internal static partial class FlagTable
 {
     /// <summary>Index is the country number; slot 0 stays empty.</summary>
-    public static readonly FlagDesign?[] Designs =
+    public static readonly ImmutableArray<FlagDesign?> Designs =
     [
         null,
         China(), UnitedStates(), Japan(), SouthKorea(), Germany(),

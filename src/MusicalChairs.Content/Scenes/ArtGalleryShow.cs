@@ -6,6 +6,7 @@ using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -27,12 +28,12 @@ public sealed class ArtGalleryShow : Component
     private static readonly Rgba PieceBackground = Rgba.FromHex(0xFFE9D6);
 
     /// <summary>Every place from above, then the close-ups, then the set pieces.</summary>
-    public static ArtGalleryShot[] ShotsFor(IReadOnlyList<EnvironmentEntry> places)
+    public static ArtGalleryShot[] ShotsFor(IReadOnlyList<EnvironmentEntry> places, GameTexts t)
     {
         var shots = new List<ArtGalleryShot>();
         foreach (var place in places)
         {
-            shots.Add(new(place.Number, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero, place.Sky, Title: $"The {place.Caption.ToLowerInvariant()}"));
+            shots.Add(new(place.Number, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero, place.Sky, Title: t.Get("gallery.fromAbove", "place", t[place.TextKey])));
         }
         foreach (var place in places)
         {
@@ -40,15 +41,15 @@ public sealed class ArtGalleryShow : Component
             {
                 if (c.Place == place.Number)
                 {
-                    string title = $"The {place.Caption.ToLowerInvariant()}" + (c.Seated ? ", everyone seated" : ", up close");
+                    string title = t.Get(c.Seated ? "gallery.seated" : "gallery.closeUp", "place", t[place.TextKey]);
                     shots.Add(new(place.Number, ArtGalleryPiece.Ring, c.Camera, c.Target, place.Sky, c.Seated, title));
                 }
             }
         }
-        shots.Add(new(0, ArtGalleryPiece.Lineup, new Vector3(0, 1.4f, 6.4f), new Vector3(0, 0.85f, 0), PieceBackground, Title: "Everyone who plays"));
-        shots.Add(new(0, ArtGalleryPiece.Lineup, new Vector3(0, 2f, -6.4f), new Vector3(0, 0.85f, 0), PieceBackground, Title: "Everyone who plays, from behind"));
-        shots.Add(new(0, ArtGalleryPiece.ChairRow, new Vector3(1.5f, 1.8f, 4.2f), new Vector3(0, 0.5f, 0), PieceBackground, Title: "The chairs"));
-        shots.Add(new(0, ArtGalleryPiece.Stage, new Vector3(0, 1.7f, 4.4f), new Vector3(0, 0.9f, 0), PieceBackground, Title: "The menu's turntable"));
+        shots.Add(new(0, ArtGalleryPiece.Lineup, new Vector3(0, 1.4f, 6.4f), new Vector3(0, 0.85f, 0), PieceBackground, Title: t["gallery.everyone"]));
+        shots.Add(new(0, ArtGalleryPiece.Lineup, new Vector3(0, 2f, -6.4f), new Vector3(0, 0.85f, 0), PieceBackground, Title: t["gallery.everyoneBehind"]));
+        shots.Add(new(0, ArtGalleryPiece.ChairRow, new Vector3(1.5f, 1.8f, 4.2f), new Vector3(0, 0.5f, 0), PieceBackground, Title: t["gallery.chairs"]));
+        shots.Add(new(0, ArtGalleryPiece.Stage, new Vector3(0, 1.7f, 4.4f), new Vector3(0, 0.9f, 0), PieceBackground, Title: t["gallery.turntable"]));
         return [.. shots];
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -13,11 +14,12 @@ namespace MusicalChairs.Content.Scenes;
 /// </summary>
 public static class ExtrasPanel
 {
-    private static readonly (string Caption, string Scene, Rgba Colour)[] Doors =
+    // Each door's object name stays as it always was, whatever the language: --press and the tests go by it.
+    private static readonly (string Name, string Key, string Scene, Rgba Colour)[] Doors =
     [
-        ("Music Room", MusicRoomScene.Name, Rgba.FromHex(0x8E6CFF)),
-        ("Driving Course", GarageScene.Name, Rgba.FromHex(0xFF8A3D)),
-        ("Gallery", ArtGalleryScene.Name, Rgba.FromHex(0x1FB5B0)),
+        ("Music Room Button", "extras.musicRoom", MusicRoomScene.Name, Rgba.FromHex(0x8E6CFF)),
+        ("Driving Course Button", "extras.drivingCourse", GarageScene.Name, Rgba.FromHex(0xFF8A3D)),
+        ("Gallery Button", "extras.gallery", ArtGalleryScene.Name, Rgba.FromHex(0x1FB5B0)),
     ];
 
     /// <summary>Fills the (empty, full-screen) panel object the menu keeps for the extras.</summary>
@@ -27,19 +29,20 @@ public static class ExtrasPanel
         {
             backdrop.Colour = new Rgba(0.08f, 0.1f, 0.18f, 0.55f);
         }
+        var t = GameTexts.Of(panel.Runtime);
         var card = UiBuilder.PlainPanel(panel, "Extras Card", UiAnchor.Center, new Vector2(0, 20), new Vector2(520, 400), Rgba.FromHex(0xFFFFFF).WithAlpha(0.95f), 28f);
         card.BorderColour = Rgba.FromHex(0xFFE08A);
         card.BorderWidth = 4f;
-        UiBuilder.PlainLabel(card.Owner, "Extras Heading", "Extras", UiAnchor.Top, new Vector2(0, 22), new Vector2(460, 54), 40f, ExtrasPalette.Ink).Bold = true;
+        UiBuilder.PlainLabel(card.Owner, "Extras Heading", t["extras.heading"], UiAnchor.Top, new Vector2(0, 22), new Vector2(460, 54), 40f, ExtrasPalette.Ink).Bold = true;
 
         var runtime = panel.Runtime;
         for (int i = 0; i < Doors.Length; i++)
         {
-            var (caption, scene, colour) = Doors[i];
-            UiBuilder.PlainButton(card.Owner, caption + " Button", caption, UiAnchor.Top, new Vector2(0, 92 + i * 72), new Vector2(400, 60),
+            var (name, key, scene, colour) = Doors[i];
+            UiBuilder.PlainButton(card.Owner, name, t[key], UiAnchor.Top, new Vector2(0, 92 + i * 72), new Vector2(400, 60),
                 () => runtime.Scenes.LoadScene(scene), colour);
         }
-        UiBuilder.PlainButton(card.Owner, "Extras Close Button", "Close", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(220, 56),
+        UiBuilder.PlainButton(card.Owner, "Extras Close Button", t["common.close"], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(220, 56),
             () => panel.SetActive(false), MainMenuPalette.Navy);
     }
 }

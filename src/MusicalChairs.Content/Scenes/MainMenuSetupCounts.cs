@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using MusicalChairs.Engine.Maths;
@@ -10,7 +11,7 @@ namespace MusicalChairs.Content.Scenes;
 /// <summary>The player-count part of the set-up card: five badges for 2 to 6 players and nine toggles for 2 to 10, each with its price.</summary>
 public static class MainMenuSetupCounts
 {
-    public static readonly string[] BadgeNames =
+    public static readonly ImmutableArray<string> BadgeNames =
         ["Two Player Button", "Three Player Button", "Four Player Button", "Five Player Button", "Six Player Button"];
 
     public static string ToggleName(int count) => $"{count.ToString(CultureInfo.InvariantCulture)} Players Toggle";

@@ -15,18 +15,19 @@ public static class MainMenuTitlePanel
     {
         var ui = ctx.Ui;
         var menu = ctx.Menu;
+        var t = ui.Texts;
         var panel = ui.Panel(ctx.Canvas, "Title Panel", Rgba.Clear).Owner;
 
         // Narrow enough to keep clear of the coin bar in the corner: the words shrink to it rather than run under it.
-        ui.Label(panel, "Game Title", "Musical Chairs", UiAnchor.Top, new Vector2(0, 34), new Vector2(620, 110), 96f,
+        ui.Label(panel, "Game Title", t["title.name"], UiAnchor.Top, new Vector2(0, 34), new Vector2(620, 110), 96f,
             Rgba.White, bold: true, shadow: true);
-        ui.Label(panel, "Game Subtitle", "Grab a chair before the music stops!", UiAnchor.Top, new Vector2(0, 142), new Vector2(900, 40), 30f,
+        ui.Label(panel, "Game Subtitle", t["title.subtitle"], UiAnchor.Top, new Vector2(0, 142), new Vector2(900, 40), 30f,
             Rgba.FromHex(0xFFF4D6), shadow: true);
 
         // A desktop game is left from its title: Quit ends the game as closing the window does (settings kept).
         // It is not the screen's Esc button, so a stray Esc never ends the game, and it stands aside, so the keys
         // and pads start on Play, never on the way out.
-        ui.Button(panel, "Quit Button", "Quit", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy,
+        ui.Button(panel, "Quit Button", t["title.quit"], UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy,
             () => ui.Scene.Runtime.QuitRequested = true).Aside = true;
 
         var column = ui.Element<UiImage>(panel, "Title Buttons", UiAnchor.Center, new Vector2(300, 90), new Vector2(420, 400));
@@ -34,7 +35,7 @@ public static class MainMenuTitlePanel
         column.BlocksPointer = false;
         var c = column.Owner;
 
-        ui.Button(c, "Single Player Button", "Play", UiAnchor.Top, new Vector2(0, 0), new Vector2(400, 96), MainMenuPalette.Green,
+        ui.Button(c, "Single Player Button", t["title.play"], UiAnchor.Top, new Vector2(0, 0), new Vector2(400, 96), MainMenuPalette.Green,
             menu.SinglePlayer, captionSize: 44f);
 
         // Only what leads somewhere: Multiplayer leads to the party on one screen; no Friends button while there is
@@ -42,18 +43,18 @@ public static class MainMenuTitlePanel
         var store = StoreSettings.Get(ctx.Ui.Scene.Runtime);
         var more = new List<TitleButton>
         {
-            new("Multiplayer Button", "Multiplayer", MainMenuPalette.Blue, menu.MultiPlayer),
-            new("Extras Button", "Extras", MainMenuPalette.Purple, () => ctx.Panel(MenuPanel.Extras).SetActive(true)),
-            new("Options Button", "Options", MainMenuPalette.Navy, () => OptionsPanel.OpenIn(ui.Scene.Runtime)),
+            new("Multiplayer Button", t["title.multiplayer"], MainMenuPalette.Blue, menu.MultiPlayer),
+            new("Extras Button", t["title.extras"], MainMenuPalette.Purple, () => ctx.Panel(MenuPanel.Extras).SetActive(true)),
+            new("Options Button", t["title.options"], MainMenuPalette.Navy, () => OptionsPanel.OpenIn(ui.Scene.Runtime)),
         };
         if (WebAddress.IsReal(store.StoreAddress))
         {
             // Rating goes through a short prompt first, so a stray click does not throw the player out to a browser.
-            more.Add(new("Rate Us Button", "Rate Us", MainMenuPalette.Orange, () => ctx.Panel(MenuPanel.Prompt).SetActive(true)));
+            more.Add(new("Rate Us Button", t["title.rateUs"], MainMenuPalette.Orange, () => ctx.Panel(MenuPanel.Prompt).SetActive(true)));
         }
         if (WebAddress.IsReal(store.DeveloperPageAddress))
         {
-            more.Add(new("More Games Button", "More Games", MainMenuPalette.Pink, menu.MoreGames));
+            more.Add(new("More Games Button", t["title.moreGames"], MainMenuPalette.Pink, menu.MoreGames));
         }
         for (int i = 0; i < more.Count; i++)
         {

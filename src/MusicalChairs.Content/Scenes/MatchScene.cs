@@ -31,15 +31,19 @@ public static class MatchScene
     /// <summary>The match in one of <paramref name="places"/>; each brings its round tune (a tune two places share plays once).</summary>
     public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
-        var round = Furnish<RoundController>(scene, places, scene.Runtime.Settings.GetInt(GameKeys.Environment), out var environments);
+        var match = SoloMatchSetup.Take(scene.Runtime);
+        var round = Furnish<RoundController>(scene, places, match.Environment, out var environments);
+        round.Match = match;
         round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
         round.Clips = Clips(places);
         round.Environments = environments;
 
         var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
         var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
+        input.Round = round;
         scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
+        result.Match = match;
         var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
         hud.Round = round;
         var tapLook = hud.Owner.AddComponent<TapButtonLook>();
@@ -72,8 +76,8 @@ public static class MatchScene
 
     /// <summary>
     /// What every round stands in: the round controller (created first, so that its start-up switches the
-    /// environments before any of them starts) with its chairs and spots, the camera, the light, the four places
-    /// and the way points, arranged as place <paramref name="placeNumber"/> arranges them.
+    /// environments before any of them starts) with its chairs and spots, the camera, the light, the place being
+    /// played (<paramref name="placeNumber"/>, or the first without one) and the way points, arranged as it arranges them.
     /// </summary>
     internal static T Furnish<T>(Scene scene, IReadOnlyList<EnvironmentEntry> places, int placeNumber, out SceneObject?[] environments)
         where T : PlayerSetupDefinition, new()
@@ -106,7 +110,7 @@ public static class MatchScene
         framing.ScramblePitchDegrees = layout.ScramblePitchDegrees;
         var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
-        environments = MatchSceneEnvironments.Build(scene, camera, places);
+        environments = MatchSceneEnvironments.Build(scene, camera, places, place);
         if (place is not null && environments[place.Number - 1] is { } placeRoot)
         {
             layout.Dress?.Invoke(runtime, placeRoot, layout);
@@ -117,7 +121,7 @@ public static class MatchScene
 
     /// <summary>The places' round tunes (a tune two places share plays once).</summary>
     internal static AudioClip[] Clips(IReadOnlyList<EnvironmentEntry> places) =>
-        [.. places.Select(p => p.Music).Distinct().Select(GameMusic.RoundLoop)];
+        [.. places.DistinctBy(p => p.Music).Select(p => p.RoundLoop())];
 
     /// <summary>
     /// Everyone takes a different spot in the crowd each round, so the order they join the loop in (and so where

@@ -5,6 +5,7 @@ using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Language;
 using MusicalChairs.Game.Dialogue;
 using MusicalChairs.Game.Presentation;
 
@@ -125,15 +126,16 @@ public static class MusicRoomScene
     private static void BuildUi(Scene scene, AudioManager manager, BarVisualization bars, AudioSource source, SceneObject graph)
     {
         var canvas = UiBuilder.PlainCanvas(scene);
-        UiBuilder.PlainLabel(canvas, "Title", "Music Room", UiAnchor.Top, new Vector2(0, 14), new Vector2(600, 56), 44f);
-        var nowPlaying = UiBuilder.PlainLabel(canvas, "Now Playing", "Pick a song", UiAnchor.Top, new Vector2(0, 70), new Vector2(700, 34), 24f);
+        var t = GameTexts.Of(scene.Runtime);
+        UiBuilder.PlainLabel(canvas, "Title", t["musicRoom.title"], UiAnchor.Top, new Vector2(0, 14), new Vector2(600, 56), 44f);
+        var nowPlaying = UiBuilder.PlainLabel(canvas, "Now Playing", t["musicRoom.pickSong"], UiAnchor.Top, new Vector2(0, 70), new Vector2(700, 34), 24f);
         var np = scene.CreateObject("Now Playing Text");
         var npl = np.AddComponent<NowPlayingLabel>();
         npl.Source = source;
         npl.Label = nowPlaying;
 
         var list = UiBuilder.PlainPanel(canvas, "Song List", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(270, 70 + manager.AudioName.Count * 50), ExtrasPalette.Shade);
-        UiBuilder.PlainLabel(list.Owner, "Songs", "Songs", UiAnchor.Top, new Vector2(0, 10), new Vector2(240, 36), 26f);
+        UiBuilder.PlainLabel(list.Owner, "Songs", t["musicRoom.songs"], UiAnchor.Top, new Vector2(0, 10), new Vector2(240, 36), 26f);
         for (int i = 0; i < manager.AudioName.Count; i++)
         {
             string name = manager.AudioName[i];
@@ -141,12 +143,12 @@ public static class MusicRoomScene
         }
 
         Button? toggle = null;
-        toggle = UiBuilder.PlainButton(canvas, "Line Graph Button", "Line graph: off", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(240, 48), () =>
+        toggle = UiBuilder.PlainButton(canvas, "Line Graph Button", t["musicRoom.lineGraphOff"], UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(240, 48), () =>
         {
             graph.SetActive(!graph.ActiveSelf);
-            toggle!.Caption = graph.ActiveSelf ? "Line graph: on" : "Line graph: off";
+            toggle!.Caption = graph.ActiveSelf ? t["musicRoom.lineGraphOn"] : t["musicRoom.lineGraphOff"];
         }, ExtrasPalette.Accent);
-        UiBuilder.PlainButton(canvas, "Back Button", "Back", UiAnchor.TopRight, new Vector2(-20, 80), new Vector2(240, 48),
+        UiBuilder.PlainButton(canvas, "Back Button", t["common.back"], UiAnchor.TopRight, new Vector2(-20, 80), new Vector2(240, 48),
             () => scene.Runtime.Scenes.LoadScene("MainMenu"), ExtrasPalette.Ink);
 
         const int barWidth = 12;

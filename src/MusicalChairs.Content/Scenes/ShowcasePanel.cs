@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
@@ -15,7 +16,7 @@ public sealed class ShowcasePanel : Component
     private static readonly Rgba Ink = Rgba.FromHex(0x23313F);
     private static readonly Rgba Muted = Rgba.FromHex(0x5B6B7C);
 
-    public static readonly string[] Countries =
+    public static readonly ImmutableArray<string> Countries =
     [
         "Argentina", "Australia", "Austria", "Belgium", "Brazil", "Canada", "Chile", "China", "Colombia", "Denmark",
         "Egypt", "Finland", "France", "Germany", "Greece", "India", "Ireland", "Italy", "Japan", "Kenya",

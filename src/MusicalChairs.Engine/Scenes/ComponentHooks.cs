@@ -13,6 +13,9 @@ internal sealed class ComponentHooks
     private readonly Dictionary<(Type, string), Action<Component>?> callers = [];
     private readonly Dictionary<Type, FieldInfo[]> copiedFields = [];
 
+    /// <summary>Makes the lists and dictionaries of copied components, bound once per element type.</summary>
+    public CollectionCopier Collections { get; } = new();
+
     public HookSet Of(Type type)
     {
         if (!hooks.TryGetValue(type, out var set))
@@ -67,9 +70,10 @@ internal sealed class ComponentHooks
         {
             return c => m.Invoke(c, null);
         }
+        // Bound, not invoked through reflection: a reflected call leaves compiled throwaway code behind.
         var open = typeof(ComponentHooks).GetMethod(nameof(OpenCaller), BindingFlags.NonPublic | BindingFlags.Static)!
             .MakeGenericMethod(m.DeclaringType!);
-        return (Action<Component>)open.Invoke(null, [m])!;
+        return open.CreateDelegate<Func<MethodInfo, Action<Component>>>()(m);
     }
 
     private static Action<Component> OpenCaller<T>(MethodInfo m) where T : Component

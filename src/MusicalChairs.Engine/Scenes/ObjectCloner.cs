@@ -17,7 +17,7 @@ internal static class ObjectCloner
         var root = CopyHierarchy(runtime, template, scene, parent, map, createdComponents);
         foreach (var c in createdComponents)
         {
-            RemapFields(c, runtime.Hooks.CopiedFields(c.GetType()), map);
+            RemapFields(c, runtime.Hooks.CopiedFields(c.GetType()), map, runtime.Hooks.Collections);
         }
         return root;
     }
@@ -48,7 +48,7 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static void RemapFields(Component c, FieldInfo[] fields, Dictionary<object, object> map)
+    private static void RemapFields(Component c, FieldInfo[] fields, Dictionary<object, object> map, CollectionCopier collections)
     {
         foreach (var f in fields)
         {
@@ -57,7 +57,7 @@ internal static class ObjectCloner
             {
                 continue;
             }
-            var remapped = Remap(value, map);
+            var remapped = Remap(value, map, collections);
             if (!ReferenceEquals(remapped, value))
             {
                 f.SetValue(c, remapped);
@@ -65,7 +65,7 @@ internal static class ObjectCloner
         }
     }
 
-    private static object Remap(object value, Dictionary<object, object> map)
+    private static object Remap(object value, Dictionary<object, object> map, CollectionCopier collections)
     {
         if (map.TryGetValue(value, out var mapped))
         {
@@ -79,7 +79,7 @@ internal static class ObjectCloner
                 var e = copy.GetValue(i);
                 if (e is not null && !e.GetType().IsValueType)
                 {
-                    copy.SetValue(Remap(e, map), i);
+                    copy.SetValue(Remap(e, map, collections), i);
                 }
             }
             return copy;
@@ -91,17 +91,16 @@ internal static class ObjectCloner
         var type = value.GetType();
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && value is IList list)
         {
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            var copy = collections.EmptyListLike(list);
             foreach (var e in list)
             {
-                copy.Add(e is null || e.GetType().IsValueType ? e : Remap(e, map));
+                copy.Add(e is null || e.GetType().IsValueType ? e : Remap(e, map, collections));
             }
             return copy;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
         {
-            object comparer = type.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(value)!;
-            return Activator.CreateInstance(type, value, comparer)!;
+            return collections.CopyDictionary(value);
         }
         return value;
     }

@@ -28,7 +28,7 @@ public sealed class CountChoiceLook : Component
 
     private void Refresh()
     {
-        int count = Settings.GetInt(GameKeys.SinglePlayerMode);
+        int count = SoloMatchSetup.ChosenCount(Settings);
         if (count == shown && TogglesAgree(count))
         {
             return;

@@ -2,6 +2,7 @@ using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.FrontEnd;
 
@@ -11,7 +12,7 @@ namespace MusicalChairs.Game.FrontEnd;
 /// </summary>
 public sealed class CountryDropdown : Component
 {
-    private readonly List<string> names = [.. CountryList.Names];
+    private readonly List<string> names = [];
 
     public Dropdown? Dropdown;
     public int Index;
@@ -19,6 +20,8 @@ public sealed class CountryDropdown : Component
     protected override void Start()
     {
         Runtime.Register(this);
+        var texts = GameTexts.Of(Runtime);
+        names.AddRange(Enumerable.Range(0, CountryList.Names.Count).Select(i => texts[CountryList.Key(i)]));
         Dropdown!.AddOptions(names);
         Dropdown.PromptOption = 0;
         int stored = Settings.GetInt(GameKeys.PlayerCountry);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
@@ -51,7 +50,7 @@ public sealed class LevelLockSystem : Component
         // The purchase writes the store directly; keep the label in step with it.
         if (BalanceText is not null)
         {
-            BalanceText.Text = balance.ToString(CultureInfo.InvariantCulture);
+            BalanceText.Text = Language.GameTexts.Of(Runtime).Number(balance);
         }
         CheckLevelLockUnlock();
     }
@@ -70,5 +69,9 @@ public sealed class LevelLockSystem : Component
         ownedMarker?.SetActive(owned);
     }
 
-    private void LoadNextScene() => Runtime.Scenes.LoadScene(SceneNames.Match);
+    private void LoadNextScene()
+    {
+        SoloMatchSetup.Begin(Runtime);
+        Runtime.Scenes.LoadScene(SceneNames.Match);
+    }
 }

@@ -83,7 +83,7 @@ public sealed class MainMenu : Component
         Log.Info(Settings.GetInt(GameKeys.PlayerPoints).ToString(CultureInfo.InvariantCulture));
         Log.Info(Settings.GetInt(GameKeys.TotalPlayers).ToString(CultureInfo.InvariantCulture));
 
-        int count = Settings.GetInt(GameKeys.SinglePlayerMode);
+        int count = SoloMatchSetup.ChosenCount(Settings);
         int balance = Settings.GetInt(GameKeys.PlayerPoints);
         if (!PriceGate.Pass(count, balance, Settings, ScoreManager.Of(Runtime)))
         {
@@ -145,6 +145,7 @@ public sealed class MainMenu : Component
             return;
         }
         Settings.SetString(GameKeys.PlayerName, typed);
+        SoloMatchSetup.Begin(Runtime);
         Runtime.Scenes.LoadScene(SceneNames.Match);
     }
 
@@ -167,7 +168,7 @@ public sealed class MainMenu : Component
     {
         if (CoinText is not null)
         {
-            CoinText.Text = Settings.GetInt(GameKeys.PlayerPoints).ToString(CultureInfo.InvariantCulture);
+            CoinText.Text = Language.GameTexts.Of(Runtime).Number(Settings.GetInt(GameKeys.PlayerPoints));
         }
     }
 

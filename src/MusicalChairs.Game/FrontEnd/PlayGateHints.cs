@@ -33,7 +33,7 @@ public sealed class PlayGateHints : Component
     /// <summary>Bound to the Play button ahead of the gate: it sees the same count and balance the gate will.</summary>
     public void BeforeGate()
     {
-        int count = Settings.GetInt(GameKeys.SinglePlayerMode);
+        int count = SoloMatchSetup.ChosenCount(Settings);
         int balance = Settings.GetInt(GameKeys.PlayerPoints);
         noted = PriceGate.Refusal(count, balance, Settings);
         notedBalance = balance;
@@ -62,7 +62,7 @@ public sealed class PlayGateHints : Component
 
     private void Refresh()
     {
-        int count = Settings.GetInt(GameKeys.SinglePlayerMode);
+        int count = SoloMatchSetup.ChosenCount(Settings);
         int charge = PriceGate.ChargeNow(count, Settings);
         if (PlayButton is not null && (count != shownCount || charge != shownCharge))
         {

@@ -72,8 +72,7 @@ public sealed class PlayerCountChoice : Component
 
     private void StoreCount(int count)
     {
-        Settings.SetInt(GameKeys.TotalPlayers, count);
-        Settings.SetInt(GameKeys.SinglePlayerMode, count);
+        SoloMatchSetup.StoreCount(Settings, count);
     }
 
     private void SetSprite(int count, Picture?[] pictures)

@@ -9,7 +9,7 @@ public sealed class PlayerNames : Component
 {
     protected override void Start()
     {
-        if (Settings.GetInt(GameKeys.SinglePlayerMode) != Settings.GetInt(GameKeys.TotalPlayers))
+        if (!SoloMatchSetup.IsFreshCount(Settings))
         {
             return;
         }

@@ -35,6 +35,9 @@ public static class GameKeys
     public const string UnlockEnvironment2 = "UnlockEnvironment2";
     public const string UnlockEnvironment3 = "UnlockEnvironment3";
 
+    /// <summary>The most places with a star to buy that the stored settings know keys for.</summary>
+    public const int MaxUnlocks = 9;
+
     /// <summary>Markers that the price of a 3, 4, 5 or 6 player match has been paid once (values 1, 2, 3, 4).</summary>
     public const string Score1 = "score1";
     public const string Score2 = "score2";
@@ -73,6 +76,18 @@ public static class GameKeys
     /// <summary>The code of the language the player reads ("en", "de", "pt-BR"…); absent: the system's, at the first launch.</summary>
     public const string Language = "Language";
 
+    /// <summary>
+    /// "UnlockEnvironment1" to "UnlockEnvironment9": whether the star of the n-th place with a price is bought
+    /// (the beach's is 1). A new place with a price takes the next one; nothing else needs to name it.
+    /// </summary>
+    public static string UnlockEnvironment(int n) => n switch
+    {
+        >= 1 and <= MaxUnlocks => UnlockKeys[n - 1],
+        _ => throw new ArgumentOutOfRangeException(nameof(n)),
+    };
+
+    private static readonly string[] UnlockKeys = [.. Enumerable.Range(1, MaxUnlocks).Select(n => "UnlockEnvironment" + n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
     /// <summary>"Player1" to "Player9": the computer players' names.</summary>
     public static string ComputerPlayer(int number) => number switch
     {
@@ -103,9 +118,6 @@ public static class GameKeys
             [Environment] = SettingKind.Int,
             [PlayerName] = SettingKind.String,
             [PlayerCountry] = SettingKind.Int,
-            [UnlockEnvironment1] = SettingKind.Int,
-            [UnlockEnvironment2] = SettingKind.Int,
-            [UnlockEnvironment3] = SettingKind.Int,
             [Score1] = SettingKind.Int,
             [Score2] = SettingKind.Int,
             [Score3] = SettingKind.Int,
@@ -126,6 +138,10 @@ public static class GameKeys
         foreach (var k in ComputerPlayerKeys)
         {
             s[k] = SettingKind.String;
+        }
+        foreach (var k in UnlockKeys)
+        {
+            s[k] = SettingKind.Int;
         }
         return s;
     }

@@ -47,9 +47,10 @@ public sealed class ScoreManager : Component
     /// <summary>Takes points away; the balance never goes below 0.</summary>
     public void DeductPoints(int points) => Store(Math.Clamp((long)Balance - points, 0, int.MaxValue));
 
-    public void AddWinningPoints()
+    /// <summary>Pays the award of a match won that started with <paramref name="count"/> players.</summary>
+    public void AddWinningPoints(int count)
     {
-        int award = WinAward(Settings.GetInt(GameKeys.TotalPlayers));
+        int award = WinAward(count);
         if (award > 0)
         {
             AddPoints(award);
@@ -77,7 +78,7 @@ public sealed class ScoreManager : Component
 
     private void ShowBalance(int balance)
     {
-        string text = balance.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string text = Language.GameTexts.Of(Runtime).Number(balance);
         Log.Info(text);
         if (ScoreText is not null)
         {

@@ -37,6 +37,9 @@ public sealed class GameOverController : Component
     /// <summary>Counts the award into <see cref="RewardText"/> (optional; without it the award shows at once).</summary>
     public CoinCounter? RewardCounter;
 
+    /// <summary>The single-play match the result belongs to (null in a party, which pays nothing).</summary>
+    public SoloMatch? Match;
+
     /// <summary>Panels; entry 0 is the result panel.</summary>
     public SceneObject[] Menus = [];
 
@@ -82,7 +85,7 @@ public sealed class GameOverController : Component
         }
         bool won = !IsGameLoss && IsFinalWin;
         RewardBadge?.SetActive(won);
-        int award = ScoreManager.WinAward(Settings.GetInt(GameKeys.TotalPlayers));
+        int award = ScoreManager.WinAward(Match?.Count ?? 0);
         if (won && RewardText is not null)
         {
             RewardText.Text = "+" + award.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -142,6 +145,10 @@ public sealed class GameOverController : Component
     public void NextRound()
     {
         OfferAdvert();
+        if (Match is not null)
+        {
+            SoloMatchHost.Of(Runtime).Match = Match;
+        }
         ReloadRound();
     }
 
@@ -149,13 +156,23 @@ public sealed class GameOverController : Component
     {
         OfferAdvert();
         Log.Info("Play Again ");
+        // The stored count goes back to the one chosen, for the set-up and stored files; the match starts afresh.
         Settings.SetInt(GameKeys.SinglePlayerMode, Settings.GetInt(GameKeys.TotalPlayers));
+        // A match already handed over for the next load (by a driver) starts; otherwise this one again.
+        if (Match is not null)
+        {
+            SoloMatchHost.Of(Runtime).Match ??= Match.Again();
+        }
         ReloadRound();
     }
 
     public void Home()
     {
         OfferAdvert();
+        if (Match is not null)
+        {
+            SoloMatchHost.Of(Runtime).Match = null;
+        }
         Runtime.Scenes.LoadScene(MenuScene);
     }
 

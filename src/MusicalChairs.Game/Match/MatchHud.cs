@@ -38,8 +38,12 @@ public sealed class MatchHud : Component
 
     protected override void Start()
     {
-        int players = Settings.GetInt(GameKeys.SinglePlayerMode);
-        int total = Settings.GetInt(GameKeys.TotalPlayers);
+        if (Round?.Match is not { } match)
+        {
+            return;
+        }
+        int players = match.PlayersThisRound;
+        int total = match.Count;
         if (RoundLabel is not null)
         {
             RoundLabel.Text = RoundText(players, total);

@@ -17,6 +17,12 @@ public sealed class PlayerInput : Component
 {
     public SceneObject? PausePanel;
 
+    /// <summary>The round whose human the taps reach, handed over by the scene builder (none in a party).</summary>
+    public RoundController? Round;
+
+    /// <summary>A course clock run beside the match, if any, counts the taps too.</summary>
+    public CourseTimer? Course;
+
     private bool hadFocus = true;
 
     public bool IsPaused => PausePanel is { ActiveSelf: true };
@@ -95,12 +101,11 @@ public sealed class PlayerInput : Component
     /// <summary>Counts the tap for the course clock, then lets the human's player search (if the music has stopped).</summary>
     public void PlayerTap()
     {
-        var course = CourseTimer.Of(Runtime);
-        if (course is not null)
+        if (Course is not null)
         {
-            course.Counter++;
+            Course.Counter++;
         }
-        var outcome = Runtime.Find<RoundController>()?.Human?.PlayerTap() ?? TapOutcome.NotNow;
+        var outcome = Round?.Human?.PlayerTap() ?? TapOutcome.NotNow;
         if (outcome == TapOutcome.NotNow)
         {
             return;

@@ -64,6 +64,20 @@ public sealed partial class RoundController
         StartRoutine(RemovePlayer());
     }
 
+    /// <summary>"round R: PLAYERS; out: NAME", the round's line in the diagnostic log.</summary>
+    private string RoundLine(int outIndex, int round)
+    {
+        var names = new string[RoundPlayers.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            names[i] = Shown(RoundPlayers[i].Name);
+        }
+        return string.Create(CultureInfo.InvariantCulture, $"round {round}: {string.Join(", ", names)}; out: {Shown(RoundPlayers[outIndex].Name)}");
+    }
+
+    // A human who never typed a name still shows in the line.
+    private static string Shown(string name) => name.Length == 0 ? "(you)" : name;
+
     /// <summary>Five seconds after the last chair is taken, the player not on a chair is out.</summary>
     public IEnumerator RemovePlayer()
     {
@@ -74,7 +88,7 @@ public sealed partial class RoundController
         }
         var panel = GameOverController.LiveIn(Runtime) ?? throw new InvalidOperationException("no result panel in the scene");
         bool humanStanding = false;
-        SceneObject? computerStanding = null;
+        int computerStanding = -1;
         for (int i = 0; i < RoundPlayers.Length; i++)
         {
             if (playerControls[i].IsOnChair)
@@ -87,27 +101,37 @@ public sealed partial class RoundController
             }
             else
             {
-                computerStanding = RoundPlayers[i];
+                computerStanding = i;
             }
         }
         // The human left standing loses, even when a computer player is standing too.
         if (humanStanding)
         {
+            Log.Info(RoundLine(0, Match?.Round ?? 0));
+            Match?.HumanOut();
             panel.IsGameLoss = true;
             IsGameOver = true;
             panel.GameOverMenu("");
         }
-        else if (computerStanding is not null)
+        else if (computerStanding >= 0)
         {
-            Settings.SetInt(GameKeys.SinglePlayerMode, TotalPlayers - 1);
-            if (Settings.GetInt(GameKeys.SinglePlayerMode) == 1)
+            // The one announced is the one who leaves: the match drops this very computer player.
+            var leaving = RoundEntrants[computerStanding];
+            Log.Info(RoundLine(computerStanding, Match?.Round ?? 0));
+            if (leaving is not null)
             {
-                ScoreManager.Of(Runtime)?.AddWinningPoints();
+                Match?.Out(leaving);
+            }
+            // Still stored for the files and tools that read the count left; the next round reads the match.
+            Settings.SetInt(GameKeys.SinglePlayerMode, TotalPlayers - 1);
+            if (TotalPlayers - 1 == 1)
+            {
+                ScoreManager.Of(Runtime)?.AddWinningPoints(Match?.Count ?? TotalPlayers);
                 panel.IsFinalWin = true;
             }
             panel.IsGameLoss = false;
             IsGameOver = true;
-            panel.GameOverMenu(computerStanding.Name);
+            panel.GameOverMenu(RoundPlayers[computerStanding].Name);
         }
         else
         {

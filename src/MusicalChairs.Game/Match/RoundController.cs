@@ -9,8 +9,9 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// The round controller. At the scene's start it switches on the chosen environment, builds n − 1 chairs and n
-/// players (the human's model first) and starts a random clip. Once the music stops it sends everyone to find a
+/// The round controller. At the scene's start it switches on the match's environment, builds n − 1 chairs and n
+/// players (the human's model first, then the computer players still in, each with the name and look they keep
+/// for the whole match) and starts a random clip. Once the music stops it sends everyone to find a
 /// seat, checks the chairs every second, and 5 s after the last one is taken removes the player left standing:
 /// the human (the match is lost) or a computer player (one player fewer next round; won when only the human is left).
 /// </summary>
@@ -50,6 +51,12 @@ public sealed partial class RoundController : PlayerSetupDefinition
 
     /// <summary>The environment number read at set-up.</summary>
     public int EnvironmentNumber;
+
+    /// <summary>The match this round belongs to, handed over by the scene builder.</summary>
+    public SoloMatch? Match;
+
+    /// <summary>The computer player of each of <see cref="RoundPlayers"/> (null for the human's).</summary>
+    public MatchEntrant?[] RoundEntrants = [];
 
     private AudioSource? source;
     private PlayerController[] playerControls = [];
@@ -94,14 +101,15 @@ public sealed partial class RoundController : PlayerSetupDefinition
     protected override void Start()
     {
         Runtime.Register(this);
-        EnvironmentNumber = Settings.GetInt(GameKeys.Environment);
+        var match = Match ?? throw new InvalidOperationException("the round was built without its match");
+        EnvironmentNumber = match.Environment;
         Log.Info(EnvironmentNumber.ToString(CultureInfo.InvariantCulture));
         SwitchEnvironment();
         IsGameOver = false;
         SetupPlayer();
         ClipNumber = Runtime.Random.Range(0, Clips.Length);
-        PlayerTemplates.AddRange(Runtime.Resources.LoadAll<SceneObject>(ComputerFolder));
-        TotalPlayers = Settings.GetInt(GameKeys.SinglePlayerMode);
+        var entrants = ComputerTemplates(match, Runtime.Resources.LoadAll<SceneObject>(ComputerFolder));
+        TotalPlayers = match.PlayersThisRound;
 
         string? problem = RoundContent.Problem(Runtime, this, Clips, TotalPlayers);
         if (problem is not null)
@@ -112,7 +120,8 @@ public sealed partial class RoundController : PlayerSetupDefinition
 
         SetupChairs(ChairPositions, ChairTemplates);
         SetupPlayers(PlayerPositions, PlayerTemplates);
-        RoundPlayers = Runtime.FindObjectsWithTag(ChairController.PlayerTag);
+        RoundPlayers = [.. CreatedPlayers];
+        RoundEntrants = [.. entrants.Take(RoundPlayers.Length)];
         SetupPlayersName();
         CacheControls();
 
@@ -127,7 +136,7 @@ public sealed partial class RoundController : PlayerSetupDefinition
         {
             StartMusic();
         }
-        RoundChairs = Runtime.FindObjectsWithTag(ChairController.ChairTag);
+        RoundChairs = [.. CreatedChairs];
         chairControls = new ChairController[RoundChairs.Length];
         for (int i = 0; i < RoundChairs.Length; i++)
         {
@@ -156,7 +165,7 @@ public sealed partial class RoundController : PlayerSetupDefinition
 
     public void SetupPlayer()
     {
-        int model = Settings.GetInt(GameKeys.PlayerModel);
+        int model = Match?.Character ?? -1;
         if (model < 0 || model >= HumanModels.Count)
         {
             return;
@@ -192,15 +201,14 @@ public sealed partial class RoundController : PlayerSetupDefinition
         }
     }
 
-    /// <summary>The human's player takes the stored name; computer players the stored (or built-in) names.</summary>
+    /// <summary>The human's player takes the match's name; each computer player the name it keeps all match.</summary>
     public void SetupPlayersName()
     {
         if (RoundPlayers.Length == 0)
         {
             return;
         }
-        string human = Settings.GetString(GameKeys.PlayerName);
-        RoundPlayers[0].Name = human;
+        RoundPlayers[0].Name = Match?.Name ?? "";
         Human = RoundPlayers[0].GetComponent<PlayerController>();
         if (Human is not null)
         {
@@ -208,8 +216,35 @@ public sealed partial class RoundController : PlayerSetupDefinition
         }
         for (int i = 1; i < RoundPlayers.Length; i++)
         {
-            RoundPlayers[i].Name = ComputerNames.For(Settings, i, human);
+            RoundPlayers[i].Name = RoundEntrants[i]?.Name ?? RoundPlayers[i].Name;
         }
+    }
+
+    /// <summary>
+    /// Adds the figures of the computer players still in, each in its own look, after the human's; returns who
+    /// stands in each slot. Without a human's figure a spare look stands in for the human.
+    /// </summary>
+    private List<MatchEntrant?> ComputerTemplates(SoloMatch match, IReadOnlyList<SceneObject> looks)
+    {
+        var entrants = new List<MatchEntrant?>();
+        if (PlayerTemplates.Count == 0)
+        {
+            int spare = match.Computers.Count;
+            if (spare < looks.Count)
+            {
+                PlayerTemplates.Add(looks[spare]);
+            }
+        }
+        entrants.Add(null);
+        foreach (var computer in match.ComputersStillIn)
+        {
+            if (computer.Look < looks.Count)
+            {
+                PlayerTemplates.Add(looks[computer.Look]);
+                entrants.Add(computer);
+            }
+        }
+        return entrants;
     }
 
     private void StartMusic()
@@ -251,6 +286,7 @@ public sealed partial class RoundController : PlayerSetupDefinition
         {
             playerControls[i] = RoundPlayers[i].GetComponent<PlayerController>()!;
             playerWalks[i] = RoundPlayers[i].GetComponent<SimpleWayPointAI>()!;
+            playerWalks[i].TotalPlayers = TotalPlayers;
         }
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
-using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Match;
 
@@ -25,7 +24,7 @@ public sealed partial class SimpleWayPointAI : Component
     public State CurrentState = State.Way1;
     public float MoveSpeed;
 
-    /// <summary>Players in this round, read from "SinglePlayerMode" at creation.</summary>
+    /// <summary>Players in this round, handed over by the round that made this walker.</summary>
     public int TotalPlayers;
 
     /// <summary>The way point a finished leg asks for; 0 for none. Never cleared.</summary>
@@ -67,7 +66,6 @@ public sealed partial class SimpleWayPointAI : Component
         // The newest walker answers (Runtime.Registry.FindLatest), as the last one created did.
         Runtime.Register(this);
         Walker = Owner;
-        TotalPlayers = Settings.GetInt(GameKeys.SinglePlayerMode);
         ready = true;
     }
 

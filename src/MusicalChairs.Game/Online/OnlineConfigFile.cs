@@ -13,13 +13,6 @@ public static class OnlineConfigFile
     public const string RelativePath = "Online/rooms.json";
     public const long MaxBytes = 64 * 1024;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     public static OnlineConfig Load(string path, DiagnosticLog log)
     {
         try
@@ -43,7 +36,7 @@ public static class OnlineConfigFile
                     log.Warn("online: the room configuration holds a password; it is ignored (the password is read at run time only)");
                 }
             }
-            var config = JsonSerializer.Deserialize<OnlineConfig>(json, Options);
+            var config = JsonSerializer.Deserialize(json, OnlineConfigJson.Default.OnlineConfig);
             return config is null ? OnlineConfig.Empty : Usable(config, path, log);
         }
         // A file edited into a shape the reader cannot map (a lone half of a surrogate pair, a number for a list)

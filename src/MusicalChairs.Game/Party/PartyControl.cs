@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using MusicalChairs.Engine.Input;
 
 namespace MusicalChairs.Game.Party;
@@ -9,7 +10,7 @@ namespace MusicalChairs.Game.Party;
 public readonly record struct PartyControl(Key Key, int Pad)
 {
     /// <summary>The keys that can be claimed, in the order they are offered.</summary>
-    public static readonly Key[] Keys = [Key.Space, Key.Enter, Key.RightShift, Key.LeftShift];
+    public static readonly ImmutableArray<Key> Keys = [Key.Space, Key.Enter, Key.RightShift, Key.LeftShift];
 
     public static PartyControl OfKey(Key key) => new(key, -1);
 

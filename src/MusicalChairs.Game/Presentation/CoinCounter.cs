@@ -1,4 +1,3 @@
-using System.Globalization;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 
@@ -55,7 +54,7 @@ public sealed class CoinCounter : Component
         Shown = value;
         if (Label is not null)
         {
-            Label.Text = Prefix + value.ToString(CultureInfo.InvariantCulture);
+            Label.Text = Prefix + Language.GameTexts.Of(Runtime).Number(value);
         }
     }
 }

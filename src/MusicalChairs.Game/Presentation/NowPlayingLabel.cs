@@ -1,6 +1,7 @@
 using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Presentation;
 
@@ -9,8 +10,6 @@ public sealed class NowPlayingLabel : Component
 {
     public AudioSource? Source;
     public TextLabel? Label;
-    public string Prefix = "Now playing: ";
-    public string Silence = "Pick a song";
 
     private AudioClip? shown;
     private bool wasPlaying;
@@ -30,6 +29,7 @@ public sealed class NowPlayingLabel : Component
         first = false;
         shown = clip;
         wasPlaying = Source.IsPlaying;
-        Label.Text = clip is null ? Silence : Prefix + clip.Name;
+        var texts = GameTexts.Of(Runtime);
+        Label.Text = clip is null ? texts["musicRoom.pickSong"] : texts.Get("musicRoom.nowPlaying", "song", clip.Name);
     }
 }

@@ -1,14 +1,22 @@
 using System.Diagnostics;
+using MusicalChairs.Engine.Services;
 
 namespace MusicalChairs.Backend;
 
-/// <summary>Finds the TrueType files of the UI font through fontconfig; null when there is none (the built-in font is used).</summary>
+/// <summary>
+/// Finds the TrueType files of the UI font through fontconfig (on Windows in its font folders); null when there is
+/// none (the built-in font is used).
+/// </summary>
 internal static class FontFiles
 {
     private static readonly string[] Families = ["DejaVu Sans", "Liberation Sans", "Noto Sans", "Arial"];
 
     public static string? Find(bool bold)
     {
+        if (OperatingSystem.IsWindows())
+        {
+            return WindowsFontFiles.Find(WindowsFontFiles.KnownFiles(), bold);
+        }
         foreach (var family in Families)
         {
             string? file = Match(bold ? family + ":bold" : family);

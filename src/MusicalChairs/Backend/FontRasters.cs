@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Collections.Concurrent;
 using Raylib_cs;
 
@@ -11,7 +12,7 @@ namespace MusicalChairs.Backend;
 internal sealed unsafe class FontRasters
 {
     /// <summary>Glyph sizes, in pixels, an atlas can be made at; text is drawn from the nearest one at or above its size.</summary>
-    public static readonly int[] Ladder = [12, 16, 20, 26, 32, 40, 50, 64, 80, 100, 128];
+    public static readonly ImmutableArray<int> Ladder = [12, 16, 20, 26, 32, 40, 50, 64, 80, 100, 128];
 
     /// <summary>Room left round each glyph in the atlas, so smoothing does not pick up its neighbours.</summary>
     public const int Padding = 4;

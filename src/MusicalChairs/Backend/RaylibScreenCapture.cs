@@ -26,6 +26,12 @@ internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog 
             log.Warn($"screen capture refused: '{fileName}' is not a plain file name");
             return;
         }
+        // A name the game makes must be a file on every system (not "CON.png" on Windows, nor "shot." there).
+        if (FileNameRules.ProblemWithPortableName(fileName) is { } problem)
+        {
+            log.Warn($"screen capture refused: {problem}");
+            return;
+        }
         if (capturesFolder is null)
         {
             log.Warn($"screen capture '{fileName}' dropped: no captures folder");

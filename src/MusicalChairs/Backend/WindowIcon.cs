@@ -3,19 +3,42 @@ using Raylib_cs;
 
 namespace MusicalChairs.Backend;
 
-/// <summary>Gives the window the game's icon (task bars and window switchers show it; macOS takes the bundle's instead).</summary>
+/// <summary>
+/// Gives the window the game's icon (task bars and window switchers show it; macOS takes the bundle's instead).
+/// Painted at the sizes Windows asks for (the title bar's small icon, the task bar's and the switcher's), so
+/// none of them is a blurred copy of another; the window library picks the closest for each.
+/// </summary>
 internal static class WindowIcon
 {
-    private const int Size = 64;
+    private static readonly int[] Sizes = [16, 32, 48, 64];
 
     public static unsafe void Apply()
     {
-        byte[] rgba = GameIcon.Create(Size).Rgba;
-        fixed (byte* pixels = rgba)
+        var pixels = Sizes.Select(size => GameIcon.Create(size).Rgba).ToArray();
+        var images = new Image[Sizes.Length];
+        var pins = pixels.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        try
         {
-            // The window library copies the pixels, so the array may go once this returns.
-            var image = new Image { Data = pixels, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.SetWindowIcon(image);
+            for (int i = 0; i < Sizes.Length; i++)
+            {
+                images[i] = new Image
+                {
+                    Data = (void*)pins[i].AddrOfPinnedObject(), Width = Sizes[i], Height = Sizes[i], Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            // The window library copies the pixels, so the arrays may go once this returns.
+            fixed (Image* first = images)
+            {
+                Raylib.SetWindowIcons(first, images.Length);
+            }
+        }
+        finally
+        {
+            foreach (var pin in pins)
+            {
+                pin.Free();
+            }
         }
     }
 }

@@ -29,4 +29,7 @@ public sealed record HostOptions
 
     /// <summary>The language of this launch alone (a code, or "pseudo"); null: the stored or the system's.</summary>
     public string? Language { get; init; }
+
+    /// <summary>Walk the screens reachable from the title and report clipped and overlapping texts.</summary>
+    public bool LayoutCheck { get; init; }
 }

@@ -41,6 +41,10 @@ public static class LaunchChecks
         {
             return $"{flag} '{path}' is not a usable path";
         }
+        if (FileNameRules.ProblemWith(path) is { } nameProblem)
+        {
+            return $"{flag} '{path}': {nameProblem}";
+        }
         var kind = FileKindProbe.Of(path);
         if (kind is FileKind.Regular or FileKind.Special)
         {
@@ -78,6 +82,10 @@ public static class LaunchChecks
         if (string.IsNullOrWhiteSpace(path) || path.Contains('\0'))
         {
             return "--capture needs a file name";
+        }
+        if (FileNameRules.ProblemWith(path) is { } nameProblem)
+        {
+            return $"--capture '{path}': {nameProblem}";
         }
         string full = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(full);

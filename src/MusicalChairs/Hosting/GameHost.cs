@@ -6,6 +6,9 @@ using MusicalChairs.Content.Scenes;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.Storage;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Diagnostics;
+using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.Language;
 using MusicalChairs.Game.Match.Autoplay;
 using MusicalChairs.Game.Online;
 
@@ -65,7 +68,8 @@ public static class GameHost
         int code;
         try
         {
-            code = window is not null
+            code = options.LayoutCheck ? CheckLayout(runtime, options, window, faces)
+                : window is not null
                 ? DesktopHost.Run(runtime, options, window, faces!.GetAwaiter().GetResult(), options.Scene, pilot is null ? null : pilot.BeforeFrame)
                 : RunHeadless(runtime, options, setup.Seed, pilot);
             if (pilot is { Failed: true })
@@ -88,6 +92,29 @@ public static class GameHost
             Console.WriteLine(LaunchStats.PeakMemoryLine());
         }
         return code;
+    }
+
+    /// <summary>
+    /// The layout check, in the launch's language: in the window it measures with the window's own font (at the
+    /// window's size, once the first frame has made it ready); headless, with the stand-in measurer at --window-size.
+    /// </summary>
+    private static int CheckLayout(Runtime runtime, HostOptions options, WindowStart? window, Task<FontRasters>? faces)
+    {
+        string language = GameTexts.Of(runtime).Code;
+        if (window is null)
+        {
+            return new LayoutCheck(language, options.WindowWidth ?? 1280, options.WindowHeight ?? 720, new ApproxTextMeasurer(), Console.Out) { ListScreens = options.Verbose }.Run();
+        }
+        int result = 1;
+        DesktopHost.Run(runtime, options, window, faces!.GetAwaiter().GetResult(), SceneNames.MainMenu, () =>
+        {
+            if (!runtime.QuitRequested)
+            {
+                result = new LayoutCheck(language, runtime.Screen.Width, runtime.Screen.Height, runtime.Ui.TextMeasurer, Console.Out) { ListScreens = options.Verbose }.Run();
+                runtime.QuitRequested = true;
+            }
+        });
+        return result;
     }
 
     /// <summary>The text sizes, in real pixels, of the splash's first frame in a window of that place (and the one the font's glyphs are indexed from).</summary>

@@ -113,6 +113,19 @@ public class EnvironmentTests
         Assert.Equal(["Park"], EnvironmentCatalogue.Default.Select(p => p.Name).Where(n => match.Runtime.Find(n) is not null));
     }
 
+    [Theory]
+    [MemberData(nameof(All))]
+    public void A_round_builds_only_the_place_it_is_played_in(int environment)
+    {
+        // Sets of places not played would only slow every round's load; none is built, not even switched off.
+        var match = new Match.MatchHarness().Setup(3, environment: environment).Start();
+        var names = EnvironmentCatalogue.Default.Select(p => p.Name).ToHashSet();
+        var built = match.Runtime.Scenes.Active!.Objects.Where(o => names.Contains(o.Name)).ToList();
+        var root = Assert.Single(built);
+        Assert.Equal(Place(environment).Name, root.Name);
+        Assert.True(root.ActiveSelf);
+    }
+
     private static float Distance(Rgba a, Rgba b) =>
         MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
 }

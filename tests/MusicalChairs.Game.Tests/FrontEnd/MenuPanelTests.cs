@@ -184,7 +184,7 @@ public sealed class MenuPanelTests
         h.Adverts.RewardedReady = ready;
         h.Click("Free Coins Button");
         Assert.Equal(expected, h.Settings.GetInt(GameKeys.PlayerPoints));
-        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Balance);
+        Assert.Equal(expected.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), h.Balance);
         Assert.Equal(ready, h.Adverts.Calls.Contains("rewarded"));
     }
 

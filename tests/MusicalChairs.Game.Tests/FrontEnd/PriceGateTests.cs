@@ -44,7 +44,7 @@ public sealed class PriceGateTests
         Assert.StartsWith("Choose how many players", h.Control<TextLabel>("Play Note").Text);
         Assert.False(h.Settings.HasKey(GameKeys.PlayerName));
         Assert.Equal(5000, h.Settings.GetInt(GameKeys.PlayerPoints));
-        Assert.Equal("5000", h.Balance);
+        Assert.Equal("5,000", h.Balance);
 
         // Choosing a count takes the note away: its reason is gone.
         h.Click("Two Player Button");
@@ -146,7 +146,7 @@ public sealed class PriceGateTests
         PickCount(h, count);
         h.Click("Play Button");
         Assert.Equal(price + 500, h.Settings.GetInt(GameKeys.PlayerPoints));
-        Assert.Equal((price + 500).ToString(System.Globalization.CultureInfo.InvariantCulture), h.Balance);
+        Assert.Equal((price + 500).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), h.Balance);
 
         h.Click("Environment Back Button");
         h.Click("Play Button");

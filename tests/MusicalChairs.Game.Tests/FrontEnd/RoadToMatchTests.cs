@@ -41,7 +41,7 @@ public sealed class RoadToMatchTests
 
         Assert.Equal(SceneNames.MainMenu, h.SceneName);
         Assert.True(h.PanelShown(MenuPanel.Title));
-        Assert.Equal(balanceAfterMatch.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Balance);
+        Assert.Equal(balanceAfterMatch.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), h.Balance);
         Assert.Empty(h.Log.Errors);
 
         // The menu remembers the count; the carousel starts over at the first character.

@@ -74,13 +74,13 @@ public sealed class UnlockTests
     {
         var h = AtEnvironments(2000);
         h.Click("Unlock Two Button");
-        Assert.Equal("1000", h.Balance);
+        Assert.Equal("1,000", h.Balance);
 
         // The next change through the bank starts from what is left, not from the balance before the purchase.
         h.Adverts.RewardedReady = true;
         h.Click("Free Coins Button");
         Assert.Equal(1050, h.Settings.GetInt(GameKeys.PlayerPoints));
-        Assert.Equal("1050", h.Balance);
+        Assert.Equal("1,050", h.Balance);
     }
 
     [Fact]

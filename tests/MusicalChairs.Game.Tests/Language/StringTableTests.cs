@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Tests.Language;
@@ -48,6 +49,15 @@ public sealed partial class StringTableTests
             {
                 Assert.All(forms, f => Assert.True(table.TryGet($"{key}.{f}", out _), $"{code}: '{key}' lacks its '{f}' form"));
             }
+        }
+    }
+
+    [Fact]
+    public void The_countries_read_in_english_exactly_as_the_list_names_them()
+    {
+        for (int i = 0; i < CountryList.Names.Count; i++)
+        {
+            Assert.Equal(CountryList.Names[i], English.Texts[CountryList.Key(i)]);
         }
     }
 

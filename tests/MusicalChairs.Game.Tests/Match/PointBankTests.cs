@@ -25,8 +25,7 @@ public sealed class PointBankTests
     public void The_win_award_follows_the_player_count_the_match_started_with(int totalPlayers, int award)
     {
         var bank = Bank.Start(stored: 30);
-        bank.Runtime.Settings.SetInt(GameKeys.TotalPlayers, totalPlayers);
-        bank.Manager.AddWinningPoints();
+        bank.Manager.AddWinningPoints(totalPlayers);
         Assert.Equal(30 + award, bank.Runtime.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.Equal((30 + award).ToString(System.Globalization.CultureInfo.InvariantCulture), bank.Label.Text);
     }

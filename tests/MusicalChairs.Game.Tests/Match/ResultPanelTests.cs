@@ -71,6 +71,7 @@ public sealed class ResultPanelTests
         var match = new MatchHarness().Setup(3).Start();
         match.Click(MatchNames.TapButton);
         var course = match.Runtime.CreateObject("Course Clock").AddComponent<CourseTimer>();
+        match.Runtime.FindComponent<PlayerInput>()!.Course = course;
         match.Step();
         Assert.Same(course, CourseTimer.Of(match.Runtime));
         MatchFlow.RunToScramble(match);

@@ -69,7 +69,9 @@ public sealed class RoundRefusalTests
                 round.ChairTemplates[1] = match.Runtime.CreateTemplate("Stool");
                 break;
             case "count":
+                // A stored match with one player left, handed to the round as its set-up would hand it.
                 match.Runtime.Settings.SetInt(GameKeys.SinglePlayerMode, 1);
+                round.Match = Game.FrontEnd.SoloMatchSetup.FromStored(match.Runtime.Settings);
                 break;
             case "templates":
                 // Only three computer templates left in the folder (anything else there is not a template).

@@ -89,7 +89,7 @@ public sealed class EditedSettingsFileTests
         {
             Assert.Equal(file, File.ReadAllBytes(Assert.Single(asides)));
         }
-        Assert.Equal(points.ToString(System.Globalization.CultureInfo.InvariantCulture), world.Control<TextLabel>("Coin Balance").Text);
+        Assert.Equal(points.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), world.Control<TextLabel>("Coin Balance").Text);
         world.Click("Single Player Button");
 
         var (store, log) = world.Relaunch();

@@ -34,6 +34,7 @@ public sealed class ExeCommandLineTests : IDisposable
         { ["--capture", "/dev/full", "--frames", "1"], "only a regular file is written over" },
         { ["--capture", "SANDBOX", "--frames", "1"], "only a regular file is written over" },
         { ["--capture-dir", "/dev/null"], "is a device, FIFO or socket, not a folder" },
+        { ["--capture", @"C:\Users\Ada\shot.png", "--frames", "1"], "looks like a Windows path" },
     };
 
     [Theory]
@@ -58,6 +59,7 @@ public sealed class ExeCommandLineTests : IDisposable
     [InlineData("FILE/sub", "cannot be made: 'FILE' is a file, not a folder")]
     [InlineData("FILE/sub/deeper", "cannot be made: 'FILE' is a file, not a folder")]
     [InlineData("XDG:FILE/sub", "cannot be made: 'FILE' is a file, not a folder")]
+    [InlineData(@"C:\Users\Ada\MusicalChairs", "looks like a Windows path")]
     public void A_data_folder_that_is_not_one_is_refused_and_the_per_user_folders_stay_untouched(string dataDir, string said)
     {
         string file = Path.Combine(sandbox, "a-file");

@@ -31,13 +31,13 @@ public sealed class MatchDriver(Runtime runtime, float frameSeconds = 1f / 60f)
     {
         var settings = runtime.Settings;
         // What the menu would store before starting a match.
-        settings.SetInt(GameKeys.TotalPlayers, players);
-        settings.SetInt(GameKeys.SinglePlayerMode, players);
+        FrontEnd.SoloMatchSetup.StoreCount(settings, players);
         settings.SetInt(GameKeys.Environment, environment);
         if (character is int model)
         {
             settings.SetInt(GameKeys.PlayerModel, model);
         }
+        FrontEnd.SoloMatchSetup.Begin(runtime);
 
         double start = runtime.Clock.Time;
         var shown = GameOverController.LiveIn(runtime);

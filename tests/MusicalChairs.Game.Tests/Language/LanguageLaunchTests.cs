@@ -1,0 +1,42 @@
+using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Tests.Online;
+using MusicalChairs.Game.Tests.Reliability;
+
+namespace MusicalChairs.Game.Tests.Language;
+
+/// <summary>The game's own command line for languages, run as a player or a maintainer would.</summary>
+public sealed class LanguageLaunchTests
+{
+    [Theory]
+    [InlineData("de")]
+    [InlineData("pseudo")]
+    public void The_layout_check_walks_the_screens_in_the_launchs_language_and_reports_the_sum(string language)
+    {
+        using var folder = new TempDataFolder();
+        var run = Exe.Run(folder.Root, "--headless", "--layout-check", "--language", language);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Matches(@"layout check: ([1-9]\d*) screens, ([1-9]\d*) labels, 0 clipped, 0 overlapping", run.Output);
+        Assert.Contains($"Language: {language} for this launch", run.Log, StringComparison.Ordinal);
+        // For one launch only: nothing of it is kept.
+        Assert.NotEqual(language, Exe.Open(folder.Root).Store.GetString(GameKeys.Language));
+    }
+
+    [Fact]
+    public void A_language_the_game_lacks_is_refused_with_the_ones_it_has()
+    {
+        using var folder = new TempDataFolder();
+        var run = Exe.Run(folder.Root, "--headless", "--frames", "1", "--language", "klingon");
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--language expects one of en, es, de, fr, pt-BR, pl or pseudo, got 'klingon'", run.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_first_launch_takes_the_systems_language_and_keeps_it()
+    {
+        using var folder = new TempDataFolder();
+        var environment = new Dictionary<string, string> { ["LANGUAGE"] = "", ["LC_ALL"] = "", ["LC_MESSAGES"] = "", ["LANG"] = "pl_PL.UTF-8" };
+        var run = Exe.RunWith(folder.Root, environment, "--data-dir", folder.Root, "--headless", "--frames", "1");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("pl", Exe.Open(folder.Root).Store.GetString(GameKeys.Language));
+    }
+}
