@@ -8,7 +8,7 @@ namespace MusicalChairs.Window.Tests;
 /// end-to-end checks. Files go to $MC_E2E_DIR, else artifacts/end-to-end in the repository, and stay there
 /// for a person to look at and listen to.
 /// </summary>
-public sealed class EndToEndFixture
+public sealed class EndToEndFixture : IDisposable
 {
     public const int Seed = 5;
 
@@ -25,6 +25,11 @@ public sealed class EndToEndFixture
     public EndToEndFixture(IMessageSink messages)
     {
         SkipReason = GameProcess.HasDisplay ? EndToEndSound.Unavailable() : "no display";
+        if (SkipReason is null)
+        {
+            sink = EndToEndSink.Load(out string? problem);
+            SkipReason = problem;
+        }
         if (SkipReason is not null)
         {
             Report(messages, $"end-to-end run skipped: {SkipReason}");
@@ -35,7 +40,7 @@ public sealed class EndToEndFixture
             : Path.Combine(GameProcess.RepoRoot, "artifacts", "end-to-end");
         try
         {
-            Run = EndToEndRun.Play(folder, TimeSpan.FromMinutes(4), "--seed", Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Run = EndToEndRun.Play(folder, sink!.Name, TimeSpan.FromMinutes(4), "--seed", Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "--set", $"{Game.GameState.GameKeys.PlayerPoints}={StartBalance}", "--autoplay-plan", Plan);
             if (File.Exists(Run.RawRecording))
             {
@@ -54,10 +59,14 @@ public sealed class EndToEndFixture
         }
     }
 
+    private readonly EndToEndSink? sink;
+
     public string? SkipReason { get; }
     public Exception? Failure { get; }
     internal EndToEndRun? Run { get; }
     internal EndToEndRecording? Recording { get; }
+
+    public void Dispose() => sink?.Dispose();
 
     /// <summary>The run, for a check; skips when there is no screen or sound device, fails when the run itself failed.</summary>
     internal EndToEndRun Get()

@@ -28,6 +28,23 @@ internal sealed class EndToEndRecording
         return new EndToEndRecording(samples);
     }
 
+    /// <summary>How many samples sit at full scale (0 dBFS: -32768 or 32767), where a clipped mix shows.</summary>
+    public int FullScaleSamples()
+    {
+        int count = 0;
+        foreach (short s in samples)
+        {
+            if (s is short.MaxValue or short.MinValue)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>The loudest sample, 0 to 1 of full scale.</summary>
+    public double Peak() => samples.Length == 0 ? 0 : samples.Max(s => Math.Abs((int)s)) / 32768.0;
+
     /// <summary>RMS of each whole 100 ms window that lies inside [from, to] seconds of the recording.</summary>
     public List<double> Loudness(double from, double to)
     {

@@ -57,7 +57,7 @@ internal sealed partial class EndToEndRun
         moments.LastOrDefault(m => m.What.StartsWith("result ", StringComparison.Ordinal)).What?.Split(' ')[1] ?? "none";
 
     /// <summary>Runs the exe with --autoplay and the given flags, recording until it is home again.</summary>
-    public static EndToEndRun Play(string folder, TimeSpan timeout, params string[] args)
+    public static EndToEndRun Play(string folder, string sink, TimeSpan timeout, params string[] args)
     {
         if (Directory.Exists(folder))
         {
@@ -65,22 +65,22 @@ internal sealed partial class EndToEndRun
         }
         Directory.CreateDirectory(folder);
         var run = new EndToEndRun(folder);
-        run.Start(timeout, args);
+        run.Start(sink, timeout, args);
         return run;
     }
 
-    private void Start(TimeSpan timeout, string[] args)
+    private void Start(string sink, TimeSpan timeout, string[] args)
     {
         var output = new StringBuilder();
-        using var sound = EndToEndSound.Record(RawRecording);
+        using var sound = EndToEndSound.Record(sink, RawRecording);
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(GameProcess.ExePath);
         foreach (string a in (string[])["--autoplay", "--data-dir", DataDir, "--capture-dir", CapturesDir, .. args])
         {
             psi.ArgumentList.Add(a);
         }
-        // Into the recorded sink whatever the server's default is.
-        psi.Environment["PULSE_SINK"] = EndToEndSound.SinkName;
+        // Into the run's own sink whatever the server's default is.
+        psi.Environment["PULSE_SINK"] = sink;
         using var game = new Process { StartInfo = psi };
         game.OutputDataReceived += (_, e) => OnLine(e.Data, output, sound);
         game.ErrorDataReceived += (_, e) => OnLine(e.Data, output, null);

@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace MusicalChairs.Window.Tests;
 
 /// <summary>
-/// The sound server side of the end-to-end run: whether a sink can be recorded, and a parec recording of its
-/// monitor. The sink is $MC_SOUND_SINK (the test script's null sink), else "game".
+/// The sound server side of the end-to-end run: whether the server can give the run a sink of its own
+/// (<see cref="EndToEndSink"/>), and a parec recording of that sink's monitor.
 /// </summary>
 internal sealed class EndToEndSound : IDisposable
 {
@@ -15,8 +15,6 @@ internal sealed class EndToEndSound : IDisposable
     private int stopped;
 
     private EndToEndSound(Process recorder) => this.recorder = recorder;
-
-    public static string SinkName => Environment.GetEnvironmentVariable("MC_SOUND_SINK") is { Length: > 0 } s ? s : "game";
 
     /// <summary>Wall clock (Unix ms) at which the recording was stopped, or null while it runs.</summary>
     public long? StoppedAt { get; private set; }
@@ -28,25 +26,21 @@ internal sealed class EndToEndSound : IDisposable
         {
             return "the sound recording needs PulseAudio on Linux";
         }
-        var (code, sinks) = Tool("pactl", "list", "short", "sinks");
+        var (code, _) = Tool("pactl", "info");
         if (code != 0)
         {
-            return "no PulseAudio server (pactl list short sinks failed)";
-        }
-        if (!sinks.Split('\n').Any(l => l.Split('\t').ElementAtOrDefault(1) == SinkName))
-        {
-            return $"no sink named '{SinkName}'";
+            return "no PulseAudio server (pactl info failed)";
         }
         return Tool("parec", "--version").Code == 0 ? null : "parec is missing";
     }
 
-    /// <summary>Starts recording the sink's monitor raw into <paramref name="path"/>.</summary>
-    public static EndToEndSound Record(string path)
+    /// <summary>Starts recording the monitor of sink <paramref name="sink"/> raw into <paramref name="path"/>.</summary>
+    public static EndToEndSound Record(string sink, string path)
     {
         var psi = new ProcessStartInfo("parec") { UseShellExecute = false, RedirectStandardError = true };
         foreach (string a in new[]
         {
-            "-d", SinkName + ".monitor", "--format=s16le", "--rate=48000", "--channels=2", "--latency-msec=20", "--raw", path,
+            "-d", sink + ".monitor", "--format=s16le", "--rate=48000", "--channels=2", "--latency-msec=20", "--raw", path,
         })
         {
             psi.ArgumentList.Add(a);

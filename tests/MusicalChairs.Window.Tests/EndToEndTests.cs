@@ -156,17 +156,28 @@ public sealed class EndToEndTests(EndToEndFixture fixture)
     }
 
     [SkippableFact]
-    public void No_advert_card_is_up_while_a_round_runs()
+    public void No_advert_card_is_closed_from_the_first_music_to_the_final_result_and_at_most_one_in_three_minutes()
     {
         var run = fixture.Get();
         var results = run.Moments.Where(m => m.What.StartsWith("result ", StringComparison.Ordinal)).ToList();
         var closings = run.Moments.Where(m => m.What.StartsWith("closing an advert", StringComparison.Ordinal)).ToList();
-        for (int round = 1; round <= run.Rounds; round++)
+        long start = run.At(EndToEndRun.InRound("music-start", 1));
+        long final = results[^1].UnixMs;
+        Assert.DoesNotContain(closings, c => c.UnixMs > start && c.UnixMs < final);
+        for (int i = 1; i < closings.Count; i++)
         {
-            long start = run.At(EndToEndRun.InRound("music-start", round));
-            long result = results[round - 1].UnixMs;
-            Assert.DoesNotContain(closings, c => c.UnixMs > start && c.UnixMs < result);
+            Assert.True(closings[i].UnixMs - closings[i - 1].UnixMs >= 180_000, $"two cards {(closings[i].UnixMs - closings[i - 1].UnixMs) / 1000.0:0} s apart");
         }
+    }
+
+    [SkippableFact]
+    public void The_recording_has_no_sample_at_full_scale()
+    {
+        fixture.Get();
+        var recording = fixture.Recording ?? throw new InvalidOperationException("no recording was made");
+        Assert.True(recording.Seconds > 10, $"only {recording.Seconds:0.0} s were recorded");
+        Assert.Equal(0, recording.FullScaleSamples());
+        Assert.True(recording.Peak() < 0.99, $"the loudest sample is at {recording.Peak():0.000} of full scale");
     }
 
     [SkippableFact]

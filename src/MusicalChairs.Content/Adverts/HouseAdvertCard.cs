@@ -61,8 +61,8 @@ public sealed class HouseAdvertCard : Component, IAdvertCard
 
     public void Open(AdvertKind kind, Action<AdvertKind, bool> closed)
     {
-        var promo = AdvertPromo.House[nextPromo % AdvertPromo.House.Count];
-        nextPromo++;
+        var promo = AdvertPromo.Next(AdvertPromo.House, nextPromo, Settings, out int picked);
+        nextPromo = picked + 1;
         Promo = promo;
         Kind = kind;
         onClosed = closed;

@@ -27,6 +27,7 @@ public static class MainMenuSetupPanel
             Rgba.White, bold: true, shadow: true);
 
         BuildCarousel(ctx, panel);
+        MainMenuSetupLevel.Build(ctx, panel);
 
         var card = ui.Card(panel, "Setup Card", UiAnchor.TopLeft, new Vector2(650, 96), new Vector2(600, 604)).Owner;
         BuildIdentity(ctx, card);

@@ -45,6 +45,13 @@ internal static class EffectRecipes
         .Tone(0.06, 0.34, 2637, 2637, 1, attack: 0.001, decay: 0.3, bright: 0.1)
         .Finish(0.4);
 
+    /// <summary>Two dull knocks on wood, quick and low: SIT! pressed too early.</summary>
+    public static float[] TooEarly() => new EffectBuffer(0.2)
+        .Tone(0, 0.06, 196, 160, 1, attack: 0.001, decay: 0.05, bright: 0.5)
+        .Noise(0, 0.03, 1200, 0.5, decay: 0.02, seed: 5)
+        .Tone(0.09, 0.08, 185, 150, 0.8, attack: 0.001, decay: 0.06, bright: 0.5)
+        .Finish(0.45);
+
     /// <summary>Two soft notes down: the game pauses.</summary>
     public static float[] Pause() => new EffectBuffer(0.22)
         .Tone(0, 0.08, 880, 880, 1, attack: 0.002, decay: 0.12)

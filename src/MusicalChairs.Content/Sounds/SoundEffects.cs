@@ -24,6 +24,7 @@ public static class SoundEffects
         Mono(GameSound.Pause, EffectRecipes.Pause),
         Mono(GameSound.Resume, EffectRecipes.Resume),
         Mono(GameSound.Suspense, EffectRecipes.Suspense),
+        Mono(GameSound.TooEarly, EffectRecipes.TooEarly),
     ];
 
     /// <summary>The effect's clip.</summary>

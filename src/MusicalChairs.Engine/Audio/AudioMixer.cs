@@ -28,6 +28,12 @@ public sealed class AudioMixer
 
     private const int BlockFrames = 1024;
 
+    /// <summary>
+    /// However many effects stack on the music (taps on a landing on the removal's slide), the effects bus's limiter
+    /// keeps the mix at or under −0.5 dBFS: the effects are turned down, never clipped.
+    /// </summary>
+    public const float EffectsCeiling = 0.944f;
+
     // A plain monitor: a contended one grows outside the managed heap, so the mix still allocates nothing.
     private readonly object gate = new();
     private readonly List<AudioSource> sources = [];
@@ -38,6 +44,7 @@ public sealed class AudioMixer
     private readonly float[] musicBlock = new float[BlockFrames * 2];
     private readonly float[] effectsBlock = new float[BlockFrames * 2];
     private readonly EffectVoices effects = new(EffectVoiceCount);
+    private readonly PeakLimiter effectsLimiter = new(EffectsCeiling);
     private double sinkOwed;
     private float musicGain = 1f;
     private float effectsGain = 1f;
@@ -249,7 +256,11 @@ public sealed class AudioMixer
                 }
                 if (anyEffects)
                 {
-                    AddRamped(block, fx, effectsGain, effectsTo);
+                    effectsLimiter.AddInto(block, fx, effectsGain, effectsTo);
+                }
+                else
+                {
+                    effectsLimiter.Rest(n);
                 }
                 Clip(block);
                 output.Write(block);
@@ -258,6 +269,7 @@ public sealed class AudioMixer
             {
                 // Nothing playing: the block is already silence, and a silent history costs nothing to extend.
                 output.WriteSilence(n);
+                effectsLimiter.Reset();
             }
             musicGain = musicTo;
             effectsGain = effectsTo;

@@ -12,7 +12,8 @@ namespace MusicalChairs.Engine.Services;
 /// </summary>
 public sealed class HouseAdvertService : IAdvertService, IAdvertNotifications
 {
-    public const float DefaultCooldownSeconds = 90f;
+    /// <summary>At most one card in three minutes.</summary>
+    public const float DefaultCooldownSeconds = 180f;
 
     private readonly Runtime runtime;
     private readonly Func<Runtime, IAdvertCard> makeCard;

@@ -8,7 +8,7 @@ namespace MusicalChairs.Game.FrontEnd;
 
 /// <summary>
 /// What differs between builds, read from <see cref="FileName"/> (shipped at <see cref="DefaultPath"/>):
-/// <code>{ "publisherId": "…32 hex…", "storeAddress": "https://…", "developerPageAddress": "https://…", "advertCooldownSeconds": 90 }</code>
+/// <code>{ "publisherId": "…32 hex…", "storeAddress": "https://…", "developerPageAddress": "https://…", "advertCooldownSeconds": 180 }</code>
 /// A missing or unreadable file gives <see cref="Defaults"/>; a missing or wrong value gives its default. Either way
 /// the log says so. Values are not checked beyond their type and range here: the advert service and the browser
 /// refuse what they cannot use.

@@ -65,7 +65,6 @@ public sealed class MainMenu : Component
 
     public void Back()
     {
-        OfferInterstitial();
         LoadMenu(MenuPanel.Title);
         UnloadMenu(MenuPanel.MultiplayerChoice);
     }
@@ -79,7 +78,6 @@ public sealed class MainMenu : Component
     /// <summary>The price gate: a larger match costs points (once for 3 to 6 players, every time for 7 to 10).</summary>
     public void LoadSinglePlayerScene()
     {
-        OfferInterstitial();
         Log.Info(Settings.GetInt(GameKeys.PlayerPoints).ToString(CultureInfo.InvariantCulture));
         Log.Info(Settings.GetInt(GameKeys.TotalPlayers).ToString(CultureInfo.InvariantCulture));
 
@@ -87,8 +85,10 @@ public sealed class MainMenu : Component
         int balance = Settings.GetInt(GameKeys.PlayerPoints);
         if (!PriceGate.Pass(count, balance, Settings, ScoreManager.Of(Runtime)))
         {
+            // A refusal is answered with its reason, never with a card.
             return;
         }
+        OfferInterstitial();
         // The bank refreshes its own label; this one may be another label, and must not show spent coins.
         ShowBalance();
 
@@ -133,7 +133,6 @@ public sealed class MainMenu : Component
         LoadMenu(MenuPanel.SinglePlayerSetup);
         PlayerParent?.SetActive(true);
         UnloadMenu(MenuPanel.Environment);
-        OfferInterstitial();
     }
 
     /// <summary>Straight to the match with the typed name: no gate, no choice of environment.</summary>

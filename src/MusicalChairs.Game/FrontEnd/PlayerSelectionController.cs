@@ -5,7 +5,7 @@ namespace MusicalChairs.Game.FrontEnd;
 
 /// <summary>
 /// The character carousel: one display per player model, in model order; only the one at <see cref="Index"/>
-/// is shown by it, and its position is stored as "PlayerModel".
+/// is shown by it, and its position is stored as "PlayerModel". It opens on the stored one.
 /// </summary>
 public sealed class PlayerSelectionController : Component
 {
@@ -16,9 +16,15 @@ public sealed class PlayerSelectionController : Component
     {
         // The menu's buttons reach the first carousel to start (Runtime.Find).
         Runtime.Register(this);
-        // Stored as 0 whatever the scene's first index is; the two meet again at the first step.
-        Settings.SetInt(GameKeys.PlayerModel, 0);
-        CharacterList[Index].SetActive(true);
+        // The set-up opens on the character stored last, so nobody plays as someone else unawares; a stored
+        // position outside the list starts on the first one.
+        int stored = Settings.GetInt(GameKeys.PlayerModel);
+        Index = stored >= 0 && stored < CharacterList.Count ? stored : 0;
+        for (int i = 0; i < CharacterList.Count; i++)
+        {
+            CharacterList[i].SetActive(i == Index);
+        }
+        Settings.SetInt(GameKeys.PlayerModel, Index);
     }
 
     public void NextPlayer()

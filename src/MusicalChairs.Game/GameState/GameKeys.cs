@@ -73,6 +73,8 @@ public static class GameKeys
     /// <summary>The driving course's best time in tenths of a clock second; absent: no finish yet.</summary>
     public const string CourseBestTime = "CourseBestTime";
 
+    /// <summary>How quick the computer players are: 1 easy, 2 normal, 3 hard; absent (older files): normal.</summary>
+    public const string ComputerLevel = "ComputerLevel";
     /// <summary>The code of the language the player reads ("en", "de", "pt-BR"…); absent: the system's, at the first launch.</summary>
     public const string Language = "Language";
 
@@ -133,6 +135,7 @@ public static class GameKeys
             [WindowY] = SettingKind.Int,
             [FrameLimit] = SettingKind.Int,
             [ShowFrameRate] = SettingKind.Int,
+            [ComputerLevel] = SettingKind.Int,
             [Language] = SettingKind.String,
         };
         foreach (var k in ComputerPlayerKeys)

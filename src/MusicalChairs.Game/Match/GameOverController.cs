@@ -6,14 +6,15 @@ using MusicalChairs.Game.Presentation;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// The result panel: shows how the round ended and leads on to the next round, a new match or the menu,
-/// each after offering an interstitial advert (the scene changes at once; the advert does not hold it up).
+/// The result panel: shows how the round ended and leads on to the next round, a new match or the menu. Only
+/// leaving a finished match for the menu offers an interstitial advert (the scene changes at once; the advert does
+/// not hold it up).
 /// </summary>
 public sealed class GameOverController : Component
 {
-    public const string LossMessage = "You Lose !";
-    public const string FinalWinMessage = "You win Final round!";
-    public const string EliminatedMessage = "One Player Eliminated";
+    public const string LossMessage = "You lose!";
+    public const string FinalWinMessage = "You win the final round!";
+    public const string EliminatedMessage = "One player is out";
     public const string RefusedMessage = "This round could not start";
     public const string LossDetail = "No chair left for you this time.";
     public const string EliminatedDetail = "One chair fewer next round. Ready?";
@@ -49,6 +50,9 @@ public sealed class GameOverController : Component
     /// <summary>A computer player was removed from the final round.</summary>
     public bool IsFinalWin;
 
+    /// <summary>What Play again starts instead of single play's match (a party sets its own), or null.</summary>
+    public Action? PlayAgainInstead;
+
     /// <summary>The result panel is showing.</summary>
     public bool IsShown => Menus.Length > 0 && Menus[0] is { ActiveInHierarchy: true };
 
@@ -69,7 +73,7 @@ public sealed class GameOverController : Component
         }
         else if (IsFinalWin)
         {
-            (message, next, again) = (FinalWinMessage, false, false);
+            (message, next, again) = (FinalWinMessage, false, true);
         }
         else
         {
@@ -79,9 +83,13 @@ public sealed class GameOverController : Component
         {
             MessageText.Text = message;
         }
+        // Another match of the same size passes the price gate as one from the menu would.
+        string? cost = again ? AgainCost() : null;
+        again &= cost is null;
         if (DetailText is not null)
         {
-            DetailText.Text = IsGameLoss ? LossDetail : IsFinalWin ? FinalWinDetail : EliminatedDetail;
+            string detail = IsGameLoss ? LossDetail : IsFinalWin ? FinalWinDetail : EliminatedDetail;
+            DetailText.Text = cost is null ? detail : detail + " " + cost;
         }
         bool won = !IsGameLoss && IsFinalWin;
         RewardBadge?.SetActive(won);
@@ -97,6 +105,10 @@ public sealed class GameOverController : Component
         Style(IsGameLoss ? ResultStyle.Loss : IsFinalWin ? ResultStyle.Win : ResultStyle.Eliminated);
         NextRoundBtn?.SetActive(next);
         PlayAgainBtn?.SetActive(again);
+        // A win's coins and Play again share the row: side by side rather than one over the other.
+        bool shared = won && again;
+        Place(RewardBadge, shared ? new System.Numerics.Vector2(-150, 0) : System.Numerics.Vector2.Zero, 1f);
+        Place(PlayAgainBtn, shared ? new System.Numerics.Vector2(130, 0) : System.Numerics.Vector2.Zero, shared ? 0.8f : 1f);
         if (!IsShown)
         {
             // The outcome's own sound, once, however often the outcome is shown.
@@ -110,6 +122,42 @@ public sealed class GameOverController : Component
             }
         }
         LoadMenu(0);
+    }
+
+    private readonly Dictionary<UiElement, (System.Numerics.Vector2 Offset, System.Numerics.Vector2 Size)> homes = [];
+
+    /// <summary>Moves a control of the card from where the card put it, at a share of its width (and a height of its own).</summary>
+    private void Place(SceneObject? control, System.Numerics.Vector2 shift, float width, float? height = null)
+    {
+        if (control?.GetComponent<UiElement>() is not { } element)
+        {
+            return;
+        }
+        if (!homes.TryGetValue(element, out var home))
+        {
+            home = (element.Offset, element.Size);
+            homes[element] = home;
+        }
+        element.Offset = home.Offset + shift;
+        element.Size = new System.Numerics.Vector2(home.Size.X * width, height ?? home.Size.Y);
+    }
+
+    /// <summary>
+    /// Puts Play again on the bottom row beside Home, for a card whose middle holds something else (the party's
+    /// ranking). Both keep Home's height.
+    /// </summary>
+    public void PlayAgainBesideHome()
+    {
+        var homeButton = Runtime.Find(MatchNames.HomeButton);
+        if (homeButton?.GetComponent<UiElement>() is not { } home || Card is null || PlayAgainBtn?.GetComponent<UiElement>() is not { } again)
+        {
+            return;
+        }
+        Place(homeButton, new System.Numerics.Vector2(-140, 0), 0.76f);
+        // Play again hangs from the card's top: its row's top is the card's height less Home's margin and height.
+        var (againHome, _) = homes.TryGetValue(again, out var kept) ? kept : (again.Offset, again.Size);
+        float rowTop = Card.Size.Y + home.Offset.Y - home.Size.Y;
+        Place(PlayAgainBtn, new System.Numerics.Vector2(140, rowTop - againHome.Y), 0.76f, home.Size.Y);
     }
 
     private void Style(in ResultStyle style)
@@ -142,9 +190,9 @@ public sealed class GameOverController : Component
         LoadMenu(0);
     }
 
+    /// <summary>On to the next round of the same match: no card between rounds.</summary>
     public void NextRound()
     {
-        OfferAdvert();
         if (Match is not null)
         {
             SoloMatchHost.Of(Runtime).Match = Match;
@@ -152,9 +200,24 @@ public sealed class GameOverController : Component
         ReloadRound();
     }
 
+    /// <summary>
+    /// The same count and place again, at once, through the price gate's rule for that count (a count paid once
+    /// is open; seven to ten are paid again): no card on the way back in.
+    /// </summary>
     public void PlayAgain()
     {
-        OfferAdvert();
+        if (PlayAgainInstead is { } instead)
+        {
+            instead();
+            ReloadRound();
+            return;
+        }
+        int count = Settings.GetInt(GameKeys.TotalPlayers);
+        if (!FrontEnd.PriceGate.Pass(count, Settings.GetInt(GameKeys.PlayerPoints), Settings, ScoreManager.Of(Runtime)))
+        {
+            Log.Warn("play again refused by the price gate");
+            return;
+        }
         Log.Info("Play Again ");
         // The stored count goes back to the one chosen, for the set-up and stored files; the match starts afresh.
         Settings.SetInt(GameKeys.SinglePlayerMode, Settings.GetInt(GameKeys.TotalPlayers));
@@ -166,14 +229,34 @@ public sealed class GameOverController : Component
         ReloadRound();
     }
 
+    /// <summary>To the menu. Leaving a match that is over may show a card; leaving one midway (or refused) never does.</summary>
     public void Home()
     {
-        OfferAdvert();
+        if (IsShown && (IsGameLoss || IsFinalWin))
+        {
+            OfferAdvert();
+        }
         if (Match is not null)
         {
             SoloMatchHost.Of(Runtime).Match = null;
         }
         Runtime.Scenes.LoadScene(MenuScene);
+    }
+
+    /// <summary>Why another match of the stored count cannot start from here ("Another 8-player match costs 5000 coins."), or null.</summary>
+    private string? AgainCost()
+    {
+        if (PlayAgainInstead is not null)
+        {
+            return null;
+        }
+        int count = Settings.GetInt(GameKeys.TotalPlayers);
+        if (FrontEnd.PriceGate.Refusal(count, Settings.GetInt(GameKeys.PlayerPoints), Settings) is null)
+        {
+            return null;
+        }
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Another {count}-player match costs {FrontEnd.PriceGate.Price(count)} coins.");
     }
 
     private void LoadMenu(int menu)

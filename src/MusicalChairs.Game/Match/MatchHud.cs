@@ -8,7 +8,7 @@ namespace MusicalChairs.Game.Match;
 
 /// <summary>
 /// The round's heads-up display: which round it is, players and chairs, and a short hint for what to do now (and a
-/// moment's word when a tap finds no chair); <see cref="OutBanner"/> says who is out. Every text is made before it
+/// moment's word when a tap finds no chair or comes too early); <see cref="OutBanner"/> says who is out. Every text is made before it
 /// is needed; the per-frame step only picks one.
 /// </summary>
 public sealed class MatchHud : Component
@@ -17,8 +17,10 @@ public sealed class MatchHud : Component
 
     public const string HintWalk = "Walk around the chairs and listen to the music…";
     public const string HintScramble = "Music stopped — tap SIT! near a free chair";
-    public const string HintClaimed = "That seat is yours — sit down!";
+    public const string HintClaimed = "That seat is yours!";
     public const string HintSeated = "Seated! Wait for the others…";
+    public const string HintSeatedFinal = "Seated!";
+    public const string HintTooEarly = "Too early!";
     public const string HintNoChair = "No chair in reach!";
     public const string HintTaken = "That chair is taken!";
 
@@ -80,13 +82,18 @@ public sealed class MatchHud : Component
         {
             SetHint("");
         }
+        else if (human is not null && Clock.Time < human.LockedUntil && Input is { LastTap: TapOutcome.TooEarly })
+        {
+            SetHint(HintTooEarly, WarningColour);
+        }
         else if (!Round.IsScramble)
         {
             SetHint(HintWalk);
         }
         else if (human is { IsOnChair: true })
         {
-            SetHint(HintSeated);
+            // In the final there are no others: the one left standing is the last opponent.
+            SetHint(Round.RoundPlayers.Length > 2 ? HintSeated : HintSeatedFinal);
         }
         else if (human is { IsHeadingToChair: true })
         {

@@ -11,14 +11,20 @@ namespace MusicalChairs.Game.Match;
 
 /// <summary>
 /// A player's seat claiming: computer players search near themselves every frame once told to
-/// (<see cref="SearchForSeat"/>), the human only on a tap and with a wider reach. A search reserves every free
-/// chair in range, stops the circling and walks the player to the chair reserved last. Also says what the name
+/// (<see cref="SearchForSeat"/>), a person only on a tap and with a wider reach. A search reserves the nearest free
+/// chair in range, stops the circling and walks the player to it. A person's tap while the music plays locks their
+/// SIT! for a moment instead. Also says what the name
 /// label above the player shows (drawn, kept apart from the others, by <see cref="NameTags"/>).
 /// </summary>
 public sealed class PlayerController : Component
 {
-    public const float AiSearchRadius = 0.7f;
+    /// <summary>How far a person's tap reaches for a chair.</summary>
     public const float TapSearchRadius = 1.2f;
+
+    /// <summary>How far a computer player reaches for a chair unless its level says otherwise.</summary>
+    public const float AiSearchRadius = 0.7f;
+
+
     public const float ArrivalDistance = 0.2f;
     public const string SittingFlag = "IsSitting";
     public const string FlagFolder = "Images/Flags/";
@@ -34,6 +40,9 @@ public sealed class PlayerController : Component
 
     public bool IsAi;
 
+    /// <summary>A computer player's reach for a chair (its level's).</summary>
+    public float AiReach = AiSearchRadius;
+
     /// <summary>The human's player, marked by the round controller when it names the players.</summary>
     public bool IsHuman;
 
@@ -42,6 +51,7 @@ public sealed class PlayerController : Component
 
     private SceneObject? target;
     private int moveSpeed = 2;
+    private double lockedUntil = double.NegativeInfinity;
 
     private readonly List<Collider> overlaps = new(16);
     private readonly List<ChairController> found = new(16);
@@ -60,7 +70,7 @@ public sealed class PlayerController : Component
     {
         if (SearchForSeat && IsAi)
         {
-            FindInRange(Owner.Position, AiSearchRadius);
+            FindInRange(Owner.Position, AiReach);
             SearchForSeat = false;
         }
         if (IsHeadingToChair)
@@ -69,48 +79,90 @@ public sealed class PlayerController : Component
         }
     }
 
-    /// <summary>The human's tap: one search within the wider reach, only once the music has stopped.</summary>
-    public TapOutcome PlayerTap()
+    /// <summary>How long an early tap locks SIT! (game seconds).</summary>
+    public const float EarlyTapLockSeconds = 0.5f;
+
+    /// <summary>
+    /// A person's tap. While the music plays (<paramref name="musicPlaying"/>) it claims nothing and locks SIT! for
+    /// <see cref="EarlyTapLockSeconds"/>, and so does any tap while SIT! is locked; otherwise, once the music has
+    /// stopped, it searches once within the wider reach and claims at most one chair, and a player who has a chair
+    /// keeps it.
+    /// </summary>
+    public TapOutcome PlayerTap(bool musicPlaying)
     {
-        if (!SearchForSeat || IsAi)
+        if (IsAi)
+        {
+            return TapOutcome.NotNow;
+        }
+        if (musicPlaying)
+        {
+            lockedUntil = Clock.Time + EarlyTapLockSeconds;
+            return TapOutcome.TooEarly;
+        }
+        // A tap while SIT! is locked locks it again: hammering on never comes out ready, waiting does.
+        if (Clock.Time < lockedUntil)
+        {
+            lockedUntil = Clock.Time + EarlyTapLockSeconds;
+            return TapOutcome.Locked;
+        }
+        if (!SearchForSeat)
         {
             return TapOutcome.NotNow;
         }
         Log.Info("Second tap");
-        bool had = IsHeadingToChair || IsOnChair;
+        if (IsHeadingToChair || IsOnChair)
+        {
+            SearchForSeat = false;
+            return TapOutcome.AlreadyClaimed;
+        }
         bool found = FindInRange(Owner.Position, TapSearchRadius);
         SearchForSeat = false;
-        return found ? TapOutcome.Claimed
-            : had ? TapOutcome.AlreadyClaimed
-            : ChairsWithin(Owner.Position, TapSearchRadius, freeOnly: false, null) > 0 ? TapOutcome.AllTakenInReach
+        if (found)
+        {
+            return TapOutcome.Claimed;
+        }
+        return ChairsWithin(Owner.Position, TapSearchRadius, freeOnly: false, null) > 0 ? TapOutcome.AllTakenInReach
             : TapOutcome.NothingInReach;
     }
+
+    /// <summary>SIT! is locked by an early tap until this game time.</summary>
+    public double LockedUntil => lockedUntil;
 
     /// <summary>Whether a tap now would find a free chair: the tap's own search, without reserving anything.</summary>
     public bool TapWouldFindChair() => ChairsWithin(Owner.Position, TapSearchRadius, freeOnly: true, null) > 0;
 
     /// <summary>
-    /// Reserves every free chair whose volume overlaps the sphere; the one handled last becomes the target. True
-    /// when it reserved any.
+    /// Reserves the nearest free chair whose volume overlaps the sphere and makes it the target: one search, one
+    /// claim. True when it reserved one.
     /// </summary>
     private bool FindInRange(Vector3 center, float radius)
     {
         ChairsWithin(center, radius, freeOnly: true, found);
+        ChairController? nearest = null;
+        float best = float.MaxValue;
         for (int i = 0; i < found.Count; i++)
         {
-            var chair = found[i];
-            chair.Reserved();
-            target = chair.Owner;
-            IsHeadingToChair = true;
-            var walk = GetComponent<SimpleWayPointAI>();
-            if (walk is not null)
+            float d = Vector3.DistanceSquared(center, found[i].Owner.Position);
+            if (d < best)
             {
-                walk.Enabled = false;
+                best = d;
+                nearest = found[i];
             }
         }
-        bool any = found.Count > 0;
         found.Clear();
-        return any;
+        if (nearest is null)
+        {
+            return false;
+        }
+        nearest.Reserved();
+        target = nearest.Owner;
+        IsHeadingToChair = true;
+        var walk = GetComponent<SimpleWayPointAI>();
+        if (walk is not null)
+        {
+            walk.Enabled = false;
+        }
+        return true;
     }
 
     /// <summary>

@@ -98,25 +98,30 @@ public sealed class PlayerInput : Component
         Clock.TimeScale = 1f;
     }
 
-    /// <summary>Counts the tap for the course clock, then lets the human's player search (if the music has stopped).</summary>
+    /// <summary>
+    /// Counts the tap for the course clock, then lets the human's player search (once the music has stopped): a tap
+    /// under the music is too early. Nothing at all once the result is up.
+    /// </summary>
     public void PlayerTap()
     {
         if (Course is not null)
         {
             Course.Counter++;
         }
-        var outcome = Round?.Human?.PlayerTap() ?? TapOutcome.NotNow;
-        if (outcome == TapOutcome.NotNow)
+        var round = Round;
+        if (round is null || round.IsRefused || round.IsWaitingForAdvert || round.IsGameOver ||
+            GameOverController.LiveIn(Runtime) is { IsShown: true })
+        {
+            return;
+        }
+        var outcome = round.Human?.PlayerTap(musicPlaying: !round.IsScramble) ?? TapOutcome.NotNow;
+        if (outcome is TapOutcome.NotNow or TapOutcome.Locked)
         {
             return;
         }
         LastTap = outcome;
         LastTapAt = Clock.UnscaledTime;
-        SoundCues.Play(Runtime, GameSound.Tap);
-        if (outcome.Missed())
-        {
-            SoundCues.Play(Runtime, GameSound.NoChair);
-        }
+        TapSounds.Play(Runtime, outcome);
     }
 
     /// <summary>Home from the pause panel: the menu must not open frozen.</summary>

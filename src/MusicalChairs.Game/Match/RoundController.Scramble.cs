@@ -9,12 +9,16 @@ namespace MusicalChairs.Game.Match;
 /// <summary>The round after the music stops: the scramble for seats, the chair checks and the removal.</summary>
 public sealed partial class RoundController
 {
-    /// <summary>Runs every frame once the music has stopped: everyone searches, faster, and the chairs get checked.</summary>
+    /// <summary>
+    /// Runs every frame once the music has stopped: everyone who has reacted searches, faster (the human at once,
+    /// by tapping; computer players after their reaction), and the chairs get checked.
+    /// </summary>
     public void TimeOver()
     {
+        double sinceStop = Clock.Time - musicStoppedAt;
         for (int i = 0; i < playerControls.Length; i++)
         {
-            if (!playerControls[i].SearchForSeat)
+            if (!playerControls[i].SearchForSeat && reactions.HasReacted(i, sinceStop))
             {
                 playerControls[i].SearchForSeat = true;
                 playerWalks[i].MoveSpeed = ScrambleSpeed;

@@ -64,6 +64,8 @@ public sealed partial class RoundController : PlayerSetupDefinition
     private ChairController[] chairControls = [];
     private bool refused;
     private bool musicStopped;
+    private double musicStoppedAt;
+    private readonly ScrambleReactions reactions = new();
     private bool removalStarted;
     private bool waitingForAdvert;
 
@@ -85,6 +87,12 @@ public sealed partial class RoundController : PlayerSetupDefinition
     public bool IsRemovalPending => removalStarted && !IsGameOver;
 
     public AudioSource? Music => source;
+
+    /// <summary>How quick this round's computer players are (the stored level).</summary>
+    public ReactionProfile Level { get; private set; } = ReactionProfile.Of(ComputerLevel.Normal);
+
+    /// <summary>Each player's wait between the music stopping and their dash for a seat.</summary>
+    public ScrambleReactions Reactions => reactions;
 
     /// <summary>
     /// Once every chair is taken: the player without one, who the removal will find standing (the human first
@@ -124,6 +132,12 @@ public sealed partial class RoundController : PlayerSetupDefinition
         RoundEntrants = [.. entrants.Take(RoundPlayers.Length)];
         SetupPlayersName();
         CacheControls();
+        Level = ReactionProfile.Of(ReactionProfile.Stored(Settings));
+        reactions.Draw(Runtime.Random, Level, playerControls.Length, i => playerControls[i].IsHuman);
+        foreach (var control in playerControls)
+        {
+            control.AiReach = Level.Reach;
+        }
 
         source = GetComponent<AudioSource>()!;
         source.Clip = Arranged(Clips[ClipNumber]);
@@ -158,6 +172,7 @@ public sealed partial class RoundController : PlayerSetupDefinition
         if (!musicStopped)
         {
             musicStopped = true;
+            musicStoppedAt = Clock.Time;
             Log.Info("Gameover");
         }
         TimeOver();

@@ -6,7 +6,8 @@ using MusicalChairs.Engine.UI;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// How SIT! looks: plainly off (grey, dim caption, the pointer changes nothing) while tapping can do nothing, bright
+/// How SIT! looks: plainly off (grey, dim caption, the pointer changes nothing) while tapping can do nothing (or an
+/// early tap has locked it), bright
 /// once the music stops and a seat is still to be had, and squashed for a moment by every tap.
 /// </summary>
 public sealed class TapButtonLook : Component
@@ -42,6 +43,7 @@ public sealed class TapButtonLook : Component
         var human = Round?.Human;
         IsReady = Round is { IsScramble: true, IsGameOver: false, IsRemovalPending: false, IsRefused: false }
             && human is { IsHeadingToChair: false, IsOnChair: false }
+            && Clock.Time >= human.LockedUntil
             && Input is not { IsPaused: true };
         if (IsReady)
         {

@@ -17,10 +17,19 @@ public enum TapOutcome
 
     /// <summary>Chairs within reach, but somebody has every one of them.</summary>
     AllTakenInReach,
+
+    /// <summary>Pressed while the music plays: it claims nothing and locks the player's SIT! for a moment.</summary>
+    TooEarly,
+
+    /// <summary>Pressed while SIT! is still locked by an early tap: nothing happens.</summary>
+    Locked,
 }
 
 public static class TapOutcomes
 {
     /// <summary>The tap found no chair to go to: the player hears and reads why.</summary>
     public static bool Missed(this TapOutcome outcome) => outcome is TapOutcome.NothingInReach or TapOutcome.AllTakenInReach;
+
+    /// <summary>The tap came too soon (or SIT! is still locked for it): the player reads "Too early!".</summary>
+    public static bool Early(this TapOutcome outcome) => outcome is TapOutcome.TooEarly or TapOutcome.Locked;
 }

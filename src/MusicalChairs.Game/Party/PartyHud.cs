@@ -72,9 +72,11 @@ public sealed class PartyHud : Component
         {
             return;
         }
+        // Once somebody is called out the banner has the word; the hint steps aside for it.
+        bool called = round.LeftStanding is not null;
         if (HintLabel is not null)
         {
-            HintLabel.Text = round.IsDecided ? "" : round.IsScramble ? "Music's off: press your SIT! control!" : "Listen… when the music stops, press your SIT! control";
+            HintLabel.Text = round.IsDecided || called ? "" : round.IsScramble ? "Music's off: press your SIT! control!" : "Listen… when the music stops, press your SIT! control";
         }
         double now = Clock.UnscaledTime;
         for (int i = 0; i < rows.Length; i++)
@@ -82,17 +84,18 @@ public sealed class PartyHud : Component
             var person = match.People[i];
             int figure = round.FigureOf(person);
             bool tapped = figure >= 0 && figure < round.TappedAt.Length && now - round.TappedAt[figure] < TapFlashSeconds;
-            int state = !person.IsIn ? 0 : tapped ? 2 : 1;
+            bool calledOut = figure >= 0 && round.LeftStanding is { } standing && ReferenceEquals(round.Figures[figure], standing);
+            int state = !person.IsIn || calledOut ? 0 : round.IsLockedTooEarly(figure) ? 3 : tapped ? 2 : 1;
             if (state == shown[i])
             {
                 continue;
             }
             shown[i] = state;
             var colour = PartyColours.Of(person.Colour);
-            string status = state switch { 0 => "out", 2 => "SIT!", _ => "in" };
+            string status = state switch { 0 => "out", 2 => "SIT!", 3 => "Too early!", _ => "in" };
             rows[i].Text = person.Name + " · " + person.Control.Label + " · " + status;
             rows[i].Colour = state == 0 ? Rgba.FromHex(0xB8C2CC) : Rgba.White;
-            plates[i].Colour = state == 2 ? colour : new Rgba(0.08f, 0.1f, 0.16f, state == 0 ? 0.35f : 0.6f);
+            plates[i].Colour = state == 3 ? Rgba.FromHex(0x8A6A12) : state == 2 ? colour : new Rgba(0.08f, 0.1f, 0.16f, state == 0 ? 0.35f : 0.6f);
         }
     }
 }

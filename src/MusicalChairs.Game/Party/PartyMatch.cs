@@ -103,6 +103,12 @@ public sealed class PartyMatch
         return true;
     }
 
+    /// <summary>
+    /// Once the match is over, the person who did best: the final's winner, else whoever lasted longest (the first of
+    /// them in set-up order when several went out together). Null while the match goes on.
+    /// </summary>
+    public PartyPerson? Champion => IsOver && People.Count > 0 ? Ranking()[0] : null;
+
     /// <summary>The people best first: by the round reached, the winner ahead of anyone out in that round.</summary>
     public List<PartyPerson> Ranking() =>
         [.. People.OrderByDescending(p => p == Winner).ThenByDescending(p => p.RoundReached)];

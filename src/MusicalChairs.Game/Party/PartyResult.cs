@@ -7,7 +7,8 @@ namespace MusicalChairs.Game.Party;
 
 /// <summary>
 /// What the result panel says after a party round: who is out and who goes on, and at the end the people ranked by
-/// the round they reached. The panel's own buttons lead on (next round, or home); a party pays no coins.
+/// the round they reached, with the one who did best named the party's winner. The panel's own buttons lead on
+/// (next round; at the end Play again or home); a party pays no coins.
 /// </summary>
 public static class PartyResult
 {
@@ -19,19 +20,27 @@ public static class PartyResult
         {
             return;
         }
-        // Next round while the match goes on; only home once it is over (play again would touch single play's count).
+        // Next round while the match goes on; once it is over, Play again starts the same party afresh (single
+        // play's stored count stays as it was).
         panel.IsGameLoss = false;
         panel.IsFinalWin = match.IsOver;
+        panel.PlayAgainInstead = match.IsOver ? match.Begin : null;
         panel.GameOverMenu("");
         panel.RewardBadge?.SetActive(false);
-        panel.PlayAgainBtn?.SetActive(false);
+        panel.PlayAgainBtn?.SetActive(match.IsOver);
+        if (match.IsOver)
+        {
+            panel.PlayAgainBesideHome();
+        }
         if (panel.MessageText is not null)
         {
             panel.MessageText.Text = Message(match, gone);
         }
         if (panel.DetailText is not null)
         {
-            panel.DetailText.Text = match.IsOver && standings is null ? Standings(match) : match.IsOver ? RankedLine : NextLine(match);
+            panel.DetailText.Text = match.IsOver && standings is null ? Standings(match)
+                : match.Champion is { } champion ? ChampionLine(champion)
+                : NextLine(match);
         }
         if (standings is not null)
         {
@@ -41,6 +50,9 @@ public static class PartyResult
     }
 
     public const string RankedLine = "Ranked by the round each reached";
+
+    /// <summary>The winner's moment on the card: "Ada wins the party!"</summary>
+    public static string ChampionLine(PartyPerson champion) => champion.Name + " wins the party!";
 
     public static string Message(PartyMatch match, IReadOnlyList<PartyPerson> gone)
     {

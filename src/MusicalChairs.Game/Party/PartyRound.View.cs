@@ -28,8 +28,10 @@ public sealed partial class PartyRound : IRoundView
             {
                 return (null, null);
             }
-            var cheering = match.Winner is { } winner && FigureOf(winner) is >= 0 and var w ? Figures[w] : null;
-            var sulking = standing.Count > 0 && FigureOf(standing[0]) is >= 0 and var s ? Figures[s] : null;
+            // The party's winner cheers under the confetti, even when the last of the people went out this round.
+            var cheering = match.Champion is { } champion && FigureOf(champion) is >= 0 and var w ? Figures[w] : null;
+            var sulker = standing.FirstOrDefault(p => !ReferenceEquals(p, match.Champion));
+            var sulking = sulker is not null && FigureOf(sulker) is >= 0 and var s ? Figures[s] : null;
             return (cheering, sulking);
         }
     }

@@ -40,6 +40,8 @@ public sealed partial class PartyRound : PlayerSetupDefinition
     private ChairController[] chairs = [];
     private SceneObject[] seats = [];
     private bool musicStopped;
+    private double musicStoppedAt;
+    private readonly ScrambleReactions reactions = new();
     private bool removalStarted;
     private bool waitingForAdvert;
 
@@ -64,8 +66,15 @@ public sealed partial class PartyRound : PlayerSetupDefinition
 
     public bool IsDecided { get; private set; }
 
-    /// <summary>Raw time each person last pressed their control during the scramble (for "who tapped").</summary>
+    /// <summary>Raw time each person last pressed their control to some effect (for "who tapped").</summary>
     public double[] TappedAt { get; private set; } = [];
+
+    /// <summary>What each person's last such press did.</summary>
+    public TapOutcome[] LastTaps { get; private set; } = [];
+
+    /// <summary>Whether person i's SIT! is locked by an early tap right now.</summary>
+    public bool IsLockedTooEarly(int figure) => figure >= 0 && figure < LastTaps.Length && LastTaps[figure] == TapOutcome.TooEarly &&
+        Clock.Time < controls[figure].LockedUntil;
 
     protected override void Start()
     {
@@ -104,6 +113,14 @@ public sealed partial class PartyRound : PlayerSetupDefinition
         SetupPlayers(PlayerPositions, PlayerTemplates);
         TappedAt = new double[people.Length];
         Array.Fill(TappedAt, double.NegativeInfinity);
+        LastTaps = new TapOutcome[people.Length];
+        // The party's computer players are as quick as single play's level says.
+        var level = ReactionProfile.Of(ReactionProfile.Stored(Settings));
+        reactions.Draw(Runtime.Random, level, controls.Length, i => i < people.Length);
+        foreach (var control in controls)
+        {
+            control.AiReach = level.Reach;
+        }
         source = GetComponent<AudioSource>()!;
         source.Clip = Arranged(Clips[clip]);
         // A round never runs under an advert card: the music (and so the round) starts once it is closed.
@@ -178,34 +195,56 @@ public sealed partial class PartyRound : PlayerSetupDefinition
         {
             walks[i].TotalPlayers = TotalPlayers;
         }
-        if (source.IsPlaying)
+        bool playing = source.IsPlaying;
+        if (!playing)
         {
-            return;
-        }
-        musicStopped = true;
-        for (int i = 0; i < controls.Length; i++)
-        {
-            if (!controls[i].SearchForSeat)
+            if (!musicStopped)
             {
-                controls[i].SearchForSeat = true;
-                walks[i].MoveSpeed = RoundController.ScrambleSpeed;
+                musicStopped = true;
+                musicStoppedAt = Clock.Time;
             }
-        }
-        if (!Runtime.Ui.Navigation.TookPress && !IsDecided)
-        {
-            var input = Runtime.Input;
-            for (int i = 0; i < people.Length; i++)
+            double sinceStop = Clock.Time - musicStoppedAt;
+            for (int i = 0; i < controls.Length; i++)
             {
-                if (people[i].Control.WentDown(input))
+                if (!controls[i].SearchForSeat && reactions.HasReacted(i, sinceStop))
                 {
-                    TappedAt[i] = Clock.UnscaledTime;
-                    controls[i].PlayerTap();
+                    controls[i].SearchForSeat = true;
+                    walks[i].MoveSpeed = RoundController.ScrambleSpeed;
                 }
             }
+        }
+        ReadTaps(playing);
+        if (playing)
+        {
+            return;
         }
         if (!removalStarted && !IsInvoking(nameof(CheckChairs)))
         {
             InvokeRepeating(nameof(CheckChairs), 1f, 1f);
+        }
+    }
+
+    /// <summary>Each person's SIT! control: under the music a tap is too early (and locks it), after it a search.</summary>
+    private void ReadTaps(bool musicPlaying)
+    {
+        if (Runtime.Ui.Navigation.TookPress || IsDecided || removalStarted || Clock.TimeScale <= 0f)
+        {
+            return;
+        }
+        var input = Runtime.Input;
+        for (int i = 0; i < people.Length; i++)
+        {
+            if (!people[i].Control.WentDown(input))
+            {
+                continue;
+            }
+            var outcome = controls[i].PlayerTap(musicPlaying);
+            if (outcome is not (TapOutcome.NotNow or TapOutcome.Locked))
+            {
+                TappedAt[i] = Clock.UnscaledTime;
+                LastTaps[i] = outcome;
+                TapSounds.Play(Runtime, outcome);
+            }
         }
     }
 

@@ -35,4 +35,7 @@ public enum GameSound
 
     /// <summary>A drum roll through the seconds before the result, once every chair is taken.</summary>
     Suspense,
+
+    /// <summary>SIT! pressed while the music still plays: a short dull knock, "not yet".</summary>
+    TooEarly,
 }

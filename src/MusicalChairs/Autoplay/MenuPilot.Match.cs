@@ -21,10 +21,36 @@ public sealed partial class MenuPilot
     private const double MinRepeat = 0.12;
     private const double MaxRepeat = 0.25;
 
+    /// <summary>Between two taps of a masher, in raw seconds.</summary>
+    private const double MashSeconds = Game.Match.Autoplay.HumanBot.MashSeconds;
+
+    private bool Mashes => plan.Tap == Game.Match.Autoplay.TapStyle.Mash;
+
+    /// <summary>The planned matches, one after another through Play again; rounds are numbered on across them.</summary>
     private IEnumerable<double> Match()
     {
-        for (int round = 1; ; round++)
+        int round = 1;
+        for (int match = 1; match <= plan.Matches; match++)
         {
+            if (plan.Matches > 1)
+            {
+                Say(string.Create(CultureInfo.InvariantCulture, $"match {match} of {plan.Matches}"));
+            }
+            foreach (var w in OneMatch(round, last: match == plan.Matches))
+            {
+                yield return w;
+            }
+            round = playedRounds + 1;
+        }
+    }
+
+    private int playedRounds;
+
+    private IEnumerable<double> OneMatch(int firstRound, bool last)
+    {
+        for (int round = firstRound; ; round++)
+        {
+            playedRounds = round;
             RoundController? controller = null;
             foreach (var w in Until(() => (controller = Round()) is { Music.IsPlaying: true } or { IsRefused: true }, "the round's music starting"))
             {
@@ -58,7 +84,7 @@ public sealed partial class MenuPilot
             Moment(Named("result", round));
             yield return Pause();
             bool over = outcome != "next";
-            foreach (var w in LeaveResult(over, "the next round loading"))
+            foreach (var w in LeaveResult(over, last, "the next round loading"))
             {
                 yield return w;
             }
@@ -69,10 +95,13 @@ public sealed partial class MenuPilot
         }
     }
 
-    /// <summary>From a result card: home when the match is over, otherwise on to the next round once it has loaded.</summary>
-    private IEnumerable<double> LeaveResult(bool matchOver, string nextRound)
+    /// <summary>
+    /// From a result card: home when the last match is over, Play again when another is planned, otherwise on to the
+    /// next round; either way on once the scene has loaded.
+    /// </summary>
+    private IEnumerable<double> LeaveResult(bool matchOver, bool lastMatch, string nextRound)
     {
-        if (matchOver)
+        if (matchOver && lastMatch)
         {
             foreach (var w in Click<Button>(MatchNames.HomeButton))
             {
@@ -81,7 +110,7 @@ public sealed partial class MenuPilot
             yield break;
         }
         int load = runtime.Scenes.LoadCount;
-        foreach (var w in Click<Button>(MatchNames.NextRoundButton))
+        foreach (var w in Click<Button>(matchOver ? MatchNames.PlayAgainButton : MatchNames.NextRoundButton))
         {
             yield return w;
         }
@@ -101,8 +130,14 @@ public sealed partial class MenuPilot
         {
             yield return w;
         }
+        double mashAt = Now;
         while (!controller.IsScramble)
         {
+            if (Mashes && Now >= mashAt)
+            {
+                mashAt += MashSeconds;
+                runtime.Input.TapKey(Engine.Input.Key.Space);
+            }
             if (AdvertClosable)
             {
                 foreach (var w in CloseAdvert())
@@ -151,6 +186,19 @@ public sealed partial class MenuPilot
             {
                 captured = true;
                 Moment(Named("scramble", round));
+            }
+            if (Mashes)
+            {
+                if (Now >= tapAt || double.IsPositiveInfinity(tapAt))
+                {
+                    tapAt = Now + MashSeconds;
+                    if (!controller.IsGameOver && !controller.IsRemovalPending)
+                    {
+                        runtime.Input.TapKey(Engine.Input.Key.Space);
+                    }
+                }
+                yield return NextFrame;
+                continue;
             }
             var human = Human();
             bool searching = human is { IsHeadingToChair: false, IsOnChair: false } && !controller.IsGameOver;

@@ -55,6 +55,17 @@ public sealed partial class MenuPilot
         {
             yield return w;
         }
+        if (plan.Level is { } level)
+        {
+            foreach (var w in Click<Toggle>(MainMenuSetupLevel.ToggleName(level)))
+            {
+                yield return w;
+            }
+            foreach (var w in Until(() => Game.Match.ReactionProfile.Stored(Settings) == level, $"the level {level} being chosen", 3))
+            {
+                yield return w;
+            }
+        }
         yield return Pause();
         Moment("setup");
         yield return Pause();

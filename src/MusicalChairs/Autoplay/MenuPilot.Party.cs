@@ -151,7 +151,7 @@ public sealed partial class MenuPilot
             {
                 Say("party standings: " + PartyResult.Standings(match));
             }
-            foreach (var w in LeaveResult(over, "the next party round loading"))
+            foreach (var w in LeaveResult(over, lastMatch: true, "the next party round loading"))
             {
                 yield return w;
             }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using MusicalChairs.Content.Environments;
 using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.Match;
+using MusicalChairs.Game.Match.Autoplay;
 
 namespace MusicalChairs.Autoplay;
 
@@ -8,10 +10,15 @@ namespace MusicalChairs.Autoplay;
 /// What the menu pilot chooses on its way to a match: player count (2 to 10), character (0 to 4, the carousel's
 /// positions), country (1 to 40, the drop-down's positions), name and environment (a place's number in the
 /// catalogue: 1 park, 2 beach, 3 air plane, 4 basketball court). Written as "count=2,character=3,country=12,name=Ada,environment=2"; anything left out is
-/// picked from the seed (the count then stays 2, the one a fresh balance can pay).
+/// picked from the seed (the count then stays 2, the one a fresh balance can pay). Also: how SIT! is pressed
+/// ("tap=person", the default, or "tap=mash": every tenth of a second from the first note), the computer players'
+/// level to choose ("level=easy|normal|hard"; left out, the stored one stays) and how many matches to play in a row
+/// through Play again ("matches=3").
 /// </summary>
-public sealed record MenuPilotPlan(int Count, int Character, int Country, string Name, int Environment, int Humans = 1)
+public sealed record MenuPilotPlan(int Count, int Character, int Country, string Name, int Environment, int Humans = 1,
+    TapStyle Tap = TapStyle.Person, ComputerLevel? Level = null, int Matches = 1)
 {
+    public const int MostMatches = 20;
     /// <summary>The keys the plan's text named (lower case); the rest were picked from the seed.</summary>
     public IReadOnlySet<string> Named { get; init; } = new HashSet<string>();
 
@@ -40,6 +47,9 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
         string name = Names[random.Next(Names.Length)];
         int environment = random.Next(1, Places + 1);
         int humans = 1;
+        var tap = TapStyle.Person;
+        ComputerLevel? level = null;
+        int matches = 1;
         var named = new HashSet<string>(StringComparer.Ordinal);
         error = null;
         if (string.IsNullOrWhiteSpace(text))
@@ -59,23 +69,46 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
                 "environment" => Number(value, 1, Places, out environment),
                 "name" => TakeName(value, out name),
                 "humans" => Number(value, 1, 4, out humans),
+                "tap" => Choice(value, out tap),
+                "level" => TakeLevel(value, out level),
+                "matches" => Number(value, 1, MostMatches, out matches),
                 _ => false,
             };
             if (!ok)
             {
-                error = eq > 0 && key is "count" or "character" or "country" or "environment" or "name" or "humans"
-                    ? $"--autoplay-plan: '{part}' is out of range (count 2-10, character 0-{Characters - 1}, country 1-{CountryList.Names.Count - 1}, environment 1-{Places}, name 1-{NameLimit} letters, digits or spaces, humans 1-4)"
-                    : $"--autoplay-plan: '{part}' is not one of count=, character=, country=, name=, environment=, humans=";
+                error = eq > 0 && key is "count" or "character" or "country" or "environment" or "name" or "humans" or "tap" or "level" or "matches"
+                    ? $"--autoplay-plan: '{part}' is out of range (count 2-10, character 0-{Characters - 1}, country 1-{CountryList.Names.Count - 1}, environment 1-{Places}, name 1-{NameLimit} letters, digits or spaces, humans 1-4, tap person or mash, level easy, normal or hard, matches 1-{MostMatches})"
+                    : $"--autoplay-plan: '{part}' is not one of count=, character=, country=, name=, environment=, humans=, tap=, level=, matches=";
                 return null;
             }
             named.Add(key);
         }
-        return new MenuPilotPlan(count, character, country, name, environment, humans) { Named = named };
+        return new MenuPilotPlan(count, character, country, name, environment, humans, tap, level, matches) { Named = named };
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
         $"count={Count},character={Character},country={Country},name={Name},environment={Environment}") +
-        (Humans > 1 ? ",humans=" + Humans.ToString(CultureInfo.InvariantCulture) : "");
+        (Humans > 1 ? ",humans=" + Humans.ToString(CultureInfo.InvariantCulture) : "") +
+        (Tap != TapStyle.Person ? ",tap=" + Tap.ToString().ToLowerInvariant() : "") +
+        (Level is { } l ? ",level=" + l.ToString().ToLowerInvariant() : "") +
+        (Matches > 1 ? ",matches=" + Matches.ToString(CultureInfo.InvariantCulture) : "");
+
+    private static bool Choice(string value, out TapStyle tap)
+    {
+        tap = TapStyle.Person;
+        return value.Length > 0 && !char.IsAsciiDigit(value[0]) && Enum.TryParse(value, ignoreCase: true, out tap) && Enum.IsDefined(tap);
+    }
+
+    private static bool TakeLevel(string value, out ComputerLevel? level)
+    {
+        level = null;
+        if (value.Length == 0 || char.IsAsciiDigit(value[0]) || !Enum.TryParse(value, ignoreCase: true, out ComputerLevel parsed) || !Enum.IsDefined(parsed))
+        {
+            return false;
+        }
+        level = parsed;
+        return true;
+    }
 
     private static bool Number(string value, int min, int max, out int result) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out result) && result >= min && result <= max;

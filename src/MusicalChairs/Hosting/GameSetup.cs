@@ -8,6 +8,7 @@ using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.Storage;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Match;
 using MusicalChairs.Game.Language;
 using MusicalChairs.Game.Match.Autoplay;
 using MusicalChairs.Game.Online;
@@ -85,7 +86,13 @@ internal sealed class GameSetup : IDisposable
         }
         else if (options.Autoplay)
         {
-            HumanBot.Install(Runtime, Seed);
+            // The marathon's bot presses SIT! as the plan says, against computer players of the plan's level.
+            var plan = MenuPilotPlan.Parse(options.AutoplayPlan, Seed, out _)!;
+            if (plan.Level is { } level)
+            {
+                ReactionProfile.Store(Runtime.Settings, level);
+            }
+            HumanBot.Install(Runtime, Seed, style: plan.Tap);
         }
     }
 

@@ -141,4 +141,30 @@ public class HouseAdvertTests
         Assert.Equal(AdvertPromo.House.Select(p => p.Title), titles);
         Assert.Contains("New: Beach Party environment!", titles);
     }
+
+    [Theory]
+    [InlineData(10, 1, "Try 10-player mode")]
+    [InlineData(5, 2, "New: Beach Party environment!")]
+    public void A_card_never_promotes_what_the_player_has_chosen_already(int players, int place, string skipped)
+    {
+        var rig = new AdvertRig(cooldown: 0);
+        rig.Runtime.Settings.SetInt(Game.GameState.GameKeys.TotalPlayers, players);
+        rig.Runtime.Settings.SetInt(Game.GameState.GameKeys.Environment, place);
+        rig.Adverts.Start(AdvertRig.GoodId);
+        var titles = new List<string>();
+        for (int i = 0; i < 2 * AdvertPromo.House.Count; i++)
+        {
+            rig.Adverts.ShowInterstitial();
+            titles.Add(rig.Card.Promo!.Title);
+            rig.Card.Close();
+        }
+        Assert.DoesNotContain(skipped, titles);
+        Assert.Equal(AdvertPromo.House.Count - 1, titles.Distinct().Count());
+    }
+
+    [Fact]
+    public void No_card_says_to_grab_a_chair_before_the_music_stops()
+    {
+        Assert.All(AdvertPromo.House, p => Assert.DoesNotContain("before the music stops", p.Body, StringComparison.OrdinalIgnoreCase));
+    }
 }

@@ -72,7 +72,7 @@ public sealed class BuildSettingsTests : IDisposable
         Assert.True(PublisherId.IsWellFormed(s.PublisherId));
         Assert.NotNull(WebAddress.Parse(s.StoreAddress, out _));
         Assert.NotNull(WebAddress.Parse(s.DeveloperPageAddress, out _));
-        Assert.Equal(90f, s.AdvertCooldownSeconds);
+        Assert.Equal(180f, s.AdvertCooldownSeconds);
     }
 
     [Fact]

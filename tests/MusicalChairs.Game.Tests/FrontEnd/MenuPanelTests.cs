@@ -103,10 +103,11 @@ public sealed class MenuPanelTests
         h.Click("Online Back Button");
         Assert.Equal([MenuPanel.MultiplayerChoice], Shown(h));
 
+        // Going back is no moment for a card.
         h.Adverts.InterstitialReady = true;
         h.Click("Multiplayer Choice Back Button");
         Assert.Equal([MenuPanel.Title], Shown(h));
-        Assert.Contains("interstitial", h.Adverts.Calls);
+        Assert.DoesNotContain("interstitial", h.Adverts.Calls);
     }
 
     [Fact]
@@ -189,17 +190,17 @@ public sealed class MenuPanelTests
     }
 
     [Fact]
-    public void Back_from_the_places_offers_the_interstitial_after_the_panels_change()
+    public void Back_from_the_places_returns_to_the_set_up_without_a_card()
     {
         var h = MenuHarness.AtMenu();
         h.Click("Single Player Button");
         h.Click("Two Player Button");
         h.Click("Play Button");
-        bool setupShownAtAdvert = false;
         h.Adverts.InterstitialReady = true;
-        h.Adverts.OnInterstitial = () => setupShownAtAdvert = h.PanelShown(MenuPanel.SinglePlayerSetup) && !h.PanelShown(MenuPanel.Environment);
         h.Click("Environment Back Button");
-        Assert.True(setupShownAtAdvert);
+        Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
+        Assert.False(h.PanelShown(MenuPanel.Environment));
         Assert.True(h.Menu.PlayerParent!.ActiveSelf);
+        Assert.DoesNotContain("interstitial", h.Adverts.Calls);
     }
 }

@@ -191,13 +191,18 @@ public sealed class PriceGateTests
     }
 
     [Fact]
-    public void The_gate_offers_an_interstitial_even_when_it_refuses()
+    public void The_gate_answers_a_refusal_with_its_reason_never_a_card_and_offers_one_when_it_lets_the_player_through()
     {
         var h = AtSetup(0);
         h.Adverts.InterstitialReady = true;
         h.Click("Three Player Button");
         h.Click("Play Button");
-        Assert.Contains("interstitial", h.Adverts.Calls);
+        Assert.DoesNotContain("interstitial", h.Adverts.Calls);
         Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
+
+        h.Click("Two Player Button");
+        h.Click("Play Button");
+        Assert.Contains("interstitial", h.Adverts.Calls);
+        Assert.True(h.PanelShown(MenuPanel.Environment));
     }
 }

@@ -44,10 +44,10 @@ public sealed class RoadToMatchTests
         Assert.Equal(balanceAfterMatch.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), h.Balance);
         Assert.Empty(h.Log.Errors);
 
-        // The menu remembers the count; the carousel starts over at the first character.
+        // The menu remembers the count, and the carousel the character played last.
         h.Click("Single Player Button");
         Assert.Equal(2, h.Settings.GetInt(GameKeys.SinglePlayerMode));
-        Assert.Equal(0, h.Settings.GetInt(GameKeys.PlayerModel));
+        Assert.Equal(1, h.Settings.GetInt(GameKeys.PlayerModel));
         Assert.Equal("Ada", h.Control<InputField>("Name Field").Text);
     }
 

@@ -33,15 +33,15 @@ public sealed class SetupChoiceTests
     }
 
     [Fact]
-    public void The_carousel_wraps_both_ways_and_stores_the_model_on_show()
+    public void The_carousel_opens_on_the_stored_character_wraps_both_ways_and_stores_the_model_on_show()
     {
         var h = AtSetup(s => s.SetInt(GameKeys.PlayerModel, 3));
-        Assert.Equal(0, h.Settings.GetInt(GameKeys.PlayerModel));
-        Assert.Equal([0], ShownCharacters(h));
+        Assert.Equal(3, h.Settings.GetInt(GameKeys.PlayerModel));
+        Assert.Equal([3], ShownCharacters(h));
         var displays = h.Runtime.Find<PlayerSelectionController>()!.CharacterList;
         Assert.Equal(Characters.HumanLooks.Select(l => l.Name), displays.Select(d => d.Name));
 
-        h.Click("Previous Player Button");
+        h.Click("Next Player Button");
         Assert.Equal(4, h.Settings.GetInt(GameKeys.PlayerModel));
         Assert.Equal([4], ShownCharacters(h));
         Assert.Equal(Characters.HumanLooks[4].Name, h.Control<TextLabel>("Character Name").Text);
@@ -51,14 +51,25 @@ public sealed class SetupChoiceTests
         Assert.Equal(0, h.Settings.GetInt(GameKeys.PlayerModel));
         Assert.Equal([0], ShownCharacters(h));
 
-        for (int i = 1; i <= 4; i++)
+        h.Click("Previous Player Button");
+        Assert.Equal(4, h.Settings.GetInt(GameKeys.PlayerModel));
+        for (int i = 3; i >= 0; i--)
         {
-            h.Click("Next Player Button");
+            h.Click("Previous Player Button");
             Assert.Equal(i, h.Settings.GetInt(GameKeys.PlayerModel));
             Assert.Equal([i], ShownCharacters(h));
         }
-        h.Click("Next Player Button");
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(5)]
+    [InlineData(int.MaxValue)]
+    public void A_stored_character_outside_the_list_opens_on_the_first_and_stores_it(int stored)
+    {
+        var h = AtSetup(s => s.SetInt(GameKeys.PlayerModel, stored));
         Assert.Equal(0, h.Settings.GetInt(GameKeys.PlayerModel));
+        Assert.Equal([0], ShownCharacters(h));
     }
 
     [Fact]
@@ -214,4 +225,27 @@ public sealed class SetupChoiceTests
         });
         Assert.False(midMatch.Settings.HasKey("Player1"));
     }
+
+    [Theory]
+    [InlineData(null, Game.Match.ComputerLevel.Normal)]
+    [InlineData(1, Game.Match.ComputerLevel.Easy)]
+    [InlineData(3, Game.Match.ComputerLevel.Hard)]
+    public void The_set_up_opens_on_the_stored_computer_level_and_stores_the_one_chosen(int? stored, Game.Match.ComputerLevel shown)
+    {
+        var h = AtSetup(s =>
+        {
+            if (stored is int v)
+            {
+                s.SetInt(GameKeys.ComputerLevel, v);
+            }
+        });
+        var on = Game.Match.ReactionProfile.All.Where(p => h.Control<Toggle>(MainMenuSetupLevel.ToggleName(p.Level)).IsOn).ToList();
+        Assert.Equal([shown], on.Select(p => p.Level));
+        Assert.Equal("Normal", h.Control<Toggle>(MainMenuSetupLevel.ToggleName(Game.Match.ComputerLevel.Normal)).Caption);
+        h.Click(MainMenuSetupLevel.ToggleName(Game.Match.ComputerLevel.Easy));
+        Assert.Equal(1, h.Settings.GetInt(GameKeys.ComputerLevel));
+        h.Click(MainMenuSetupLevel.ToggleName(Game.Match.ComputerLevel.Hard));
+        Assert.Equal(3, h.Settings.GetInt(GameKeys.ComputerLevel));
+    }
 }
+

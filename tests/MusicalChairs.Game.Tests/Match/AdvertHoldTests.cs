@@ -14,7 +14,7 @@ public sealed class AdvertHoldTests
     [Theory]
     [InlineData(MatchNames.NextRoundButton)]
     [InlineData(MatchNames.PlayAgainButton)]
-    public void After_a_result_button_the_next_round_waits_paused_under_the_card_until_it_closes(string button)
+    public void A_round_that_starts_under_a_card_waits_paused_until_it_closes_and_its_buttons_add_no_card(string button)
     {
         var match = new MatchHarness().Setup(4);
         var adverts = new ScriptedAdvertService { InterstitialAvailable = true };
@@ -22,8 +22,11 @@ public sealed class AdvertHoldTests
         match.Start();
         match.Panel.IsGameLoss = button == MatchNames.PlayAgainButton;
         match.Panel.GameOverMenu("");
+        // A card that is up already (another moment's) when the next round loads.
+        adverts.ShowInterstitial();
         match.Click(button);
         match.Step(2);
+        Assert.Equal(1, adverts.InterstitialShows);
 
         var round = match.Round;
         var start = match.Human.Position;

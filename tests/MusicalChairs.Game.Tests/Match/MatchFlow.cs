@@ -17,7 +17,8 @@ internal static class MatchFlow
 
     /// <summary>
     /// A human who always reaches a chair: for the last moments of the music the human's player stands just beside
-    /// chair 1 (outside its volume) and presses Space every frame, so the tap lands the instant the music stops.
+    /// chair 1 (outside its volume) and presses Space once, the frame after the music stops (a tap under the music
+    /// would only lock SIT!).
     /// </summary>
     public static void HumanTakesAFreeChair(MatchHarness match)
     {
@@ -31,9 +32,10 @@ internal static class MatchFlow
         while (!match.Round.IsScramble)
         {
             Assert.True(music.Position < music.Clip!.LengthSeconds + 1, "the music never stopped");
-            match.Runtime.Input.TapKey(Key.Space);
             match.Step();
         }
+        match.Runtime.Input.TapKey(Key.Space);
+        match.Step();
         Assert.True(human.GetComponent<PlayerController>()!.IsHeadingToChair, "the tap found no chair");
         Assert.Same(chair, human.GetComponent<PlayerController>()!.Target);
     }

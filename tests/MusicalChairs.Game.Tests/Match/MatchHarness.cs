@@ -47,6 +47,11 @@ public sealed class MatchHarness
         s.SetInt(GameKeys.Environment, environment);
         s.SetInt(GameKeys.PlayerModel, model);
         s.SetString(GameKeys.PlayerName, name);
+        // A count paid once stays open, as passing the price gate leaves it.
+        if (Game.FrontEnd.PriceGate.MarkerKey(players) is { } paid)
+        {
+            s.SetInt(paid, Game.FrontEnd.PriceGate.MarkerValue(players));
+        }
         return this;
     }
 

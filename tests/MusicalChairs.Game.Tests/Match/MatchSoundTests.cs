@@ -12,12 +12,13 @@ public sealed class MatchSoundTests
     private static bool Sounding(MatchHarness match, GameSound sound) => match.Runtime.Audio.IsSounding(SoundEffects.Get(sound));
 
     [Fact]
-    public void A_tap_while_the_music_plays_does_nothing_and_sit_looks_off_whatever_the_pointer_does()
+    public void A_tap_while_the_music_plays_claims_nothing_knocks_says_too_early_and_sit_looks_off_whatever_the_pointer_does()
     {
         var match = new MatchHarness().Setup(3).Start();
         match.Step();
         var tap = match.Runtime.Find(MatchNames.TapButton)!.GetComponent<Engine.UI.Button>()!;
         var look = match.Runtime.FindComponent<TapButtonLook>()!;
+        var hint = match.Runtime.Find(MatchNames.HintLabel)!.GetComponent<Engine.UI.TextLabel>()!;
 
         match.Runtime.Input.TapKey(Key.Space);
         match.Step();
@@ -27,7 +28,41 @@ public sealed class MatchSoundTests
         Assert.Equal(tap.Colour, tap.HoverColour);
         Assert.Equal(tap.Colour, tap.PressedColour);
         Assert.False(Sounding(match, GameSound.Tap));
-        Assert.Equal(TapOutcome.NotNow, match.Runtime.FindComponent<PlayerInput>()!.LastTap);
+        Assert.True(Sounding(match, GameSound.TooEarly));
+        Assert.Equal(TapOutcome.TooEarly, match.Runtime.FindComponent<PlayerInput>()!.LastTap);
+        Assert.False(match.Human.GetComponent<PlayerController>()!.IsHeadingToChair);
+        match.Step(); // the HUD reads the round before the keys are read
+        Assert.Equal(MatchHud.HintTooEarly, hint.Text);
+        // Half a second later the word goes and the walk's hint is back.
+        match.RunUntil(() => false, PlayerController.EarlyTapLockSeconds + 0.1f);
+        Assert.Equal(MatchHud.HintWalk, hint.Text);
+    }
+
+    [Fact]
+    public void A_held_key_is_one_tap_and_a_tap_on_the_result_card_is_silent()
+    {
+        var match = new MatchHarness().Setup(2).Start();
+        MatchFlow.RunToScramble(match);
+        var input = match.Runtime.FindComponent<PlayerInput>()!;
+        match.Human.GetComponent<SimpleWayPointAI>()!.Enabled = false;
+        match.Human.Position = new System.Numerics.Vector3(0, 0, -4.5f);
+        match.Runtime.Input.SetKey(Key.Space, true);
+        match.Step();
+        double first = input.LastTapAt;
+        Assert.Equal(TapOutcome.NothingInReach, input.LastTap);
+        for (int i = 0; i < 30; i++)
+        {
+            match.Step();
+        }
+        Assert.Equal(first, input.LastTapAt);
+        match.Runtime.Input.SetKey(Key.Space, false);
+
+        MatchFlow.RunToResult(match);
+        match.RunUntil(() => false, 1.5f);
+        match.Runtime.Input.TapKey(Key.Space);
+        match.Step();
+        Assert.False(Sounding(match, GameSound.Tap));
+        Assert.False(Sounding(match, GameSound.NoChair));
     }
 
     [Theory]

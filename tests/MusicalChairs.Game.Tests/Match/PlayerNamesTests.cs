@@ -67,7 +67,7 @@ public sealed class PlayerNamesTests
         Assert.Equal("Ann is out!", banner.Text);
         Assert.Equal("", hint.Text);
         MatchFlow.RunToResult(match);
-        Assert.Equal("You Lose !", match.Panel.MessageText!.Text);
+        Assert.Equal("You lose!", match.Panel.MessageText!.Text);
         Assert.Equal("Ann is out!", banner.Text);
     }
 }

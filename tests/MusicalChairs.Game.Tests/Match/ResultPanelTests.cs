@@ -8,10 +8,10 @@ namespace MusicalChairs.Game.Tests.Match;
 public sealed class ResultPanelTests
 {
     [Theory]
-    [InlineData(true, false, "You Lose !", false, true)]
-    [InlineData(true, true, "You Lose !", false, true)]
-    [InlineData(false, true, "You win Final round!", false, false)]
-    [InlineData(false, false, "One Player Eliminated", true, false)]
+    [InlineData(true, false, "You lose!", false, true)]
+    [InlineData(true, true, "You lose!", false, true)]
+    [InlineData(false, true, "You win the final round!", false, true)]
+    [InlineData(false, false, "One player is out", true, false)]
     public void The_panel_shows_the_outcome_and_the_buttons_that_lead_on(bool loss, bool finalWin, string message, bool next, bool again)
     {
         var match = new MatchHarness().Setup(4).Start();
@@ -27,25 +27,53 @@ public sealed class ResultPanelTests
     }
 
     [Theory]
-    [InlineData(MatchNames.NextRoundButton, "SinglePlayerMode", 2)]
-    [InlineData(MatchNames.PlayAgainButton, "SinglePlayerMode", 6)]
-    [InlineData(MatchNames.HomeButton, "MainMenu", 2)]
-    public void Each_button_offers_an_advert_and_changes_scene_at_once(string button, string scene, int nextCount)
+    [InlineData(MatchNames.NextRoundButton, "SinglePlayerMode", 2, false, false, 0)]
+    [InlineData(MatchNames.PlayAgainButton, "SinglePlayerMode", 6, true, false, 0)]
+    [InlineData(MatchNames.PlayAgainButton, "SinglePlayerMode", 6, false, true, 0)]
+    [InlineData(MatchNames.HomeButton, "MainMenu", 2, true, false, 1)]
+    [InlineData(MatchNames.HomeButton, "MainMenu", 1, false, true, 1)]
+    [InlineData(MatchNames.HomeButton, "MainMenu", 2, false, false, 0)]
+    public void Each_button_changes_scene_at_once_and_only_leaving_a_finished_match_offers_a_card(string button, string scene, int nextCount,
+        bool loss, bool finalWin, int cards)
     {
         var match = new MatchHarness().Setup(6);
         var adverts = new ScriptedAdvertService { InterstitialAvailable = true };
         match.Runtime.Adverts = adverts;
-        match.Runtime.Settings.SetInt(GameKeys.SinglePlayerMode, 2);
+        match.Runtime.Settings.SetInt(GameKeys.SinglePlayerMode, finalWin ? 1 : 2);
         match.Start();
-        match.Panel.IsGameLoss = button == MatchNames.PlayAgainButton;
+        match.Panel.IsGameLoss = loss;
+        match.Panel.IsFinalWin = finalWin;
         match.Panel.GameOverMenu("");
         int loads = match.Runtime.Scenes.LoadCount;
         match.Click(button);
         match.Step();
-        Assert.Equal(1, adverts.InterstitialShows);
+        Assert.Equal(cards, adverts.InterstitialShows);
         Assert.Equal(loads + 1, match.Runtime.Scenes.LoadCount);
         Assert.Equal(scene, match.Runtime.Scenes.Active!.Name);
         Assert.Equal(nextCount, match.Runtime.Settings.GetInt(GameKeys.SinglePlayerMode));
+    }
+
+    [Theory]
+    [InlineData(7, 2999, false, 2999)]
+    [InlineData(7, 3500, true, 500)]
+    [InlineData(5, 0, true, 0)]
+    public void Play_again_passes_the_price_gate_of_its_count_and_says_what_another_match_costs_when_it_cannot(int count, int balance,
+        bool offered, int balanceAfter)
+    {
+        var match = new MatchHarness().Setup(count);
+        match.Runtime.Settings.SetInt(GameKeys.PlayerPoints, balance);
+        match.Start();
+        match.Panel.IsGameLoss = true;
+        match.Panel.GameOverMenu("");
+        Assert.Equal(offered, match.IsShown(MatchNames.PlayAgainButton));
+        Assert.Equal(!offered, match.Panel.DetailText!.Text.Contains($"Another {count}-player match costs", StringComparison.Ordinal));
+        if (offered)
+        {
+            match.Click(MatchNames.PlayAgainButton);
+            match.Step();
+            Assert.Equal(count, match.Runtime.Settings.GetInt(GameKeys.SinglePlayerMode));
+        }
+        Assert.Equal(balanceAfter, match.Runtime.Settings.GetInt(GameKeys.PlayerPoints));
     }
 
     [Fact]
@@ -56,7 +84,7 @@ public sealed class ResultPanelTests
         match.Start();
         MatchFlow.HumanTakesAFreeChair(match);
         MatchFlow.RunToResult(match);
-        Assert.Equal("One Player Eliminated", match.Panel.MessageText!.Text);
+        Assert.Equal("One player is out", match.Panel.MessageText!.Text);
         Assert.Equal(2, match.Runtime.Settings.GetInt(GameKeys.SinglePlayerMode));
         match.Click(MatchNames.NextRoundButton);
         match.Step(2);

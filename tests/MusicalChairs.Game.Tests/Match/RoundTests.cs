@@ -29,10 +29,10 @@ public sealed class RoundTests
         Assert.Equal(["Chair 1", "Chair 2", "Chair 3"], seen[1].Chairs);
         Assert.Equal(["Chair 1", "Chair 2"], seen[2].Chairs);
         Assert.Equal(["Chair 1"], seen[3].Chairs);
-        Assert.All(seen.Take(3), r => Assert.Equal("One Player Eliminated", r.Message));
-        Assert.Equal("You win Final round!", seen[3].Message);
+        Assert.All(seen.Take(3), r => Assert.Equal("One player is out", r.Message));
+        Assert.Equal("You win the final round!", seen[3].Message);
         Assert.False(match.IsShown(MatchNames.NextRoundButton));
-        Assert.False(match.IsShown(MatchNames.PlayAgainButton));
+        Assert.True(match.IsShown(MatchNames.PlayAgainButton), "a win offers another match of the same size");
         Assert.True(match.IsShown(MatchNames.HomeButton));
         var s = match.Runtime.Settings;
         Assert.Equal(40 + 120, s.GetInt(GameKeys.PlayerPoints));
@@ -57,7 +57,7 @@ public sealed class RoundTests
 
         // The removal starts at the first check after the last chair goes (checks come once a second), then waits 5 s.
         Assert.InRange(waited, 5.0, 6.0 + 2 * MatchHarness.Frame);
-        Assert.Equal("You Lose !", match.Panel.MessageText!.Text);
+        Assert.Equal("You lose!", match.Panel.MessageText!.Text);
         Assert.True(match.Panel.IsGameLoss);
         Assert.True(match.IsShown(MatchNames.PlayAgainButton));
         Assert.False(match.IsShown(MatchNames.NextRoundButton));
@@ -84,7 +84,7 @@ public sealed class RoundTests
             chair.GetComponent<ChairController>()!.IsEmptyChair = false;
         }
         MatchFlow.RunToResult(match);
-        Assert.Equal("You Lose !", match.Panel.MessageText!.Text);
+        Assert.Equal("You lose!", match.Panel.MessageText!.Text);
         Assert.Equal(3, match.Runtime.Settings.GetInt(GameKeys.SinglePlayerMode));
         Assert.Equal(0, match.Runtime.Settings.GetInt(GameKeys.PlayerPoints));
     }
@@ -139,6 +139,13 @@ public sealed class RoundTests
             Assert.All(chairControls, c => Assert.True(c.IsEmptyChair));
             match.Step();
         }
-        Assert.All(match.Round.RoundPlayers, p => Assert.Equal(RoundController.ScrambleSpeed, p.GetComponent<SimpleWayPointAI>()!.MoveSpeed));
+        // The human may tap at once; each computer player dashes only after a person's reaction.
+        var walks = Array.ConvertAll(match.Round.RoundPlayers, p => p.GetComponent<SimpleWayPointAI>()!);
+        Assert.Equal(RoundController.ScrambleSpeed, walks[0].MoveSpeed);
+        Assert.All(walks.Skip(1), w => Assert.True(w.MoveSpeed < RoundController.ScrambleSpeed, "a computer player dashed before reacting"));
+        float slowest = Enumerable.Range(1, players - 1).Max(match.Round.Reactions.WaitOf);
+        Assert.InRange(slowest, 0.15f, 2f);
+        match.RunUntil(() => false, slowest + 0.05f);
+        Assert.All(walks, w => Assert.Equal(RoundController.ScrambleSpeed, w.MoveSpeed));
     }
 }

@@ -27,7 +27,7 @@ public sealed class SeatClaimingTests
         }
         else
         {
-            seats.Player.PlayerTap();
+            seats.Player.PlayerTap(musicPlaying: false);
         }
         Assert.Equal(finds, seats.Player.IsHeadingToChair);
         Assert.Equal(!finds, seats.Chairs[0].IsEmptyChair);
@@ -51,7 +51,7 @@ public sealed class SeatClaimingTests
         var player = human.GetComponent<PlayerController>()!;
 
         bool judged = player.TapWouldFindChair();
-        Assert.Equal(judged, player.PlayerTap() == TapOutcome.Claimed);
+        Assert.Equal(judged, player.PlayerTap(musicPlaying: false) == TapOutcome.Claimed);
         // The seat's volume stands above the floor, so a tap reaches a little less than its radius across the ground.
         Assert.Equal(across < Content.Scenes.MatchSceneTemplates.SearchReach(PlayerController.TapSearchRadius), judged);
     }
@@ -69,41 +69,117 @@ public sealed class SeatClaimingTests
             seats.Chairs[0].Reserved();
         }
         seats.Player.SearchForSeat = true;
-        Assert.Equal(expected, seats.Player.PlayerTap());
+        Assert.Equal(expected, seats.Player.PlayerTap(musicPlaying: false));
         Assert.Equal(expected is TapOutcome.NothingInReach or TapOutcome.AllTakenInReach, expected.Missed());
     }
 
     [Fact]
-    public void A_tap_reserves_every_free_chair_in_reach_and_walks_to_the_one_found_last_then_sits()
+    public void A_tap_claims_only_the_nearest_free_chair_in_reach_then_sits_and_a_second_tap_claims_nothing_more()
     {
-        var seats = SeatScene.Start(isAi: false, new Vector3(0.9f, 0, 0), new Vector3(0, 0, -1.0f), new Vector3(3, 0, 0));
+        var seats = SeatScene.Start(isAi: false, new Vector3(1.1f, 0, 0), new Vector3(0, 0, -0.8f), new Vector3(3, 0, 0));
         seats.Player.SearchForSeat = true;
-        seats.Player.PlayerTap();
-        Assert.False(seats.Chairs[0].IsEmptyChair);
+        Assert.Equal(TapOutcome.Claimed, seats.Player.PlayerTap(musicPlaying: false));
+        Assert.True(seats.Chairs[0].IsEmptyChair, "one tap, one claim: the farther chair in reach stays free");
         Assert.False(seats.Chairs[1].IsEmptyChair);
         Assert.True(seats.Chairs[2].IsEmptyChair);
         Assert.Same(seats.Chairs[1].Owner, seats.Player.Target);
         Assert.Contains("Second tap", seats.Log.Messages);
+        seats.Player.SearchForSeat = true;
+        Assert.Equal(TapOutcome.AlreadyClaimed, seats.Player.PlayerTap(musicPlaying: false));
+        Assert.True(seats.Chairs[0].IsEmptyChair, "a player with a chair cannot claim another");
         for (int i = 0; i < 120; i++)
         {
             seats.Step();
         }
-        Assert.True(Vector3.Distance(seats.Player.Owner.Position, new Vector3(0, 0, -1.0f)) <= PlayerController.ArrivalDistance);
+        Assert.True(Vector3.Distance(seats.Player.Owner.Position, new Vector3(0, 0, -0.8f)) <= PlayerController.ArrivalDistance);
         Assert.True(seats.Player.IsOnChair, "walking into the chair's volume seats the player");
         Assert.True(seats.Player.Owner.GetComponent<Animator>()!.GetBool("IsSitting"));
+    }
+
+    [Fact]
+    public void A_computer_search_claims_one_chair_of_several_in_reach()
+    {
+        var seats = SeatScene.Start(isAi: true, new Vector3(0.6f, 0, 0), new Vector3(0, 0, 0.4f));
+        seats.Player.SearchForSeat = true;
+        seats.Step();
+        Assert.Equal([true, false], seats.Chairs.Select(c => c.IsEmptyChair));
+    }
+
+    [Fact]
+    public void A_tap_while_the_music_plays_claims_nothing_and_locks_sit_for_half_a_second()
+    {
+        var seats = SeatScene.Start(isAi: false, new Vector3(0.5f, 0, 0));
+        Assert.Equal(TapOutcome.TooEarly, seats.Player.PlayerTap(musicPlaying: true));
+        Assert.True(seats.Chairs[0].IsEmptyChair);
+        // The music stops at once: for half a second SIT! stays locked.
+        seats.Player.SearchForSeat = true;
+        for (int frame = 0; frame < 29; frame++)
+        {
+            seats.Step();
+            Assert.True(seats.Player.LockedUntil > seats.Runtime.Clock.Time);
+        }
+        seats.Step();
+        seats.Step();
+        Assert.Equal(TapOutcome.Claimed, seats.Player.PlayerTap(musicPlaying: false));
+        Assert.False(seats.Chairs[0].IsEmptyChair);
+        Assert.True(TapOutcome.Locked.Early() && TapOutcome.TooEarly.Early() && !TapOutcome.NothingInReach.Early());
+    }
+
+    [Fact]
+    public void Tapping_on_while_sit_is_locked_keeps_it_locked_so_hammering_never_claims()
+    {
+        var seats = SeatScene.Start(isAi: false, new Vector3(0.5f, 0, 0));
+        seats.Player.PlayerTap(musicPlaying: true);
+        seats.Player.SearchForSeat = true;
+        // A tap every tenth of a second after the music stopped: locked every time, for as long as it goes on.
+        for (int tap = 0; tap < 20; tap++)
+        {
+            for (int frame = 0; frame < 6; frame++)
+            {
+                seats.Step();
+            }
+            Assert.Equal(TapOutcome.Locked, seats.Player.PlayerTap(musicPlaying: false));
+        }
+        Assert.True(seats.Chairs[0].IsEmptyChair);
+        // Half a second's rest, and the next tap claims.
+        for (int frame = 0; frame < 31; frame++)
+        {
+            seats.Step();
+        }
+        Assert.Equal(TapOutcome.Claimed, seats.Player.PlayerTap(musicPlaying: false));
+    }
+
+    [Fact]
+    public void Each_early_tap_starts_the_lock_again()
+    {
+        var seats = SeatScene.Start(isAi: false, new Vector3(0.5f, 0, 0));
+        seats.Player.PlayerTap(musicPlaying: true);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            seats.Step();
+        }
+        Assert.Equal(TapOutcome.TooEarly, seats.Player.PlayerTap(musicPlaying: true));
+        for (int frame = 0; frame < 20; frame++)
+        {
+            seats.Step();
+        }
+        // 0.67 s after the first tap, but only 0.33 s after the second.
+        seats.Player.SearchForSeat = true;
+        Assert.Equal(TapOutcome.Locked, seats.Player.PlayerTap(musicPlaying: false));
+        Assert.True(seats.Chairs[0].IsEmptyChair);
     }
 
     [Fact]
     public void A_tap_while_not_told_to_search_or_by_a_computer_player_does_nothing()
     {
         var human = SeatScene.Start(isAi: false, new Vector3(0.5f, 0, 0));
-        human.Player.PlayerTap();
+        human.Player.PlayerTap(musicPlaying: false);
         Assert.True(human.Chairs[0].IsEmptyChair);
         Assert.Empty(human.Log.Messages);
 
         var computer = SeatScene.Start(isAi: true, new Vector3(0.5f, 0, 0));
         computer.Player.SearchForSeat = true;
-        computer.Player.PlayerTap();
+        computer.Player.PlayerTap(musicPlaying: false);
         Assert.True(computer.Chairs[0].IsEmptyChair);
         Assert.True(computer.Player.SearchForSeat);
     }

@@ -16,7 +16,7 @@ public sealed class TwoRuntimesTests
         MatchFlow.HumanTakesAFreeChair(second);
         MatchFlow.RunToResult(second);
 
-        Assert.Equal("You win Final round!", second.Panel.MessageText!.Text);
+        Assert.Equal("You win the final round!", second.Panel.MessageText!.Text);
         Assert.Equal(50, second.Runtime.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.Equal(0, first.Runtime.Settings.GetInt(GameKeys.PlayerPoints));
     }

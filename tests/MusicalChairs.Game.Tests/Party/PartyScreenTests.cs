@@ -52,4 +52,34 @@ public sealed class PartyScreenTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.Contains(runtime.Ui.DrawList.OfType<TextLabel>(), l => l.Text.StartsWith(LongNames[3], StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_last_result_names_the_partys_winner_and_play_again_starts_the_same_party_afresh()
+    {
+        var (runtime, match) = Party(3, 1280, 720);
+        Assert.True(match.Decide([match.People[0]], computerStanding: false));
+        Assert.True(match.Decide([match.People[2], match.People[1]], computerStanding: false));
+        Assert.True(match.IsOver);
+        Assert.Same(match.People[1], match.Champion);
+        PartyResult.Show(runtime, match, [match.People[2], match.People[1]], runtime.FindComponent<PartyRound>()!.Standings);
+        runtime.Step(1f / 60f);
+        var detail = runtime.Ui.Find<TextLabel>(MatchNames.DetailText)!;
+        Assert.Equal(LongNames[1] + " wins the party!", detail.Text);
+        var again = runtime.Ui.Find<Button>(MatchNames.PlayAgainButton)!;
+        var home = runtime.Ui.Find<Button>(MatchNames.HomeButton)!;
+        Assert.True(again.IsVisible && home.IsVisible);
+        Assert.True(again.ScreenRect.X >= home.ScreenRect.X + home.ScreenRect.Width || home.ScreenRect.X >= again.ScreenRect.X + again.ScreenRect.Width,
+            $"Play again at {again.ScreenRect} and Home at {home.ScreenRect} overlap");
+        var faults = ScreenFit.Faults(runtime);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        int loads = runtime.Scenes.LoadCount;
+        again.Click();
+        runtime.Step(1f / 60f);
+        Assert.Equal(loads + 1, runtime.Scenes.LoadCount);
+        Assert.False(match.IsOver);
+        Assert.Equal(1, match.Round);
+        Assert.All(match.People, p => Assert.True(p.IsIn));
+    }
 }
+

@@ -24,13 +24,15 @@ public sealed class MatchSoakTests(ITestOutputHelper output)
     /// What is alive once a match is over, before the next one loads. Who is left matters: each computer player keeps
     /// its own figure all match, and figures differ in their parts.
     /// </summary>
-    private readonly record struct Census(int Place, int Players, string Cast, MatchOutcome Outcome, int Objects, int Persistent, int Updaters, int Timers, int Routines, int Bodies, int Controls, int Sources)
+    private readonly record struct Census(int Place, int Players, string Cast, MatchOutcome Outcome, bool PlayAgain, int Objects, int Persistent, int Updaters, int Timers, int Routines, int Bodies, int Controls, int Sources)
     {
         public static Census Of(Runtime runtime, int place, MatchOutcome outcome) => new(
             place,
             runtime.FindObjectsWithTag(ChairController.PlayerTag).Length,
             string.Join(", ", runtime.FindObjectsWithTag(ChairController.PlayerTag).Select(p => p.Name).Order(StringComparer.Ordinal)),
             outcome,
+            // Play again shows only when the balance lets another match of the count through the gate.
+            GameOverController.LiveIn(runtime)?.PlayAgainBtn is { ActiveSelf: true },
             runtime.LiveObjectCount,
             runtime.Scenes.Persistent.Objects.Count,
             runtime.UpdaterCount,
@@ -97,7 +99,7 @@ public sealed class MatchSoakTests(ITestOutputHelper output)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"after match {m.Match}: GC heap {m.Heap / 1048576.0:0.00} MB, working set {m.WorkingSet / 1048576.0:0.0} MB"));
         }
-        foreach (var group in census.Select((c, i) => (c, i)).GroupBy(t => (t.c.Place, t.c.Players, t.c.Cast, t.c.Outcome)).OrderBy(g => g.Key))
+        foreach (var group in census.Select((c, i) => (c, i)).GroupBy(t => (t.c.Place, t.c.Players, t.c.Cast, t.c.Outcome, t.c.PlayAgain)).OrderBy(g => g.Key))
         {
             var first = group.First();
             var last = group.Last();
@@ -117,7 +119,7 @@ public sealed class MatchSoakTests(ITestOutputHelper output)
 
         // A round of the same place, size, players and outcome leaves the same world behind, however many matches came
         // before it (each place dresses its chairs in its own way).
-        foreach (var group in census.GroupBy(c => (c.Place, c.Players, c.Cast, c.Outcome)))
+        foreach (var group in census.GroupBy(c => (c.Place, c.Players, c.Cast, c.Outcome, c.PlayAgain)))
         {
             var earliest = group.First();
             foreach (var c in group)

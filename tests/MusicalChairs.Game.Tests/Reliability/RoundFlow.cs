@@ -42,10 +42,16 @@ internal static class RoundFlow
         var chair = round.RoundChairs[0];
         human.Position = chair.Position + chair.GetComponent<ChairController>()!.SeatFacing * (MatchSceneTemplates.TriggerReach + 0.25f);
         var seat = human.GetComponent<PlayerController>()!;
-        for (int frame = 0; frame < 120 && !seat.IsHeadingToChair; frame++)
+        // Wait for the music to stop: a tap under it would only lock SIT!.
+        if (!world.RunUntil(() => round.IsScramble, RoundSeconds))
+        {
+            return false;
+        }
+        for (int tap = 0; tap < 3 && !seat.IsHeadingToChair; tap++)
         {
             world.Runtime.Input.TapKey(Key.Space);
             world.Step();
+            world.RunUntil(() => seat.IsHeadingToChair, 0.6f);
         }
         for (int frame = 0; frame < 60 && !seat.IsHeadingToChair; frame++)
         {

@@ -45,8 +45,10 @@ public sealed class MatchDriver(Runtime runtime, float frameSeconds = 1f / 60f)
         {
             runtime.Boot(MatchNames.Scene);
         }
-        else if (shown is { IsShown: true, IsGameLoss: true })
+        else if (shown is { IsShown: true } && shown.PlayAgainBtn is { ActiveInHierarchy: true } &&
+            FrontEnd.PriceGate.Refusal(players, settings.GetInt(GameKeys.PlayerPoints), settings) is null)
         {
+            // The same count and place again, as Play again offers (when the price gate lets it).
             PressAndWaitForLoad(MatchNames.PlayAgainButton);
         }
         else
