@@ -31,7 +31,6 @@ public sealed class OptionsKeeper : Component
     protected override void Awake()
     {
         Options = new GameOptions(Settings);
-        Runtime.Register(this);
     }
 
     /// <summary>Before the first frame, so settings given on the command line are in.</summary>

@@ -71,31 +71,6 @@ internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog 
         }
     }
 
-    /// <summary>Encodes the PNG in memory and writes it to a file made new at the temp name.</summary>
-    private static unsafe bool WriteNew(Image image, string temp)
-    {
-        int size = 0;
-        byte* png;
-        fixed (byte* type = ".png\0"u8)
-        {
-            png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-        }
-        if (png is null || size <= 0)
-        {
-            return false;
-        }
-        try
-        {
-            using var file = NewFile.Create(temp);
-            file.Write(new ReadOnlySpan<byte>(png, size));
-            return true;
-        }
-        finally
-        {
-            Raylib.MemFree(png);
-        }
-    }
-
     private void Write(Image image, string path, bool ourFolder)
     {
         string? folder = Path.GetDirectoryName(path);
@@ -116,7 +91,7 @@ internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog 
             {
                 Directory.CreateDirectory(folder);
             }
-            if (!WriteNew(image, temp))
+            if (!WritePng(image, temp))
             {
                 log.Error($"screen capture '{path}' could not be written");
                 File.Delete(temp);
@@ -142,6 +117,41 @@ internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog 
             {
                 // A leftover partial file only costs disk space; the error is already logged.
             }
+        }
+    }
+
+    /// <summary>
+    /// Encodes the PNG in memory and writes it with the runtime's own file calls. The window library's file call
+    /// takes the path in the system's old code page on Windows, so a folder with a letter outside it (the captures
+    /// folder of a player named Łukasz or Zoë) could not be written to at all. The temp file is made new: a link
+    /// planted at its name is removed, never written through.
+    /// </summary>
+    private static unsafe bool WritePng(Image image, string path)
+    {
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8)
+        {
+            png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+        if (png is null)
+        {
+            return false;
+        }
+        try
+        {
+            if (size <= 0)
+            {
+                return false;
+            }
+            using var file = NewFile.Create(path);
+            file.Write(new ReadOnlySpan<byte>(png, size));
+            file.Flush(flushToDisk: true);
+            return true;
+        }
+        finally
+        {
+            Raylib.MemFree(png);
         }
     }
 }
