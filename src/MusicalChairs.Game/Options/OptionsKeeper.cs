@@ -38,6 +38,7 @@ public sealed class OptionsKeeper : Component
     {
         Runtime.Screen.FullScreen = Options.FullScreen;
         Runtime.Screen.FrameLimit = Options.FrameLimit;
+        Runtime.Screen.WorldScale.Enabled = Options.AdaptiveResolution;
         ApplySound();
     }
 
