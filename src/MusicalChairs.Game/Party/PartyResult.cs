@@ -39,7 +39,8 @@ public static class PartyResult
         if (panel.DetailText is not null)
         {
             panel.DetailText.Text = match.IsOver && standings is null ? Standings(match)
-                : match.Champion is { } champion ? ChampionLine(champion)
+                : match.Winner is null && match.Champion is { } champion ? ChampionLine(champion)
+                : match.IsOver ? RankedLine
                 : NextLine(match);
         }
         if (standings is not null)
