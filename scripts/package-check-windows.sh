@@ -2,7 +2,7 @@
 # Runs the unpacked Windows package the way a Windows player's machine would, through Wine, in a fresh Wine
 # prefix (a new, empty Windows user with no .NET of its own):
 #   scripts/package-check-windows.sh artifacts/packages/MusicalChairs-VERSION-win-x64.zip
-# Checks --version, a headless autoplay match, the per-user folders under AppData, a second copy refused, and
+# Checks --version, twenty headless autoplay matches, the per-user folders under AppData, a second copy refused, and
 # (with a DISPLAY) 120 frames in the window with a capture. Paths are handed over in Windows form (drive letter,
 # backslashes). Without wine it says so and checks only that the archive holds the game.
 set -euo pipefail
@@ -16,7 +16,8 @@ say() { echo "package-check-windows: $*"; }
 
 command -v unzip >/dev/null 2>&1 || fail "unzip is needed to unpack the package"
 tmp=$(mktemp -d)
-export WINEPREFIX="$tmp/prefix" WINEDEBUG=-all
+# A UTF-8 locale, so the names handed to Wine keep letters outside ASCII.
+export WINEPREFIX="$tmp/prefix" WINEDEBUG=-all LANG=C.UTF-8
 # No browser engine or desktop menu entries in the new prefix. (Wine's mscoree stays: its loader goes through
 # it for every .NET image the runtime maps, the package's own included.)
 export WINEDLLOVERRIDES="mshtml=;winemenubuilder.exe="
@@ -51,9 +52,10 @@ printed=$(game --version | tr -d '\r')
 say "--version $printed"
 
 started=$SECONDS
-summary=$(game --headless --autoplay --matches 1 --seed 3 | tr -d '\r') || fail "the headless autoplay match failed: $summary"
-printf '%s\n' "$summary" | grep -q '^1 matches:' || fail "the autoplay match printed no summary: $summary"
-say "$(printf '%s\n' "$summary" | grep '^1 matches:') ($((SECONDS - started)) s)"
+# Twenty matches: long enough for the collections and finalizers a short run never reaches.
+summary=$(game --headless --autoplay --matches 20 --seed 3 | tr -d '\r') || fail "the headless autoplay matches failed: $summary"
+printf '%s\n' "$summary" | grep -q '^20 matches:' || fail "the autoplay matches printed no summary: $summary"
+say "$(printf '%s\n' "$summary" | grep '^20 matches:') ($((SECONDS - started)) s)"
 
 user=$(find "$WINEPREFIX/drive_c/users" -mindepth 1 -maxdepth 1 -type d ! -name Public | head -n 1)
 [ -f "$user/AppData/Roaming/MusicalChairs/settings.json" ] || fail "no settings under %APPDATA%\\MusicalChairs"
@@ -81,9 +83,12 @@ say "--data-dir in Windows form taken; a second copy refused (exit $second_code)
 
 if [ -n "${DISPLAY:-}" ]; then
     started=$SECONDS
-    game --frames 120 --capture "$(windows_path "$tmp/window.png")" >"$tmp/window.log" 2>&1 \
+    # Into a folder named as a player's may be, with letters outside the system's old code page.
+    shots="$tmp/Łukasz Zoë"
+    mkdir -p "$shots"
+    game --frames 120 --capture "$(windows_path "$shots/window.png")" >"$tmp/window.log" 2>&1 \
         || { tail -n 20 "$tmp/window.log" >&2; fail "the windowed run failed"; }
-    [ -s "$tmp/window.png" ] || fail "the windowed run saved no capture"
+    [ -s "$shots/window.png" ] || fail "the windowed run saved no capture in '$(windows_path "$shots")'"
     log=$(ls -t "$user"/AppData/Local/MusicalChairs/logs/log-*.txt | head -n 1)
     font=$(grep -o 'UI font (regular): .*' "$log" | tr -d '\r' || true)
     [ -n "$font" ] || fail "the window found no TrueType font among the system's fonts"

@@ -5,5 +5,9 @@ namespace MusicalChairs;
 
 public static class Program
 {
-    public static int Main(string[] args) => CommandLineParser.Run(args, GameHost.Run);
+    public static int Main(string[] args)
+    {
+        ParentConsole.Join();
+        return CommandLineParser.Run(args, GameHost.Run);
+    }
 }

@@ -14,8 +14,8 @@ using MusicalChairs.Game.Presentation;
 namespace MusicalChairs.Content.Scenes;
 
 /// <summary>
-/// The match scene "SinglePlayerMode": one round of musical chairs. The round controller is created first so
-/// that its start-up switches the environments before any of them starts.
+/// The match scene "SinglePlayerMode": one round of musical chairs in the place of the match it is handed. The
+/// round controller is created first, so its start-up runs before anything else in the scene starts.
 /// </summary>
 public static class MatchScene
 {
@@ -32,11 +32,11 @@ public static class MatchScene
     public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
         var match = SoloMatchSetup.Take(scene.Runtime);
-        var round = Furnish<RoundController>(scene, places, match.Environment, out var environments);
+        var round = Furnish<RoundController>(scene, places, match.Environment, out var placeRoot);
         round.Match = match;
         round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
         round.Clips = Clips(places);
-        round.Environments = environments;
+        round.Place = placeRoot;
 
         var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
         var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
@@ -45,6 +45,7 @@ public static class MatchScene
         SoftCardMusic.Add(scene);
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
         result.Match = match;
+        round.Panel = result;
         var hud = scene.CreateObject("HUD").AddComponent<MatchHud>();
         hud.Round = round;
         var tapLook = hud.Owner.AddComponent<TapButtonLook>();
@@ -76,11 +77,11 @@ public static class MatchScene
     }
 
     /// <summary>
-    /// What every round stands in: the round controller (created first, so that its start-up switches the
-    /// environments before any of them starts) with its chairs and spots, the camera, the light, the place being
+    /// What every round stands in: the round controller (created first, so its start-up runs before anything else
+    /// in the scene starts) with its chairs and spots, the camera, the light, the place being
     /// played (<paramref name="placeNumber"/>, or the first without one) and the way points, arranged as it arranges them.
     /// </summary>
-    internal static T Furnish<T>(Scene scene, IReadOnlyList<EnvironmentEntry> places, int placeNumber, out SceneObject?[] environments)
+    internal static T Furnish<T>(Scene scene, IReadOnlyList<EnvironmentEntry> places, int placeNumber, out SceneObject? placeRoot)
         where T : PlayerSetupDefinition, new()
     {
         Decor.AddScreenshotCapture(scene);
@@ -88,7 +89,7 @@ public static class MatchScene
         var controller = scene.CreateObject(MatchNames.RoundController);
         controller.AddComponent<AudioSource>();
         var round = controller.AddComponent<T>();
-        // The round's place decides how the chairs stand (set-up switches the place itself on); without one, the first.
+        // The round's place decides how the chairs stand and is the only set built; without one, the first.
         var place = EnvironmentCatalogue.Find(places, placeNumber) ?? places.FirstOrDefault();
         var layout = place?.Circuit ?? CircuitLayouts.Standard;
         for (int slot = 0; slot < layout.ChairPositions.Count; slot++)
@@ -111,12 +112,12 @@ public static class MatchScene
         framing.ScramblePitchDegrees = layout.ScramblePitchDegrees;
         var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
-        environments = MatchSceneEnvironments.Build(scene, camera, places, place);
-        if (place is not null && environments[place.Number - 1] is { } placeRoot)
+        placeRoot = MatchSceneEnvironments.Build(scene, camera, place);
+        if (placeRoot is not null)
         {
             layout.Dress?.Invoke(runtime, placeRoot, layout);
         }
-        MatchSceneWayPoints.Build(scene, layout.WayPoints);
+        round.WayPointMarks.AddRange(MatchSceneWayPoints.Build(scene, layout.WayPoints));
         return round;
     }
 

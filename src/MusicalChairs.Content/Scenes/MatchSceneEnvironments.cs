@@ -11,21 +11,18 @@ namespace MusicalChairs.Content.Scenes;
 /// </summary>
 public static class MatchSceneEnvironments
 {
-    /// <summary>The roots by place number: entry n − 1 holds place n, and only the chosen place's entry is filled.</summary>
-    public static SceneObject?[] Build(Scene scene, Camera camera, IReadOnlyList<EnvironmentEntry> places, EnvironmentEntry? chosen)
+    /// <summary>The root of <paramref name="chosen"/>'s set, switched on; null without a place.</summary>
+    public static SceneObject? Build(Scene scene, Camera camera, EnvironmentEntry? chosen)
     {
-        int highest = places.Count == 0 ? 0 : places.Max(p => p.Number);
-        var result = new SceneObject?[highest];
-        if (chosen is null || chosen.Number < 1)
+        if (chosen is null)
         {
-            return result;
+            return null;
         }
         var root = scene.CreateObject(chosen.Name);
         chosen.BuildSet(scene.Runtime, root);
         var sky = root.AddComponent<EnvironmentSky>();
         sky.Camera = camera;
         sky.Sky = chosen.Sky;
-        result[chosen.Number - 1] = root;
-        return result;
+        return root;
     }
 }

@@ -86,6 +86,7 @@ public static class MatchSceneTemplates
         var walk = root.AddComponent<SimpleWayPointAI>();
         walk.CurrentState = SimpleWayPointAI.State.Way1;
         walk.MoveSpeed = speed;
+        walk.WayPointsHanded = true;
         var seat = root.AddComponent<PlayerController>();
         seat.IsAi = isAi;
         var body = root.AddComponent<CapsuleCollider>();

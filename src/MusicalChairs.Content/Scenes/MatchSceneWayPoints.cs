@@ -46,15 +46,18 @@ public static class MatchSceneWayPoints
         new(0, 0, -2.6f), // 20: off the circuit, in front
     ];
 
-    /// <summary>The way points as <paramref name="places"/> arranges the circuit (the plan itself when null).</summary>
-    public static void Build(Scene scene, IReadOnlyList<Vector3>? places = null)
+    /// <summary>The way points as <paramref name="places"/> arranges the circuit (the plan itself when null); way point N is entry N − 1.</summary>
+    public static SceneObject[] Build(Scene scene, IReadOnlyList<Vector3>? places = null)
     {
         var at = places ?? Positions;
         var root = scene.CreateObject("Way Points");
+        var points = new SceneObject[SimpleWayPointAI.WayPointCount];
         for (int n = 1; n <= SimpleWayPointAI.WayPointCount; n++)
         {
             var point = scene.CreateObject(SimpleWayPointAI.WayPointName(n), root);
             point.LocalPosition = at[n - 1];
+            points[n - 1] = point;
         }
+        return points;
     }
 }

@@ -19,8 +19,8 @@ public static class OptionsOverlay
     /// <summary>Above every scene's canvases, below the advert card.</summary>
     public const int SortOrder = 20000;
 
-    private const float RowTop = 96f;
-    private const float RowStep = 58f;
+    private const float RowTop = 92f;
+    private const float RowStep = 52f;
     private const float RowHeight = 48f;
     private const float ControlLeft = 310f;
     private const float BarWidth = 160f;
@@ -47,6 +47,7 @@ public static class OptionsOverlay
         panel.FrameLimitValue = StepRow(ui, card, 5, t["options.frameLimit"], "Frame limit", "Frame Limit", "Lower", "Higher", handlers, p => p.LowerFrameLimit(), p => p.HigherFrameLimit());
         panel.FrameRateToggle = ToggleRow(ui, card, 6, t["options.frameRate"], "Frame-rate counter", "Frame Rate Toggle");
         panel.LanguageValue = StepRow(ui, card, 7, t["options.language"], "Language", "Language", "Previous", "Next", handlers, p => p.PreviousLanguage(), p => p.NextLanguage());
+        panel.AdaptiveResolutionToggle = ToggleRow(ui, card, 8, t["options.adaptiveResolution"], "Adaptive resolution", "Adaptive Resolution Toggle");
         var close = ui.Button(card, "Options Close Button", t["common.close"], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(240, 56), MainMenuPalette.Navy,
             null, captionSize: 26f);
         panel.Relabel = () => Relabel(runtime, root);

@@ -23,10 +23,10 @@ public static class PartyScene
     {
         // The party's own place (single play's stored one stays as it is).
         int place = PartyHost.Of(scene.Runtime).Match?.Environment ?? scene.Runtime.Settings.GetInt(GameKeys.Environment);
-        var round = MatchScene.Furnish<PartyRound>(scene, places, place, out var environments);
+        var round = MatchScene.Furnish<PartyRound>(scene, places, place, out var placeRoot);
         round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
         round.Clips = MatchScene.Clips(places);
-        round.Environments = environments;
+        round.Place = placeRoot;
 
         var bank = scene.CreateObject("Point Bank").AddComponent<ScoreManager>();
         var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();

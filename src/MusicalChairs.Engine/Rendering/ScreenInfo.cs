@@ -22,6 +22,9 @@ public sealed class ScreenInfo
     /// <summary>Wanted: at most this many frames a second; 0 follows the display.</summary>
     public int FrameLimit { get; set; }
 
+    /// <summary>The share of the window the 3D world is drawn at, following the frame budget (the backend feeds it its frame times).</summary>
+    public ResolutionScale WorldScale { get; } = new();
+
     /// <summary>The window's size when not full screen, in screen units: reported while windowed, kept while full screen.</summary>
     public int WindowedWidth { get; set; } = 1280;
     public int WindowedHeight { get; set; } = 720;

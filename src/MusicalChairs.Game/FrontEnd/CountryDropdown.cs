@@ -19,7 +19,6 @@ public sealed class CountryDropdown : Component
 
     protected override void Start()
     {
-        Runtime.Register(this);
         var texts = GameTexts.Of(Runtime);
         names.AddRange(Enumerable.Range(0, CountryList.Names.Count).Select(i => texts[CountryList.Key(i)]));
         Dropdown!.AddOptions(names);

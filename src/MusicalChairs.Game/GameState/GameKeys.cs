@@ -67,6 +67,9 @@ public static class GameKeys
     /// <summary>1: a frame-rate counter in the corner.</summary>
     public const string ShowFrameRate = "ShowFrameRate";
 
+    /// <summary>1: the 3D world is always drawn at the window's size; 0 (the default): its size follows the frame budget.</summary>
+    public const string FixedResolution = "FixedResolution";
+
     /// <summary>The driving course's best time in tenths of a clock second; absent: no finish yet.</summary>
     public const string CourseBestTime = "CourseBestTime";
 
@@ -127,6 +130,7 @@ public static class GameKeys
             [WindowY] = SettingKind.Int,
             [FrameLimit] = SettingKind.Int,
             [ShowFrameRate] = SettingKind.Int,
+            [FixedResolution] = SettingKind.Int,
             [ComputerLevel] = SettingKind.Int,
             [Language] = SettingKind.String,
         };

@@ -58,6 +58,13 @@ public sealed class GameOptions(SettingsStore settings)
         set => Settings.SetInt(GameKeys.ShowFrameRate, value ? 1 : 0);
     }
 
+    /// <summary>The 3D world drawn smaller and scaled up while frames run late (on unless turned off).</summary>
+    public bool AdaptiveResolution
+    {
+        get => !Flag(GameKeys.FixedResolution);
+        set => Settings.SetInt(GameKeys.FixedResolution, value ? 0 : 1);
+    }
+
     /// <summary>30 or 60 frames a second at most, or 0 for the display's rate.</summary>
     public int FrameLimit
     {

@@ -57,6 +57,9 @@ public sealed class PlayerController : Component
     private readonly List<ChairController> found = new(16);
     private Animator? animator;
     private int flagCountry = -1;
+
+    /// <summary>The country whose flag the human's player shows, handed over with the match; null shows the stored one.</summary>
+    public int? Country;
     private Picture? flagPicture;
     private string? labelSource;
     private string labelShown = "";
@@ -231,10 +234,10 @@ public sealed class PlayerController : Component
     /// <summary>The flag over the human's player, or null (computer players, or no picture for the country).</summary>
     public Picture? FlagPicture() => IsHuman ? Flag() : null;
 
-    /// <summary>The picture of the stored country, looked up again only when the country changes.</summary>
+    /// <summary>The picture of the country, looked up again only when the country changes.</summary>
     private Picture? Flag()
     {
-        int country = Settings.GetInt(GameKeys.PlayerCountry);
+        int country = Country ?? Settings.GetInt(GameKeys.PlayerCountry);
         if (country != flagCountry)
         {
             flagCountry = country;

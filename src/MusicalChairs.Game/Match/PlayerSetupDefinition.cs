@@ -30,6 +30,9 @@ public abstract class PlayerSetupDefinition : Component
     /// <summary>Kept for the scene; the round logic does not read it.</summary>
     public List<Vector3> WayPoints;
 
+    /// <summary>The circuit's way point objects the scene built (way point N is entry N − 1), handed to every walker the round makes.</summary>
+    public List<SceneObject?> WayPointMarks = [];
+
     protected PlayerSetupDefinition()
     {
         ChairTemplates = [];

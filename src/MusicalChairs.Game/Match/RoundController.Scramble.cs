@@ -90,7 +90,7 @@ public sealed partial class RoundController
         {
             yield break;
         }
-        var panel = GameOverController.LiveIn(Runtime) ?? throw new InvalidOperationException("no result panel in the scene");
+        var panel = Panel ?? GameOverController.LiveIn(Runtime) ?? throw new InvalidOperationException("no result panel in the scene");
         bool humanStanding = false;
         int computerStanding = -1;
         for (int i = 0; i < RoundPlayers.Length; i++)

@@ -9,7 +9,7 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Game.Match;
 
 /// <summary>
-/// The round controller. At the scene's start it switches on the match's environment, builds n − 1 chairs and n
+/// The round controller. At the scene's start (its place already built by the scene) it builds n − 1 chairs and n
 /// players (the human's model first, then the computer players still in, each with the name and look they keep
 /// for the whole match) and starts a random clip. Once the music stops it sends everyone to find a
 /// seat, checks the chairs every second, and 5 s after the last one is taken removes the player left standing:
@@ -26,8 +26,8 @@ public sealed partial class RoundController : PlayerSetupDefinition
     public const float ShortestMusicFloor = 6f;
 
 
-    /// <summary>The places' roots by number: entry n − 1 is place n.</summary>
-    public SceneObject?[] Environments = [];
+    /// <summary>The root of the place the round is played in, the only place built.</summary>
+    public SceneObject? Place;
 
     /// <summary>The human characters' template names under <see cref="HumanFolder"/>, in "PlayerModel" order.</summary>
     public List<string> HumanModels = [];
@@ -54,6 +54,9 @@ public sealed partial class RoundController : PlayerSetupDefinition
 
     /// <summary>The match this round belongs to, handed over by the scene builder.</summary>
     public SoloMatch? Match;
+
+    /// <summary>The result panel the round's end shows on, handed over by the scene builder.</summary>
+    public GameOverController? Panel;
 
     /// <summary>The computer player of each of <see cref="RoundPlayers"/> (null for the human's).</summary>
     public MatchEntrant?[] RoundEntrants = [];
@@ -108,11 +111,9 @@ public sealed partial class RoundController : PlayerSetupDefinition
 
     protected override void Start()
     {
-        Runtime.Register(this);
         var match = Match ?? throw new InvalidOperationException("the round was built without its match");
         EnvironmentNumber = match.Environment;
         Log.Info(EnvironmentNumber.ToString(CultureInfo.InvariantCulture));
-        SwitchEnvironment();
         IsGameOver = false;
         SetupPlayer();
         ClipNumber = Runtime.Random.Range(0, Clips.Length);
@@ -228,6 +229,7 @@ public sealed partial class RoundController : PlayerSetupDefinition
         if (Human is not null)
         {
             Human.IsHuman = true;
+            Human.Country = Match?.Country;
         }
         for (int i = 1; i < RoundPlayers.Length; i++)
         {
@@ -280,19 +282,6 @@ public sealed partial class RoundController : PlayerSetupDefinition
         return ClipArrangement.Cut(loop, seconds);
     }
 
-    private void SwitchEnvironment()
-    {
-        // A number with no place of its own leaves the first place on.
-        if (EnvironmentNumber < 1 || EnvironmentNumber > Environments.Length || Environments[EnvironmentNumber - 1] is null)
-        {
-            return;
-        }
-        for (int i = 0; i < Environments.Length; i++)
-        {
-            Environments[i]?.SetActive(i == EnvironmentNumber - 1);
-        }
-    }
-
     private void CacheControls()
     {
         playerControls = new PlayerController[RoundPlayers.Length];
@@ -302,6 +291,10 @@ public sealed partial class RoundController : PlayerSetupDefinition
             playerControls[i] = RoundPlayers[i].GetComponent<PlayerController>()!;
             playerWalks[i] = RoundPlayers[i].GetComponent<SimpleWayPointAI>()!;
             playerWalks[i].TotalPlayers = TotalPlayers;
+            if (playerWalks[i].WayPointsHanded)
+            {
+                playerWalks[i].Follow(WayPointMarks);
+            }
         }
     }
 
@@ -309,7 +302,7 @@ public sealed partial class RoundController : PlayerSetupDefinition
     {
         refused = true;
         Log.Error("round refused: " + problem);
-        var panel = GameOverController.LiveIn(Runtime) ?? Runtime.FindComponent<GameOverController>();
+        var panel = Panel ?? GameOverController.LiveIn(Runtime) ?? Runtime.FindComponent<GameOverController>();
         panel?.ShowRoundRefused();
     }
 }

@@ -51,7 +51,38 @@ public sealed partial class SimpleWayPointAI : Component
         return names;
     }
 
+    /// <summary>
+    /// Set on the match's figures: the round that makes one hands it the circuit (<see cref="Follow"/>). Any other
+    /// walker finds the way points by name when it wakes.
+    /// </summary>
+    public bool WayPointsHanded;
+
     protected override void Awake()
+    {
+        if (!WayPointsHanded)
+        {
+            FindWayPointsByName();
+        }
+    }
+
+    /// <summary>Walks the circuit of <paramref name="points"/> (way point N is entry N − 1), as the round that made this walker built it.</summary>
+    public void Follow(IReadOnlyList<SceneObject?> points)
+    {
+        for (int n = 1; n <= WayPointCount; n++)
+        {
+            var point = n <= points.Count ? points[n - 1] : null;
+            if (point is null)
+            {
+                Log.Error($"SimpleWayPointAI on '{Owner.Name}': no way point '{WayPointName(n)}' handed over; this player stays put");
+                return;
+            }
+            Points[n - 1] = point;
+        }
+        Walker = Owner;
+        ready = true;
+    }
+
+    private void FindWayPointsByName()
     {
         for (int n = 1; n <= WayPointCount; n++)
         {
@@ -63,8 +94,6 @@ public sealed partial class SimpleWayPointAI : Component
             }
             Points[n - 1] = found;
         }
-        // The newest walker answers (Runtime.Registry.FindLatest), as the last one created did.
-        Runtime.Register(this);
         Walker = Owner;
         ready = true;
     }

@@ -31,7 +31,6 @@ public sealed class OptionsKeeper : Component
     protected override void Awake()
     {
         Options = new GameOptions(Settings);
-        Runtime.Register(this);
     }
 
     /// <summary>Before the first frame, so settings given on the command line are in.</summary>
@@ -39,6 +38,7 @@ public sealed class OptionsKeeper : Component
     {
         Runtime.Screen.FullScreen = Options.FullScreen;
         Runtime.Screen.FrameLimit = Options.FrameLimit;
+        Runtime.Screen.WorldScale.Enabled = Options.AdaptiveResolution;
         ApplySound();
     }
 

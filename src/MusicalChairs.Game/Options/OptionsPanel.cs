@@ -25,6 +25,7 @@ public sealed class OptionsPanel : Component
     public Toggle? MuteToggle;
     public Toggle? FullScreenToggle;
     public Toggle? FrameRateToggle;
+    public Toggle? AdaptiveResolutionToggle;
     public TextLabel? LanguageValue;
 
     /// <summary>Makes the card again in the language just chosen (and the screen behind it, where that is safe).</summary>
@@ -51,6 +52,7 @@ public sealed class OptionsPanel : Component
         MuteToggle?.OnValueChanged(on => options.Muted = on);
         FullScreenToggle?.OnValueChanged(SetFullScreen);
         FrameRateToggle?.OnValueChanged(on => options.ShowFrameRate = on);
+        AdaptiveResolutionToggle?.OnValueChanged(SetAdaptiveResolution);
     }
 
     public void Open() => Open(keepThroughLoads: 0);
@@ -116,6 +118,12 @@ public sealed class OptionsPanel : Component
         Runtime.Screen.FullScreen = on;
     }
 
+    private void SetAdaptiveResolution(bool on)
+    {
+        options.AdaptiveResolution = on;
+        Runtime.Screen.WorldScale.Enabled = on;
+    }
+
     private void StepWindow(int step)
     {
         var screen = Runtime.Screen;
@@ -177,6 +185,7 @@ public sealed class OptionsPanel : Component
         MuteToggle?.SetIsOn(options.Muted, notify: false);
         FullScreenToggle?.SetIsOn(screen.FullScreen, notify: false);
         FrameRateToggle?.SetIsOn(options.ShowFrameRate, notify: false);
+        AdaptiveResolutionToggle?.SetIsOn(options.AdaptiveResolution, notify: false);
     }
 
     private void ShowVolume(TextLabel? label, UiImage? bar, int percent)

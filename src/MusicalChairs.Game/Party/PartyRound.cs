@@ -17,8 +17,8 @@ namespace MusicalChairs.Game.Party;
 /// </summary>
 public sealed partial class PartyRound : PlayerSetupDefinition
 {
-    /// <summary>The places' roots by number: entry n − 1 is place n.</summary>
-    public SceneObject?[] Environments = [];
+    /// <summary>The root of the place the round is played in, the only place built.</summary>
+    public SceneObject? Place;
 
     /// <summary>The human characters' template names, in character order.</summary>
     public List<string> HumanModels = [];
@@ -83,14 +83,6 @@ public sealed partial class PartyRound : PlayerSetupDefinition
         {
             Refuse("no party match is running");
             return;
-        }
-        int place = match.Environment;
-        if (place >= 1 && place <= Environments.Length && Environments[place - 1] is not null)
-        {
-            for (int i = 0; i < Environments.Length; i++)
-            {
-                Environments[i]?.SetActive(i == place - 1);
-            }
         }
         people = [.. match.PeopleStillIn];
         foreach (var p in people)
@@ -167,6 +159,10 @@ public sealed partial class PartyRound : PlayerSetupDefinition
             Figures[i] = figure;
             controls[i] = figure.GetComponent<PlayerController>()!;
             walks[i] = figure.GetComponent<SimpleWayPointAI>()!;
+            if (walks[i].WayPointsHanded)
+            {
+                walks[i].Follow(WayPointMarks);
+            }
             if (i < people.Length)
             {
                 PartyRing.Put(figure, PartyColours.Of(people[i].Colour));

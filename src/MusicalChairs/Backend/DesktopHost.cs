@@ -43,9 +43,11 @@ internal static class DesktopHost
         }
         long frame = 0;
         var stats = options.Stats ? new FrameStats() : null;
+        Task? warmUp = null;
+        int loads = runtime.Scenes.LoadCount;
         while (!window.ShouldClose && !runtime.QuitRequested && !(options.Frames is int total && frame >= total))
         {
-            stats?.FrameStarting(runtime);
+            stats?.FrameStarting(runtime, window.Renderer.Uploads);
             bool last = options.Frames is int n && frame + 1 >= n;
             window.Frame(options.FixedStep, last ? options.Capture : null, beforeStep);
             if (frame == 0)
@@ -58,20 +60,29 @@ internal static class DesktopHost
                 // the menu to a match (a run started in another scene builds what it needs as it goes).
                 if (startScene is null)
                 {
-                    _ = ContentWarmUp.Start();
+                    warmUp = ContentWarmUp.Start();
                 }
                 else
                 {
-                    // The scene's build made its tunes on this thread; their working buffers are garbage now.
-                    _ = Task.Run(ContentWarmUp.CollectAll);
+                    // The scene's build made its tunes on this thread; their working buffers are garbage now. A
+                    // full collection stops every thread, so it is made here, in the launch's own long frame.
+                    ContentWarmUp.CollectAll();
                 }
             }
+            else if (warmUp is { IsCompleted: true } && runtime.Scenes.LoadCount != loads)
+            {
+                // The warm-up's garbage goes with the next scene load's frame, which is long anyway: made while a scene
+                // moves, the full collection stalled a frame of its own.
+                ContentWarmUp.CollectAll();
+                warmUp = null;
+            }
+            loads = runtime.Scenes.LoadCount;
             presses.Step(runtime);
             frame++;
         }
         if (stats is not null)
         {
-            stats.FrameStarting(runtime);
+            stats.FrameStarting(runtime, window.Renderer.Uploads);
             Console.WriteLine(stats.Describe());
         }
         return 0;

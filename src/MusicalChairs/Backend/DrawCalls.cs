@@ -21,6 +21,13 @@ internal sealed class DrawCalls(BatchPool batches, LitShader lit, UiShapes shape
 
     public void WorldTargetEnd() => Emit(new DrawCommand { Op = DrawOp.WorldTargetEnd });
 
+    public void StillTargetBegin(int width, int height) => Emit(new DrawCommand { Op = DrawOp.StillTargetBegin, Index = width, Count = height });
+
+    public void StillTargetEnd() => Emit(new DrawCommand { Op = DrawOp.StillTargetEnd });
+
+    /// <summary>The still meshes' picture, colour and depth, into the world texture.</summary>
+    public void CopyStill() => Emit(new DrawCommand { Op = DrawOp.CopyStill });
+
     public void WorldResolve(float screenWidth, float screenHeight) =>
         Emit(new DrawCommand { Op = DrawOp.WorldResolve, A = new Vector4(screenWidth, screenHeight, 0, 0) });
 
@@ -127,8 +134,30 @@ internal sealed class DrawCalls(BatchPool batches, LitShader lit, UiShapes shape
         }
     }
 
+    private List<DrawCommand>? gathering;
+
+    /// <summary>From now the calls are kept in <paramref name="into"/> instead of made (see <see cref="UiLayer"/>).</summary>
+    public void BeginGathering(List<DrawCommand> into) => gathering = into;
+
+    public void EndGathering() => gathering = null;
+
+    /// <summary>Makes gathered calls, in order.</summary>
+    public void Issue(List<DrawCommand> calls)
+    {
+        var span = CollectionsMarshal.AsSpan(calls);
+        for (int i = 0; i < span.Length; i++)
+        {
+            Issue(span[i]);
+        }
+    }
+
     private void Emit(in DrawCommand call)
     {
+        if (gathering is not null)
+        {
+            gathering.Add(call);
+            return;
+        }
         Recording?.Calls.Add(call);
         Issue(call);
     }
@@ -145,6 +174,15 @@ internal sealed class DrawCalls(BatchPool batches, LitShader lit, UiShapes shape
                 break;
             case DrawOp.WorldTargetEnd:
                 edges?.End();
+                break;
+            case DrawOp.StillTargetBegin:
+                edges?.BeginStill(c.Index, c.Count);
+                break;
+            case DrawOp.StillTargetEnd:
+                edges?.End();
+                break;
+            case DrawOp.CopyStill:
+                edges?.CopyStill();
                 break;
             case DrawOp.WorldResolve:
                 edges?.Resolve(c.A.X, c.A.Y);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace MusicalChairs.Backend;
@@ -30,7 +31,7 @@ internal sealed class EdgeSmoothing : IDisposable
             ivec2 size = textureSize(texture0, 0);
             ivec2 last = size - 1;
             ivec2 p = ivec2(uv * vec2(size));
-            vec3 centre = at(p, last);
+            vec3 centre = CENTRE;
             float nw = dot(at(p + ivec2(-1, -1), last), LUMA);
             float ne = dot(at(p + ivec2(1, -1), last), LUMA);
             float sw = dot(at(p + ivec2(-1, 1), last), LUMA);
@@ -54,18 +55,28 @@ internal sealed class EdgeSmoothing : IDisposable
         }
         """;
 
-    private readonly Shader shader;
-    private readonly int texelLocation;
+    // At the window's size each pixel is one exact texel; drawn smaller, the world is scaled up with filtered taps.
+    // The scaled one is compiled the first time the world is drawn smaller, not at launch.
+    private readonly Shader exact;
+    private readonly int exactTexel;
+    private Shader scaled;
+    private int scaledTexel;
+    private bool scaledLoaded;
     private RenderTexture2D target;
     private bool loaded;
+    private RenderTexture2D still;
+    private bool stillLoaded;
 
     public EdgeSmoothing()
     {
-        shader = Raylib.LoadShaderFromMemory(null, Fragment);
-        texelLocation = Raylib.GetShaderLocation(shader, "texel");
+        exact = Raylib.LoadShaderFromMemory(null, Fragment.Replace("CENTRE", "at(p, last)"));
+        exactTexel = Raylib.GetShaderLocation(exact, "texel");
     }
 
     public RenderTexture2D Target => target;
+
+    /// <summary>Render targets made so far (again after a resize or a change of the world's size).</summary>
+    public long Uploads { get; private set; }
 
     /// <summary>Starts drawing into the world texture, remade when the window's size has changed.</summary>
     public void Begin(int width, int height)
@@ -77,6 +88,7 @@ internal sealed class EdgeSmoothing : IDisposable
                 Raylib.UnloadRenderTexture(target);
             }
             target = Raylib.LoadRenderTexture(width, height);
+            Uploads++;
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
             loaded = true;
@@ -86,16 +98,62 @@ internal sealed class EdgeSmoothing : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
+    /// <summary>Starts drawing the picture of the world's still meshes, kept in a texture of its own with its depth.</summary>
+    public void BeginStill(int width, int height)
+    {
+        if (!stillLoaded || still.Texture.Width != width || still.Texture.Height != height)
+        {
+            if (stillLoaded)
+            {
+                Raylib.UnloadRenderTexture(still);
+            }
+            still = Raylib.LoadRenderTexture(width, height);
+            Uploads++;
+            stillLoaded = true;
+        }
+        Raylib.BeginTextureMode(still);
+    }
+
+    /// <summary>Into the world texture (begun, of the same size): the still meshes' picture, colour and depth, to draw the rest over.</summary>
+    public void CopyStill()
+    {
+        if (!stillLoaded)
+        {
+            return;
+        }
+        const uint readFramebuffer = 0x8CA8;
+        const uint drawFramebuffer = 0x8CA9;
+        const uint framebuffer = 0x8D40;
+        const int colourAndDepth = 0x4000 | 0x0100;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(readFramebuffer, still.Id);
+        Rlgl.BindFramebuffer(drawFramebuffer, target.Id);
+        BlitFramebuffer(0, 0, still.Texture.Width, still.Texture.Height, 0, 0, target.Texture.Width, target.Texture.Height, colourAndDepth);
+        Rlgl.BindFramebuffer(framebuffer, target.Id);
+    }
+
     /// <summary>The smoothed world onto the window (a render texture is stored upside down).</summary>
     public void Resolve(float screenWidth, float screenHeight)
     {
         var texture = target.Texture;
-        Raylib.SetShaderValue(shader, texelLocation, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
+        bool full = texture.Width >= Raylib.GetRenderWidth() && texture.Height >= Raylib.GetRenderHeight();
+        if (!full && !scaledLoaded)
+        {
+            scaled = Raylib.LoadShaderFromMemory(null, Fragment.Replace("CENTRE", "texture(texture0, uv).rgb"));
+            scaledTexel = Raylib.GetShaderLocation(scaled, "texel");
+            scaledLoaded = true;
+        }
+        var shader = full ? exact : scaled;
+        Raylib.SetShaderValue(shader, full ? exactTexel : scaledTexel, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(shader);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, screenWidth, screenHeight),
             Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
     }
+
+    // The binding's own BlitFramebuffer takes no arguments; the library's takes both rectangles and what to copy (nearest texel).
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     public void Dispose()
     {
@@ -103,6 +161,14 @@ internal sealed class EdgeSmoothing : IDisposable
         {
             Raylib.UnloadRenderTexture(target);
         }
-        Raylib.UnloadShader(shader);
+        if (stillLoaded)
+        {
+            Raylib.UnloadRenderTexture(still);
+        }
+        Raylib.UnloadShader(exact);
+        if (scaledLoaded)
+        {
+            Raylib.UnloadShader(scaled);
+        }
     }
 }

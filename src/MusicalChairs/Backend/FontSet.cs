@@ -179,10 +179,14 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         {
             namesSeen |= names;
             atlases[face, step, set] = Upload(rasters.Take(bold, step, names), names);
+            Uploads++;
             loaded[face, step, set] = true;
         }
         return atlases[face, step, set];
     }
+
+    /// <summary>Atlases uploaded so far.</summary>
+    public long Uploads { get; private set; }
 
     private Font Upload(FontRasters.Raster raster, bool names)
     {

@@ -4,12 +4,17 @@ using Raylib_cs;
 namespace MusicalChairs.Backend;
 
 /// <summary>
-/// The world's shader: one directional light with a soft wrap, a sky/ground hemisphere ambient, a little rim
-/// light and distance haze towards the sky colour. Meshes come batched in world space: colour per vertex, and
+/// The world's shader: one directional light with a soft wrap, a sky/ground hemisphere ambient (both per vertex),
+/// a little rim light and distance haze towards the sky colour (per pixel). Meshes come batched in world space: colour per vertex, and
 /// the first texture coordinate set to 1 for unlit ones.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // The light is worked out per vertex: the sets are flat-coloured and low-poly, so a face's vertices share its
+    // normal and the light is the same all over it, and a software GL runs the fragment shader for most of the
+    // screen. What changes across a face with the viewer (the rim and the haze) is carried as the view vector and
+    // its dot with the normal, both exact when interpolated over a flat face, so even a ground of two triangles
+    // keeps its haze and rim.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -17,56 +22,50 @@ internal sealed unsafe class LitShader : IDisposable
         in vec4 vertexColor;
         in vec2 vertexTexCoord;
         uniform mat4 mvp;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out float fragUnlit;
-        void main()
-        {
-            // Batches are already in world space.
-            fragUnlit = vertexTexCoord.x;
-            fragWorld = vertexPosition;
-            fragNormal = normalize(vertexNormal);
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    // Everything that is the same for every pixel is worked out once a frame on the CPU (see SetScene): a software
-    // GL runs this for every pixel of the world, most of the screen.
-    private const string Fragment = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in float fragUnlit;
         uniform vec4 colDiffuse;
         uniform vec3 toLight;
         uniform vec3 lightTerm;
         uniform vec3 groundAmbient;
         uniform vec3 skyAmbient;
+        uniform vec3 viewPos;
+        out vec4 fragLit;
+        out vec4 fragView;
+        out float fragUnlit;
+        void main()
+        {
+            // Batches are already in world space, back faces as flipped copies, so the normal faces the viewer.
+            vec4 base = colDiffuse * vertexColor;
+            vec3 n = normalize(vertexNormal);
+            float ndl = dot(n, toLight);
+            float diffuse = smoothstep(-0.15, 0.75, ndl) * 0.85 + max(ndl, 0.0) * 0.15;
+            vec3 amb = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 d = viewPos - vertexPosition;
+            fragUnlit = vertexTexCoord.x;
+            fragLit = fragUnlit > 0.5 ? base : vec4(base.rgb * (amb + lightTerm * diffuse), base.a);
+            fragView = vec4(d, dot(n, d));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Everything that is the same for every pixel is worked out once a frame on the CPU (see SetScene).
+    private const string Fragment = """
+        #version 330
+        in vec4 fragLit;
+        in vec4 fragView;
+        in float fragUnlit;
         uniform vec3 rimColour;
         uniform vec3 skyColour;
-        uniform vec3 viewPos;
         uniform float haze;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            float ndl = dot(n, toLight);
-            float diffuse = smoothstep(-0.15, 0.75, ndl) * 0.85 + max(ndl, 0.0) * 0.15;
-            vec3 amb = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 d = viewPos - fragWorld;
-            float d2 = dot(d, d);
-            float r = 1.0 - clamp(dot(n, d) * inversesqrt(d2), 0.0, 1.0);
-            vec3 colour = base.rgb * (amb + lightTerm * diffuse) + (r * r * r) * rimColour * base.a;
+            float d2 = dot(fragView.xyz, fragView.xyz);
+            float r = 1.0 - clamp(fragView.w * inversesqrt(d2), 0.0, 1.0);
+            vec3 colour = fragLit.rgb + (r * r * r) * rimColour * fragLit.a;
             // Soft shoulder instead of clipping, so bright colours keep their hue in full sun.
             colour = colour / (1.0 + max(colour - vec3(0.85), 0.0) * 0.9);
-            float fog = 1.0 - exp(-haze * d2);
-            colour = mix(colour, skyColour, clamp(fog, 0.0, 1.0));
-            finalColor = fragUnlit > 0.5 ? base : vec4(colour, base.a);
+            colour = mix(colour, skyColour, 1.0 - exp(-haze * d2));
+            finalColor = fragUnlit > 0.5 ? fragLit : vec4(colour, fragLit.a);
         }
         """;
 

@@ -10,7 +10,7 @@ internal sealed class MeshQueue(int capacity)
     private float[] keys = new float[capacity];
     private int[] order = new int[capacity];
 
-    public readonly record struct Item(MeshRenderer Renderer, Matrix4x4 World, int Slot);
+    public readonly record struct Item(MeshRenderer Renderer, Matrix4x4 World, int Slot, bool Still);
 
     public int Count { get; private set; }
 
@@ -21,7 +21,7 @@ internal sealed class MeshQueue(int capacity)
         Count = 0;
     }
 
-    public void Add(MeshRenderer renderer, in Matrix4x4 world, int slot, float key)
+    public void Add(MeshRenderer renderer, in Matrix4x4 world, int slot, float key, bool still)
     {
         if (Count == items.Length)
         {
@@ -29,7 +29,7 @@ internal sealed class MeshQueue(int capacity)
             Array.Resize(ref keys, Count * 2);
             Array.Resize(ref order, Count * 2);
         }
-        items[Count] = new Item(renderer, world, slot);
+        items[Count] = new Item(renderer, world, slot, still);
         keys[Count] = key;
         order[Count] = Count;
         Count++;

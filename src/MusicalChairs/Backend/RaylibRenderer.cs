@@ -16,6 +16,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly LitShader lit = new();
     private readonly UiShapes shapes = new();
     private readonly EdgeSmoothing? edges;
+    private readonly UiLayer? uiLayer;
     private readonly DrawCalls draw;
     private readonly WorldPass world;
     private readonly FontSet fonts;
@@ -34,6 +35,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public RaylibRenderer(Runtime runtime, bool smoothEdges, FontRasters fontRasters)
     {
         edges = smoothEdges ? new EdgeSmoothing() : null;
+        // A software GL fills every pixel of every glyph on the CPU; a graphics card does not need the picture.
+        uiLayer = smoothEdges ? new UiLayer() : null;
         batches = new BatchPool(new MeshLibrary(), flushEach: smoothEdges);
         draw = new DrawCalls(batches, lit, shapes, edges);
         world = new WorldPass(batches);
@@ -53,6 +56,27 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         get => draw.Recording;
         set => draw.Recording = value;
     }
+
+    /// <summary>Draw the world at the window's size whatever the frame budget (the bench measures the full work so).</summary>
+    public bool FullScaleOnly { get; set; }
+
+    /// <summary>The share of the window's side the world was last drawn at.</summary>
+    public float WorldScale { get; private set; } = 1f;
+
+    /// <summary>Keep a picture of the world's still meshes and draw only what moves over it (on unless measuring the full work).</summary>
+    public bool KeepStillPicture { get; set; } = true;
+
+    /// <summary>How many frames drew the still meshes' picture again.</summary>
+    public long StillPictureRedraws => world.StillPictureRedraws;
+
+    /// <summary>How many frames drew over the still meshes' picture.</summary>
+    public long StillPictureFrames => world.StillPictureFrames;
+
+    /// <summary>Pictures, font atlases and render targets sent to the GL so far.</summary>
+    public long Uploads => textures.Uploads + fonts.Uploads + (edges?.Uploads ?? 0);
+
+    /// <summary>How many frames laid the UI's kept picture over the world.</summary>
+    public long UiKeptFrames => uiLayer?.KeptFrames ?? 0;
 
     public int DrawnMeshes => world.DrawnMeshes;
 
@@ -82,9 +106,42 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             var background = Colours.From(camera.Background.WithAlpha(1f));
             if (edges is not null)
             {
-                draw.WorldTargetBegin(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
-                draw.Clear(background);
-                world.Draw(runtime, camera, draw);
+                // The world goes through a texture anyway: when frames run late it is drawn smaller and scaled up.
+                var budget = runtime.Screen.WorldScale;
+                if (!FullScaleOnly)
+                {
+                    int limit = runtime.Screen.FrameLimit;
+                    budget.Observe(lastFrameMs / 1000.0, 1.0 / (limit > 0 ? limit : 60));
+                }
+                float scale = FullScaleOnly ? 1f : budget.Scale;
+                if (scale != WorldScale)
+                {
+                    runtime.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"3D world drawn at {scale:0.0} of the window's size"));
+                    WorldScale = scale;
+                }
+                int width = Math.Max(1, (int)MathF.Round(Raylib.GetRenderWidth() * WorldScale));
+                int height = Math.Max(1, (int)MathF.Round(Raylib.GetRenderHeight() * WorldScale));
+                world.Prepare(runtime, camera, WorldScale, keepStillPicture: KeepStillPicture, width, height);
+                if (world.UseStillPicture)
+                {
+                    // Most of the world stands still: its picture is drawn once and copied, and only what moves is drawn over it.
+                    if (world.StillPictureStale)
+                    {
+                        draw.StillTargetBegin(width, height);
+                        draw.Clear(background);
+                        world.DrawStill(draw);
+                        draw.StillTargetEnd();
+                    }
+                    draw.WorldTargetBegin(width, height);
+                    draw.CopyStill();
+                    world.DrawLive(draw, overStillPicture: true);
+                }
+                else
+                {
+                    draw.WorldTargetBegin(width, height);
+                    draw.Clear(background);
+                    world.DrawLive(draw, overStillPicture: false);
+                }
                 draw.WorldTargetEnd();
                 draw.WorldResolve(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }
@@ -96,7 +153,17 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
 
         runtime.Ui.Layout();
-        ui.Draw(runtime);
+        if (uiLayer is not null && Recording is null && Raylib.GetRenderWidth() == Raylib.GetScreenWidth())
+        {
+            draw.BeginGathering(uiLayer.Calls);
+            ui.Draw(runtime);
+            draw.EndGathering();
+            uiLayer.Present(draw, Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+        }
+        else
+        {
+            ui.Draw(runtime);
+        }
         gui.Draw(runtime.Gui.Commands);
         if (runtime.Ui.OpenDropdown is { IsVisible: true } open)
         {
@@ -118,6 +185,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         fonts.Dispose();
         shapes.Dispose();
         edges?.Dispose();
+        uiLayer?.Dispose();
         lit.Dispose();
         batches.Dispose();
     }

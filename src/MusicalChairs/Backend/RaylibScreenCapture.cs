@@ -89,7 +89,7 @@ internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog 
             {
                 Directory.CreateDirectory(folder);
             }
-            if (!Raylib.ExportImage(image, temp))
+            if (!WritePng(image, temp))
             {
                 log.Error($"screen capture '{path}' could not be written");
                 File.Delete(temp);
@@ -115,6 +115,40 @@ internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog 
             {
                 // A leftover partial file only costs disk space; the error is already logged.
             }
+        }
+    }
+
+    /// <summary>
+    /// Encodes the PNG in memory and writes it with the runtime's own file calls. The window library's file call
+    /// takes the path in the system's old code page on Windows, so a folder with a letter outside it (the captures
+    /// folder of a player named Łukasz or Zoë) could not be written to at all.
+    /// </summary>
+    private static unsafe bool WritePng(Image image, string path)
+    {
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8)
+        {
+            png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+        if (png is null)
+        {
+            return false;
+        }
+        try
+        {
+            if (size <= 0)
+            {
+                return false;
+            }
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+            file.Write(new ReadOnlySpan<byte>(png, size));
+            file.Flush(flushToDisk: true);
+            return true;
+        }
+        finally
+        {
+            Raylib.MemFree(png);
         }
     }
 }

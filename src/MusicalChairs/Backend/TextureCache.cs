@@ -16,6 +16,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public int Count => textures.Count;
 
+    /// <summary>Pictures uploaded so far (again after an eviction too).</summary>
+    public long Uploads { get; private set; }
+
     public Texture2D Get(Picture picture)
     {
         if (textures.TryGetValue(picture, out var entry))
@@ -36,6 +39,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
+            Uploads++;
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);

@@ -30,7 +30,17 @@ internal sealed class WorldPass(BatchPool batches)
     private readonly LineBatch lines = new();
     private readonly MeshQueue opaque = new(512);
     private readonly MeshQueue translucent = new(64);
-    private readonly List<(Vector3 Centre, float Size)> shadows = new(128);
+    private readonly List<(Vector3 Centre, float Size, bool Still)> shadows = new(128);
+    private readonly StillMeshes stills = new();
+    private Camera? camera;
+    private float aspect;
+    private Vector3 lightDirection;
+    private Vector3 lightColour;
+    private Vector3 ambient;
+    private Vector3 sky;
+    private float haze;
+    private bool keepStill;
+    private int stillDrawn;
     private ViewFrustum frustum;
     private DirectionalLight? sun;
     private Vector3 eye;
@@ -41,42 +51,83 @@ internal sealed class WorldPass(BatchPool batches)
 
     public int DrawnLines => lines.Count;
 
-    public void Draw(Runtime runtime, Camera camera, DrawCalls draw)
+    /// <summary>The still meshes may come from their picture drawn earlier (see <see cref="StillMeshes"/>).</summary>
+    public bool UseStillPicture => keepStill && stills.Usable;
+
+    /// <summary>The still meshes' picture must be drawn again before it is used.</summary>
+    public bool StillPictureStale => stills.Stale;
+
+    /// <summary>How many frames drew the still meshes' picture again.</summary>
+    public long StillPictureRedraws => stills.Redraws;
+
+    /// <summary>How many frames drew over the still meshes' picture instead of drawing every mesh.</summary>
+    public long StillPictureFrames { get; private set; }
+
+    /// <summary>
+    /// Gathers and sorts the frame's meshes, lines and light, seen through the main camera.
+    /// </summary>
+    /// <param name="detail">The share of the window's size the world is drawn at: round shapes need less detail when it is smaller.</param>
+    /// <param name="keepStillPicture">Whether the caller can keep a picture of the still meshes (a texture of its own).</param>
+    public void Prepare(Runtime runtime, Camera camera, float detail, bool keepStillPicture, int width, int height)
     {
         var screen = runtime.Screen;
-        float aspect = screen.Width / (float)Math.Max(1, screen.Height);
+        aspect = screen.Width / (float)Math.Max(1, screen.Height);
         eye = camera.Owner.Position;
         forward = camera.Owner.Forward;
-        pixelsPerUnitAtOne = screen.Height * 0.5f / MathF.Tan(camera.FieldOfViewDegrees * MathX.Deg2Rad * 0.5f);
+        pixelsPerUnitAtOne = screen.Height * detail * 0.5f / MathF.Tan(camera.FieldOfViewDegrees * MathX.Deg2Rad * 0.5f);
         frustum = ViewFrustum.From(camera.ViewMatrix * camera.ProjectionMatrix(aspect));
+        keepStill = keepStillPicture;
+        stills.BeginFrame();
         Collect(runtime);
+        stills.EndFrame();
         opaque.Sort(farthestFirst: false);
         translucent.Sort(farthestFirst: true);
-
-        // The library's camera matrices are replaced by the engine's. System.Numerics keeps translation in the last
-        // row (row vectors); the library's matrix struct has it in the last column, so every matrix is transposed.
-        draw.Begin3D(eye, eye + forward, camera.Owner.Up, camera.FieldOfViewDegrees,
-            Matrix4x4.Transpose(camera.ProjectionMatrix(aspect)), Matrix4x4.Transpose(camera.ViewMatrix));
         var light = sun ?? DefaultSun;
-        draw.Light(MathX.SafeNormalize(light.Direction), Colours.Rgb(light.Colour), Colours.Rgb(light.Ambient),
-            Colours.Rgb(camera.Background), eye, HazeFor(camera));
+        lightDirection = MathX.SafeNormalize(light.Direction);
+        lightColour = Colours.Rgb(light.Colour);
+        ambient = Colours.Rgb(light.Ambient);
+        sky = Colours.Rgb(camera.Background);
+        haze = HazeFor(camera);
+        this.camera = camera;
+        var b = camera.Background;
+        stills.SetView(camera.ViewMatrix, camera.ProjectionMatrix(aspect), lightDirection, lightColour, ambient, sky, haze, width, height,
+            new Vector4(b.R, b.G, b.B, b.A));
+    }
 
-        DrawnMeshes = 0;
-        batches.BeginFrame();
+    /// <summary>The still meshes and their shadows alone, for their picture.</summary>
+    public void DrawStill(DrawCalls draw)
+    {
+        Begin(draw);
         draw.Blending(false);
-        DrawQueue(opaque, draw);
+        DrawQueue(opaque, draw, Part.Still);
         draw.Blending(true);
-        DrawShadows(draw);
+        DrawShadows(draw, Part.Still);
+        draw.End3D();
+        stills.Drawn();
+    }
+
+    /// <summary>The frame's world: every mesh, or (over the still meshes' picture) only what is not in it.</summary>
+    public void DrawLive(DrawCalls draw, bool overStillPicture)
+    {
+        var part = overStillPicture ? Part.Moving : Part.All;
+        Begin(draw);
+        DrawnMeshes = overStillPicture ? stillDrawn : 0;
+        StillPictureFrames += overStillPicture ? 1 : 0;
+        draw.Blending(false);
+        DrawQueue(opaque, draw, part);
+        draw.Blending(true);
+        DrawShadows(draw, part);
         if (translucent.Count > 0)
         {
             draw.DepthMask(false);
-            DrawQueue(translucent, draw);
+            DrawQueue(translucent, draw, Part.All);
             draw.DepthMask(true);
         }
         lines.Draw(draw);
-        if (runtime.Debug.Enabled)
+        var debug = camera!.Runtime.Debug;
+        if (debug.Enabled)
         {
-            var debugLines = runtime.Debug.Lines;
+            var debugLines = debug.Lines;
             for (int i = 0; i < debugLines.Count; i++)
             {
                 var d = debugLines[i];
@@ -85,6 +136,33 @@ internal sealed class WorldPass(BatchPool batches)
         }
         draw.End3D();
     }
+
+    /// <summary>Every mesh, as <see cref="Prepare"/> then <see cref="DrawLive"/> with nothing kept.</summary>
+    public void Draw(Runtime runtime, Camera camera, DrawCalls draw, float detail = 1f)
+    {
+        Prepare(runtime, camera, detail, keepStillPicture: false, runtime.Screen.Width, runtime.Screen.Height);
+        DrawLive(draw, overStillPicture: false);
+    }
+
+    private void Begin(DrawCalls draw)
+    {
+        // The library's camera matrices are replaced by the engine's. System.Numerics keeps translation in the last
+        // row (row vectors); the library's matrix struct has it in the last column, so every matrix is transposed.
+        var c = camera!;
+        draw.Begin3D(eye, eye + forward, c.Owner.Up, c.FieldOfViewDegrees,
+            Matrix4x4.Transpose(c.ProjectionMatrix(aspect)), Matrix4x4.Transpose(c.ViewMatrix));
+        draw.Light(lightDirection, lightColour, ambient, sky, eye, haze);
+        batches.BeginFrame();
+    }
+
+    private enum Part
+    {
+        All,
+        Still,
+        Moving,
+    }
+
+    private static bool InPart(Part part, bool still) => part == Part.All || (part == Part.Still) == still;
 
     private static readonly DirectionalLight DefaultSun = new();
 
@@ -95,23 +173,30 @@ internal sealed class WorldPass(BatchPool batches)
         return 1f / (reach * reach);
     }
 
-    private void DrawQueue(MeshQueue queue, DrawCalls draw)
+    private void DrawQueue(MeshQueue queue, DrawCalls draw, Part part)
     {
         batches.BeginGroup(draw);
         for (int i = 0; i < queue.Count; i++)
         {
             ref readonly var item = ref queue.InOrder(i);
+            if (!InPart(part, item.Still))
+            {
+                continue;
+            }
             var r = item.Renderer;
             // A plane is a single sheet: show it from both sides (the shader turns its normal to the viewer).
             if (batches.Add(item.Slot, item.World, Colours.From(r.Colour), r.Unlit, r.Shape == MeshShape.Plane))
             {
-                DrawnMeshes++;
+                if (part != Part.Still)
+                {
+                    DrawnMeshes++;
+                }
             }
         }
         batches.EndGroup();
     }
 
-    private void DrawShadows(DrawCalls draw)
+    private void DrawShadows(DrawCalls draw, Part part)
     {
         if (shadows.Count == 0)
         {
@@ -120,8 +205,12 @@ internal sealed class WorldPass(BatchPool batches)
         var shadow = new Color(20, 24, 40, 110);
         draw.DepthMask(false);
         batches.BeginGroup(draw);
-        foreach (var (centre, size) in shadows)
+        foreach (var (centre, size, still) in shadows)
         {
+            if (!InPart(part, still))
+            {
+                continue;
+            }
             var m = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(centre.X, ShadowHeight, centre.Z);
             batches.Add(MeshLibrary.ShadowSlot, m, shadow, true, false);
         }
@@ -131,6 +220,7 @@ internal sealed class WorldPass(BatchPool batches)
 
     private void Collect(Runtime runtime)
     {
+        stillDrawn = 0;
         opaque.Clear();
         translucent.Clear();
         shadows.Clear();
@@ -176,36 +266,44 @@ internal sealed class WorldPass(BatchPool batches)
     private void Queue(MeshRenderer r, in Matrix4x4 world)
     {
         var centre = world.Translation;
+        // The unit shapes fit a 1×1×1 box (the capsule one twice as tall); the matrix rows are the scaled axes.
+        float sx = new Vector3(world.M11, world.M12, world.M13).Length();
+        float sy = new Vector3(world.M21, world.M22, world.M23).Length() * (r.Shape == MeshShape.Capsule ? 2f : 1f);
+        float sz = new Vector3(world.M31, world.M32, world.M33).Length();
+        float bound = 0.5f * MathF.Sqrt(sx * sx + sy * sy + sz * sz);
+        bool shown = frustum.MayShow(centre, bound);
+        float depth = Vector3.Dot(centre - eye, forward);
+        int slot = -1;
+        if (shown)
+        {
+            // Detail follows the round outline: across X and Z (a sphere's round every way).
+            float round = 0.5f * (r.Shape == MeshShape.Sphere ? MathF.Max(sy, MathF.Max(sx, sz)) : MathF.Max(sx, sz));
+            float pixels = depth > bound ? round * pixelsPerUnitAtOne / depth : float.MaxValue;
+            slot = MeshLibrary.Slot(r.Shape, pixels);
+        }
+        bool opaqueMesh = r.Colour.A >= 0.999f;
+        bool still = keepStill && opaqueMesh && stills.IsStill(r, world, slot);
         if (r.BlobShadowRadius > 0)
         {
             // The disc fades out at twice its radius.
             var ground = new Vector3(centre.X, ShadowHeight, centre.Z);
             if (frustum.MayShow(ground, 2f * r.BlobShadowRadius))
             {
-                shadows.Add((ground, r.BlobShadowRadius));
+                shadows.Add((ground, r.BlobShadowRadius, still));
             }
         }
-        // The unit shapes fit a 1×1×1 box (the capsule one twice as tall); the matrix rows are the scaled axes.
-        float sx = new Vector3(world.M11, world.M12, world.M13).Length();
-        float sy = new Vector3(world.M21, world.M22, world.M23).Length() * (r.Shape == MeshShape.Capsule ? 2f : 1f);
-        float sz = new Vector3(world.M31, world.M32, world.M33).Length();
-        float bound = 0.5f * MathF.Sqrt(sx * sx + sy * sy + sz * sz);
-        if (!frustum.MayShow(centre, bound))
+        if (!shown)
         {
             return;
         }
-        float depth = Vector3.Dot(centre - eye, forward);
-        // Detail follows the round outline: across X and Z (a sphere's round every way).
-        float round = 0.5f * (r.Shape == MeshShape.Sphere ? MathF.Max(sy, MathF.Max(sx, sz)) : MathF.Max(sx, sz));
-        float pixels = depth > bound ? round * pixelsPerUnitAtOne / depth : float.MaxValue;
-        int slot = MeshLibrary.Slot(r.Shape, pixels);
-        if (r.Colour.A < 0.999f)
+        if (!opaqueMesh)
         {
-            translucent.Add(r, world, slot, depth);
+            translucent.Add(r, world, slot, depth, still: false);
         }
         else
         {
-            opaque.Add(r, world, slot, bound > LargeRadius ? -1e7f + opaque.Count : depth - bound);
+            opaque.Add(r, world, slot, bound > LargeRadius ? -1e7f + opaque.Count : depth - bound, still);
+            stillDrawn += still ? 1 : 0;
         }
     }
 }

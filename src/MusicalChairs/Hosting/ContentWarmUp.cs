@@ -12,8 +12,8 @@ namespace MusicalChairs.Hosting;
 /// and stall a frame for: the menu theme and the rounds' loops (a tenth of a second each to synthesise), the
 /// menu's painted pictures and the online rooms file's reader. Each is made once and kept, safely from any thread;
 /// a scene that asks before its piece is ready waits only for that piece. One piece after another, so only one
-/// tune's working buffers are held at a time, and the garbage of their making is collected at the end, so it does
-/// not swell the memory the match peaks at.
+/// tune's working buffers are held at a time; the host collects the garbage of their making (<see cref="CollectAll"/>)
+/// in the next scene load's frame, so it does not swell the memory the match peaks at nor stall a frame of its own.
 /// </summary>
 internal static class ContentWarmUp
 {
@@ -33,7 +33,6 @@ internal static class ContentWarmUp
         // Its reader is built on first use; a log of its own, as the game's log belongs to the main thread.
         _ = OnlineConfigFile.Load(Path.Combine(GameContent.ContentFolder, OnlineConfigFile.RelativePath), new DiagnosticLog());
         _ = GameMusic.RoundLoops();
-        CollectAll();
     });
 
     /// <summary>

@@ -24,11 +24,27 @@ public sealed class FrameStats
     private Change? open;
     private double longest;
     private Change? longestIn;
+    private long uploads;
+    private int gen0;
+    private int gen2;
+    private double sceneStartSeconds;
+    private double runSeconds;
+    private string longestDetail = "";
+    private double longestOutside;
+    private string longestOutsideDetail = "";
 
     /// <summary>Call at the start of each frame, before it runs.</summary>
-    public void FrameStarting(Runtime runtime)
+    /// <param name="uploadsSoFar">How many pictures, font atlases and render targets the renderer has sent to the GL so far.</param>
+    public void FrameStarting(Runtime runtime, long uploadsSoFar = 0)
     {
         long now = Stopwatch.GetTimestamp();
+        // What the frame that just ended did besides drawing, told with the longest frame: it says why a frame stood out.
+        long uploaded = uploadsSoFar - uploads;
+        uploads = uploadsSoFar;
+        int collected0 = GC.CollectionCount(0) - gen0;
+        int collected2 = GC.CollectionCount(2) - gen2;
+        gen0 += collected0;
+        gen2 += collected2;
         if (frames > 0)
         {
             // The frame that just ended: the first one (the launch) is timed by the first-frame line instead.
@@ -40,6 +56,11 @@ public sealed class FrameStats
                 open = new Change($"{sceneName ?? "(none)"} → {name ?? "(none)"}", lastStart);
                 changes.Add(open);
             }
+            if (loads != loadCount)
+            {
+                sceneStartSeconds = runSeconds;
+            }
+            runSeconds += ms / 1000.0;
             loadCount = loads;
             sceneName = name;
             if (open is not null && Stopwatch.GetElapsedTime(open.Start, lastStart).TotalSeconds > ChangeSeconds)
@@ -49,10 +70,22 @@ public sealed class FrameStats
             if (frames > 1)
             {
                 open?.Frame(ms);
-                if (ms > longest)
+                bool outside = open is null;
+                if (ms > longest || (outside && ms > longestOutside))
                 {
-                    longest = ms;
-                    longestIn = open;
+                    string detail = string.Create(CultureInfo.InvariantCulture,
+                        $" (frame {frames}, {runSeconds - sceneStartSeconds:0.0} s into {name ?? "(none)"}; {collected0} gen-0 and {collected2} gen-2 collections, {uploaded} uploads to the GL)");
+                    if (ms > longest)
+                    {
+                        longest = ms;
+                        longestIn = open;
+                        longestDetail = detail;
+                    }
+                    if (outside && ms > longestOutside)
+                    {
+                        longestOutside = ms;
+                        longestOutsideDetail = detail;
+                    }
                 }
             }
         }
@@ -75,7 +108,8 @@ public sealed class FrameStats
                 $"scene change {c.Name}: longest frame {c.Longest:0} ms ({c.Frames} frames in its first {ChangeSeconds:0.#} s)");
         }
         string where = longestIn is null ? "outside any scene change" : $"in the scene change {longestIn.Name}";
-        text.Append(CultureInfo.InvariantCulture, $"longest frame after the first: {longest:0} ms, {where}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"longest frame after the first: {longest:0} ms, {where}{longestDetail}");
+        text.Append(CultureInfo.InvariantCulture, $"longest frame outside the scene changes: {longestOutside:0} ms{longestOutsideDetail}");
         return text.ToString();
     }
 

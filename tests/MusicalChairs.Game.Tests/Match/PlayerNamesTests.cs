@@ -31,8 +31,9 @@ public sealed class PlayerNamesTests
     [InlineData(2)]  // the USA, 19:10
     public void The_flag_over_the_human_is_drawn_at_its_own_ratio(int country)
     {
-        var match = new MatchHarness().Setup(3).Start();
+        var match = new MatchHarness().Setup(3);
         match.Runtime.Settings.SetInt(GameKeys.PlayerCountry, country);
+        match.Start();
         match.Step(2);
         var flag = match.Runtime.Gui.Commands.Single(c => c.Picture is not null);
         double aspect = Content.Flags.FlagPictures.Design(country)!.Aspect;

@@ -252,9 +252,10 @@ public sealed class SeatClaimingTests
             }
         }
 
+        // The flag is the match's: a country stored meanwhile waits for the next match.
         match.Runtime.Settings.SetInt(GameKeys.PlayerCountry, 0);
         match.Step();
-        Assert.DoesNotContain(match.Runtime.Gui.Commands, c => c.Picture is not null);
+        Assert.Same(flag.Picture, Assert.Single(match.Runtime.Gui.Commands, c => c.Picture is not null).Picture);
     }
 
     [Fact]

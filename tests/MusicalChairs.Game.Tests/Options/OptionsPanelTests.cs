@@ -31,6 +31,7 @@ public sealed class OptionsPanelTests
         Assert.True(OptionsPanel.IsOpenIn(h.Runtime));
         Assert.Equal(("100%", "100%", "1280 × 720", "Display"),
             (Text(h, "Music Volume Value"), Text(h, "Effects Volume Value"), Text(h, "Window Size Value"), Text(h, "Frame Limit Value")));
+        Assert.True(h.Control<Toggle>("Adaptive Resolution Toggle").IsOn && h.Runtime.Screen.WorldScale.Enabled, "the world's size follows the budget unless turned off");
 
         h.Click("Music Volume Down Button");
         h.Click("Music Volume Down Button");
@@ -40,11 +41,12 @@ public sealed class OptionsPanelTests
         h.Click("Window Size Larger Button");
         h.Click("Frame Limit Higher Button");
         h.Click("Frame Rate Toggle");
+        h.Click("Adaptive Resolution Toggle");
 
         Assert.Equal(("80%", "90%", "1600 × 900", "30 FPS"),
             (Text(h, "Music Volume Value"), Text(h, "Effects Volume Value"), Text(h, "Window Size Value"), Text(h, "Frame Limit Value")));
         var screen = h.Runtime.Screen;
-        Assert.Equal((true, 1600, 900, 30), (screen.FullScreen, screen.RequestedWidth, screen.RequestedHeight, screen.FrameLimit));
+        Assert.Equal((true, 1600, 900, 30, false), (screen.FullScreen, screen.RequestedWidth, screen.RequestedHeight, screen.FrameLimit, screen.WorldScale.Enabled));
         Assert.Equal((0f, 0.8f, 0.9f), (h.Runtime.Audio.MasterVolume, h.Runtime.Audio.MusicVolume, h.Runtime.Audio.EffectsVolume));
         Assert.Contains(h.Runtime.Gui.Commands, c => c.Text is { } t && t.EndsWith(" FPS", StringComparison.Ordinal));
         h.Click("Options Close Button");
@@ -55,12 +57,13 @@ public sealed class OptionsPanelTests
         var o = new GameOptions(again.Settings);
         Assert.Equal((80, 90, true, true, 30, true, (1600, 900)),
             (o.MusicVolume, o.EffectsVolume, o.Muted, o.FullScreen, o.FrameLimit, o.ShowFrameRate, o.WindowSize));
-        Assert.Equal((true, 30), (again.Runtime.Screen.FullScreen, again.Runtime.Screen.FrameLimit));
+        Assert.Equal((true, 30, false), (again.Runtime.Screen.FullScreen, again.Runtime.Screen.FrameLimit, again.Runtime.Screen.WorldScale.Enabled));
         Assert.Equal((0f, 0.8f, 0.9f), (again.Runtime.Audio.MasterVolume, again.Runtime.Audio.MusicVolume, again.Runtime.Audio.EffectsVolume));
         again.Click("Options Button");
         Assert.Equal(("80%", "30 FPS"), (Text(again, "Music Volume Value"), Text(again, "Frame Limit Value")));
         Assert.True(again.Control<Toggle>("Mute Toggle").IsOn);
         Assert.True(again.Control<Toggle>("Full Screen Toggle").IsOn);
+        Assert.False(again.Control<Toggle>("Adaptive Resolution Toggle").IsOn);
         again.Runtime.Shutdown();
     }
 

@@ -53,7 +53,9 @@ public class MusicRoomSceneTests
 
         Assert.Equal(MusicRoomScene.CubeCount, runtime.FindObjectsWithTag(Spectrum.CubeTag).Length);
         Assert.Equal(BarVisualization.Bands, runtime.Find("Music Player")!.GetComponent<BarVisualization>()!.BarSprites.Count);
-        int Lines() => runtime.Scenes.Active!.Objects.Count(o => !o.IsDestroyed && o.GetComponent<LineRenderer>() is not null);
+        // The lines on screen: the graph keeps its frames of lines as hidden objects when it is off.
+        int Lines() => runtime.Scenes.Active!.Objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy)
+            .Sum(o => o.Components.Count(c => c is LineRenderer { Enabled: true }));
         Assert.Equal(0, Lines());
 
         var toggle = Control<Button>(runtime, "Line Graph Button");

@@ -6,8 +6,10 @@ namespace MusicalChairs.Game.Tests.Presentation;
 
 public class SpectrumLineGraphTests
 {
+    // The lines on screen: those the renderer draws.
     private static List<LineRenderer> Lines(SceneHarness world) =>
-        world.Runtime.Scenes.Active!.Objects.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<LineRenderer>()).OfType<LineRenderer>().ToList();
+        world.Runtime.Scenes.Active!.Objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy)
+            .SelectMany(o => o.Components.OfType<LineRenderer>()).Where(l => l.Enabled).ToList();
 
     private static (SceneHarness World, FrameProbe Probe) Graph()
     {
@@ -60,5 +62,22 @@ public class SpectrumLineGraphTests
         world.Frames(30);
 
         Assert.Equal(frozen, Lines(world).Count);
+    }
+
+    [Fact]
+    public void Once_its_pool_has_grown_the_graph_makes_no_more_objects_and_keeps_its_lines_up_to_date()
+    {
+        var (world, _) = Graph();
+        world.Frames(60);
+        var graph = world.Runtime.Scenes.Active!.Objects.Single(o => o.Name == "Graph").GetComponent<SpectrumLineGraph>()!;
+        int objects = world.Runtime.Scenes.Active!.Objects.Count(o => !o.IsDestroyed);
+        int pooled = graph.PooledFrames;
+
+        world.Frames(60);
+
+        Assert.InRange(pooled, 3, 5);
+        Assert.Equal(pooled, graph.PooledFrames);
+        Assert.Equal(objects, world.Runtime.Scenes.Active!.Objects.Count(o => !o.IsDestroyed));
+        Assert.InRange(Lines(world).Count, 3 * 1016, 4 * 1016);
     }
 }

@@ -10,6 +10,13 @@ internal sealed class BenchReport(string scene, int frames, DrawRecording record
     public FrameSamples BeforeSwap { get; } = new(frames);
     public FrameSamples Replay { get; } = new(frames);
     public FrameSamples Empty { get; } = new(frames);
+    public FrameSamples Adaptive { get; } = new(frames);
+    public float AdaptiveLowest { get; set; } = 1f;
+    public float AdaptiveLast { get; set; } = 1f;
+    public int AdaptiveScaledFrames { get; set; }
+    public long StillFrames { get; set; }
+    public long StillRedraws { get; set; }
+    public long UiKeptFrames { get; set; }
     public long AllocatedBytes { get; set; }
     public int Collections { get; set; }
     public int Meshes { get; init; }
@@ -38,8 +45,12 @@ internal sealed class BenchReport(string scene, int frames, DrawRecording record
             + $"({recording.CountOf(DrawOp.Batch)} mesh batches of {Triangles(recording)} triangles, {recording.CountOf(DrawOp.Lines)} line batches of {recording.Vertices.Count / 4} quads, "
             + $"{recording.CountOf(DrawOp.Shape)} UI shapes, {recording.CountOf(DrawOp.Texture)} glyphs and pictures)");
         sb.AppendLine($"  scene       {Scene.Count} frames: {Scene.Describe()}; before the swap median {BeforeSwap.Median:0.00} ms");
+        sb.AppendLine($"  still meshes' picture: drawn over in {StillFrames} of the scene's frames (and the replay's, once recorded so), redrawn {StillRedraws} times; "
+            + $"the UI's kept picture laid over in {UiKeptFrames}");
         sb.AppendLine($"  raw replay  {Replay.Count} frames: {Replay.Describe()}");
         sb.AppendLine($"  empty scene {Empty.Count} frames: {Empty.Describe()}");
+        sb.AppendLine($"  adaptive    {Adaptive.Count} frames: {Adaptive.Describe()}; world drawn smaller in {AdaptiveScaledFrames} "
+            + $"(lowest scale {AdaptiveLowest:0.0}, at the end {AdaptiveLast:0.0})");
         double perFrame = Scene.Count == 0 ? 0 : AllocatedBytes / (double)Scene.Count;
         sb.AppendLine($"  allocated {perFrame:0} bytes/frame in the scene ({Collections} gen-0 collections)");
         sb.Append($"  ratios: scene/replay {Scene.Median / Replay.Median:0.00}, scene/empty {Scene.Median / Empty.Median:0.00}, "

@@ -22,6 +22,8 @@ internal static class WindowBench
         float step = options.FixedStep ?? 1f / 60f;
         int frames = Math.Max(Block, options.Frames ?? DefaultFrames);
         var runtime = window.Runtime;
+        // The ratios are of the full work: the world at the window's size. What the adaptive size does is measured after.
+        window.Renderer.FullScaleOnly = true;
         for (int i = 0; i < WarmUpFrames && !runtime.QuitRequested; i++)
         {
             window.Frame(step);
@@ -48,6 +50,9 @@ internal static class WindowBench
 
         var clock = new Stopwatch();
         int done = 0;
+        long stillFrames = window.Renderer.StillPictureFrames;
+        long stillRedraws = window.Renderer.StillPictureRedraws;
+        long uiKept = window.Renderer.UiKeptFrames;
         for (int round = 0; done < frames; round++)
         {
             int n = Math.Min(Block, frames - done);
@@ -88,9 +93,35 @@ internal static class WindowBench
             }
             done += n;
         }
+        report.StillFrames = window.Renderer.StillPictureFrames - stillFrames;
+        report.StillRedraws = window.Renderer.StillPictureRedraws - stillRedraws;
+        report.UiKeptFrames = window.Renderer.UiKeptFrames - uiKept;
         empty.Renderer = null;
+        MeasureAdaptive(window, step, frames, report);
         report.Scene2 = runtime.Scenes.Active?.Name ?? "?";
         return report;
+    }
+
+    /// <summary>The scene again with the world's size following the budget, from full size, whatever the stored option.</summary>
+    private static void MeasureAdaptive(GameWindow window, float step, int frames, BenchReport report)
+    {
+        var budget = window.Runtime.Screen.WorldScale;
+        bool wanted = budget.Enabled;
+        budget.Enabled = false;
+        budget.Enabled = true;
+        window.Renderer.FullScaleOnly = false;
+        var clock = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            clock.Restart();
+            window.Frame(step);
+            report.Adaptive.Add(clock.Elapsed.TotalMilliseconds);
+            float scale = window.Renderer.WorldScale;
+            report.AdaptiveLowest = MathF.Min(report.AdaptiveLowest, scale);
+            report.AdaptiveScaledFrames += scale < 1f ? 1 : 0;
+        }
+        report.AdaptiveLast = window.Renderer.WorldScale;
+        budget.Enabled = wanted;
     }
 
     private static void ReplayFrame(GameWindow window, DrawRecording recording)
