@@ -22,14 +22,17 @@ public static class MainMenuSetupCounts
     public static void Build(MainMenuContext ctx, SceneObject card)
     {
         var ui = ctx.Ui;
+        var texts = ui.Texts;
         var counts = card.AddComponent<PlayerCountChoice>();
         counts.ChosenPictures = [.. MainMenuIcons.CountHighlighted];
         counts.PlainPictures = [.. MainMenuIcons.CountPlain];
 
-        ui.Label(card, "Players Heading", "Players", UiAnchor.TopLeft, new Vector2(28, 188), new Vector2(200, 34), 24f,
+        // The hint follows the heading at the heading's measured width, whatever the language.
+        var heading = ui.Row(card, "Players Row", UiAnchor.TopLeft, new Vector2(28, 188), new Vector2(544, 34));
+        ui.Label(heading, "Players Heading", texts["setup.players"], UiAnchor.Left, Vector2.Zero, new Vector2(0, 34), 24f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
-        ui.Label(card, "Players Hint", "Bigger games cost coins; 3 to 6 are paid only once.", UiAnchor.TopLeft, new Vector2(150, 192),
-            new Vector2(430, 30), 17f, MainMenuPalette.SoftInk, align: TextAlign.Left);
+        ui.Label(heading, "Players Hint", texts["setup.playersHint"], UiAnchor.Left, Vector2.Zero,
+            new Vector2(0, 30), 17f, MainMenuPalette.SoftInk, align: TextAlign.Left);
 
         var group = new ToggleGroup();
         var toggles = new Toggle[9];
@@ -47,7 +50,7 @@ public static class MainMenuSetupCounts
         }
         counts.Badges = buttons;
 
-        ui.Label(card, "Party Heading", "Or a bigger party", UiAnchor.TopLeft, new Vector2(28, 354), new Vector2(300, 30), 22f,
+        ui.Label(card, "Party Heading", texts["setup.biggerParty"], UiAnchor.TopLeft, new Vector2(28, 354), new Vector2(300, 30), 22f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
         for (int i = 0; i < 9; i++)
         {
@@ -56,7 +59,7 @@ public static class MainMenuSetupCounts
             // "10" needs, so every number reads at one size. The hidden ones keep the choice's list whole.
             int column = count - FirstPartyCount;
             float x = 28 + Math.Max(0, column) * 136;
-            var t = ui.Toggle(card, ToggleName(count), count.ToString(CultureInfo.InvariantCulture), UiAnchor.TopLeft,
+            var t = ui.Toggle(card, ToggleName(count), texts.Number(count), UiAnchor.TopLeft,
                 new Vector2(x, 384), new Vector2(120, 44), group);
             t.OnValueChanged(_ => counts.OnPlayerModeChanged());
             toggles[i] = t;
