@@ -51,6 +51,7 @@ public static class MainMenuSetupPanel
         var ui = ctx.Ui;
         var carousel = panel.AddComponent<PlayerSelectionController>();
         carousel.CharacterList = ctx.Stage.Characters;
+        ctx.Menu.Carousel = carousel;
 
         ui.Button(panel, "Previous Player Button", "<", UiAnchor.TopLeft, new Vector2(70, 360), new Vector2(76, 76), MainMenuPalette.Orange,
             ctx.Menu.PreviousPlayer, captionSize: 40f).CornerRadius = 38f;
