@@ -57,7 +57,10 @@ public static class CommandLineParser
         var room = new Option<string?>("--room") { Description = "With --online: join the room of this code (without it, make a room and print its code)" };
         var latency = new Option<int?>("--latency") { Description = "With --online: add this round trip to the link, in ms (0 to 2000)" };
         var loss = new Option<int?>("--loss") { Description = "With --online: lose this share of datagrams, in percent (0 to 50)" };
-        var language = new Option<string?>("--language") { Description = "Speak this language for this launch only: en, es, de, fr, pt-BR, pl, or pseudo (every text longer, accented)" };
+        var language = new Option<string?>("--language")
+        {
+            Description = $"Speak this language for this launch only: {string.Join(", ", Game.Language.GameLanguages.All.Select(l => l.Code))}, or pseudo (every text longer, accented)",
+        };
         var layoutCheck = new Option<bool>("--layout-check") { Description = "Walk every screen reachable from the title and count texts that are clipped or overlap (exit 1 if any)" };
         var antialias = new Option<string?>("--antialias") { Description = "Edge smoothing: auto (multisampling on a graphics card, an edge pass on a software GL), msaa or post" };
 
