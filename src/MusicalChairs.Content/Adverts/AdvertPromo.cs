@@ -5,20 +5,23 @@ using MusicalChairs.Game.GameState;
 namespace MusicalChairs.Content.Adverts;
 
 /// <summary>
-/// One house advert: a card that promotes something of the game itself. <see cref="AlreadyChosen"/> says when the
-/// player has that very thing chosen already (the card then shows another: nobody is sold the match they play).
+/// One house advert: a card that promotes something of the game itself; its title and text are in the string table.
+/// <see cref="AlreadyChosen"/> says when the player has that very thing chosen already (the card then shows another:
+/// nobody is sold the match they play).
 /// </summary>
-public sealed record AdvertPromo(string Title, string Body, Rgba Colour, Func<SettingsStore, bool>? AlreadyChosen = null)
+public sealed record AdvertPromo(string Key, Rgba Colour, Func<SettingsStore, bool>? AlreadyChosen = null)
 {
+    public string TitleKey => Key + ".title";
+
+    public string BodyKey => Key + ".body";
+
     /// <summary>The cards shown in turn.</summary>
     public static IReadOnlyList<AdvertPromo> House { get; } =
     [
-        new("New: Beach Party environment!", "Sand, sun and a steel band. When the music stops, get to a deck chair first.", Rgba.FromHex(0x1FA2A8),
-            s => s.GetInt(GameKeys.Environment) == 2),
-        new("Play with friends", "Musical chairs is better with friends: up to four of you on one screen. Multiplayer, then Local Game.", Rgba.FromHex(0xE8664F)),
-        new("Try 10-player mode", "Ten players, nine chairs, one winner. Can you keep your seat?", Rgba.FromHex(0x7B5BD6),
-            s => s.GetInt(GameKeys.TotalPlayers) == 10),
-        new("Play for your country", "Pick your flag and carry its colours all the way to the final round.", Rgba.FromHex(0x2E9E5B)),
+        new("advert.beach", Rgba.FromHex(0x1FA2A8), s => s.GetInt(GameKeys.Environment) == 2),
+        new("advert.friends", Rgba.FromHex(0xE8664F)),
+        new("advert.tenPlayers", Rgba.FromHex(0x7B5BD6), s => s.GetInt(GameKeys.TotalPlayers) == 10),
+        new("advert.country", Rgba.FromHex(0x2E9E5B)),
     ];
 
     /// <summary>

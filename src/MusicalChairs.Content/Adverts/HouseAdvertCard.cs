@@ -5,6 +5,8 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.Services;
 using MusicalChairs.Engine.UI;
 
+using MusicalChairs.Game.Language;
+
 namespace MusicalChairs.Content.Adverts;
 
 /// <summary>
@@ -27,13 +29,14 @@ public sealed class HouseAdvertCard : Component, IAdvertCard
     private const float BarWidth = 700f;
     private const int Hoppers = 5;
 
-    private static readonly string[] CloseIn = Countdown("Close in ", (int)CloseDelaySeconds);
-    private static readonly string CoinsAdded =
-        $"+{Game.GameState.ScoreManager.RewardedVideoCoins.ToString(System.Globalization.CultureInfo.InvariantCulture)} coins added";
+    // Made in the language of the moment each time the card opens, so the frames in between make no text.
+    private readonly string[] closeIn = new string[(int)CloseDelaySeconds + 1];
+    private string coinsAdded = "";
 
     private readonly UiPanel[] hoppers = new UiPanel[Hoppers];
     private UiPanel card = null!;
     private TextLabel title = null!;
+    private TextLabel badge = null!;
     private TextLabel body = null!;
     private TextLabel countdown = null!;
     private UiImage bar = null!;
@@ -69,8 +72,16 @@ public sealed class HouseAdvertCard : Component, IAdvertCard
         RewardEarned = false;
         openedAt = Clock.UnscaledTime;
         card.Colour = promo.Colour;
-        title.Text = promo.Title;
-        body.Text = promo.Body;
+        var texts = GameTexts.Of(Runtime);
+        title.Text = texts[promo.TitleKey];
+        body.Text = texts[promo.BodyKey];
+        badge.Text = texts["advert.badge"];
+        close.Caption = texts["common.close"];
+        for (int i = 0; i < closeIn.Length; i++)
+        {
+            closeIn[i] = texts.Get("advert.closeIn", "n", texts.Number(i));
+        }
+        coinsAdded = texts.Count("advert.coinsAdded", Game.GameState.ScoreManager.RewardedVideoCoins);
         bool rewarded = kind == AdvertKind.RewardedVideo;
         bar.Owner.SetActive(rewarded);
         barTrack.Owner.SetActive(rewarded);
@@ -102,8 +113,8 @@ public sealed class HouseAdvertCard : Component, IAdvertCard
             RewardEarned = true;
         }
         close.Owner.SetActive(t >= CloseDelaySeconds);
-        countdown.Text = t < CloseDelaySeconds ? CloseIn[(int)MathF.Ceiling(CloseDelaySeconds - t)]
-            : rewarded ? CoinsAdded
+        countdown.Text = t < CloseDelaySeconds ? closeIn[(int)MathF.Ceiling(CloseDelaySeconds - t)]
+            : rewarded ? coinsAdded
             : "";
         if (rewarded)
         {
@@ -132,9 +143,8 @@ public sealed class HouseAdvertCard : Component, IAdvertCard
         card.BorderWidth = 4f;
         var cardObj = card.Owner;
 
-        var badge = Add<TextLabel>(cardObj, "AdvertBadge");
+        badge = Add<TextLabel>(cardObj, "AdvertBadge");
         Place(badge, UiAnchor.Top, new Vector2(0f, 24f), new Vector2(360f, 28f));
-        badge.Text = "FROM THE MUSICAL CHAIRS TEAM";
         badge.FontSize = 20f;
         badge.Colour = Rgba.White.WithAlpha(0.8f);
 
@@ -174,7 +184,6 @@ public sealed class HouseAdvertCard : Component, IAdvertCard
 
         close = Add<Button>(cardObj, CloseButtonName);
         Place(close, UiAnchor.TopRight, new Vector2(-20f, 18f), new Vector2(150f, 46f));
-        close.Caption = "Close";
         close.EscapeClicks = true;
         close.Colour = Rgba.FromHex(0x23313F);
         close.HoverColour = Rgba.FromHex(0x3A4B5C);
@@ -190,15 +199,5 @@ public sealed class HouseAdvertCard : Component, IAdvertCard
         e.Anchor = anchor;
         e.Offset = offset;
         e.Size = size;
-    }
-
-    private static string[] Countdown(string prefix, int max)
-    {
-        var texts = new string[max + 1];
-        for (int i = 0; i <= max; i++)
-        {
-            texts[i] = prefix + i;
-        }
-        return texts;
     }
 }

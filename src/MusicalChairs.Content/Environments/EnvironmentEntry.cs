@@ -5,6 +5,7 @@ using Score = MusicalChairs.Content.Music.Score;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Content.Environments;
 
@@ -32,6 +33,9 @@ public sealed record EnvironmentEntry(
 
     /// <summary>The key of the place's name in the string table ("place.beach"); the caption stays its object names' stem.</summary>
     public string TextKey => "place." + Name.Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
+
+    /// <summary>The place's name for a player: from the string table, or its caption while the table has none for it.</summary>
+    public string Title(GameTexts texts) => texts.Has(TextKey) ? texts[TextKey] : Caption;
 
     /// <summary>The card's button on the environment panel ("Beach Button").</summary>
     public string ButtonName => Caption + " Button";

@@ -33,7 +33,7 @@ public sealed class ArtGalleryShow : Component
         var shots = new List<ArtGalleryShot>();
         foreach (var place in places)
         {
-            shots.Add(new(place.Number, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero, place.Sky, Title: t.Get("gallery.fromAbove", "place", t[place.TextKey])));
+            shots.Add(new(place.Number, ArtGalleryPiece.Ring, new Vector3(0, 9, -11), Vector3.Zero, place.Sky, Title: t.Get("gallery.fromAbove", "place", place.Title(t))));
         }
         foreach (var place in places)
         {
@@ -41,7 +41,7 @@ public sealed class ArtGalleryShow : Component
             {
                 if (c.Place == place.Number)
                 {
-                    string title = t.Get(c.Seated ? "gallery.seated" : "gallery.closeUp", "place", t[place.TextKey]);
+                    string title = t.Get(c.Seated ? "gallery.seated" : "gallery.closeUp", "place", place.Title(t));
                     shots.Add(new(place.Number, ArtGalleryPiece.Ring, c.Camera, c.Target, place.Sky, c.Seated, title));
                 }
             }

@@ -8,6 +8,7 @@ using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.Course;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Presentation;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -135,21 +136,22 @@ public static class CourseScene
     private static void BuildUi(Scene scene, SceneObject car)
     {
         var canvas = UiBuilder.PlainCanvas(scene);
+        var t = GameTexts.Of(canvas.Runtime);
         var pill = UiBuilder.PlainPanel(canvas, "Clock Pill", UiAnchor.Top, new Vector2(0, 16), new Vector2(280, 84), ExtrasPalette.Shade, 24f);
-        var clock = UiBuilder.PlainLabel(pill.Owner, "Course Clock", "0:00.0", UiAnchor.Top, new Vector2(0, 4), new Vector2(260, 56), 48f);
+        var clock = UiBuilder.PlainLabel(pill.Owner, "Course Clock", CourseHud.Format(0, 0, 0, t), UiAnchor.Top, new Vector2(0, 4), new Vector2(260, 56), 48f);
         clock.Bold = true;
         var best = UiBuilder.PlainLabel(pill.Owner, "Best Time", "", UiAnchor.Bottom, new Vector2(0, -4), new Vector2(260, 24), 18f);
         var banner = UiBuilder.PlainLabel(canvas, "Outcome", "", UiAnchor.Center, new Vector2(0, -120), new Vector2(900, 70), 52f);
         banner.Bold = true;
-        UiBuilder.PlainLabel(canvas, "Steering Hint", "Steer with ← → or hold the left or right half of the screen. Dodge the crates, reach the flag!",
+        UiBuilder.PlainLabel(canvas, "Steering Hint", t["course.hint"],
             UiAnchor.Bottom, new Vector2(0, -18), new Vector2(1100, 32), 22f);
 
-        UiBuilder.PlainButton(canvas, "Back Button", "Garage", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52), () =>
+        UiBuilder.PlainButton(canvas, "Back Button", t["garage.title"], UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52), () =>
         {
             scene.Runtime.Clock.TimeScale = 1f;
             scene.Runtime.Scenes.LoadScene(GarageScene.Name);
         }, ExtrasPalette.Ink);
-        UiBuilder.PlainButton(canvas, "Again Button", "Again", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(160, 52), () =>
+        UiBuilder.PlainButton(canvas, "Again Button", t["course.again"], UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(160, 52), () =>
         {
             scene.Runtime.Clock.TimeScale = 1f;
             scene.Runtime.Scenes.LoadScene(Name);

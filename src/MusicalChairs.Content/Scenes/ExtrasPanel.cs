@@ -36,11 +36,10 @@ public static class ExtrasPanel
         UiBuilder.PlainLabel(card.Owner, "Extras Heading", t["extras.heading"], UiAnchor.Top, new Vector2(0, 22), new Vector2(460, 54), 40f, ExtrasPalette.Ink).Bold = true;
 
         var runtime = panel.Runtime;
-        for (int i = 0; i < Doors.Length; i++)
+        var doors = new UiBuilder(panel.Scene!).Column(card.Owner, "Extras Doors", UiAnchor.Top, new Vector2(0, 92), new Vector2(400, 204), 12f);
+        foreach (var (name, key, scene, colour) in Doors)
         {
-            var (name, key, scene, colour) = Doors[i];
-            UiBuilder.PlainButton(card.Owner, name, t[key], UiAnchor.Top, new Vector2(0, 92 + i * 72), new Vector2(400, 60),
-                () => runtime.Scenes.LoadScene(scene), colour);
+            UiBuilder.PlainButton(doors, name, t[key], UiAnchor.Top, Vector2.Zero, new Vector2(400, 60), () => runtime.Scenes.LoadScene(scene), colour);
         }
         UiBuilder.PlainButton(card.Owner, "Extras Close Button", t["common.close"], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(220, 56),
             () => panel.SetActive(false), MainMenuPalette.Navy);

@@ -7,6 +7,7 @@ using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.Course;
 using MusicalChairs.Game.FrontEnd;
 using MusicalChairs.Game.Presentation;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -50,23 +51,24 @@ public static class GarageScene
     {
         var runtime = scene.Runtime;
         var canvas = UiBuilder.PlainCanvas(scene, "Garage Canvas");
-        UiBuilder.PlainLabel(canvas, "Garage Heading", "Garage", UiAnchor.Top, new Vector2(0, 24), new Vector2(900, 70), 60f).Bold = true;
-        UiBuilder.PlainLabel(canvas, "Garage Hint", "Pick a car, then drive the course: dodge the crates and reach the flag.", UiAnchor.Top,
+        var t = GameTexts.Of(scene.Runtime);
+        UiBuilder.PlainLabel(canvas, "Garage Heading", t["garage.title"], UiAnchor.Top, new Vector2(0, 24), new Vector2(900, 70), 60f).Bold = true;
+        UiBuilder.PlainLabel(canvas, "Garage Hint", t["garage.hint"], UiAnchor.Top,
             new Vector2(0, 96), new Vector2(1000, 36), 26f);
         var pill = UiBuilder.PlainPanel(canvas, "Car Name Pill", UiAnchor.Bottom, new Vector2(0, -128), new Vector2(420, 96), ExtrasPalette.Shade, 24f);
         pill.BlocksPointer = false;
         carousel.NameText = UiBuilder.PlainLabel(pill.Owner, "Car Name", "", UiAnchor.Top, new Vector2(0, 6), new Vector2(400, 50), 38f);
         carousel.NameText.Bold = true;
-        UiBuilder.PlainLabel(pill.Owner, "Garage Best Time", CourseRun.BestLine(CourseRun.Best(runtime.Settings)), UiAnchor.Bottom,
+        UiBuilder.PlainLabel(pill.Owner, "Garage Best Time", CourseRun.BestLine(t, CourseRun.Best(runtime.Settings)), UiAnchor.Bottom,
             new Vector2(0, -8), new Vector2(400, 30), 22f);
 
         UiBuilder.PlainButton(canvas, "Previous Car Button", "<", UiAnchor.Bottom, new Vector2(-280, -130), new Vector2(90, 90), carousel.Previous,
             ExtrasPalette.Accent).CornerRadius = 45f;
         UiBuilder.PlainButton(canvas, "Next Car Button", ">", UiAnchor.Bottom, new Vector2(280, -130), new Vector2(90, 90), carousel.Next,
             ExtrasPalette.Accent).CornerRadius = 45f;
-        UiBuilder.PlainButton(canvas, "Drive Button", "Drive!", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(320, 76),
+        UiBuilder.PlainButton(canvas, "Drive Button", t["garage.drive"], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(320, 76),
             () => runtime.Scenes.LoadScene(CourseScene.Name), Rgba.FromHex(0x2FBF71)).CaptionSize = 34f;
-        UiBuilder.PlainButton(canvas, "Back Button", "Back", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52),
+        UiBuilder.PlainButton(canvas, "Back Button", t["common.back"], UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52),
             () => runtime.Scenes.LoadScene(SceneNames.MainMenu), ExtrasPalette.Ink);
     }
 }

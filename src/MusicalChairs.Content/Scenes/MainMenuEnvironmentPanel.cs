@@ -25,12 +25,13 @@ public static class MainMenuEnvironmentPanel
     public static SceneObject Build(MainMenuContext ctx)
     {
         var ui = ctx.Ui;
+        var t = ui.Texts;
         var panel = ui.Panel(ctx.Canvas, "Environment Panel", MainMenuPalette.Dim).Owner;
         var locks = panel.AddComponent<LevelLockSystem>();
 
-        ui.Button(panel, "Environment Back Button", "Back", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy,
+        ui.Button(panel, "Environment Back Button", t["common.back"], UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy,
             ctx.Menu.BackToPlayerSelection, captionSize: 26f);
-        ui.Label(panel, "Environment Heading", "Where do you want to play?", UiAnchor.Top, new Vector2(0, 100), new Vector2(900, 60), 48f,
+        ui.Label(panel, "Environment Heading", t["places.heading"], UiAnchor.Top, new Vector2(0, 100), new Vector2(900, 60), 48f,
             Rgba.White, bold: true, shadow: true);
 
         // An unlock opens nothing (every place is free to play): it buys the place's star, which stays.
@@ -55,7 +56,7 @@ public static class MainMenuEnvironmentPanel
             }
         }
 
-        ui.Label(panel, "Unlock Hint", "Every place is free to play. Coins buy a place's star, a keepsake that stays with you.",
+        ui.Label(panel, "Unlock Hint", t["places.hint"],
             UiAnchor.Bottom, new Vector2(0, -40), new Vector2(1100, 30), 22f, MainMenuPalette.Cream, shadow: true);
         return panel;
     }
@@ -65,16 +66,17 @@ public static class MainMenuEnvironmentPanel
     {
         public float Gap { get; } = count <= 4 ? 26f : 20f;
 
-        public float Width => Math.Min(FullCardWidth, (1280f - 2 * Margin - (Math.Max(count, 1) - 1) * Gap) / Math.Max(count, 1));
+        public float Width => Math.Min(FullCardWidth, (Canvas.ReferenceWidth - 2 * Margin - (Math.Max(count, 1) - 1) * Gap) / Math.Max(count, 1));
 
         public float Scale => Width / FullCardWidth;
 
-        public float Left(int slot) => (1280f - (count * Width + (count - 1) * Gap)) / 2f + slot * (Width + Gap);
+        public float Left(int slot) => (Canvas.ReferenceWidth - (count * Width + (count - 1) * Gap)) / 2f + slot * (Width + Gap);
     }
 
     private static void Card(MainMenuContext ctx, SceneObject panel, CardRow row, int slot, EnvironmentEntry place, Action handler)
     {
         var ui = ctx.Ui;
+        // The caption stays the stem of the card's object names; the player reads the place's name in the language.
         string title = place.Caption;
         float w = row.Width;
         var b = ui.Button(panel, place.ButtonName, "", UiAnchor.TopLeft, new Vector2(row.Left(slot), CardTop), new Vector2(w, 250),
@@ -84,7 +86,7 @@ public static class MainMenuEnvironmentPanel
         b.CornerRadius = 22f;
         var pic = ui.Image(b.Owner, title + " Picture", UiAnchor.Top, new Vector2(0, 10), new Vector2(w - 20, 156), place.Landscape(), corner: 14f);
         pic.BlocksPointer = false;
-        ui.Label(b.Owner, title + " Caption", title, UiAnchor.Bottom, new Vector2(0, -24), new Vector2(w - 20, 44), 34f * Math.Min(1f, row.Scale + 0.1f),
+        ui.Label(b.Owner, title + " Caption", place.Title(ui.Texts), UiAnchor.Bottom, new Vector2(0, -24), new Vector2(w - 20, 44), 34f * Math.Min(1f, row.Scale + 0.1f),
             MainMenuPalette.Ink, bold: true);
     }
 
@@ -92,6 +94,7 @@ public static class MainMenuEnvironmentPanel
         EnvironmentEntry place, TextLabel note, Action buy)
     {
         var ui = ctx.Ui;
+        var t = ui.Texts;
         var offer = panel.AddComponent<UnlockOffer>();
         float inset = Math.Min(15f, (row.Width - 200f) / 2f);
         var b = ui.Button(panel, name, "", UiAnchor.TopLeft, new Vector2(row.Left(slot) + inset, CardTop + 266), new Vector2(row.Width - 2 * inset, 60),
@@ -103,15 +106,15 @@ public static class MainMenuEnvironmentPanel
         lockRow.Colour = Rgba.Clear;
         lockRow.BlocksPointer = false;
         ui.Image(lockRow.Owner, name + " Star", UiAnchor.Left, Vector2.Zero, new Vector2(38, 38), MainMenuIcons.Star).BlocksPointer = false;
-        ui.Label(lockRow.Owner, name + " Word", "Star", UiAnchor.Left, new Vector2(42, 0), new Vector2(62, 40), 23f, MainMenuPalette.Ink,
+        ui.Label(lockRow.Owner, name + " Word", t["places.star"], UiAnchor.Left, new Vector2(42, 0), new Vector2(62, 40), 23f, MainMenuPalette.Ink,
             bold: true, align: TextAlign.Left);
         ui.Image(lockRow.Owner, name + " Coin", UiAnchor.Left, new Vector2(108, 0), new Vector2(26, 26), MainMenuIcons.Coin).BlocksPointer = false;
-        var price = ui.Label(lockRow.Owner, name + " Price", place.Price.ToString(CultureInfo.InvariantCulture), UiAnchor.Left,
+        var price = ui.Label(lockRow.Owner, name + " Price", t.Number(place.Price), UiAnchor.Left,
             new Vector2(137, 0), new Vector2(64, 40), 22f, MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
 
         offer.Price = place.Price;
         offer.Key = place.UnlockKey!;
-        offer.Place = place.Caption;
+        offer.Place = place.Title(t);
         offer.PriceLabel = price;
         offer.Note = note;
         offer.Colour = MainMenuPalette.Ink;
@@ -122,7 +125,7 @@ public static class MainMenuEnvironmentPanel
         owned.CornerRadius = 22f;
         owned.BlocksPointer = false;
         ui.Image(owned.Owner, name + " Owned Star", UiAnchor.Left, new Vector2(30, 0), new Vector2(40, 40), MainMenuIcons.Star).BlocksPointer = false;
-        ui.Label(owned.Owner, name + " Owned Text", "Star is yours", UiAnchor.Left, new Vector2(76, 0), new Vector2(150, 40), 23f,
+        ui.Label(owned.Owner, name + " Owned Text", t["places.starOwned"], UiAnchor.Left, new Vector2(76, 0), new Vector2(150, 40), 23f,
             MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
         owned.Owner.SetActive(false);
         return (lockRow.Owner, owned.Owner);

@@ -13,29 +13,30 @@ public static class MainMenuMultiplayerPanels
     {
         var ui = ctx.Ui;
         var menu = ctx.Menu;
+        var t = ui.Texts;
         var panel = ui.Panel(ctx.Canvas, "Multiplayer Setup Panel", Rgba.Clear).Owner;
-        ui.Button(panel, "Multiplayer Setup Back Button", "Back", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56),
+        ui.Button(panel, "Multiplayer Setup Back Button", t["common.back"], UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56),
             MainMenuPalette.Navy, menu.BackToMainMenuFromMultiplayer, captionSize: 26f);
-        ui.Label(panel, "Multiplayer Heading", "Play with a friend", UiAnchor.TopLeft, new Vector2(110, 96), new Vector2(500, 50), 38f,
+        ui.Label(panel, "Multiplayer Heading", t["multiplayer.heading"], UiAnchor.TopLeft, new Vector2(110, 96), new Vector2(500, 50), 38f,
             Rgba.White, bold: true, shadow: true);
 
         var plate = ui.Element<UiImage>(panel, "Multiplayer Name Plate", UiAnchor.TopLeft, new Vector2(185, 626), new Vector2(350, 56));
         plate.Colour = MainMenuPalette.Ink.WithAlpha(0.7f);
         plate.CornerRadius = 28f;
         plate.BlocksPointer = false;
-        menu.PlayerNameText = ui.Label(plate.Owner, "Multiplayer Player Name", "Player 1", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 30f,
+        menu.PlayerNameText = ui.Label(plate.Owner, "Multiplayer Player Name", t.Get("multiplayer.player", "n", t.Number(1)), UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 30f,
             Rgba.White, bold: true);
 
         var card = ui.Card(panel, "Multiplayer Card", UiAnchor.TopLeft, new Vector2(690, 200), new Vector2(520, 320)).Owner;
-        ui.Label(card, "Multiplayer Name Heading", "Your name", UiAnchor.TopLeft, new Vector2(28, 24), new Vector2(260, 34), 24f,
+        ui.Label(card, "Multiplayer Name Heading", t["setup.name"], UiAnchor.TopLeft, new Vector2(28, 24), new Vector2(260, 34), 24f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
-        var field = ui.InputField(card, "Multiplayer Name Field", "Your name", MainMenuSetupPanel.NameLimit, UiAnchor.TopLeft,
+        var field = ui.InputField(card, "Multiplayer Name Field", t["setup.name"], MainMenuSetupPanel.NameLimit, UiAnchor.TopLeft,
             new Vector2(28, 60), new Vector2(464, 52));
         field.OnValueChanged(_ => menu.OnPlayerNameChanged());
         field.OnSubmit(_ => menu.OnMultiplayerNameChange());
         menu.PlayerNameField = field;
 
-        ui.Button(card, "Multiplayer Continue Button", "Continue", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(464, 72),
+        ui.Button(card, "Multiplayer Continue Button", t["multiplayer.continue"], UiAnchor.Bottom, new Vector2(0, -28), new Vector2(464, 72),
             MainMenuPalette.Blue, () =>
             {
                 ctx.Panel(MenuPanel.MultiplayerChoice).SetActive(true);
@@ -49,21 +50,22 @@ public static class MainMenuMultiplayerPanels
     {
         var ui = ctx.Ui;
         var menu = ctx.Menu;
+        var t = ui.Texts;
         var panel = ui.Panel(ctx.Canvas, "Multiplayer Choice Panel", MainMenuPalette.Dim).Owner;
         var card = ui.Card(panel, "Multiplayer Choice Card", UiAnchor.Center, new Vector2(0, 30), new Vector2(560, 340)).Owner;
-        ui.Label(card, "Multiplayer Choice Heading", "How do you want to play?", UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 50), 34f,
+        ui.Label(card, "Multiplayer Choice Heading", t["multiplayer.how"], UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 50), 34f,
             MainMenuPalette.Ink, bold: true);
-        ui.Button(card, "Local Game Button", "Local Game", UiAnchor.Top, new Vector2(0, 100), new Vector2(440, 76), MainMenuPalette.Green,
+        ui.Button(card, "Local Game Button", t["multiplayer.local"], UiAnchor.Top, new Vector2(0, 100), new Vector2(440, 76), MainMenuPalette.Green,
             () =>
             {
                 menu.LocalGame();
                 panel.SetActive(false);
                 ctx.Party?.Open();
             }, captionSize: 32f);
-        ui.Label(card, "Local Game Line", "Two to four of you on one screen, on keys or gamepads", UiAnchor.Top, new Vector2(0, 184),
+        ui.Label(card, "Local Game Line", t["multiplayer.localLine"], UiAnchor.Top, new Vector2(0, 184),
             new Vector2(500, 30), 20f, MainMenuPalette.SoftInk);
         // There is no online play: the online panel stays with its records, and no button here leads to it.
-        ui.Button(card, "Multiplayer Choice Back Button", "Back to menu", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 60),
+        ui.Button(card, "Multiplayer Choice Back Button", t["multiplayer.backToMenu"], UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 60),
             MainMenuPalette.Navy, menu.Back, captionSize: 26f);
         return panel;
     }

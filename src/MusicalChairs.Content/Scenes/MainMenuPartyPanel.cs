@@ -26,19 +26,20 @@ public static class MainMenuPartyPanel
         var setup = panel.AddComponent<PartySetup>();
         setup.Panel = panel;
         setup.Characters.AddRange(Art.Characters.HumanLooks.Select(l => l.Name));
-        setup.Places.AddRange(ctx.Places.Select(p => (p.Number, p.Caption)));
-        ui.Button(panel, "Party Back Button", "Back", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy, () =>
+        var t = ui.Texts;
+        setup.Places.AddRange(ctx.Places.Select(p => (p.Number, p.Title(t))));
+        ui.Button(panel, "Party Back Button", t["common.back"], UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy, () =>
         {
             panel.SetActive(false);
             ctx.Panel(MenuPanel.MultiplayerChoice).SetActive(true);
         }, captionSize: 26f);
-        ui.Label(panel, "Party Heading", "Party on one screen", UiAnchor.Top, new Vector2(0, 24), new Vector2(700, 56), 44f, Rgba.White,
+        ui.Label(panel, "Party Heading", t["party.heading"], UiAnchor.Top, new Vector2(0, 24), new Vector2(700, 56), 44f, Rgba.White,
             bold: true, shadow: true);
         setup.StatusLabel = ui.Label(panel, "Party Status", "", UiAnchor.Top, new Vector2(0, 84), new Vector2(1000, 34), 24f,
             Rgba.FromHex(0xFFF4D6), shadow: true);
 
         setup.Slots = new PartySlotView[PartyMatch.MaxPeople];
-        float left = (1280f - 4 * CardWidth - 3 * CardGap) / 2f;
+        float left = (Canvas.ReferenceWidth - 4 * CardWidth - 3 * CardGap) / 2f;
         for (int i = 0; i < setup.Slots.Length; i++)
         {
             setup.Slots[i] = Slot(ui, panel, setup, i, new Vector2(left + i * (CardWidth + CardGap), 132));
@@ -47,7 +48,7 @@ public static class MainMenuPartyPanel
         var bottom = ui.Card(panel, "Party Options", UiAnchor.Bottom, new Vector2(0, -20), new Vector2(1200, 150)).Owner;
         setup.CountLabel = Stepper(ui, bottom, "Party Count", new Vector2(40, 22), setup.FewerPlayers, setup.MorePlayers);
         setup.PlaceLabel = Stepper(ui, bottom, "Party Place", new Vector2(40, 84), setup.PreviousPlace, setup.NextPlace);
-        setup.StartButton = ui.Button(bottom, StartButtonName, "Start the party!", UiAnchor.Right, new Vector2(-36, 0), new Vector2(420, 96),
+        setup.StartButton = ui.Button(bottom, StartButtonName, t["party.start"], UiAnchor.Right, new Vector2(-36, 0), new Vector2(420, 96),
             MainMenuPalette.Green, setup.StartParty, captionSize: 36f);
         panel.SetActive(false);
         return setup;
@@ -56,10 +57,11 @@ public static class MainMenuPartyPanel
     private static PartySlotView Slot(UiBuilder ui, SceneObject panel, PartySetup setup, int slot, Vector2 at)
     {
         string n = (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var t = ui.Texts;
         var view = new PartySlotView();
         var empty = ui.Card(panel, "Party Slot " + n + " Free", UiAnchor.TopLeft, at, new Vector2(CardWidth, 370));
         empty.Colour = MainMenuPalette.Card.WithAlpha(0.55f);
-        view.Join = ui.Label(empty.Owner, "Party Slot " + n + " Join", PartySetup.JoinText(slot, []),
+        view.Join = ui.Label(empty.Owner, "Party Slot " + n + " Join", PartySetup.JoinText(t, slot, []),
             UiAnchor.Center, Vector2.Zero, new Vector2(CardWidth - 40, 160), 24f, MainMenuPalette.Ink, bold: true);
         view.Join.Wrap = true;
         view.Empty = empty.Owner;
@@ -70,7 +72,7 @@ public static class MainMenuPartyPanel
             Rgba.White, corner: 9f);
         view.Control = ui.Label(card, "Party Slot " + n + " Control", "", UiAnchor.Top, new Vector2(0, 38), new Vector2(CardWidth - 20, 34), 24f,
             MainMenuPalette.Ink, bold: true);
-        view.Name = ui.InputField(card, "Party Slot " + n + " Name", "Name", MainMenuSetupPanel.NameLimit, UiAnchor.Top, new Vector2(0, 80),
+        view.Name = ui.InputField(card, "Party Slot " + n + " Name", t["party.name"], MainMenuSetupPanel.NameLimit, UiAnchor.Top, new Vector2(0, 80),
             new Vector2(CardWidth - 32, 50));
         view.Name.OnValueChanged(text => setup.Rename(slot, text));
         ui.Button(card, "Party Slot " + n + " Previous Character", "<", UiAnchor.Top, new Vector2(-100, 146), new Vector2(56, 56),
@@ -79,9 +81,9 @@ public static class MainMenuPartyPanel
             MainMenuPalette.Ink, bold: true);
         ui.Button(card, "Party Slot " + n + " Next Character", ">", UiAnchor.Top, new Vector2(100, 146), new Vector2(56, 56),
             MainMenuPalette.Orange, () => setup.NextCharacter(slot), captionSize: 28f);
-        ui.Button(card, "Party Slot " + n + " Colour Button", "Colour", UiAnchor.Top, new Vector2(0, 218), new Vector2(CardWidth - 60, 56),
+        ui.Button(card, "Party Slot " + n + " Colour Button", t["party.colour"], UiAnchor.Top, new Vector2(0, 218), new Vector2(CardWidth - 60, 56),
             MainMenuPalette.Purple, () => setup.NextColour(slot), captionSize: 26f);
-        ui.Button(card, "Party Slot " + n + " Leave", "Leave", UiAnchor.Bottom, new Vector2(0, -18), new Vector2(CardWidth - 100, 50),
+        ui.Button(card, "Party Slot " + n + " Leave", t["party.leave"], UiAnchor.Bottom, new Vector2(0, -18), new Vector2(CardWidth - 100, 50),
             MainMenuPalette.Pink, () => setup.Leave(slot), captionSize: 24f);
         card.SetActive(false);
         return view;

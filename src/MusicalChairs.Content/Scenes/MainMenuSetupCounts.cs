@@ -19,14 +19,17 @@ public static class MainMenuSetupCounts
     public static void Build(MainMenuContext ctx, SceneObject card)
     {
         var ui = ctx.Ui;
+        var texts = ui.Texts;
         var counts = card.AddComponent<PlayerCountChoice>();
         counts.ChosenPictures = [.. MainMenuIcons.CountHighlighted];
         counts.PlainPictures = [.. MainMenuIcons.CountPlain];
 
-        ui.Label(card, "Players Heading", "Players", UiAnchor.TopLeft, new Vector2(28, 188), new Vector2(200, 34), 24f,
+        // The hint follows the heading at the heading's measured width, whatever the language.
+        var heading = ui.Row(card, "Players Row", UiAnchor.TopLeft, new Vector2(28, 188), new Vector2(544, 34));
+        ui.Label(heading, "Players Heading", texts["setup.players"], UiAnchor.Left, Vector2.Zero, new Vector2(0, 34), 24f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
-        ui.Label(card, "Players Hint", "Bigger games cost coins; 3 to 6 are paid only once.", UiAnchor.TopLeft, new Vector2(150, 192),
-            new Vector2(430, 30), 17f, MainMenuPalette.SoftInk, align: TextAlign.Left);
+        ui.Label(heading, "Players Hint", texts["setup.playersHint"], UiAnchor.Left, Vector2.Zero,
+            new Vector2(0, 30), 17f, MainMenuPalette.SoftInk, align: TextAlign.Left);
 
         var group = new ToggleGroup();
         var toggles = new Toggle[9];
@@ -44,13 +47,13 @@ public static class MainMenuSetupCounts
         }
         counts.Badges = buttons;
 
-        ui.Label(card, "Party Heading", "Or a bigger party", UiAnchor.TopLeft, new Vector2(28, 354), new Vector2(300, 30), 22f,
+        ui.Label(card, "Party Heading", texts["setup.biggerParty"], UiAnchor.TopLeft, new Vector2(28, 354), new Vector2(300, 30), 22f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
         for (int i = 0; i < 9; i++)
         {
             int count = i + 2;
             float x = 28 + i * 61;
-            var t = ui.Toggle(card, ToggleName(count), count.ToString(CultureInfo.InvariantCulture), UiAnchor.TopLeft,
+            var t = ui.Toggle(card, ToggleName(count), texts.Number(count), UiAnchor.TopLeft,
                 new Vector2(x, 384), new Vector2(56, 44), group);
             t.OnValueChanged(_ => counts.OnPlayerModeChanged());
             toggles[i] = t;

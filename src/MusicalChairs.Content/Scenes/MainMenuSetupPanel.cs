@@ -19,11 +19,12 @@ public static class MainMenuSetupPanel
     {
         var ui = ctx.Ui;
         var menu = ctx.Menu;
+        var t = ui.Texts;
         var panel = ui.Panel(ctx.Canvas, "Single Player Panel", Rgba.Clear).Owner;
 
-        ui.Button(panel, "Setup Back Button", "Back", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy,
+        ui.Button(panel, "Setup Back Button", t["common.back"], UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy,
             menu.BackToMainMenu, captionSize: 26f);
-        ui.Label(panel, "Character Heading", "Choose your player", UiAnchor.TopLeft, new Vector2(110, 96), new Vector2(500, 50), 38f,
+        ui.Label(panel, "Character Heading", t["setup.choosePlayer"], UiAnchor.TopLeft, new Vector2(110, 96), new Vector2(500, 50), 38f,
             Rgba.White, bold: true, shadow: true);
 
         BuildCarousel(ctx, panel);
@@ -38,7 +39,7 @@ public static class MainMenuSetupPanel
         hints.Note = ui.Label(card, "Play Note", "", UiAnchor.TopLeft, new Vector2(28, 456), new Vector2(544, 58), 18f,
             MainMenuPalette.Warning, bold: true);
         hints.Note.Wrap = true;
-        var play = ui.Button(card, "Play Button", PlayGateHints.PlayCaption, UiAnchor.Bottom, new Vector2(0, -18), new Vector2(552, 68),
+        var play = ui.Button(card, "Play Button", t["setup.play"], UiAnchor.Bottom, new Vector2(0, -18), new Vector2(552, 68),
             MainMenuPalette.Green, hints.BeforeGate, captionSize: 34f);
         play.OnClick(menu.LoadSinglePlayerScene);
         hints.PlayButton = play;
@@ -50,6 +51,7 @@ public static class MainMenuSetupPanel
         var ui = ctx.Ui;
         var carousel = panel.AddComponent<PlayerSelectionController>();
         carousel.CharacterList = ctx.Stage.Characters;
+        ctx.Menu.Carousel = carousel;
 
         ui.Button(panel, "Previous Player Button", "<", UiAnchor.TopLeft, new Vector2(70, 360), new Vector2(76, 76), MainMenuPalette.Orange,
             ctx.Menu.PreviousPlayer, captionSize: 40f).CornerRadius = 38f;
@@ -71,10 +73,11 @@ public static class MainMenuSetupPanel
     private static void BuildIdentity(MainMenuContext ctx, SceneObject card)
     {
         var ui = ctx.Ui;
-        ui.Label(card, "Name Heading", "Your name", UiAnchor.TopLeft, new Vector2(28, 12), new Vector2(260, 32), 24f,
+        var t = ui.Texts;
+        ui.Label(card, "Name Heading", t["setup.name"], UiAnchor.TopLeft, new Vector2(28, 12), new Vector2(260, 32), 24f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
         // Enter only finishes typing: the name is stored as it is typed, and Play! is the one way on.
-        var nameField = ui.InputField(card, "Name Field", "Your name", NameLimit, UiAnchor.TopLeft, new Vector2(28, 44), new Vector2(544, 50));
+        var nameField = ui.InputField(card, "Name Field", t["setup.name"], NameLimit, UiAnchor.TopLeft, new Vector2(28, 44), new Vector2(544, 50));
         var nameStore = nameField.Owner.AddComponent<PlayerNameInputField>();
         nameField.OnValueChanged(nameStore.SetPlayerName);
         ctx.Menu.UserNameInput = nameField;
@@ -85,7 +88,7 @@ public static class MainMenuSetupPanel
         limit.Colour = MainMenuPalette.SoftInk;
         limit.FullColour = MainMenuPalette.Warning;
 
-        ui.Label(card, "Country Heading", "Country", UiAnchor.TopLeft, new Vector2(28, 100), new Vector2(260, 32), 24f,
+        ui.Label(card, "Country Heading", t["setup.country"], UiAnchor.TopLeft, new Vector2(28, 100), new Vector2(260, 32), 24f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
         var dropdown = ui.Dropdown(card, "Country Dropdown", UiAnchor.TopLeft, new Vector2(28, 132), new Vector2(430, 48));
         dropdown.OptionColour = MainMenuPalette.Ink;

@@ -56,10 +56,10 @@ public static class MainMenuTitlePanel
         {
             more.Add(new("More Games Button", t["title.moreGames"], MainMenuPalette.Pink, menu.MoreGames));
         }
-        for (int i = 0; i < more.Count; i++)
+        var rest = ui.Column(c, "More Buttons", UiAnchor.Top, new Vector2(0, 112), new Vector2(400, 288), 12f);
+        foreach (var button in more)
         {
-            ui.Button(c, more[i].Name, more[i].Caption, UiAnchor.Top, new Vector2(0, 112 + i * 74), new Vector2(400, 62), more[i].Colour,
-                more[i].Handler, captionSize: 28f);
+            ui.Button(rest, button.Name, button.Caption, UiAnchor.Top, Vector2.Zero, new Vector2(400, 62), button.Colour, button.Handler, captionSize: 28f);
         }
         return panel;
     }

@@ -6,6 +6,7 @@ using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Match;
 using MusicalChairs.Game.Presentation;
 using MusicalChairs.Game.Options;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -44,6 +45,7 @@ public static class MatchSceneUi
 
     public static Parts Build(Scene scene)
     {
+        var t = GameTexts.Of(scene.Runtime);
         var root = scene.CreateObject("Match UI");
         root.AddComponent<Canvas>();
 
@@ -58,7 +60,7 @@ public static class MatchSceneUi
         var scoreText = UiBuilder.PlainLabel(coins, MatchNames.ScoreText, "", UiAnchor.Right, new Vector2(-18, 0), new Vector2(120, 50), 28, Rgba.White);
         scoreText.Align = TextAlign.Right;
         scoreText.Bold = true;
-        scoreText.Text = "0";
+        scoreText.Text = t.Number(0);
 
         var hint = UiBuilder.PlainLabel(root, MatchNames.HintLabel, "", UiAnchor.Bottom, new Vector2(0, -158), new Vector2(900, 44), 30, Rgba.White);
         hint.Bold = true;
@@ -68,7 +70,7 @@ public static class MatchSceneUi
         banner.Bold = true;
         banner.Shadow = true;
 
-        var tap = UiBuilder.PlainButton(root, MatchNames.TapButton, "SIT!", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 118), null, Orange, 56, 0.18f);
+        var tap = UiBuilder.PlainButton(root, MatchNames.TapButton, t["match.sit"], UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 118), null, Orange, 56, 0.18f);
         tap.CornerRadius = 59;
         // Both have keys of their own (Space or A, Esc or Start): the focus stays off them, so Enter never pauses.
         tap.Navigable = false;
@@ -82,14 +84,14 @@ public static class MatchSceneUi
 
         var (pausePanel, pauseCard) = Overlay(scene, root, MatchNames.PausePanel, new Vector2(460, 420));
         var paused = UiBuilder.PlainLabel(pauseCard, "PausedTitle", "", UiAnchor.Top, new Vector2(0, 24), new Vector2(400, 60), 46, Ink);
-        paused.Text = "Paused";
+        paused.Text = t["match.paused"];
         paused.Bold = true;
-        var pauseHint = UiBuilder.PlainLabel(pauseCard, MatchNames.PauseHint, "The round waits for you. Esc goes on.", UiAnchor.Top, new Vector2(0, 84), new Vector2(400, 28), 21, Rgba.FromHex(0x5A6B7D));
-        var resume = UiBuilder.PlainButton(pauseCard, MatchNames.ResumeButton, "Resume", UiAnchor.Top, new Vector2(0, 128), new Vector2(300, 74), null, Green, 32, 0.18f);
+        var pauseHint = UiBuilder.PlainLabel(pauseCard, MatchNames.PauseHint, t["match.pauseHint"], UiAnchor.Top, new Vector2(0, 84), new Vector2(400, 28), 21, Rgba.FromHex(0x5A6B7D));
+        var resume = UiBuilder.PlainButton(pauseCard, MatchNames.ResumeButton, t["match.resume"], UiAnchor.Top, new Vector2(0, 128), new Vector2(300, 74), null, Green, 32, 0.18f);
         resume.Quiet = true;
-        var options = UiBuilder.PlainButton(pauseCard, MatchNames.PauseOptionsButton, "Options", UiAnchor.Top, new Vector2(0, 216), new Vector2(300, 60), null, MainMenuPalette.Navy, 28, 0.18f);
+        var options = UiBuilder.PlainButton(pauseCard, MatchNames.PauseOptionsButton, t["title.options"], UiAnchor.Top, new Vector2(0, 216), new Vector2(300, 60), null, MainMenuPalette.Navy, 28, 0.18f);
         options.OnClick(() => OptionsPanel.OpenIn(scene.Runtime));
-        var pauseHome = UiBuilder.PlainButton(pauseCard, MatchNames.PauseHomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 64), null, Blue, 28, 0.18f);
+        var pauseHome = UiBuilder.PlainButton(pauseCard, MatchNames.PauseHomeButton, t["match.home"], UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 64), null, Blue, 28, 0.18f);
         pausePanel.SetActive(false);
 
         // The result card sits low, so the chairs and who is left standing stay in view above it.
@@ -99,8 +101,8 @@ public static class MatchSceneUi
         // A long party heading ("… and … are out. Game over!") takes two lines rather than shrinking to a whisper.
         message.Wrap = true;
         var detail = UiBuilder.PlainLabel(resultCard, MatchNames.DetailText, "", UiAnchor.Top, new Vector2(0, 84), new Vector2(560, 40), 28, Rgba.FromHex(0x5A6B7D));
-        var nextRound = UiBuilder.PlainButton(resultCard, MatchNames.NextRoundButton, "Next round", UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), null, Green, 34, 0.18f);
-        var playAgain = UiBuilder.PlainButton(resultCard, MatchNames.PlayAgainButton, "Play again", UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), null, Orange, 34, 0.18f);
+        var nextRound = UiBuilder.PlainButton(resultCard, MatchNames.NextRoundButton, t["match.nextRound"], UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), null, Green, 34, 0.18f);
+        var playAgain = UiBuilder.PlainButton(resultCard, MatchNames.PlayAgainButton, t["match.playAgain"], UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), null, Orange, 34, 0.18f);
         var badge = UiBuilder.PlainPanel(resultCard, "RewardBadge", UiAnchor.Top, new Vector2(0, 138), new Vector2(240, 80), Rgba.FromHex(0xFFF1C1)).Owner;
         badge.GetComponent<UiPanel>()!.CornerRadius = 40;
         badge.GetComponent<UiPanel>()!.BorderColour = Rgba.FromHex(0xFFC93C);
@@ -110,7 +112,7 @@ public static class MatchSceneUi
         reward.Bold = true;
         reward.Align = TextAlign.Right;
         badge.SetActive(false);
-        var home = UiBuilder.PlainButton(resultCard, MatchNames.HomeButton, "Home", UiAnchor.Bottom, new Vector2(0, -24), new Vector2(340, 64), null, Blue, 28, 0.18f);
+        var home = UiBuilder.PlainButton(resultCard, MatchNames.HomeButton, t["match.home"], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(340, 64), null, Blue, 28, 0.18f);
         resultPanel.SetActive(false);
 
         return new Parts(roundLabel, hint, banner, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, resultCard.GetComponent<UiPanel>()!, message, detail, badge, reward, nextRound, playAgain, home);

@@ -65,7 +65,7 @@ public static class SplashScene
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("Splash Canvas");
         var letters = TitleLetters(ui, canvas);
-        ui.Label(canvas, "Splash Tagline", "When the music stops, sit down!", UiAnchor.Bottom, new Vector2(0, -60), new Vector2(900, 44), TaglineSize,
+        ui.Label(canvas, "Splash Tagline", ui.Texts["splash.tagline"], UiAnchor.Bottom, new Vector2(0, -60), new Vector2(900, 44), TaglineSize,
             Rgba.White, shadow: true);
 
         var animator = scene.CreateObject("Splash Motion").AddComponent<SplashAnimator>();

@@ -128,6 +128,30 @@ public sealed class UiBuilder(Scene scene)
         return d;
     }
 
+    /// <summary>A clear strip whose children stand in a row from its left edge, each label as wide as its text (see <see cref="UiStack"/>).</summary>
+    public SceneObject Row(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size, float gap = 12f)
+    {
+        var strip = Strip(parent, name, anchor, offset, size);
+        UiStack.Row(strip, 0f, gap, size.X);
+        return strip;
+    }
+
+    /// <summary>A clear strip whose children stand one below the other from its top, <paramref name="gap"/> apart.</summary>
+    public SceneObject Column(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size, float gap)
+    {
+        var strip = Strip(parent, name, anchor, offset, size);
+        UiStack.Column(strip, 0f, gap);
+        return strip;
+    }
+
+    private SceneObject Strip(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size)
+    {
+        var strip = Element<UiImage>(parent, name, anchor, offset, size);
+        strip.Colour = Rgba.Clear;
+        strip.BlocksPointer = false;
+        return strip.Owner;
+    }
+
     /// <summary>A hidden one-line note, for buttons whose feature is not there yet; <see cref="Say"/> shows it.</summary>
     public TextLabel Note(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size)
     {

@@ -11,7 +11,8 @@ namespace MusicalChairs.Content.Sounds;
 /// </summary>
 public static class SoundEffects
 {
-    private static readonly Lazy<AudioClip>[] Clips =
+    // Each recipe names its sound; the table is laid out by the enum from that, so the two cannot fall out of step.
+    private static readonly Lazy<AudioClip>[] Clips = ByEffect(
     [
         Mono(GameSound.Click, EffectRecipes.Click),
         Mono(GameSound.Tap, EffectRecipes.Tap),
@@ -25,7 +26,7 @@ public static class SoundEffects
         Mono(GameSound.Resume, EffectRecipes.Resume),
         Mono(GameSound.Suspense, EffectRecipes.Suspense),
         Mono(GameSound.TooEarly, EffectRecipes.TooEarly),
-    ];
+    ]);
 
     /// <summary>The effect's clip.</summary>
     public static AudioClip Get(GameSound sound) => Clips[(int)sound].Value;
@@ -41,11 +42,34 @@ public static class SoundEffects
         runtime.Ui.ClickSound = Get(GameSound.Click);
     }
 
-    private static Lazy<AudioClip> Mono(GameSound sound, Func<float[]> make) =>
-        new(() => new AudioClip(sound.ToString(), make(), 1, EffectBuffer.Rate), LazyThreadSafetyMode.ExecutionAndPublication);
+    /// <summary>The recipes placed by their sound; a sound with no recipe, or with two, stops the game at start.</summary>
+    private static Lazy<AudioClip>[] ByEffect((GameSound Sound, Lazy<AudioClip> Clip)[] recipes)
+    {
+        var sounds = Enum.GetValues<GameSound>();
+        var clips = new Lazy<AudioClip>?[sounds.Length];
+        foreach (var (sound, clip) in recipes)
+        {
+            if (clips[(int)sound] is not null)
+            {
+                throw new InvalidOperationException($"two recipes for the sound effect {sound}");
+            }
+            clips[(int)sound] = clip;
+        }
+        foreach (var sound in sounds)
+        {
+            if (clips[(int)sound] is null)
+            {
+                throw new InvalidOperationException($"no recipe for the sound effect {sound}");
+            }
+        }
+        return [.. clips.Select(c => c!)];
+    }
 
-    private static Lazy<AudioClip> Scored(GameSound sound, Func<Score> score, float level) =>
-        new(() =>
+    private static (GameSound, Lazy<AudioClip>) Mono(GameSound sound, Func<float[]> make) =>
+        (sound, new(() => new AudioClip(sound.ToString(), make(), 1, EffectBuffer.Rate), LazyThreadSafetyMode.ExecutionAndPublication));
+
+    private static (GameSound, Lazy<AudioClip>) Scored(GameSound sound, Func<Score> score, float level) =>
+        (sound, new(() =>
         {
             var samples = Synth.RenderSamples(score(), EffectBuffer.Rate);
             for (int i = 0; i < samples.Length; i++)
@@ -53,5 +77,5 @@ public static class SoundEffects
                 samples[i] *= level;
             }
             return new AudioClip(sound.ToString(), samples, 2, EffectBuffer.Rate);
-        }, LazyThreadSafetyMode.ExecutionAndPublication);
+        }, LazyThreadSafetyMode.ExecutionAndPublication));
 }

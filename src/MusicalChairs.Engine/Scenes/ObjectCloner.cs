@@ -7,12 +7,15 @@ namespace MusicalChairs.Engine.Scenes;
 /// Deep copy of an object hierarchy with its components. Component fields are copied; fields that point at
 /// objects or components inside the copied hierarchy are remapped to their copies; lists and arrays are copied
 /// (so copies never share them), and so are dictionaries (an animator's parameters belong to its own figure);
-/// anything else (clips, pictures, outside objects) is shared.
+/// immutable collections and anything else that is not a collection (clips, pictures, outside objects) is shared.
+/// A template whose components hold any other collection (a set, a queue…) is refused before anything is made:
+/// the copies would share it without a word.
 /// </summary>
 internal static class ObjectCloner
 {
     public static SceneObject Clone(Runtime runtime, SceneObject template, Scene scene, SceneObject? parent, List<Component> createdComponents)
     {
+        RefuseSharedCollections(runtime.Hooks, template);
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var root = CopyHierarchy(runtime, template, scene, parent, map, createdComponents);
         foreach (var c in createdComponents)
@@ -20,6 +23,42 @@ internal static class ObjectCloner
             RemapFields(c, runtime.Hooks.CopiedFields(c.GetType()), map, runtime.Hooks.Collections);
         }
         return root;
+    }
+
+    private static void RefuseSharedCollections(ComponentHooks hooks, SceneObject source)
+    {
+        foreach (var c in source.Components)
+        {
+            foreach (var f in hooks.CopiedFields(c.GetType()))
+            {
+                if (f.GetValue(c) is { } value && !IsCopiedOrShareable(value))
+                {
+                    throw new InvalidOperationException(
+                        $"'{source.Name}' cannot be copied: {c.GetType().Name}.{f.Name} holds a {value.GetType().Name}, which every copy would share; keep it in a list, an array or a dictionary, or make it when the component wakes");
+                }
+            }
+        }
+        foreach (var child in source.Children)
+        {
+            RefuseSharedCollections(hooks, child);
+        }
+    }
+
+    /// <summary>Arrays, lists and dictionaries are copied; what is not a collection, or cannot change, may be shared.</summary>
+    private static bool IsCopiedOrShareable(object value)
+    {
+        var type = value.GetType();
+        if (value is Array || value is string)
+        {
+            return true;
+        }
+        if (type.IsGenericType && (type.GetGenericTypeDefinition() == typeof(List<>) || type.GetGenericTypeDefinition() == typeof(Dictionary<,>)))
+        {
+            return true;
+        }
+        bool collection = value is ICollection || Array.Exists(type.GetInterfaces(),
+            i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>));
+        return !collection || type.Namespace == "System.Collections.Immutable" || type.Namespace == "System.Collections.ObjectModel" && type.Name.StartsWith("ReadOnly", StringComparison.Ordinal);
     }
 
     private static SceneObject CopyHierarchy(Runtime runtime, SceneObject source, Scene scene, SceneObject? parent, Dictionary<object, object> map, List<Component> created)

@@ -11,9 +11,11 @@ internal sealed class UiLayout
 {
     private readonly List<Canvas> sorted = [];
     private long order;
+    private ITextMeasurer measurer = null!;
 
-    public void Run(IReadOnlyList<Canvas> canvases, IReadOnlyList<UiElement> elements, ScreenInfo screen, List<UiElement> drawList)
+    public void Run(IReadOnlyList<Canvas> canvases, IReadOnlyList<UiElement> elements, ScreenInfo screen, List<UiElement> drawList, ITextMeasurer textMeasurer)
     {
+        measurer = textMeasurer;
         drawList.Clear();
         order = 0;
         for (int i = 0; i < elements.Count; i++)
@@ -76,6 +78,11 @@ internal sealed class UiLayout
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is UiStack stack)
+            {
+                // Before the children are placed: the stack sets where they go.
+                stack.Arrange(measurer, scale);
+            }
             if (components[i] is not UiElement e)
             {
                 continue;

@@ -84,7 +84,7 @@ public sealed class UiSystem
     /// <summary>Lays out every canvas for the current window size (<see cref="Runtime.Screen"/>).</summary>
     public void Layout()
     {
-        layout.Run(canvases, elements, Runtime.Screen, drawList);
+        layout.Run(canvases, elements, Runtime.Screen, drawList, TextMeasurer);
         if (OpenDropdown is { IsVisible: true } open)
         {
             DropdownLayout.Place(open, Runtime.Screen);

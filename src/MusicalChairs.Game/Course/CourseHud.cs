@@ -2,6 +2,7 @@ using System.Globalization;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Course;
 
@@ -24,9 +25,9 @@ public sealed class CourseHud : Component
     private int shownPresses = -1;
     private int shownState = -1;
 
-    /// <summary>The clock as the course shows it: "1:07.4".</summary>
-    public static string Format(int minutes, int seconds, float tenths) =>
-        string.Create(CultureInfo.InvariantCulture, $"{minutes}:{seconds:00}.{Tenths(tenths)}");
+    /// <summary>The clock as the course shows it: "1:07.4", or "1:07,4" in a language with a decimal comma.</summary>
+    public static string Format(int minutes, int seconds, float tenths, GameTexts? texts = null) =>
+        string.Create(CultureInfo.InvariantCulture, $"{minutes}:{seconds:00}{texts?.Language.Numbers.Decimal ?? '.'}{Tenths(tenths)}");
 
     private static int Tenths(float tenths) => Math.Clamp((int)tenths, 0, 9);
 
@@ -40,20 +41,21 @@ public sealed class CourseHud : Component
         if (ClockText is not null && (m != shownMin || s != shownSec || t != shownTenths))
         {
             (shownMin, shownSec, shownTenths) = (m, s, t);
-            ClockText.Text = Format(m, s, t);
+            ClockText.Text = Format(m, s, t, GameTexts.Of(Runtime));
         }
         int p = Timer is null ? 0 : Timer.Counter;
         if (Presses is not null && p != shownPresses)
         {
             shownPresses = p;
-            Presses.Text = "Presses: " + p.ToString(CultureInfo.InvariantCulture);
+            var texts = GameTexts.Of(Runtime);
+            Presses.Text = texts.Get("course.presses", "n", texts.Number(p));
         }
         int state = Driver is null ? 0 : Driver.IsCrashed ? 2 : Driver.IsFinished ? 1 : 0;
         if (Banner is not null && state != shownState)
         {
             shownState = state;
             Banner.Owner.SetActive(state != 0);
-            Banner.Text = state == 1 ? "Finish! Enjoy the slow motion" : "Crash! The clock stopped there";
+            Banner.Text = GameTexts.Of(Runtime)[state == 1 ? "course.finished" : "course.crashed"];
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Course;
 
@@ -26,15 +27,15 @@ public sealed class CourseRun : Component
     /// <summary>The clock's reading in tenths: a clock minute has 61 seconds, as the course clock counts them.</summary>
     public static int Tenths(CourseClock c) => ((c.Minutes * 61) + c.Seconds) * 10 + Math.Clamp((int)c.Tenths, 0, 9);
 
-    /// <summary>Tenths as the clock shows them: "0:12.3".</summary>
-    public static string Format(int tenths) => CourseHud.Format(tenths / 610, tenths % 610 / 10, tenths % 10);
+    /// <summary>Tenths as the clock shows them: "0:12.3" (with the language's decimal mark, when texts are given).</summary>
+    public static string Format(int tenths, GameTexts? texts = null) => CourseHud.Format(tenths / 610, tenths % 610 / 10, tenths % 10, texts);
 
     /// <summary>The best finish so far, or -1.</summary>
     public static int Best(Engine.Storage.SettingsStore settings) =>
         settings.HasKey(GameKeys.CourseBestTime) && settings.GetInt(GameKeys.CourseBestTime) > 0 ? settings.GetInt(GameKeys.CourseBestTime) : -1;
 
     /// <summary>"Best 0:12.3", or a first-try invitation.</summary>
-    public static string BestLine(int best) => best > 0 ? "Best " + Format(best) : "No best time yet";
+    public static string BestLine(GameTexts texts, int best) => best > 0 ? texts.Get("course.best", "time", Format(best, texts)) : texts["course.noBest"];
 
     protected override void Awake()
     {
@@ -56,7 +57,7 @@ public sealed class CourseRun : Component
         if (Driver is { IsCrashed: true } && !crashShown)
         {
             crashShown = true;
-            Say("Crash! Press Again: the clock starts over.");
+            Say(GameTexts.Of(Runtime)["course.crash"]);
         }
         if (timed || Driver is not { IsFinished: true })
         {
@@ -71,7 +72,9 @@ public sealed class CourseRun : Component
             Settings.SetInt(GameKeys.CourseBestTime, FinishTenths);
             ShowBest(FinishTenths);
         }
-        Say(record ? $"New best time: {Format(FinishTenths)}!" : $"Finish in {Format(FinishTenths)}. Your best: {Format(best)}");
+        var texts = GameTexts.Of(Runtime);
+        Say(record ? texts.Get("course.newBest", "time", Format(FinishTenths, texts))
+            : texts.Get("course.finish", "time", Format(FinishTenths, texts), "best", Format(best, texts)));
     }
 
     private void Say(string text)
@@ -87,7 +90,7 @@ public sealed class CourseRun : Component
     {
         if (BestText is not null)
         {
-            BestText.Text = BestLine(best);
+            BestText.Text = BestLine(GameTexts.Of(Runtime), best);
         }
     }
 }

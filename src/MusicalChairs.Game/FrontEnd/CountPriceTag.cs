@@ -1,8 +1,8 @@
-using System.Globalization;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.FrontEnd;
 
@@ -24,7 +24,8 @@ public sealed class CountPriceTag : Component
     protected override void Start()
     {
         int price = PriceGate.Price(Count);
-        priceText = price == 0 ? "Free" : price.ToString(CultureInfo.InvariantCulture);
+        var texts = GameTexts.Of(Runtime);
+        priceText = price == 0 ? texts["setup.free"] : texts.Number(price);
         Refresh();
     }
 
@@ -43,7 +44,7 @@ public sealed class CountPriceTag : Component
         if (now != state)
         {
             state = now;
-            Label.Text = now == 1 ? "Paid" : priceText;
+            Label.Text = now == 1 ? GameTexts.Of(Runtime)["setup.paid"] : priceText;
             Label.Colour = now == 2 ? ShortColour : Colour;
         }
     }

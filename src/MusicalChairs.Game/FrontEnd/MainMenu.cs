@@ -12,6 +12,9 @@ namespace MusicalChairs.Game.FrontEnd;
 public sealed class MainMenu : Component
 {
     public InputField? UserNameInput;
+
+    /// <summary>The set-up's character carousel, handed over by the scene builder.</summary>
+    public PlayerSelectionController? Carousel;
     /// <summary>The panels, one per <see cref="MenuPanel"/>.</summary>
     public SceneObject?[] Menus = [];
     public SceneObject? PlayerParent;
@@ -124,9 +127,9 @@ public sealed class MainMenu : Component
 
     public void OnMultiplayerNameChange() => OnPlayerNameChanged();
 
-    public void NextPlayer() => Runtime.Find<PlayerSelectionController>()?.NextPlayer();
+    public void NextPlayer() => Carousel?.NextPlayer();
 
-    public void PreviousPlayer() => Runtime.Find<PlayerSelectionController>()?.PreviousPlayer();
+    public void PreviousPlayer() => Carousel?.PreviousPlayer();
 
     public void BackToPlayerSelection()
     {

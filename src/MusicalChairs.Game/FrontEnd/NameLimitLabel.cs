@@ -1,7 +1,7 @@
-using System.Globalization;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.FrontEnd;
 
@@ -26,11 +26,12 @@ public sealed class NameLimitLabel : Component
             return;
         }
         shown = Field.Text.Length;
-        string limit = Field.CharacterLimit.ToString(CultureInfo.InvariantCulture);
+        var texts = GameTexts.Of(Runtime);
+        string limit = texts.Number(Field.CharacterLimit);
         bool full = Field.CharacterLimit > 0 && shown >= Field.CharacterLimit;
-        Label.Text = shown == 0 ? $"up to {limit} characters"
-            : full ? $"{limit} of {limit}: that is the most"
-            : $"{shown.ToString(CultureInfo.InvariantCulture)} of {limit} characters";
+        Label.Text = shown == 0 ? texts.Get("setup.nameLimit.empty", "limit", limit)
+            : full ? texts.Get("setup.nameLimit.full", "limit", limit)
+            : texts.Get("setup.nameLimit.some", "n", texts.Number(shown), "limit", limit);
         Label.Colour = full ? FullColour : Colour;
     }
 }

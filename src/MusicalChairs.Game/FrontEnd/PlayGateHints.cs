@@ -1,7 +1,7 @@
-using System.Globalization;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.FrontEnd;
 
@@ -11,7 +11,6 @@ namespace MusicalChairs.Game.FrontEnd;
 /// </summary>
 public sealed class PlayGateHints : Component
 {
-    public const string PlayCaption = "Play!";
     public const int FreeCoins = 50;
 
     public Button? PlayButton;
@@ -42,22 +41,22 @@ public sealed class PlayGateHints : Component
             Hide();
             return;
         }
-        Note.Text = Explain(why, count, balance, Runtime.Adverts.IsRewardedVideoAvailable());
+        Note.Text = Explain(GameTexts.Of(Runtime), why, count, balance, Runtime.Adverts.IsRewardedVideoAvailable());
         Note.Owner.SetActive(true);
     }
 
     /// <summary>The note for a refusal, in the player's words.</summary>
-    public static string Explain(GateRefusal why, int count, int balance, bool freeCoinsLeft)
+    public static string Explain(GameTexts texts, GateRefusal why, int count, int balance, bool freeCoinsLeft)
     {
         if (why == GateRefusal.NoCount)
         {
-            return "Choose how many players first: tap a number above.";
+            return texts["gate.noCount"];
         }
-        string price = PriceGate.Price(count).ToString(CultureInfo.InvariantCulture);
-        string have = balance.ToString(CultureInfo.InvariantCulture);
-        string award = ScoreManager.WinAward(2).ToString(CultureInfo.InvariantCulture);
-        string free = freeCoinsLeft ? $"or tap +{FreeCoins} (once a visit)" : $"+{FreeCoins} is back on your next visit";
-        return $"You need {price} coins for {count} players and have {have}: win a 2-player match for {award}, {free}.";
+        string free = texts.Get(freeCoinsLeft ? "gate.freeNow" : "gate.freeLater", "n", texts.Number(FreeCoins));
+        return texts.Count("gate.needCoins", PriceGate.Price(count), "players", texts.Count("common.players", count))
+            .Replace("{have}", texts.Number(balance), StringComparison.Ordinal)
+            .Replace("{award}", texts.Count("common.coins", ScoreManager.WinAward(2)), StringComparison.Ordinal)
+            .Replace("{free}", free, StringComparison.Ordinal);
     }
 
     private void Refresh()
@@ -68,9 +67,8 @@ public sealed class PlayGateHints : Component
         {
             shownCount = count;
             shownCharge = charge;
-            PlayButton.Caption = charge > 0
-                ? $"{PlayCaption}  {charge.ToString(CultureInfo.InvariantCulture)} coins"
-                : PlayCaption;
+            var texts = GameTexts.Of(Runtime);
+            PlayButton.Caption = charge > 0 ? texts.Count("setup.playFor", charge) : texts["setup.play"];
         }
         if (noted is not null)
         {

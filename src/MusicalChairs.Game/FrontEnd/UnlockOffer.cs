@@ -1,8 +1,8 @@
-using System.Globalization;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.FrontEnd;
 
@@ -35,15 +35,15 @@ public sealed class UnlockOffer : Component
         }
         int balance = Settings.GetInt(GameKeys.PlayerPoints);
         bool owned = LevelLockSystem.IsOwned(Settings, Key);
-        Note.Text = owned ? $"The {Place} star is yours already."
-            : balance < Price ? Explain(Place, Price, balance)
-            : $"The {Place} star is yours to keep.";
+        var texts = GameTexts.Of(Runtime);
+        Note.Text = owned ? texts.Get("places.starAlready", "place", Place)
+            : balance < Price ? Explain(texts, Place, Price, balance)
+            : texts.Get("places.starBought", "place", Place);
         Note.Owner.SetActive(true);
     }
 
-    public static string Explain(string place, int price, int balance) =>
-        $"The {place} star costs {price.ToString(CultureInfo.InvariantCulture)} coins and you have "
-        + $"{balance.ToString(CultureInfo.InvariantCulture)}: win matches to earn more.";
+    public static string Explain(GameTexts texts, string place, int price, int balance) =>
+        texts.Count("places.starShort", price, "place", place).Replace("{have}", texts.Number(balance), StringComparison.Ordinal);
 
     private void Refresh()
     {

@@ -2,6 +2,7 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Presentation;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Match;
 
@@ -12,13 +13,14 @@ namespace MusicalChairs.Game.Match;
 /// </summary>
 public sealed class GameOverController : Component
 {
-    public const string LossMessage = "You lose!";
-    public const string FinalWinMessage = "You win the final round!";
-    public const string EliminatedMessage = "One player is out";
-    public const string RefusedMessage = "This round could not start";
-    public const string LossDetail = "No chair left for you this time.";
-    public const string EliminatedDetail = "One chair fewer next round. Ready?";
-    public const string FinalWinDetail = "Nobody out-sits you!";
+    // The result card's texts, by their keys in the string table.
+    public const string LossMessage = "result.loss";
+    public const string FinalWinMessage = "result.finalWin";
+    public const string EliminatedMessage = "result.eliminated";
+    public const string RefusedMessage = "result.refused";
+    public const string LossDetail = "result.loss.detail";
+    public const string EliminatedDetail = "result.eliminated.detail";
+    public const string FinalWinDetail = "result.finalWin.detail";
     public const string MenuScene = "MainMenu";
 
     public SceneObject? NextRoundBtn;
@@ -81,14 +83,14 @@ public sealed class GameOverController : Component
         }
         if (MessageText is not null)
         {
-            MessageText.Text = message;
+            MessageText.Text = GameTexts.Of(Runtime)[message];
         }
         // Another match of the same size passes the price gate as one from the menu would.
         string? cost = again ? AgainCost() : null;
         again &= cost is null;
         if (DetailText is not null)
         {
-            string detail = IsGameLoss ? LossDetail : IsFinalWin ? FinalWinDetail : EliminatedDetail;
+            string detail = GameTexts.Of(Runtime)[IsGameLoss ? LossDetail : IsFinalWin ? FinalWinDetail : EliminatedDetail];
             DetailText.Text = cost is null ? detail : detail + " " + cost;
         }
         bool won = !IsGameLoss && IsFinalWin;
@@ -96,7 +98,7 @@ public sealed class GameOverController : Component
         int award = ScoreManager.WinAward(Match?.Count ?? 0);
         if (won && RewardText is not null)
         {
-            RewardText.Text = "+" + award.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            RewardText.Text = "+" + GameTexts.Of(Runtime).Number(award);
         }
         if (won && !IsShown)
         {
@@ -178,7 +180,7 @@ public sealed class GameOverController : Component
     {
         if (MessageText is not null)
         {
-            MessageText.Text = RefusedMessage;
+            MessageText.Text = GameTexts.Of(Runtime)[RefusedMessage];
         }
         if (DetailText is not null)
         {
@@ -255,8 +257,8 @@ public sealed class GameOverController : Component
         {
             return null;
         }
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"Another {count}-player match costs {FrontEnd.PriceGate.Price(count)} coins.");
+        var texts = GameTexts.Of(Runtime);
+        return texts.Count("result.againCost", FrontEnd.PriceGate.Price(count), "count", texts.Number(count));
     }
 
     private void LoadMenu(int menu)

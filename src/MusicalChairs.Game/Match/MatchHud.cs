@@ -1,8 +1,8 @@
-using System.Globalization;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Match;
 
@@ -15,14 +15,15 @@ public sealed class MatchHud : Component
 {
     public MatchHud() => UpdateOrder = MatchUpdateOrder.Hud;
 
-    public const string HintWalk = "Walk around the chairs and listen to the music…";
-    public const string HintScramble = "Music stopped — tap SIT! near a free chair";
-    public const string HintClaimed = "That seat is yours!";
-    public const string HintSeated = "Seated! Wait for the others…";
-    public const string HintSeatedFinal = "Seated!";
-    public const string HintTooEarly = "Too early!";
-    public const string HintNoChair = "No chair in reach!";
-    public const string HintTaken = "That chair is taken!";
+    // The hints, by their keys in the string table.
+    public const string HintWalk = "match.hint.walk";
+    public const string HintScramble = "match.hint.scramble";
+    public const string HintClaimed = "match.hint.claimed";
+    public const string HintSeated = "match.hint.seated";
+    public const string HintSeatedFinal = "match.hint.seatedFinal";
+    public const string HintTooEarly = "match.hint.tooEarly";
+    public const string HintNoChair = "match.hint.noChair";
+    public const string HintTaken = "match.hint.taken";
 
     /// <summary>How long "no chair in reach" stays up after a tap that found nothing (raw seconds).</summary>
     public const float NoChairSeconds = 1.2f;
@@ -37,9 +38,11 @@ public sealed class MatchHud : Component
 
     private PlayerController? human;
     private bool looked;
+    private GameTexts texts = null!;
 
     protected override void Start()
     {
+        texts = GameTexts.Of(Runtime);
         if (Round?.Match is not { } match)
         {
             return;
@@ -48,21 +51,20 @@ public sealed class MatchHud : Component
         int total = match.Count;
         if (RoundLabel is not null)
         {
-            RoundLabel.Text = RoundText(players, total);
+            RoundLabel.Text = RoundText(texts, players, total);
         }
     }
 
     /// <summary>"Round 2 · 4 players · 3 chairs"; the last round is called the final.</summary>
-    public static string RoundText(int players, int total)
+    public static string RoundText(GameTexts texts, int players, int total)
     {
-        string chairs = (players - 1).ToString(CultureInfo.InvariantCulture) + (players - 1 == 1 ? " chair" : " chairs");
-        string count = players.ToString(CultureInfo.InvariantCulture) + " players · " + chairs;
+        string count = texts.Count("common.players", players) + " · " + texts.Count("match.chairs", players - 1);
         if (players == 2)
         {
-            return "Final round · " + count;
+            return texts["match.finalRound"] + " · " + count;
         }
         int number = total - players + 1;
-        return number >= 1 ? "Round " + number.ToString(CultureInfo.InvariantCulture) + " · " + count : count;
+        return number >= 1 ? texts.Get("match.round", "n", texts.Number(number)) + " · " + count : count;
     }
 
     protected override void Update()
@@ -109,13 +111,14 @@ public sealed class MatchHud : Component
         }
     }
 
-    private void SetHint(string text) => SetHint(text, HintColour);
+    private void SetHint(string key) => SetHint(key, HintColour);
 
-    private void SetHint(string text, Rgba colour)
+    /// <summary>Shows the hint of this key ("" for none); the lookup makes no text.</summary>
+    private void SetHint(string key, Rgba colour)
     {
         if (HintLabel is not null)
         {
-            HintLabel.Text = text;
+            HintLabel.Text = key.Length == 0 ? "" : texts[key];
             HintLabel.Colour = colour;
         }
     }

@@ -1,5 +1,6 @@
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Match;
 
@@ -19,7 +20,7 @@ public sealed class OutBanner : Component
     private string outText = "";
 
     /// <summary>"Tom is out!"</summary>
-    public static string Text(string name) => NameLabel.Fit(name) + " is out!";
+    public static string Text(GameTexts texts, string name) => texts.Get("match.out", "name", NameLabel.Fit(name));
 
     protected override void Update()
     {
@@ -36,7 +37,7 @@ public sealed class OutBanner : Component
         if (!ReferenceEquals(standing, outPlayer))
         {
             outPlayer = standing;
-            outText = Text(standing.Name);
+            outText = Text(GameTexts.Of(Runtime), standing.Name);
         }
         Label.Text = outText;
     }

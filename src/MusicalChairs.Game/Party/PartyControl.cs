@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using MusicalChairs.Engine.Input;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Party;
 
@@ -18,12 +19,23 @@ public readonly record struct PartyControl(Key Key, int Pad)
 
     public bool IsPad => Pad >= 0;
 
+    /// <summary>The control's English name, for the log ("Pad 2 A", "Right Shift").</summary>
     public string Label => IsPad ? "Pad " + (Pad + 1) + " A" : Key switch
     {
         Key.Space => "Space",
         Key.Enter => "Enter",
         Key.RightShift => "Right Shift",
         Key.LeftShift => "Left Shift",
+        _ => Key.ToString(),
+    };
+
+    /// <summary>The control's name as a player reads it, in the language of <paramref name="texts"/>.</summary>
+    public string Caption(GameTexts texts) => IsPad ? texts.Get("party.key.pad", "n", texts.Number(Pad + 1)) : Key switch
+    {
+        Key.Space => texts["party.key.space"],
+        Key.Enter => texts["party.key.enter"],
+        Key.RightShift => texts["party.key.rightShift"],
+        Key.LeftShift => texts["party.key.leftShift"],
         _ => Key.ToString(),
     };
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Party;
 
@@ -23,10 +24,19 @@ public sealed class PartyHud : Component
 
     private TextLabel[] rows = [];
     private UiPanel[] plates = [];
+    private GameTexts texts = null!;
+    private string hintScramble = "";
+    private string hintWalk = "";
+
+    // By state: out, in, tapped, too early.
+    private string[] statuses = [];
     private int[] shown = [];
 
     protected override void Start()
     {
+        texts = GameTexts.Of(Runtime);
+        (hintScramble, hintWalk) = (texts["party.hint.scramble"], texts["party.hint.walk"]);
+        statuses = [texts["party.status.out"], texts["party.status.in"], texts["match.sit"], texts["match.hint.tooEarly"]];
         var match = Round?.Match;
         if (match is null || Board is null)
         {
@@ -35,8 +45,8 @@ public sealed class PartyHud : Component
         if (RoundLabel is not null)
         {
             int players = match.PlayersThisRound;
-            RoundLabel.Text = string.Create(CultureInfo.InvariantCulture,
-                $"Party · {(players == 2 ? "Final round" : "Round " + match.Round)} · {players} players");
+            string round = players == 2 ? texts["match.finalRound"] : texts.Get("match.round", "n", texts.Number(match.Round));
+            RoundLabel.Text = texts.Get("party.roundLine", "round", round) + " · " + texts.Count("common.players", players);
         }
         rows = new TextLabel[match.People.Count];
         plates = new UiPanel[match.People.Count];
@@ -76,7 +86,7 @@ public sealed class PartyHud : Component
         bool called = round.LeftStanding is not null;
         if (HintLabel is not null)
         {
-            HintLabel.Text = round.IsDecided || called ? "" : round.IsScramble ? "Music's off: press your SIT! control!" : "Listen… when the music stops, press your SIT! control";
+            HintLabel.Text = round.IsDecided || called ? "" : round.IsScramble ? hintScramble : hintWalk;
         }
         double now = Clock.UnscaledTime;
         for (int i = 0; i < rows.Length; i++)
@@ -92,8 +102,7 @@ public sealed class PartyHud : Component
             }
             shown[i] = state;
             var colour = PartyColours.Of(person.Colour);
-            string status = state switch { 0 => "out", 2 => "SIT!", 3 => "Too early!", _ => "in" };
-            rows[i].Text = person.Name + " · " + person.Control.Label + " · " + status;
+            rows[i].Text = person.Name + " · " + person.Control.Caption(texts) + " · " + statuses[state];
             rows[i].Colour = state == 0 ? Rgba.FromHex(0xB8C2CC) : Rgba.White;
             plates[i].Colour = state == 3 ? Rgba.FromHex(0x8A6A12) : state == 2 ? colour : new Rgba(0.08f, 0.1f, 0.16f, state == 0 ? 0.35f : 0.6f);
         }

@@ -2,6 +2,7 @@ using System.Text;
 using MusicalChairs.Engine;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.Match;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Party;
 
@@ -15,6 +16,7 @@ public static class PartyResult
     /// <summary>Shows the round's outcome; at the end <paramref name="standings"/> (a label on the card) lists the ranking, one person a line.</summary>
     public static void Show(Runtime runtime, PartyMatch match, IReadOnlyList<PartyPerson> gone, TextLabel? standings = null)
     {
+        var texts = GameTexts.Of(runtime);
         var panel = GameOverController.LiveIn(runtime);
         if (panel is null)
         {
@@ -34,42 +36,46 @@ public static class PartyResult
         }
         if (panel.MessageText is not null)
         {
-            panel.MessageText.Text = Message(match, gone);
+            panel.MessageText.Text = Message(texts, match, gone);
         }
         if (panel.DetailText is not null)
         {
-            panel.DetailText.Text = match.IsOver && standings is null ? Standings(match)
-                : match.Champion is { } champion ? ChampionLine(champion)
-                : NextLine(match);
+            panel.DetailText.Text = match.IsOver && standings is null ? Standings(texts, match)
+                : match.Champion is { } champion ? ChampionLine(texts, champion)
+                : NextLine(texts, match);
         }
         if (standings is not null)
         {
-            standings.Text = match.IsOver ? Standings(match, "\n") : "";
+            standings.Text = match.IsOver ? Standings(texts, match, "\n") : "";
             standings.Owner.SetActive(match.IsOver);
         }
     }
 
-    public const string RankedLine = "Ranked by the round each reached";
+    /// <summary>The key of the line under the ranking.</summary>
+    public const string RankedLine = "party.ranked";
 
     /// <summary>The winner's moment on the card: "Ada wins the party!"</summary>
-    public static string ChampionLine(PartyPerson champion) => champion.Name + " wins the party!";
+    public static string ChampionLine(GameTexts texts, PartyPerson champion) => texts.Get("party.champion", "name", champion.Name);
 
-    public static string Message(PartyMatch match, IReadOnlyList<PartyPerson> gone)
+    public static string Message(GameTexts texts, PartyMatch match, IReadOnlyList<PartyPerson> gone)
     {
         if (match.Winner is { } winner)
         {
-            return winner.Name + " wins!";
+            return texts.Get("party.wins", "name", winner.Name);
         }
         if (gone.Count == 0)
         {
-            return "A computer player is out";
+            return texts["party.computerOut"];
         }
-        string names = string.Join(" and ", gone.Select(p => p.Name));
-        return match.IsOver ? names + (gone.Count == 1 ? " is out. Game over!" : " are out. Game over!") : names + (gone.Count == 1 ? " is out!" : " are out!");
+        string names = gone.Count == 1 ? gone[0].Name
+            : texts.Get("party.and", "first", string.Join(", ", gone.Take(gone.Count - 1).Select(p => p.Name)), "last", gone[^1].Name);
+        // One name or several (joined by "and"): the grammar follows how many people, not a number shown.
+        string key = (match.IsOver ? "party.outOver" : "party.out") + (gone.Count == 1 ? "Single" : "Several");
+        return texts.Get(key, "names", names);
     }
 
     /// <summary>"1. Ada · won the final round · 2. Bo · out in round 2", one entry after another.</summary>
-    public static string Standings(PartyMatch match, string between = " · ")
+    public static string Standings(GameTexts texts, PartyMatch match, string between = " · ")
     {
         var sb = new StringBuilder();
         int place = 1;
@@ -79,20 +85,13 @@ public static class PartyResult
             {
                 sb.Append(between);
             }
-            sb.Append(place++).Append(". ").Append(p.Name).Append(" · ");
-            if (ReferenceEquals(p, match.Winner))
-            {
-                sb.Append("won the final round");
-            }
-            else
-            {
-                sb.Append("out in round ").Append(p.RoundReached);
-            }
+            sb.Append(texts.Number(place++)).Append(". ").Append(p.Name).Append(" · ");
+            sb.Append(ReferenceEquals(p, match.Winner) ? texts["party.wonFinal"] : texts.Get("party.outInRound", "n", texts.Number(p.RoundReached)));
         }
         return sb.ToString();
     }
 
-    private static string NextLine(PartyMatch match) =>
-        string.Join(", ", match.PeopleStillIn.Select(p => p.Name)) + " still in · " +
-        match.PlayersThisRound + " players next round";
+    private static string NextLine(GameTexts texts, PartyMatch match) =>
+        texts.Get("party.stillIn", "names", string.Join(", ", match.PeopleStillIn.Select(p => p.Name))) + " · " +
+        texts.Count("party.nextRound", match.PlayersThisRound);
 }

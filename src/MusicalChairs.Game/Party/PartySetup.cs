@@ -1,5 +1,6 @@
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Party;
 
@@ -128,7 +129,7 @@ public sealed class PartySetup : Component
         for (int i = 0; i < Setup.People.Count; i++)
         {
             var p = Setup.People[i];
-            string name = p.Name.Trim().Length > 0 ? p.Name.Trim() : DefaultName(i);
+            string name = p.Name.Trim().Length > 0 ? p.Name.Trim() : DefaultName(GameTexts.Of(Runtime), i);
             match.People.Add(new PartyPerson(name, p.Character, p.Colour, p.Control));
         }
         match.Begin();
@@ -136,7 +137,7 @@ public sealed class PartySetup : Component
         Runtime.Scenes.LoadScene("PartyMode");
     }
 
-    private static string DefaultName(int slot) => "Player " + (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string DefaultName(GameTexts texts, int slot) => texts.Get("multiplayer.player", "n", texts.Number(slot + 1));
 
     private void SetCount(int count)
     {
@@ -168,6 +169,7 @@ public sealed class PartySetup : Component
     private void Refresh()
     {
         var people = Setup.People;
+        var texts = GameTexts.Of(Runtime);
         for (int i = 0; i < Slots.Length; i++)
         {
             var view = Slots[i];
@@ -178,7 +180,7 @@ public sealed class PartySetup : Component
             {
                 if (view.Join is not null)
                 {
-                    view.Join.Text = JoinText(i, people);
+                    view.Join.Text = JoinText(texts, i, people);
                 }
                 continue;
             }
@@ -186,7 +188,7 @@ public sealed class PartySetup : Component
             if (view.Name is { IsFocused: false } field)
             {
                 field.SetText(p.Name, notify: false);
-                field.Placeholder = DefaultName(i);
+                field.Placeholder = DefaultName(texts, i);
             }
             if (view.Character is not null)
             {
@@ -198,12 +200,12 @@ public sealed class PartySetup : Component
             }
             if (view.Control is not null)
             {
-                view.Control.Text = "SIT! " + p.Control.Label;
+                view.Control.Text = texts.Get("party.sitWith", "control", p.Control.Caption(texts));
             }
         }
         if (CountLabel is not null)
         {
-            CountLabel.Text = Setup.TotalPlayers + " players";
+            CountLabel.Text = texts.Count("common.players", Setup.TotalPlayers);
         }
         if (PlaceLabel is not null)
         {
@@ -213,8 +215,8 @@ public sealed class PartySetup : Component
         if (StatusLabel is not null)
         {
             StatusLabel.Text = people.Count < PartyMatch.MinPeople
-                ? "Each person presses the key or A button they want as SIT!"
-                : $"{people.Count} people and {Computers(Setup.TotalPlayers - people.Count)} · free to play";
+                ? texts["party.status.join"]
+                : texts.Count("party.status.people", people.Count, "computers", texts.Count("party.computers", Setup.TotalPlayers - people.Count));
         }
         if (StartButton is not null)
         {
@@ -222,12 +224,10 @@ public sealed class PartySetup : Component
         }
     }
 
-    private static string Computers(int n) => n == 1 ? "1 computer player" : n + " computer players";
-
     /// <summary>"Player 3: press Enter, Left Shift or a pad's A to join": only the keys nobody holds yet.</summary>
-    public static string JoinText(int slot, IReadOnlyList<PartyPerson> people)
+    public static string JoinText(GameTexts texts, int slot, IReadOnlyList<PartyPerson> people)
     {
-        var free = PartyControl.Keys.Where(k => !people.Any(p => !p.Control.IsPad && p.Control.Key == k)).Select(k => PartyControl.OfKey(k).Label);
-        return "Player " + (slot + 1) + ": press " + string.Join(", ", free) + " or a pad's A to join";
+        var free = PartyControl.Keys.Where(k => !people.Any(p => !p.Control.IsPad && p.Control.Key == k)).Select(k => PartyControl.OfKey(k).Caption(texts));
+        return texts.Get("party.join", "player", DefaultName(texts, slot), "keys", string.Join(", ", free));
     }
 }

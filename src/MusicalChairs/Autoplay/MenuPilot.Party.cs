@@ -4,6 +4,7 @@ using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.Match;
 using MusicalChairs.Game.Party;
 using MusicalChairs.Game.Party.Autoplay;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Autoplay;
 
@@ -149,7 +150,7 @@ public sealed partial class MenuPilot
             bool over = match.IsOver;
             if (over)
             {
-                Say("party standings: " + PartyResult.Standings(match));
+                Say("party standings: " + PartyResult.Standings(new GameTexts(), match));
             }
             foreach (var w in LeaveResult(over, lastMatch: true, "the next party round loading"))
             {

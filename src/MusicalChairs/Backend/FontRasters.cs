@@ -17,9 +17,10 @@ internal sealed unsafe class FontRasters
     /// <summary>Room left round each glyph in the atlas, so smoothing does not pick up its neighbours.</summary>
     public const int Padding = 4;
 
+    // The low opening quote („) is how German and Polish texts open a quotation.
     private static readonly int[] Extra =
     [
-        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2122,
         0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x266A, 0x266B,
     ];
 

@@ -51,13 +51,23 @@ public static class CommandLineParser
         var captureDir = new Option<string?>("--capture-dir") { Description = "Save screen captures in DIR (with --autoplay: one at each moment of the run)" };
         var stats = new Option<bool>("--stats") { Description = "Print when the first frame is drawn and, at exit, the peak memory" };
         var press = new Option<string[]>("--press") { Description = "Press the UI button of that object name once it can be clicked (repeatable; each waits for the one before)", AllowMultipleArgumentsPerToken = false };
-        var language = new Option<string?>("--language") { Description = "Speak this language for this launch only: en, es, de, fr, pt-BR, pl, or pseudo (every text longer, accented)" };
+        var serve = new Option<string?>("--serve") { Description = "Run the room server for online play on [ADDRESS:]PORT (headless; SIGTERM stops it)" };
+        var musicSeconds = new Option<float?>("--music-seconds") { Description = "With --serve: cut each round's music to about this many seconds (6 to 60; for trials)" };
+        var online = new Option<string?>("--online") { Description = "With --headless --autoplay: a bot client plays online through the room server at ADDRESS:PORT" };
+        var room = new Option<string?>("--room") { Description = "With --online: join the room of this code (without it, make a room and print its code)" };
+        var latency = new Option<int?>("--latency") { Description = "With --online: add this round trip to the link, in ms (0 to 2000)" };
+        var loss = new Option<int?>("--loss") { Description = "With --online: lose this share of datagrams, in percent (0 to 50)" };
+        var language = new Option<string?>("--language")
+        {
+            Description = $"Speak this language for this launch only: {string.Join(", ", Game.Language.GameLanguages.All.Select(l => l.Code))}, or pseudo (every text longer, accented)",
+        };
         var layoutCheck = new Option<bool>("--layout-check") { Description = "Walk every screen reachable from the title and count texts that are clipped or overlap (exit 1 if any)" };
         var antialias = new Option<string?>("--antialias") { Description = "Edge smoothing: auto (multisampling on a graphics card, an edge pass on a software GL), msaa or post" };
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
             dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, humans, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press, language, layoutCheck,
+            serve, musicSeconds, online, room, latency, loss,
         };
 
         var result = root.Parse(args);
@@ -116,10 +126,16 @@ public static class CommandLineParser
             Antialias = smoothing.Value,
             Stats = result.GetValue(stats),
             Presses = result.GetValue(press) ?? [],
+            Serve = result.GetValue(serve),
+            MusicSeconds = result.GetValue(musicSeconds),
+            Online = result.GetValue(online),
+            Room = result.GetValue(room),
+            Latency = result.GetValue(latency),
+            Loss = result.GetValue(loss),
             Language = result.GetValue(language),
             LayoutCheck = result.GetValue(layoutCheck),
         };
-        string? problem = Validate(options) ?? LaunchChecks.Check(options);
+        string? problem = OnlineChecks.Check(options) ?? Validate(options) ?? LaunchChecks.Check(options);
         if (problem is not null)
         {
             Refuse($"{problem} (see --help)");

@@ -27,6 +27,24 @@ public sealed record HostOptions
     public bool Stats { get; init; }
     public IReadOnlyList<string> Presses { get; init; } = [];
 
+    /// <summary>Run the room server on this [ADDRESS:]PORT instead of the game.</summary>
+    public string? Serve { get; init; }
+
+    /// <summary>With --serve: every round's music lasts about this many seconds (trials and benchmarks).</summary>
+    public float? MusicSeconds { get; init; }
+
+    /// <summary>Play online through the room server at ADDRESS:PORT.</summary>
+    public string? Online { get; init; }
+
+    /// <summary>The room code to join (without it the bot client makes a room).</summary>
+    public string? Room { get; init; }
+
+    /// <summary>A round trip added to the link, in milliseconds (for trying a far server).</summary>
+    public int? Latency { get; init; }
+
+    /// <summary>A share of datagrams lost on the link, in percent.</summary>
+    public int? Loss { get; init; }
+
     /// <summary>The language of this launch alone (a code, or "pseudo"); null: the stored or the system's.</summary>
     public string? Language { get; init; }
 

@@ -26,6 +26,15 @@ public static class GameHost
 
     public static int Run(HostOptions options)
     {
+        // The room server and the bot client take no data folder: several run side by side on one machine.
+        if (options.Serve is { } serve)
+        {
+            return ServeHost.Run(OnlineAddress.Parse(serve, "0.0.0.0")!.Value, options.Verbose, options.MusicSeconds);
+        }
+        if (options.Online is { } online)
+        {
+            return OnlineBotHost.Run(options, OnlineAddress.Parse(online, null)!.Value);
+        }
         var folders = DataFolders.Resolve(AppFolder, options.DataDir);
         using var folderLock = DataFolderLock.TryTake(folders.Data, out var lockOutcome, out _);
         if (lockOutcome == DataFolderLock.Outcome.InUse)

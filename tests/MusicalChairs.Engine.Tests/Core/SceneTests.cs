@@ -72,6 +72,42 @@ public class SceneTests
         Assert.Single(world.Log.Errors, e => e.Contains("'Nowhere'"));
     }
 
+    private sealed class Keeper : Component
+    {
+        public object? Held;
+    }
+
+    public static TheoryData<string, object, bool> Collections => new()
+    {
+        { "a set", new HashSet<int> { 1 }, false },
+        { "a queue", new Queue<string>(), false },
+        { "an immutable array", System.Collections.Immutable.ImmutableArray.Create(1, 2), true },
+        { "a read-only view", new System.Collections.ObjectModel.ReadOnlyCollection<int>([1]), true },
+        { "a list", new List<int> { 1 }, true },
+        { "a string", "words", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Collections))]
+    public void A_template_holding_a_collection_its_copies_would_share_is_refused_before_anything_is_made(string kind, object held, bool copies)
+    {
+        var world = TestWorld.With(_ => { });
+        world.Runtime.Boot();
+        var template = world.Runtime.CreateTemplate("Crate");
+        world.Runtime.CreateTemplate("Lid", template).AddComponent<Keeper>().Held = held;
+        int before = world.Runtime.LiveObjectCount;
+
+        if (copies)
+        {
+            var copy = world.Runtime.Instantiate(template, Vector3.Zero);
+            Assert.True(copy.FindChild("Lid")!.GetComponent<Keeper>()!.Held is not null, $"{kind} was not copied");
+            return;
+        }
+        var refused = Assert.Throws<InvalidOperationException>(() => world.Runtime.Instantiate(template, Vector3.Zero));
+        Assert.Contains("Keeper.Held", refused.Message);
+        Assert.True(before == world.Runtime.LiveObjectCount, $"refusing {kind} left objects behind");
+    }
+
     [Fact]
     public void A_copied_template_carries_its_components_and_remaps_references_inside_the_copy()
     {

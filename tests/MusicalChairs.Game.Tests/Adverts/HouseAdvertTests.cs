@@ -44,7 +44,7 @@ public class HouseAdvertTests
         Assert.Same(rig.Runtime.Scenes.Persistent, root.Scene);
         Assert.Equal("Match", rig.Runtime.Scenes.Active!.Name);
         Assert.True(root.GetComponent<Canvas>()!.SortOrder >= HouseAdvertCard.SortOrder);
-        Assert.Equal(rig.Card.Promo!.Title, root.FindChild("AdvertTitle")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal(MusicalChairs.Game.Language.GameTexts.Of(rig.Runtime)[rig.Card.Promo!.TitleKey], root.FindChild("AdvertTitle")!.GetComponent<TextLabel>()!.Text);
         Assert.Null(rig.CloseButton);
         Assert.Equal("Close in 1", root.FindChild("AdvertCountdown")!.GetComponent<TextLabel>()!.Text);
 
@@ -134,11 +134,12 @@ public class HouseAdvertTests
         for (int i = 0; i < AdvertPromo.House.Count; i++)
         {
             rig.Adverts.ShowInterstitial();
-            titles.Add(rig.Card.Promo!.Title);
+            titles.Add(rig.Runtime.Find("AdvertTitle")!.GetComponent<TextLabel>()!.Text);
             rig.Card.Close();
         }
 
-        Assert.Equal(AdvertPromo.House.Select(p => p.Title), titles);
+        var texts = MusicalChairs.Game.Language.GameTexts.Of(rig.Runtime);
+        Assert.Equal(AdvertPromo.House.Select(p => texts[p.TitleKey]), titles);
         Assert.Contains("New: Beach Party environment!", titles);
     }
 
@@ -155,7 +156,7 @@ public class HouseAdvertTests
         for (int i = 0; i < 2 * AdvertPromo.House.Count; i++)
         {
             rig.Adverts.ShowInterstitial();
-            titles.Add(rig.Card.Promo!.Title);
+            titles.Add(MusicalChairs.Game.Language.GameTexts.Of(rig.Runtime)[rig.Card.Promo!.TitleKey]);
             rig.Card.Close();
         }
         Assert.DoesNotContain(skipped, titles);
@@ -165,6 +166,7 @@ public class HouseAdvertTests
     [Fact]
     public void No_card_says_to_grab_a_chair_before_the_music_stops()
     {
-        Assert.All(AdvertPromo.House, p => Assert.DoesNotContain("before the music stops", p.Body, StringComparison.OrdinalIgnoreCase));
+        var english = new MusicalChairs.Game.Language.GameTexts();
+        Assert.All(AdvertPromo.House, p => Assert.DoesNotContain("before the music stops", english[p.BodyKey], StringComparison.OrdinalIgnoreCase));
     }
 }

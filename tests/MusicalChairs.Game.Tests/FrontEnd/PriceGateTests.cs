@@ -67,7 +67,7 @@ public sealed class PriceGateTests
 
         Assert.Equal(before.Append("Play Note").Order(), h.VisibleObjects().Order());
         string note = h.Control<TextLabel>("Play Note").Text;
-        Assert.StartsWith($"You need {PriceGate.Price(count)} coins for {count} players and have {balance}:", note);
+        Assert.StartsWith($"You need {PriceGate.Price(count):N0} coins for {count} players and have {balance:N0}:", note);
         Assert.Contains("win a 2-player match for 50", note);
         Assert.True(h.PanelShown(MenuPanel.SinglePlayerSetup));
         Assert.False(h.PanelShown(MenuPanel.Environment));
@@ -179,9 +179,9 @@ public sealed class PriceGateTests
         string Tag(int count) => h.Control<TextLabel>(MainMenuSetupCountsNames.Badge(count) + " Price Text").Text;
         bool Short(int count) => h.Control<TextLabel>(MainMenuSetupCountsNames.Badge(count) + " Price Text").Colour == Rgba.FromHex(0xE0483A);
 
-        Assert.Equal(["Free", "Paid", "600", "1000", "1500"], Enumerable.Range(2, 5).Select(Tag));
+        Assert.Equal(["Free", "Paid", "600", "1,000", "1,500"], Enumerable.Range(2, 5).Select(Tag));
         Assert.Equal([false, false, false, true, true], Enumerable.Range(2, 5).Select(Short));
-        Assert.Equal("20000", h.Control<TextLabel>(MainMenuSetupCountsNames.Toggle(10) + " Price Text").Text);
+        Assert.Equal("20,000", h.Control<TextLabel>(MainMenuSetupCountsNames.Toggle(10) + " Price Text").Text);
 
         h.Click("Four Player Button");
         h.Click("Play Button");

@@ -48,13 +48,13 @@ public sealed class SetupHintsTests
     [InlineData(0, 4, "Play!  600 coins")]
     [InlineData(600, 4, "Play!")]
     [InlineData(0, 2, "Play!")]
-    [InlineData(9000, 7, "Play!  3000 coins")]
+    [InlineData(9000, 7, "Play!  3,000 coins")]
     public void Play_names_the_price_it_will_charge_and_drops_it_once_a_count_is_paid_for_good(int balance, int count, string afterPass)
     {
         var h = AtSetup(s => s.SetInt(GameKeys.PlayerPoints, balance));
         Assert.Equal("Play!", h.Control<Button>("Play Button").Caption);
         h.Click(count <= 6 ? MainMenuSetupCounts.BadgeNames[count - 2] : MainMenuSetupCounts.ToggleName(count));
-        string price = PriceGate.Price(count) > 0 ? $"Play!  {PriceGate.Price(count)} coins" : "Play!";
+        string price = PriceGate.Price(count) > 0 ? $"Play!  {PriceGate.Price(count):N0} coins" : "Play!";
         Assert.Equal(price, h.Control<Button>("Play Button").Caption);
 
         h.Click("Play Button");

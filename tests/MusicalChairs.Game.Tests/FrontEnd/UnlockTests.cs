@@ -50,7 +50,7 @@ public sealed class UnlockTests
         Assert.Equal(price - 1, poor.Settings.GetInt(GameKeys.PlayerPoints));
         Assert.Equal(0, poor.Settings.GetInt(key));
         Assert.Equal(before.Append("Unlock Note").Order(), poor.VisibleObjects().Order());
-        Assert.Contains($"costs {price} coins and you have {price - 1}", poor.Control<TextLabel>("Unlock Note").Text);
+        Assert.Contains($"costs {price:N0} coins and you have {price - 1:N0}", poor.Control<TextLabel>("Unlock Note").Text);
     }
 
     [Theory]

@@ -9,6 +9,9 @@ public sealed partial class StringTableTests
 {
     private static readonly StringTable English = StringTable.Load(GameLanguages.English, out _);
 
+    // Beyond Latin-1 and Latin Extended-A, the punctuation and arrows every atlas of the window's font holds.
+    private const string FontExtras = "\u2013\u2014\u2018\u2019\u201C\u201D\u201E\u2022\u2026\u20AC\u2190\u2192";
+
     public static TheoryData<string> Codes => [.. GameLanguages.All.Select(l => l.Code)];
 
     [Fact]
@@ -31,7 +34,7 @@ public sealed partial class StringTableTests
             Assert.True(English.TryGet(key, out string english) || English.TryGet(englishKey, out english), $"{code}: '{key}' is not an English key");
             Assert.Equal(Placeholders(english), Placeholders(text));
             Assert.False(string.IsNullOrWhiteSpace(text), $"{code}: '{key}' is empty");
-            Assert.All(text, c => Assert.True(c < 0x180 || c is >= '\u2013' and <= '\u2026' or '\u2190' or '\u2192', $"{code}: '{key}' holds '{c}', which the font lacks"));
+            Assert.All(text, c => Assert.True(c < 0x180 || FontExtras.Contains(c), $"{code}: '{key}' holds '{c}', which the font lacks"));
         }
     }
 
@@ -69,7 +72,7 @@ public sealed partial class StringTableTests
             string pseudo = PseudoText.From(english);
             Assert.True(pseudo.Length >= english.Length * 1.4f - 1f, $"'{key}' is only {pseudo.Length} long");
             Assert.Equal(Placeholders(english), Placeholders(pseudo));
-            Assert.All(pseudo, c => Assert.True(c < 0x180, $"'{key}' holds '{c}'"));
+            Assert.All(pseudo, c => Assert.True(c < 0x180 || FontExtras.Contains(c), $"'{key}' holds '{c}'"));
         }
         Assert.Equal("[Çöîñš: {n}~ı]", PseudoText.From("Coins: {n}"));
     }

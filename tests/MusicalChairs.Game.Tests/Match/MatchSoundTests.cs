@@ -32,10 +32,10 @@ public sealed class MatchSoundTests
         Assert.Equal(TapOutcome.TooEarly, match.Runtime.FindComponent<PlayerInput>()!.LastTap);
         Assert.False(match.Human.GetComponent<PlayerController>()!.IsHeadingToChair);
         match.Step(); // the HUD reads the round before the keys are read
-        Assert.Equal(MatchHud.HintTooEarly, hint.Text);
+        Assert.Equal("Too early!", hint.Text);
         // Half a second later the word goes and the walk's hint is back.
         match.RunUntil(() => false, PlayerController.EarlyTapLockSeconds + 0.1f);
-        Assert.Equal(MatchHud.HintWalk, hint.Text);
+        Assert.Equal("Walk around the chairs and listen to the music…", hint.Text);
     }
 
     [Fact]
@@ -66,8 +66,8 @@ public sealed class MatchSoundTests
     }
 
     [Theory]
-    [InlineData(false, MatchHud.HintNoChair)]
-    [InlineData(true, MatchHud.HintTaken)]
+    [InlineData(false, "No chair in reach!")]
+    [InlineData(true, "That chair is taken!")]
     public void A_tap_that_finds_no_free_chair_pops_buzzes_and_says_why_for_a_moment(bool besideATakenChair, string says)
     {
         var match = new MatchHarness().Setup(3).Start();
@@ -101,7 +101,7 @@ public sealed class MatchSoundTests
         var hint = match.Runtime.Find(MatchNames.HintLabel)!.GetComponent<Engine.UI.TextLabel>()!;
         Assert.Equal(says, hint.Text);
         match.Seconds(MatchHud.NoChairSeconds + 0.1f);
-        Assert.Equal(MatchHud.HintScramble, hint.Text);
+        Assert.Equal("Music stopped — tap SIT! near a free chair", hint.Text);
         Assert.Equal(size, tap.Size);
     }
 

@@ -47,7 +47,7 @@ public sealed class PlayerNamesTests
     [InlineData(2, 7, "Final round · 2 players · 1 chair")]
     public void The_round_label_counts_rounds_players_and_chairs(int players, int total, string text)
     {
-        Assert.Equal(text, MatchHud.RoundText(players, total));
+        Assert.Equal(text, MatchHud.RoundText(new MusicalChairs.Game.Language.GameTexts(), players, total));
     }
 
     [Fact]
@@ -57,11 +57,11 @@ public sealed class PlayerNamesTests
         var hint = match.Runtime.Find(MatchNames.HintLabel)!.GetComponent<Engine.UI.TextLabel>()!;
         var banner = match.Runtime.Find(MatchNames.BannerLabel)!.GetComponent<Engine.UI.TextLabel>()!;
         match.Step();
-        Assert.Equal(MatchHud.HintWalk, hint.Text);
+        Assert.Equal("Walk around the chairs and listen to the music…", hint.Text);
         Assert.Equal("", banner.Text);
         MatchFlow.RunToScramble(match);
         match.Step();
-        Assert.Equal(MatchHud.HintScramble, hint.Text);
+        Assert.Equal("Music stopped — tap SIT! near a free chair", hint.Text);
         Assert.True(match.RunUntil(() => match.Round.IsRemovalPending, 30));
         match.Step();
         // A human who never taps is the one left standing.

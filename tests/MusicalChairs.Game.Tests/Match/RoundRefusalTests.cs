@@ -34,7 +34,7 @@ public sealed class RoundRefusalTests
         Assert.Empty(match.Runtime.FindObjectsWithTag(ChairController.PlayerTag));
         Assert.Empty(match.Runtime.FindObjectsWithTag(ChairController.ChairTag));
         Assert.False(match.Round.Music is { IsPlaying: true });
-        Assert.Equal(GameOverController.RefusedMessage, match.Panel.MessageText!.Text);
+        Assert.Equal("This round could not start", match.Panel.MessageText!.Text);
         Assert.False(match.IsShown(MatchNames.NextRoundButton));
         Assert.False(match.IsShown(MatchNames.PlayAgainButton));
 

@@ -9,19 +9,23 @@ namespace MusicalChairs.Game.Tests.Online;
 
 public class RoomsTests
 {
-    [Fact]
-    public void A_locked_and_full_room_still_answers_false()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_room_answers_locked_and_full_from_its_own_record(bool locked, bool full)
     {
         var world = new SceneHarness(scene =>
         {
             var room = scene.CreateObject("Room").AddComponent<RoomInfos>();
-            room.IsLocked = true;
-            room.IsFull = true;
+            room.IsLocked = locked;
+            room.IsFull = full;
         });
         var room = world.Runtime.FindComponent<RoomInfos>()!;
 
-        Assert.False(room.IsRoomLocked());
-        Assert.False(room.IsRoomFull());
+        Assert.Equal(locked, room.IsRoomLocked());
+        Assert.Equal(full, room.IsRoomFull());
     }
 
     [Fact]

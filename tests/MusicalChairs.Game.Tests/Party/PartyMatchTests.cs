@@ -59,8 +59,8 @@ public class PartyMatchTests
         m.Decide([], computerStanding: true);                     // P3 wins the final round
         Assert.Equal(["P3", "P1", "P2"], m.Ranking().Select(p => p.Name));
         Assert.Equal([3, 1, 4], m.People.Select(p => p.RoundReached));
-        Assert.Equal("1. P3 · won the final round · 2. P1 · out in round 3 · 3. P2 · out in round 1", PartyResult.Standings(m));
-        Assert.Equal("1. P3 · won the final round\n2. P1 · out in round 3\n3. P2 · out in round 1", PartyResult.Standings(m, "\n"));
+        Assert.Equal("1. P3 · won the final round · 2. P1 · out in round 3 · 3. P2 · out in round 1", PartyResult.Standings(new MusicalChairs.Game.Language.GameTexts(), m));
+        Assert.Equal("1. P3 · won the final round\n2. P1 · out in round 3\n3. P2 · out in round 1", PartyResult.Standings(new MusicalChairs.Game.Language.GameTexts(), m, "\n"));
     }
 
     [Fact]

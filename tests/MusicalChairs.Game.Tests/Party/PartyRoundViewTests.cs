@@ -37,7 +37,7 @@ public sealed class PartyRoundViewTests
         var standing = round.LeftStanding!;
         var spot = cues.Spotlight!.Value;
         Assert.True(Vector2.Distance(new(spot.X, spot.Z), new(standing.Position.X, standing.Position.Z)) < 0.2f);
-        Assert.Equal(OutBanner.Text(standing.Name), world.Runtime.Ui.Find<TextLabel>(MatchNames.BannerLabel)!.Text);
+        Assert.Equal(OutBanner.Text(MusicalChairs.Game.Language.GameTexts.Of(world.Runtime), standing.Name), world.Runtime.Ui.Find<TextLabel>(MatchNames.BannerLabel)!.Text);
     }
 
     [Theory]

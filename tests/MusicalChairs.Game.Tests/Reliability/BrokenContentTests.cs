@@ -130,7 +130,7 @@ public sealed class BrokenContentTests
         Assert.Empty(world.Runtime.FindObjectsWithTag(ChairController.ChairTag));
         Assert.False(world.Round.Music is { IsPlaying: true });
         Assert.True(world.Panel!.IsShown);
-        Assert.Equal(GameOverController.RefusedMessage, world.Panel.MessageText!.Text);
+        Assert.Equal("This round could not start", world.Panel.MessageText!.Text);
         Assert.Null(world.Runtime.Find(MatchNames.NextRoundButton));
         Assert.Null(world.Runtime.Find(MatchNames.PlayAgainButton));
         Assert.NotNull(world.Runtime.Find(MatchNames.HomeButton));

@@ -2,7 +2,10 @@ using MusicalChairs.Engine.Scenes;
 
 namespace MusicalChairs.Game.Online;
 
-/// <summary>The description of one room of the online mode. The mode itself is not built yet.</summary>
+/// <summary>
+/// The description of one room of the online mode, as a room list shows it. The server's rooms answer the same
+/// two questions (<see cref="Server.OnlineRoom.IsLocked"/>, <see cref="Server.OnlineRoom.IsFull"/>) before they let anyone in.
+/// </summary>
 public sealed class RoomInfos : Component
 {
     public string Name = "";
@@ -12,9 +15,9 @@ public sealed class RoomInfos : Component
     public bool IsLocked;
     public bool IsFull;
 
-    /// <summary>Always false; <see cref="IsLocked"/> is not consulted.</summary>
-    public bool IsRoomLocked() => false;
+    /// <summary>The room's match has started: nobody may join it now.</summary>
+    public bool IsRoomLocked() => IsLocked;
 
-    /// <summary>Always false; <see cref="IsFull"/> is not consulted.</summary>
-    public bool IsRoomFull() => false;
+    /// <summary>Every seat of the room has a person.</summary>
+    public bool IsRoomFull() => IsFull;
 }
