@@ -42,6 +42,7 @@ public static class MatchScene
         var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
         input.Round = round;
         scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
+        SoftCardMusic.Add(scene);
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
         result.Match = match;
         round.Panel = result;

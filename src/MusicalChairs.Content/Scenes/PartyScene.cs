@@ -32,6 +32,7 @@ public static class PartyScene
         var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
         input.TapKeys = false;
         scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
+        SoftCardMusic.Add(scene);
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
         var hud = scene.CreateObject("Party HUD").AddComponent<PartyHud>();
         hud.Round = round;

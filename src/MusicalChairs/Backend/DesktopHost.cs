@@ -24,11 +24,11 @@ internal static class DesktopHost
     public static int Run(Runtime runtime, HostOptions options, WindowStart start, FontRasters fonts, string? startScene, Action? beforeStep = null, Action? displayLost = null)
     {
         using var window = GameWindow.Attach(runtime, start, options.Antialias, options.Mute, fonts, options.CaptureDir);
-        PadMappingFiles.Load(runtime, options.PadMappingsBeside, options.PadMappings);
         if (displayLost is not null)
         {
             window.OnDisplayLost(displayLost);
         }
+        PadMappingFiles.Load(runtime, options.PadMappingsBeside, options.PadMappings);
         if (options.Capture is not null && options.Frames is null)
         {
             runtime.Log.Warn("--capture saves the last frame of a --frames run; without --frames nothing is saved");
