@@ -66,11 +66,11 @@ public static class MainMenuEnvironmentPanel
     {
         public float Gap { get; } = count <= 4 ? 26f : 20f;
 
-        public float Width => Math.Min(FullCardWidth, (1280f - 2 * Margin - (Math.Max(count, 1) - 1) * Gap) / Math.Max(count, 1));
+        public float Width => Math.Min(FullCardWidth, (Canvas.ReferenceWidth - 2 * Margin - (Math.Max(count, 1) - 1) * Gap) / Math.Max(count, 1));
 
         public float Scale => Width / FullCardWidth;
 
-        public float Left(int slot) => (1280f - (count * Width + (count - 1) * Gap)) / 2f + slot * (Width + Gap);
+        public float Left(int slot) => (Canvas.ReferenceWidth - (count * Width + (count - 1) * Gap)) / 2f + slot * (Width + Gap);
     }
 
     private static void Card(MainMenuContext ctx, SceneObject panel, CardRow row, int slot, EnvironmentEntry place, Action handler)

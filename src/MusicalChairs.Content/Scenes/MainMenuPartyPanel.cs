@@ -39,7 +39,7 @@ public static class MainMenuPartyPanel
             Rgba.FromHex(0xFFF4D6), shadow: true);
 
         setup.Slots = new PartySlotView[PartyMatch.MaxPeople];
-        float left = (1280f - 4 * CardWidth - 3 * CardGap) / 2f;
+        float left = (Canvas.ReferenceWidth - 4 * CardWidth - 3 * CardGap) / 2f;
         for (int i = 0; i < setup.Slots.Length; i++)
         {
             setup.Slots[i] = Slot(ui, panel, setup, i, new Vector2(left + i * (CardWidth + CardGap), 132));

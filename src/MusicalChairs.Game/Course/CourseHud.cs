@@ -47,7 +47,8 @@ public sealed class CourseHud : Component
         if (Presses is not null && p != shownPresses)
         {
             shownPresses = p;
-            Presses.Text = GameTexts.Of(Runtime).Get("course.presses", "n", GameTexts.Of(Runtime).Number(p));
+            var texts = GameTexts.Of(Runtime);
+            Presses.Text = texts.Get("course.presses", "n", texts.Number(p));
         }
         int state = Driver is null ? 0 : Driver.IsCrashed ? 2 : Driver.IsFinished ? 1 : 0;
         if (Banner is not null && state != shownState)

@@ -169,6 +169,7 @@ public sealed class PartySetup : Component
     private void Refresh()
     {
         var people = Setup.People;
+        var texts = GameTexts.Of(Runtime);
         for (int i = 0; i < Slots.Length; i++)
         {
             var view = Slots[i];
@@ -179,7 +180,7 @@ public sealed class PartySetup : Component
             {
                 if (view.Join is not null)
                 {
-                    view.Join.Text = JoinText(GameTexts.Of(Runtime), i, people);
+                    view.Join.Text = JoinText(texts, i, people);
                 }
                 continue;
             }
@@ -187,7 +188,7 @@ public sealed class PartySetup : Component
             if (view.Name is { IsFocused: false } field)
             {
                 field.SetText(p.Name, notify: false);
-                field.Placeholder = DefaultName(GameTexts.Of(Runtime), i);
+                field.Placeholder = DefaultName(texts, i);
             }
             if (view.Character is not null)
             {
@@ -199,12 +200,12 @@ public sealed class PartySetup : Component
             }
             if (view.Control is not null)
             {
-                view.Control.Text = GameTexts.Of(Runtime).Get("party.sitWith", "control", p.Control.Caption(GameTexts.Of(Runtime)));
+                view.Control.Text = texts.Get("party.sitWith", "control", p.Control.Caption(texts));
             }
         }
         if (CountLabel is not null)
         {
-            CountLabel.Text = GameTexts.Of(Runtime).Count("common.players", Setup.TotalPlayers);
+            CountLabel.Text = texts.Count("common.players", Setup.TotalPlayers);
         }
         if (PlaceLabel is not null)
         {
@@ -213,7 +214,6 @@ public sealed class PartySetup : Component
         }
         if (StatusLabel is not null)
         {
-            var texts = GameTexts.Of(Runtime);
             StatusLabel.Text = people.Count < PartyMatch.MinPeople
                 ? texts["party.status.join"]
                 : texts.Count("party.status.people", people.Count, "computers", texts.Count("party.computers", Setup.TotalPlayers - people.Count));

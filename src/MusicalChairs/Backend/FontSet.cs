@@ -128,7 +128,8 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
 
     private int GlyphIndex(ReadOnlySpan<char> text, ref int i)
     {
-        int cp = text[i];
+        // A space that never breaks (French and Polish group digits with it) is drawn as a space: some faces give it no width.
+        int cp = text[i] == '\u00A0' ? ' ' : text[i];
         if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
         {
             cp = char.ConvertToUtf32(text[i], text[i + 1]);

@@ -27,7 +27,9 @@ public sealed class LanguageLaunchTests
         using var folder = new TempDataFolder();
         var run = Exe.Run(folder.Root, "--headless", "--frames", "1", "--language", "klingon");
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("--language expects one of en, es, de, fr, pt-BR, pl or pseudo, got 'klingon'", run.Output, StringComparison.Ordinal);
+        string codes = string.Join(", ", MusicalChairs.Game.Language.GameLanguages.All.Select(l => l.Code));
+        Assert.Contains($"--language expects one of {codes} or pseudo, got 'klingon'", run.Output, StringComparison.Ordinal);
+        Assert.StartsWith("en, es, de, fr, pt-BR, pl", codes, StringComparison.Ordinal);
     }
 
     [Fact]

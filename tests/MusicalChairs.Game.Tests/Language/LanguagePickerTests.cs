@@ -29,7 +29,8 @@ public sealed class LanguagePickerTests
         h.Click("Language Previous Button");
         h.Click("Language Previous Button");
         h.Step(3);
-        Assert.Equal("Polski", h.Control<TextLabel>("Language Value").Text);
+        // Back past the first: round to the last of the list.
+        Assert.Equal(MusicalChairs.Game.Language.GameLanguages.All[^1].Name, h.Control<TextLabel>("Language Value").Text);
         h.Click("Options Close Button");
         Assert.False(OptionsPanel.IsOpenIn(h.Runtime));
         Assert.Empty(h.Log.Errors);
