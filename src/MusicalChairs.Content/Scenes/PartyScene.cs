@@ -36,6 +36,7 @@ public static class PartyScene
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
         var hud = scene.CreateObject("Party HUD").AddComponent<PartyHud>();
         hud.Round = round;
+        hud.MarkPictures = PartyMarkPictures.All;
         var ui = MatchSceneUi.Build(scene);
         MatchSceneUi.BindPanels(ui, input, result, bank);
         ui.Tap.Owner.SetActive(false);
@@ -50,6 +51,10 @@ public static class PartyScene
         standings.Owner.SetActive(false);
         round.Standings = standings;
         MatchScene.Present(scene, round, input, ui, ringPeople: false);
+        var markers = scene.CreateObject("Party Markers").AddComponent<PartyMarkers>();
+        markers.Round = round;
+        markers.Input = input;
+        markers.Pictures = PartyMarkPictures.All;
 
         var board = scene.CreateObject("Party Board", ui.RoundLabel.Owner.Parent!.Parent);
         var rows = board.AddComponent<UiImage>();
