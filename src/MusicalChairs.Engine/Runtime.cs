@@ -27,7 +27,7 @@ public sealed partial class Runtime
         Log = options.Log ?? new DiagnosticLog();
         Clock = new GameClock();
         Scheduler = new Scheduler(this);
-        Settings = new SettingsStore(options.SettingsBackend ?? new MemorySettingsBackend(), Log);
+        Settings = new SettingsStore(options.SettingsBackend ?? new MemorySettingsBackend(), Log, options.SettingLimits);
         Resources = new ResourceStore();
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);

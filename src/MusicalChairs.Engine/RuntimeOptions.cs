@@ -8,6 +8,8 @@ namespace MusicalChairs.Engine;
 public sealed class RuntimeOptions
 {
     public ISettingsBackend? SettingsBackend { get; init; }
+    /// <summary>The ranges and lengths the stored settings keep to (none by default).</summary>
+    public SettingLimits? SettingLimits { get; init; }
     public DiagnosticLog? Log { get; init; }
     public int? Seed { get; init; }
     public IAdvertService? Adverts { get; init; }

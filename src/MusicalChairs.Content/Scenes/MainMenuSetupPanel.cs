@@ -13,7 +13,7 @@ namespace MusicalChairs.Content.Scenes;
 /// </summary>
 public static class MainMenuSetupPanel
 {
-    public const int NameLimit = 16;
+    public const int NameLimit = Game.GameState.GameKeys.NameLimit;
 
     public static SceneObject Build(MainMenuContext ctx)
     {

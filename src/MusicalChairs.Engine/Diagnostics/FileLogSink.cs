@@ -35,9 +35,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             Directory.CreateDirectory(folder);
             Prune(folder);
-            string name = $"log-{DateTime.Now:yyyyMMdd-HHmmss}-{Environment.ProcessId}.txt";
-            FilePath = Path.Combine(folder, name);
-            stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, 1);
+            (FilePath, stream) = OpenNew(folder, $"log-{DateTime.Now:yyyyMMdd-HHmmss}-{Environment.ProcessId}");
             timer = new Timer(_ => Flush(), null, FlushInterval, FlushInterval);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -190,6 +188,26 @@ public sealed class FileLogSink : ILogSink, IDisposable
             buffered = 0;
             failedAt = DateTime.UtcNow;
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Makes the launch's log file new, never opening one that is already there (a link planted at the name is
+    /// not written through): a taken name gets a number after it.
+    /// </summary>
+    private static (string Path, Stream Stream) OpenNew(string folder, string stem)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            string path = Path.Combine(folder, attempt == 0 ? stem + ".txt" : $"{stem}-{attempt}.txt");
+            try
+            {
+                return (path, new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite, 1));
+            }
+            catch (IOException) when (attempt < 8)
+            {
+                // Taken (by a file or a link): the next number.
+            }
         }
     }
 

@@ -3,15 +3,24 @@ namespace MusicalChairs.Engine.Storage;
 /// <summary>
 /// One copy of the game per data folder: an exclusive lock on "settings.lock" in the folder, held for the whole
 /// launch and released when the launch ends (or the process dies). Taking it writes nothing when the lock file
-/// is already there, so a refused second launch leaves the folder exactly as it was.
+/// is already there, so a refused second launch leaves the folder exactly as it was. The lock file is opened
+/// without following a link; a link, FIFO, folder or device in its place is set aside first (under a short lock
+/// on the folder itself, so two launches never both set aside and both create), never opened.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "settings.lock";
 
-    private FileStream? stream;
+    private IDisposable? held;
 
-    private DataFolderLock(FileStream stream) => this.stream = stream;
+    private DataFolderLock(IDisposable held, string? setAsideNote)
+    {
+        this.held = held;
+        SetAsideNote = setAsideNote;
+    }
+
+    /// <summary>When something other than a regular file stood at the lock's name: what it was and where it went.</summary>
+    public string? SetAsideNote { get; }
 
     public enum Outcome
     {
@@ -38,6 +47,10 @@ public sealed class DataFolderLock : IDisposable
             return null;
         }
         string path = Path.Combine(folder, FileName);
+        if (!OperatingSystem.IsWindows())
+        {
+            return UnixFolderLock.TryTake(folder, path, out outcome, out problem, (handle, note) => new DataFolderLock(handle, note));
+        }
         if (!RegularFile.MayReplace(path, out string kind))
         {
             outcome = Outcome.Unavailable;
@@ -48,7 +61,7 @@ public sealed class DataFolderLock : IDisposable
         {
             var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
             outcome = Outcome.Taken;
-            return new DataFolderLock(fs);
+            return new DataFolderLock(fs, null);
         }
         catch (IOException ex) when (File.Exists(path))
         {
@@ -90,7 +103,7 @@ public sealed class DataFolderLock : IDisposable
 
     public void Dispose()
     {
-        stream?.Dispose();
-        stream = null;
+        held?.Dispose();
+        held = null;
     }
 }

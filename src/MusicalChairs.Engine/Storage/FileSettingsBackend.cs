@@ -92,7 +92,7 @@ public sealed class FileSettingsBackend : ISettingsBackend, IDisposable
             throw new IOException($"a settings file in {Folder} is {mainKind}; it is left as it is");
         }
         string temp = Path.Combine(Folder, StaleTempFiles.NameFor(Environment.ProcessId));
-        WriteDurably(temp, SettingsJson.Serialize(snapshot));
+        WriteDurably(temp, SettingsJson.SerializeReadable(snapshot));
         var current = Read(MainPath);
         if (current.Snapshot is not null && !current.HasDamagedKeys)
         {
@@ -107,11 +107,15 @@ public sealed class FileSettingsBackend : ISettingsBackend, IDisposable
         FolderSync.Flush(Folder);
     }
 
+    /// <summary>
+    /// Writes a temp file of the game's own name, made new: whatever stood at the name (a link planted there
+    /// included) is removed, never written through, and the create fails rather than open anything put back.
+    /// </summary>
     private static void WriteDurably(string path, byte[] bytes)
     {
         try
         {
-            using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
+            using var fs = NewFile.Create(path, FileOptions.WriteThrough);
             fs.Write(bytes);
             fs.Flush(flushToDisk: true);
         }
@@ -139,7 +143,7 @@ public sealed class FileSettingsBackend : ISettingsBackend, IDisposable
             try
             {
                 string temp = Path.Combine(Folder, StaleTempFiles.NameFor(Environment.ProcessId));
-                WriteDurably(temp, SettingsJson.Serialize(snap));
+                WriteDurably(temp, SettingsJson.SerializeReadable(snap));
                 File.Move(temp, MainPath, overwrite: true);
                 FolderSync.Flush(Folder);
             }
@@ -196,6 +200,10 @@ public sealed class FileSettingsBackend : ISettingsBackend, IDisposable
         }
         lockChecked = true;
         ownLock = DataFolderLock.TryTake(Folder, out var outcome, out string problem);
+        if (ownLock?.SetAsideNote is { } note)
+        {
+            log.Warn(note);
+        }
         if (outcome == DataFolderLock.Outcome.InUse)
         {
             FolderInUse = true;
@@ -234,6 +242,7 @@ public sealed class FileSettingsBackend : ISettingsBackend, IDisposable
             {
                 File.Move(path, aside);
             }
+            RemoveOlderAsides(path, aside);
             return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -249,12 +258,40 @@ public sealed class FileSettingsBackend : ISettingsBackend, IDisposable
         try
         {
             File.Copy(path, aside);
+            RemoveOlderAsides(path, aside);
             return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             TryDelete(aside);
             return null;
+        }
+    }
+
+    /// <summary>
+    /// One damaged copy of each file is kept, the latest: a file that goes bad again and again must not fill the
+    /// folder. A folder set aside is left alone (it may hold anything).
+    /// </summary>
+    private static void RemoveOlderAsides(string path, string kept)
+    {
+        string? folder = Path.GetDirectoryName(path);
+        if (folder is null)
+        {
+            return;
+        }
+        try
+        {
+            foreach (string older in Directory.EnumerateFileSystemEntries(folder, Path.GetFileName(path) + ".damaged-*"))
+            {
+                if (older != kept && FileKindProbe.Of(older) != FileKind.Directory)
+                {
+                    TryDelete(older);
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The older copies stay; the new one is kept all the same.
         }
     }
 

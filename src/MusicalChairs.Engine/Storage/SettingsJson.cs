@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace MusicalChairs.Engine.Storage;
@@ -14,10 +15,24 @@ public static class SettingsJson
     /// <summary>Files larger than this are not settings files.</summary>
     public const int MaxBytes = 1 << 20;
 
+    /// <summary>The file's bytes, refused when a launch could not read them back (a file the game will not read is never written).</summary>
+    /// <exception cref="IOException">The settings come to more than <see cref="MaxBytes"/>.</exception>
+    public static byte[] SerializeReadable(SettingsSnapshot snapshot)
+    {
+        byte[] bytes = Serialize(snapshot);
+        if (bytes.Length > MaxBytes)
+        {
+            throw new IOException($"the settings come to {bytes.Length} bytes, more than the {MaxBytes} a launch reads back; the file is left as it was");
+        }
+        return bytes;
+    }
+
     public static byte[] Serialize(SettingsSnapshot snapshot)
     {
         using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        // The file is read by this game only, never put in a web page: only what JSON itself requires is escaped,
+        // so a name of '<' or of letters beyond ASCII takes one to four bytes a character, not six.
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             w.WriteNumber("format", Format);
@@ -68,7 +83,9 @@ public static class SettingsJson
         }
         try
         {
-            using var doc = JsonDocument.Parse(bytes.ToArray(), new JsonDocumentOptions { MaxDepth = 8 });
+            // No depth limit of its own: the parse does not recurse, a file is at most MaxBytes (so as deep), and a value
+            // nested however deep is only a value of the wrong type, which costs its key alone.
+            using var doc = JsonDocument.Parse(bytes.ToArray(), new JsonDocumentOptions { MaxDepth = MaxBytes });
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

@@ -13,22 +13,34 @@ public sealed class SettingsStore
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly ISettingsBackend backend;
     private readonly DiagnosticLog log;
+    private readonly SettingLimits limits;
     private long version;
     private long savedVersion;
     private long failedVersion = -1;
 
-    public SettingsStore(ISettingsBackend backend, DiagnosticLog log)
+    public SettingsStore(ISettingsBackend backend, DiagnosticLog log, SettingLimits? limits = null)
     {
         this.backend = backend;
         this.log = log;
+        this.limits = limits ?? SettingLimits.None;
         var snap = backend.Load();
         foreach (var kv in snap.Ints)
         {
-            ints[kv.Key] = kv.Value;
+            ints[kv.Key] = this.limits.Keep(kv.Key, kv.Value);
+            if (ints[kv.Key] != kv.Value)
+            {
+                log.Warn($"settings: \"{kv.Key}\" was {kv.Value}, outside what it may hold; kept as {ints[kv.Key]}");
+                version++;
+            }
         }
         foreach (var kv in snap.Strings)
         {
-            strings[kv.Key] = kv.Value;
+            strings[kv.Key] = this.limits.Keep(kv.Key, kv.Value);
+            if (strings[kv.Key] != kv.Value)
+            {
+                log.Warn($"settings: \"{kv.Key}\" was {kv.Value.Length} characters long; kept to its first {strings[kv.Key].Length}");
+                version++;
+            }
         }
     }
 
@@ -44,6 +56,7 @@ public sealed class SettingsStore
 
     public void SetInt(string key, int value)
     {
+        value = limits.Keep(key, value);
         strings.Remove(key);
         if (ints.TryGetValue(key, out int old) && old == value)
         {
@@ -56,6 +69,7 @@ public sealed class SettingsStore
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        value = limits.Keep(key, value);
         ints.Remove(key);
         if (strings.TryGetValue(key, out var old) && old == value)
         {

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Engine.Services;
@@ -41,7 +42,7 @@ public sealed record BuildSettings(string PublisherId, string StoreAddress, stri
                 log.Warn($"build settings not read ({problem}); using the defaults");
                 return Defaults;
             }
-            text = System.Text.Encoding.UTF8.GetString(bytes);
+            text = Encoding.UTF8.GetString(bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -69,13 +70,27 @@ public sealed record BuildSettings(string PublisherId, string StoreAddress, stri
             log.Warn($"build settings in {Path.GetFileName(path)} are not valid JSON ({ex.Message}); using the defaults");
             return Defaults;
         }
+        // Text the reader cannot turn into a string (half of a surrogate pair, "\ud800") costs the file, never the launch.
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or DecoderFallbackException)
+        {
+            log.Warn($"build settings in {Path.GetFileName(path)} hold text that is not valid Unicode ({ex.GetType().Name}); using the defaults");
+            return Defaults;
+        }
     }
 
     private static string Text(JsonElement root, string name, string fallback, DiagnosticLog log)
     {
         if (Find(root, name) is { ValueKind: JsonValueKind.String } v)
         {
-            return v.GetString()!;
+            try
+            {
+                return v.GetString()!;
+            }
+            catch (InvalidOperationException)
+            {
+                log.Warn($"build setting '{name}' is not valid Unicode text; using the default");
+                return fallback;
+            }
         }
         log.Warn($"build setting '{name}' is missing or not text; using the default");
         return fallback;

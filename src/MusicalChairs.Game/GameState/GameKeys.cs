@@ -25,6 +25,9 @@ public static class GameKeys
 
     public const string PlayerName = "PlayerName";
 
+    /// <summary>The longest name a player may type, in characters; a stored name is kept to it.</summary>
+    public const int NameLimit = 16;
+
     /// <summary>Position in the country list, 0 to 40 (0 is the prompt).</summary>
     public const string PlayerCountry = "PlayerCountry";
 
@@ -102,6 +105,11 @@ public static class GameKeys
 
     private static readonly string[] ComputerPlayerKeys =
         ["Player1", "Player2", "Player3", "Player4", "Player5", "Player6", "Player7", "Player8", "Player9"];
+
+    /// <summary>What the store keeps of a value: the balance is never below 0, a name never longer than its field.</summary>
+    public static SettingLimits Limits { get; } = new(
+        new Dictionary<string, (int, int)>(StringComparer.Ordinal) { [PlayerPoints] = (0, int.MaxValue) },
+        new[] { PlayerName }.Concat(ComputerPlayerKeys).ToDictionary(k => k, _ => NameLimit, StringComparer.Ordinal));
 
     /// <summary>The type of every key; the store refuses a file that holds one with the other type.</summary>
     public static IReadOnlyDictionary<string, SettingKind> Schema { get; } = BuildSchema();

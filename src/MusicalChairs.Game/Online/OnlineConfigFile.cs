@@ -37,13 +37,28 @@ public static class OnlineConfigFile
                 }
             }
             var config = JsonSerializer.Deserialize(json, OnlineConfigJson.Default.OnlineConfig);
-            return config is null ? OnlineConfig.Empty : config with { Rooms = config.Rooms ?? [] };
+            return config is null ? OnlineConfig.Empty : Usable(config, path, log);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        // A file edited into a shape the reader cannot map (a lone half of a surrogate pair, a number for a list)
+        // costs the online rooms, never the menu.
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
             log.Warn($"online: room configuration '{path}' could not be read: {ex.Message}");
             return OnlineConfig.Empty;
         }
+    }
+
+    /// <summary>A room or server the file leaves without its name (null, or missing) is dropped, with one line for the lot.</summary>
+    private static OnlineConfig Usable(OnlineConfig config, string path, DiagnosticLog log)
+    {
+        var rooms = (config.Rooms ?? []).Where(r => r is { Name: not null }).ToList();
+        var server = config.Server is { HostIP: not null, ZoneName: not null, UserName: not null } ? config.Server : null;
+        int dropped = (config.Rooms?.Count ?? 0) - rooms.Count;
+        if (dropped > 0 || (config.Server is not null && server is null))
+        {
+            log.Warn($"online: room configuration '{path}' has {dropped} room(s) without a name{(server is null && config.Server is not null ? " and a server without its address" : "")}; those are left out");
+        }
+        return new OnlineConfig(server, rooms);
     }
 
     private static bool MentionsPassword(JsonElement e)

@@ -30,7 +30,7 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
 
     /// <summary>The carousel's characters, one per human look.</summary>
     public static int Characters => Content.Art.Characters.HumanLooks.Count;
-    public const int NameLimit = 16;
+    public const int NameLimit = Game.GameState.GameKeys.NameLimit;
 
     /// <summary>The places to play; the plan's environment is a position in this list, from 1.</summary>
     private static int Places => EnvironmentCatalogue.Default.Count;

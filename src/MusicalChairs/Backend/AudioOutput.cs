@@ -11,8 +11,9 @@ namespace MusicalChairs.Backend;
 /// own: the device keeps playing while the main thread builds a scene or stalls. The thread opens the device
 /// (so the window opens meanwhile), then refills each sub-buffer the device has finished with, so the mixer's
 /// clock is the device's. Until the device is open, if it cannot be had or fails later, or while it stops taking
-/// sound (<see cref="AudioDeviceWatch"/>), the mixer's silent sink keeps time instead. Its log lines reach the
-/// log on the main thread (<see cref="Pump"/>).
+/// sound (<see cref="AudioDeviceWatch"/>), the mixer's silent sink keeps time instead; a device that stopped is
+/// opened afresh from time to time (<see cref="AudioReopenSchedule"/>), so sound comes back once a restarted sound
+/// server is up again. Its log lines reach the log on the main thread (<see cref="Pump"/>).
 /// </summary>
 public sealed unsafe class AudioOutput : IDisposable
 {
@@ -60,6 +61,14 @@ public sealed unsafe class AudioOutput : IDisposable
 
     private void Say(LogLevel level, string text) => messages.Enqueue((level, text));
 
+    private void SayUnlessQuiet(bool quiet, string warning)
+    {
+        if (!quiet)
+        {
+            Say(LogLevel.Warning, warning);
+        }
+    }
+
     private void Run()
     {
         if (!Open())
@@ -69,6 +78,7 @@ public sealed unsafe class AudioOutput : IDisposable
         }
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var watch = new AudioDeviceWatch(runtime.Audio, clock.Elapsed);
+        var reopen = new AudioReopenSchedule();
         try
         {
             while (!stopping)
@@ -93,6 +103,10 @@ public sealed unsafe class AudioOutput : IDisposable
                         Say(LogLevel.Info, "the sound device takes sound again");
                         break;
                 }
+                if (reopen.ShouldTry(watch.IsStalled, clock.Elapsed))
+                {
+                    watch = Reopen(reopen, clock.Elapsed) ? new AudioDeviceWatch(runtime.Audio, clock.Elapsed) : watch;
+                }
                 Thread.Sleep(PollMilliseconds);
             }
         }
@@ -103,14 +117,39 @@ public sealed unsafe class AudioOutput : IDisposable
         Close();
     }
 
-    private bool Open()
+    /// <summary>
+    /// Closes the dead stream and device and opens them afresh: after a sound server restarts, only a new
+    /// connection plays. A try that finds no server yet stays quiet in the log; the next comes later.
+    /// </summary>
+    private bool Reopen(AudioReopenSchedule reopen, TimeSpan now)
+    {
+        // The dead device's own thread may be waiting for a server that is gone; the nudge lets the close end.
+        using (AudioLoopNudge.During())
+        {
+            Close();
+        }
+        if (Open(quiet: true))
+        {
+            reopen.Opened();
+            Say(LogLevel.Info, "the sound device was opened afresh; sound is back");
+            return true;
+        }
+        using (AudioLoopNudge.During())
+        {
+            Close();
+        }
+        reopen.Failed(now);
+        return false;
+    }
+
+    private bool Open(bool quiet = false)
     {
         try
         {
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {
-                Say(LogLevel.Warning, "no audio device; the game runs silent");
+                SayUnlessQuiet(quiet, "no audio device; the game runs silent");
                 return false;
             }
             deviceOpen = true;
@@ -119,7 +158,7 @@ public sealed unsafe class AudioOutput : IDisposable
             streamLoaded = true;
             if (!Raylib.IsAudioStreamValid(stream))
             {
-                Say(LogLevel.Warning, "the audio stream could not be created; the game runs silent");
+                SayUnlessQuiet(quiet, "the audio stream could not be created; the game runs silent");
                 return false;
             }
             Raylib.SetAudioStreamVolume(stream, 1f / CentrePanGain);
@@ -127,10 +166,14 @@ public sealed unsafe class AudioOutput : IDisposable
         }
         catch (Exception ex)
         {
-            Say(LogLevel.Warning, $"audio output failed to open ({ex.GetType().Name}: {ex.Message}); the game runs silent");
+            SayUnlessQuiet(quiet, $"audio output failed to open ({ex.GetType().Name}: {ex.Message}); the game runs silent");
             return false;
         }
         runtime.Audio.AttachDevice();
+        if (quiet)
+        {
+            return true;
+        }
         Say(LogLevel.Info, $"audio output open: {AudioMixer.SampleRate} Hz stereo, {FramesPerBuffer}-frame buffers, fed from its own thread");
         return true;
     }

@@ -20,9 +20,14 @@ internal static class DesktopHost
     /// <param name="start">The window <see cref="OpenWindow"/> opened.</param>
     /// <param name="fonts">The UI font's files, looked up while the window opened, and the atlases begun then.</param>
     /// <param name="beforeStep">Called each frame between reading the window's input and running the frame (the autoplay's hand).</param>
-    public static int Run(Runtime runtime, HostOptions options, WindowStart start, FontRasters fonts, string? startScene, Action? beforeStep = null)
+    /// <param name="displayLost">The game's ending when the X server goes away under the window (it saves and exits).</param>
+    public static int Run(Runtime runtime, HostOptions options, WindowStart start, FontRasters fonts, string? startScene, Action? beforeStep = null, Action? displayLost = null)
     {
         using var window = GameWindow.Attach(runtime, start, options.Antialias, options.Mute, fonts, options.CaptureDir);
+        if (displayLost is not null)
+        {
+            window.OnDisplayLost(displayLost);
+        }
         if (options.Capture is not null && options.Frames is null)
         {
             runtime.Log.Warn("--capture saves the last frame of a --frames run; without --frames nothing is saved");

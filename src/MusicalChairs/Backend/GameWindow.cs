@@ -13,6 +13,7 @@ namespace MusicalChairs.Backend;
 internal sealed class GameWindow : IDisposable
 {
     private readonly WindowPlacement placement;
+    private DisplayLossWatch? displayWatch;
 
     private GameWindow(Runtime runtime, RaylibRenderer renderer, RaylibScreenCapture capture, AudioOutput? audio, bool smoothEdges, string? glRenderer,
         WindowPlacement placement)
@@ -132,6 +133,18 @@ internal sealed class GameWindow : IDisposable
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
+    /// <summary>
+    /// When the X server goes away: keeps the window's place, stops the sound and runs <paramref name="ending"/>,
+    /// which saves and exits (nothing of the window may be touched then). Held for as long as the window is.
+    /// </summary>
+    public void OnDisplayLost(Action ending) => displayWatch = DisplayLossWatch.Start(() =>
+    {
+        placement.Remember(Runtime.Screen);
+        Audio?.Dispose();
+        Runtime.Renderer = null;
+        ending();
+    });
+
     /// <summary>One frame of <paramref name="seconds"/> (the window's own frame time when null).</summary>
     /// <param name="beforeStep">Runs after the window's input is read and before the frame (the autoplay's hand).</param>
     public void Frame(float? seconds, string? capturePath = null, Action? beforeStep = null)
@@ -221,5 +234,6 @@ internal sealed class GameWindow : IDisposable
         Runtime.Renderer = null;
         Renderer.Dispose();
         Raylib.CloseWindow();
+        GC.KeepAlive(displayWatch);
     }
 }

@@ -9,7 +9,9 @@ namespace MusicalChairs.Backend;
 /// Saves PNGs of the drawn frame. Requests are queued and written after the frame is drawn, before it is shown:
 /// the image goes to a temporary name next to the target and is then renamed, so a file with the final name is
 /// always complete. Game captures go to the captures folder and must be plain file names. A capture to a path of the
-/// command line's is written only into a folder that exists, and only over nothing or a regular file.
+/// command line's is written only into a folder that exists, and only over nothing or a regular file. The PNG is
+/// made in memory and its temp file created new by the game itself: a link planted at the temp name is removed,
+/// never written through.
 /// </summary>
 internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog log) : IScreenCapture
 {
@@ -121,7 +123,8 @@ internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog 
     /// <summary>
     /// Encodes the PNG in memory and writes it with the runtime's own file calls. The window library's file call
     /// takes the path in the system's old code page on Windows, so a folder with a letter outside it (the captures
-    /// folder of a player named Łukasz or Zoë) could not be written to at all.
+    /// folder of a player named Łukasz or Zoë) could not be written to at all. The temp file is made new: a link
+    /// planted at its name is removed, never written through.
     /// </summary>
     private static unsafe bool WritePng(Image image, string path)
     {
@@ -141,7 +144,7 @@ internal sealed class RaylibScreenCapture(string? capturesFolder, DiagnosticLog 
             {
                 return false;
             }
-            using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+            using var file = NewFile.Create(path);
             file.Write(new ReadOnlySpan<byte>(png, size));
             file.Flush(flushToDisk: true);
             return true;

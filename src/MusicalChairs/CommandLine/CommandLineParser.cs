@@ -14,9 +14,6 @@ public static class CommandLineParser
     /// <summary>Exit code of a launch refused because another copy of the game holds the data folder.</summary>
     public const int AlreadyRunning = 3;
 
-    /// <summary>The shortest frame --fixed-step takes: a thousand frames a game second.</summary>
-    public const float MinFixedStep = 0.001f;
-
     /// <summary>Prints one refusal line, with the values in it made safe for a terminal.</summary>
     public static void Refuse(string message)
     {
@@ -35,7 +32,7 @@ public static class CommandLineParser
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings, log and captures (default: the per-user data folder)" };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the splash" };
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit 0" };
-        var fixedStep = new Option<float?>("--fixed-step") { Description = "Advance the game clock by this many seconds each frame" };
+        var fixedStep = new Option<string?>("--fixed-step") { Description = "Advance the game clock by this many seconds each frame (a plain number with a point, e.g. 0.02)" };
         var capture = new Option<string?>("--capture") { Description = "Save a PNG of the last frame of a --frames run to FILE" };
         var headless = new Option<bool>("--headless") { Description = "No window and no sound device" };
         var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the human player" };
@@ -104,12 +101,23 @@ public static class CommandLineParser
             Refuse($"--antialias expects auto, msaa or post, got '{result.GetValue(antialias)}' (see --help)");
             return UsageError;
         }
+        string? stepText = result.GetValue(fixedStep);
+        float? step = null;
+        if (stepText is not null)
+        {
+            step = FixedStepText.Parse(stepText);
+            if (step is null)
+            {
+                Refuse($"--fixed-step must be a number of seconds from {FixedStepText.Min} to {FixedStepText.Max}, written plainly with a point (e.g. 0.02), got '{stepText}' (see --help)");
+                return UsageError;
+            }
+        }
         var options = new HostOptions
         {
             DataDir = result.GetValue(dataDir),
             Scene = result.GetValue(scene),
             Frames = result.GetValue(frames),
-            FixedStep = result.GetValue(fixedStep),
+            FixedStep = step,
             Capture = result.GetValue(capture),
             Headless = result.GetValue(headless),
             Autoplay = result.GetValue(autoplay),
@@ -162,10 +170,6 @@ public static class CommandLineParser
         if (o.Frames is < 0)
         {
             return "--frames must be 0 or more";
-        }
-        if (o.FixedStep is float f && (!float.IsFinite(f) || f < MinFixedStep || f > 1))
-        {
-            return $"--fixed-step must be a number of seconds from {MinFixedStep} to 1";
         }
         if (o.Bench && o.Headless)
         {

@@ -54,7 +54,27 @@ public static class LaunchChecks
         {
             return $"{flag} '{path}' is a link to nothing";
         }
-        return null;
+        return kind == FileKind.Missing && BlockingAncestor(path) is { } blocker ? $"{flag} '{path}' cannot be made: '{blocker}' is a file, not a folder" : null;
+    }
+
+    /// <summary>
+    /// The per-user data folder (from the platform's folders, an XDG variable for one) must be one that can be
+    /// made: a launch played into a folder beneath a file would save nothing.
+    /// </summary>
+    public static string? DataFolderProblem(string folder) =>
+        FileKindProbe.Of(folder) is FileKind.Regular or FileKind.Special ? $"the data folder '{folder}' is not a folder"
+        : BlockingAncestor(folder) is { } blocker ? $"the data folder '{folder}' cannot be made: '{blocker}' is a file, not a folder"
+        : null;
+
+    /// <summary>The nearest existing folder above a path that is missing, when it is not a folder (a file, a device).</summary>
+    private static string? BlockingAncestor(string path)
+    {
+        string? above = Path.GetDirectoryName(Path.GetFullPath(path));
+        while (above is not null && FileKindProbe.Of(above) == FileKind.Missing)
+        {
+            above = Path.GetDirectoryName(above);
+        }
+        return above is not null && FileKindProbe.Of(above) != FileKind.Directory ? above : null;
     }
 
     private static string? CaptureFileProblem(string path)

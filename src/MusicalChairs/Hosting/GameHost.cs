@@ -36,6 +36,11 @@ public static class GameHost
             return OnlineBotHost.Run(options, OnlineAddress.Parse(online, null)!.Value);
         }
         var folders = DataFolders.Resolve(AppFolder, options.DataDir);
+        if (LaunchChecks.DataFolderProblem(folders.Data) is { } folderProblem)
+        {
+            CommandLineParser.Refuse(folderProblem);
+            return CommandLineParser.UsageError;
+        }
         using var folderLock = DataFolderLock.TryTake(folders.Data, out var lockOutcome, out _);
         if (lockOutcome == DataFolderLock.Outcome.InUse)
         {
@@ -74,7 +79,7 @@ public static class GameHost
         {
             code = options.LayoutCheck ? CheckLayout(runtime, options, window, faces)
                 : window is not null
-                ? DesktopHost.Run(runtime, options, window, faces!.GetAwaiter().GetResult(), options.Scene, pilot is null ? null : pilot.BeforeFrame)
+                ? DesktopHost.Run(runtime, options, window, faces!.GetAwaiter().GetResult(), options.Scene, pilot is null ? null : pilot.BeforeFrame, () => EndWithoutDisplay(setup, options))
                 : RunHeadless(runtime, options, setup.Seed, pilot);
             if (pilot is { Failed: true })
             {
@@ -119,6 +124,24 @@ public static class GameHost
             }
         });
         return result;
+    }
+
+    /// <summary>
+    /// The X server went away under the window: the same ending as on a signal (settings and the window's place
+    /// saved, the closing line logged), then exit 1, as the launch did not end as asked. Called from inside the X
+    /// library, which would otherwise end the process itself, so it never returns.
+    /// </summary>
+    private static void EndWithoutDisplay(GameSetup setup, HostOptions options)
+    {
+        setup.Log.Warn("the display went away (its X server closed); saving and closing as on a signal");
+        setup.Runtime.Shutdown();
+        setup.Log.Info("Musical Chairs stopped with code 1");
+        if (options.Stats)
+        {
+            Console.WriteLine(LaunchStats.PeakMemoryLine());
+        }
+        setup.Dispose();
+        Environment.Exit(1);
     }
 
     /// <summary>The text sizes, in real pixels, of the splash's first frame in a window of that place (and the one the font's glyphs are indexed from).</summary>

@@ -52,6 +52,10 @@ internal sealed class GameSetup : IDisposable
             log.AddSink(new ConsoleLogSink());
         }
         log.Info($"Musical Chairs starting; data in {folders.Data}");
+        if (folderLock?.SetAsideNote is { } lockNote)
+        {
+            log.Warn(lockNote);
+        }
 
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -59,6 +63,7 @@ internal sealed class GameSetup : IDisposable
             Folders = folders,
             Seed = options.Seed,
             SettingsBackend = new FileSettingsBackend(folders.Data, log, GameKeys.Schema, folderLock),
+            SettingLimits = GameKeys.Limits,
             HostEnvironment = hostEnvironment,
         });
         SettingOverrides.ApplyAll(runtime.Settings, options.Sets);

@@ -36,6 +36,11 @@ public sealed class DamagedKeyTests : IDisposable
         { "a key in both sections", $"{{\"format\":1,\"ints\":{{{Good},\"TotoalPlayers\":3}},{Name},\"TotoalPlayers\":\"3\"}}}}", "TotoalPlayers" },
         { "half a surrogate pair", $"{{\"format\":1,\"ints\":{{{Good},\"TotoalPlayers\":4}},\"strings\":{{\"PlayerName\":\"\\ud800\"}}}}", "PlayerName" },
         { "a name as a number", $"{{\"format\":1,\"ints\":{{{Good},\"PlayerName\":5}}}}", "PlayerName" },
+        { "a name 7 deep", $"{{\"format\":1,\"ints\":{{{Good}}},\"strings\":{{\"PlayerName\":[[[[[[[1]]]]]]]}}}}", "PlayerName" },
+        { "a name 100,000 deep", $"{{\"format\":1,\"ints\":{{{Good}}},\"strings\":{{\"PlayerName\":{new string('[', 100_000)}{new string(']', 100_000)}}}}}", "PlayerName" },
+        { "a count as nested objects", $"{{\"format\":1,\"ints\":{{{Good},\"TotoalPlayers\":{{\"a\":{{\"b\":{{\"c\":[{{}}]}}}}}}}},{Name}}}}}", "TotoalPlayers" },
+        { "a count as null", $"{{\"format\":1,\"ints\":{{{Good},\"TotoalPlayers\":null}},{Name}}}}}", "TotoalPlayers" },
+        { "a name as true", $"{{\"format\":1,\"ints\":{{{Good}}},\"strings\":{{\"PlayerName\":true}}}}", "PlayerName" },
     };
 
     [Theory]

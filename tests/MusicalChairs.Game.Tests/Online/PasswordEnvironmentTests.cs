@@ -9,6 +9,7 @@ using MusicalChairs.Game.Tests.Presentation;
 namespace MusicalChairs.Game.Tests.Online;
 
 /// <summary>The password in the environment is taken out of it at launch, so no program the game starts inherits it.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class PasswordEnvironmentTests : IDisposable
 {
     private static readonly string Secret = "pw-" + Guid.NewGuid().ToString("N");

@@ -9,6 +9,7 @@ using MusicalChairs.Game.Tests.Presentation;
 
 namespace MusicalChairs.Game.Tests.Online;
 
+[Collection(ProcessWideCollection.Name)]
 public class PasswordExposureTests
 {
     private const string Secret = "Hunter2-but-longer-9Xq";

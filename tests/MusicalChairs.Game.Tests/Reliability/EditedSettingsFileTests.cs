@@ -20,6 +20,8 @@ public sealed class EditedSettingsFileTests
         Backup,
         KeysDropped,
         AsItIs,
+        /// <summary>Every key read, a value outside what its key may hold brought within it (one warning).</summary>
+        KeptInRange,
     }
 
     public static TheoryData<string, byte[], Outcome, int> EditedFiles() => new()
@@ -37,7 +39,10 @@ public sealed class EditedSettingsFileTests
         { "a balance with a fraction", Utf8("""{"format":1,"ints":{"PlayerPoints":9.5,"PlayerCountry":9},"strings":{}}"""), Outcome.KeysDropped, 300 },
         { "a balance twice", Utf8("""{"format":1,"ints":{"PlayerPoints":900,"PlayerPoints":0,"PlayerCountry":9},"strings":{}}"""), Outcome.KeysDropped, 300 },
         { "a name of 2 MB", Utf8("{\"format\":1,\"ints\":{\"PlayerPoints\":900},\"strings\":{\"PlayerName\":\"" + new string('x', 2 << 20) + "\"}}"), Outcome.Backup, 300 },
-        { "deep nesting", Utf8("{\"format\":1,\"ints\":{\"PlayerPoints\":900},\"x\":" + new string('[', 5000) + new string(']', 5000) + "}"), Outcome.Backup, 300 },
+        { "deep nesting beside the sections", Utf8("{\"format\":1,\"ints\":{\"PlayerPoints\":900},\"x\":" + new string('[', 5000) + new string(']', 5000) + "}"), Outcome.AsItIs, 900 },
+        { "a name nested 5,000 deep", Utf8("{\"format\":1,\"ints\":{\"PlayerPoints\":900},\"strings\":{\"PlayerName\":" + new string('[', 5000) + new string(']', 5000) + "}}"), Outcome.KeysDropped, 900 },
+        { "a name nested 7 deep", Utf8("""{"format":1,"ints":{"PlayerPoints":900},"strings":{"PlayerName":[[[[[[[1]]]]]]]}}"""), Outcome.KeysDropped, 900 },
+        { "a balance below 0", Utf8("""{"format":1,"ints":{"PlayerPoints":-2147483648,"PlayerCountry":9},"strings":{}}"""), Outcome.KeptInRange, 0 },
     };
 
     [Theory]
@@ -68,11 +73,15 @@ public sealed class EditedSettingsFileTests
                 Assert.Equal(country, world.Settings.GetInt(GameKeys.PlayerCountry));
                 Assert.Contains("every other key kept", Assert.Single(warnings).Message);
                 break;
+            case Outcome.KeptInRange:
+                Assert.Contains("outside what it may hold", Assert.Single(warnings).Message);
+                Assert.Equal(9, world.Settings.GetInt(GameKeys.PlayerCountry));
+                break;
             default:
                 Assert.Empty(warnings);
                 break;
         }
-        if (outcome == Outcome.AsItIs)
+        if (outcome is Outcome.AsItIs or Outcome.KeptInRange)
         {
             Assert.Empty(asides);
         }

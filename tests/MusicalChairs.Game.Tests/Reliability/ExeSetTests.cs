@@ -2,7 +2,7 @@ using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Tests.Reliability;
 
-/// <summary>Names and numbers given to the exe with --set: every match still decided, the log clean, the file whole.</summary>
+/// <summary>Names and numbers given to the exe with --set: every match still decided, the log clean, the file whole, a name kept to its field's length.</summary>
 public sealed class ExeSetTests : IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("mc-exe-").FullName;
@@ -32,7 +32,8 @@ public sealed class ExeSetTests : IDisposable
         Assert.DoesNotContain(" ERROR ", run.Log);
         var (store, log) = Exe.Open(data);
         Assert.Empty(log.Lines);
-        Assert.Equal(name, store.GetString(GameKeys.PlayerName));
+        // A name is kept to the length its field takes.
+        Assert.Equal(Names.AsKept(name), store.GetString(GameKeys.PlayerName));
         Assert.True(store.GetInt(GameKeys.PlayerPoints) >= 700);
         Assert.Empty(Directory.GetFiles(data, "*.damaged-*"));
     }

@@ -43,6 +43,7 @@ internal sealed class GameWorld : IDisposable
             Seed = seed,
             Folders = Folders,
             SettingsBackend = new FileSettingsBackend(data, log, GameKeys.Schema),
+            SettingLimits = GameKeys.Limits,
         });
         GameContent.Install(Runtime);
         if (scenes is not null)

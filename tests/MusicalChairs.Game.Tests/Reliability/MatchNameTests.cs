@@ -3,7 +3,7 @@ using MusicalChairs.Game.Match;
 
 namespace MusicalChairs.Game.Tests.Reliability;
 
-/// <summary>Whatever name reaches the match (the command line stores any text), the round plays and the store keeps it.</summary>
+/// <summary>Whatever name reaches the match (the command line stores any text), the round plays and the store keeps it, to the length of its field.</summary>
 public sealed class MatchNameTests
 {
     public static TheoryData<string, string> AwkwardNames() => new()
@@ -44,7 +44,7 @@ public sealed class MatchNameTests
         Assert.NotNull(human);
         Assert.Same(human, world.Round.RoundPlayers[0]);
         Assert.False(human.GetComponent<PlayerController>()!.IsAi);
-        Assert.Contains(RoundFlow.Labels(world), l => l.Text == NameLabel.Fit(name));
+        Assert.Contains(RoundFlow.Labels(world), l => l.Text == NameLabel.Fit(Names.Kept(name)));
         Assert.All(RoundFlow.Labels(world), l => Assert.True(ShortLabel(l.Text), Names.Show(l.Text!)));
 
         Assert.True(RoundFlow.HumanTapsIntoAChair(world), $"{kind}: the tap found no chair for the human");
@@ -55,31 +55,31 @@ public sealed class MatchNameTests
 
         var (store, log) = world.Relaunch();
         Assert.Empty(log.Lines);
-        Assert.Equal(Names.AsStored(name), store.GetString(GameKeys.PlayerName));
+        Assert.Equal(Names.AsKept(name), store.GetString(GameKeys.PlayerName));
         Assert.Equal(500, store.GetInt(GameKeys.PlayerPoints));
         Assert.Equal(2, store.GetInt(GameKeys.SinglePlayerMode));
     }
 
     [Fact]
-    public void A_10000_character_name_stays_whole_in_the_store_and_the_file_and_its_label_is_cut_short()
+    public void A_10000_character_name_is_kept_to_its_field_in_the_store_and_the_file()
     {
         string name = string.Concat(Enumerable.Repeat("Wide", 2_500));
+        string kept = string.Concat(Enumerable.Repeat("Wide", GameKeys.NameLimit / 4));
         using var world = new GameWorld();
         Assert.Null(SettingOverrides.ApplyAll(world.Settings, ["PlayerName=" + name]));
         RoundFlow.StoreMatch(world.Settings, 3);
         world.Boot(MatchNames.Scene);
         world.Step();
 
-        var label = Assert.Single(RoundFlow.Labels(world), l => l.Text!.StartsWith("WideWide", StringComparison.Ordinal));
-        Assert.Equal(string.Concat(Enumerable.Repeat("Wide", 6)) + "…", label.Text);
+        Assert.Single(RoundFlow.Labels(world), l => l.Text == NameLabel.Fit(kept));
         Assert.Same(world.Human, world.Round!.RoundPlayers[0]);
-        Assert.Equal(name, world.Human!.Name);
+        Assert.Equal(kept, world.Human!.Name);
         Assert.True(RoundFlow.HumanTapsIntoAChair(world));
 
         world.Relaunch();
         string file = File.ReadAllText(world.SettingsFile);
-        Assert.Contains("\"PlayerName\": \"" + name + "\"", file);
-        Assert.InRange(new FileInfo(world.SettingsFile).Length, name.Length, name.Length + 1024);
+        Assert.Contains("\"PlayerName\": \"" + kept + "\"", file);
+        Assert.InRange(new FileInfo(world.SettingsFile).Length, kept.Length, 1024);
     }
 
     private static bool ShortLabel(string? text) =>

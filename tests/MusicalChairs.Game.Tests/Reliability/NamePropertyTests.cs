@@ -114,7 +114,7 @@ public sealed class NamePropertyTests(ITestOutputHelper output)
             Assert.False(round.IsRefused);
             Assert.Equal(players, round.RoundPlayers.Length);
             Assert.Same(round.RoundPlayers[0], world.Human);
-            Assert.Single(RoundFlow.Labels(world), l => l.Text == NameLabel.Fit(name));
+            Assert.Single(RoundFlow.Labels(world), l => l.Text == NameLabel.Fit(Names.Kept(name)));
             world.Runtime.Input.TapKey(Key.Space);
             world.Step();
             Assert.Empty(world.Errors);

@@ -38,6 +38,20 @@ internal static class Names
         return sb.ToString(0, length);
     }
 
+    /// <summary>The name as the game holds it: no longer than its field, the first 16 characters (a pair of halves is one).</summary>
+    public static string Kept(string name)
+    {
+        int end = 0;
+        for (int count = 0; count < 16 && end < name.Length; count++)
+        {
+            end += char.IsHighSurrogate(name[end]) && end + 1 < name.Length && char.IsLowSurrogate(name[end + 1]) ? 2 : 1;
+        }
+        return name[..end];
+    }
+
+    /// <summary>The name as the file keeps it after the game has held it.</summary>
+    public static string AsKept(string name) => AsStored(Kept(name));
+
     /// <summary>The name as the settings file keeps it: UTF-8 cannot hold half a surrogate pair, so it becomes U+FFFD.</summary>
     public static string AsStored(string name)
     {

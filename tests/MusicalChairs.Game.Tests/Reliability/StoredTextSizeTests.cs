@@ -15,13 +15,17 @@ public sealed class StoredTextSizeTests
         string longest = new('\u0001', SettingOverrides.MaxTextLength);
         Assert.Null(SettingOverrides.ApplyAll(world.Settings, [.. TextKeys.Select(k => $"{k}={longest}"), "PlayerPoints=321"]));
         world.Settings.SaveIfChanged();
-        Assert.InRange(new FileInfo(world.SettingsFile).Length, 5 * longest.Length * TextKeys.Length, SettingsJson.MaxBytes);
+        int whole = TextKeys.Count(k => !IsName(k));
+        Assert.InRange(new FileInfo(world.SettingsFile).Length, 5 * longest.Length * whole + 6 * GameKeys.NameLimit, SettingsJson.MaxBytes);
 
+        // A name is kept to the length its field takes; other text whole.
         var (store, log) = world.Relaunch();
         Assert.Empty(log.Lines);
         Assert.Equal(321, store.GetInt(GameKeys.PlayerPoints));
-        Assert.All(TextKeys, k => Assert.Equal(longest, store.GetString(k)));
+        Assert.All(TextKeys, k => Assert.Equal(IsName(k) ? longest[..GameKeys.NameLimit] : longest, store.GetString(k)));
     }
+
+    private static bool IsName(string key) => key == GameKeys.PlayerName || (key.StartsWith("Player", StringComparison.Ordinal) && char.IsAsciiDigit(key[^1]));
 
     [Fact]
     public void Longer_text_is_refused_with_one_line_and_nothing_of_the_command_line_is_stored()

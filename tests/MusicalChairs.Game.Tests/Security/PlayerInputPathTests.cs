@@ -45,9 +45,11 @@ public sealed class PlayerInputPathTests
         Assert.Null(SettingOverrides.ApplyAll(world.Settings, ["PlayerName=" + name]));
         world.Runtime.Scenes.LoadScene(MatchNames.Scene);
         world.Step(3);
-        Assert.Equal(name, world.Human!.Name);
+        // The command line's name is kept to the field's length, as a typed one is.
+        string kept = name.Length <= GameKeys.NameLimit ? name : name[..GameKeys.NameLimit];
+        Assert.Equal(kept, world.Human!.Name);
         var (store, _) = world.Relaunch();
-        Assert.Equal(name, store.GetString(GameKeys.PlayerName));
+        Assert.Equal(kept, store.GetString(GameKeys.PlayerName));
 
         Assert.Equal(["data", "data/settings.json", "data/settings.json.bak", "data/settings.lock"], world.Written().Select(p => p.Replace('\\', '/')));
         if (Path.IsPathRooted(name))
