@@ -21,6 +21,7 @@ public sealed class OnlinePanelView : Component
     public const double SearchEvery = 2;
 
     public MainMenu? Menu;
+    public Game.Online.ServerSetup? Setup;
     public SceneObject? Choose;
     public SceneObject? RoomPart;
     public TextLabel? HostLine;
@@ -63,7 +64,8 @@ public sealed class OnlinePanelView : Component
     {
         int players = Math.Clamp(Runtime.Settings.GetInt(GameKeys.TotalPlayers), OnlineProtocol.MinPlayers, OnlineProtocol.MaxPlayers);
         int place = Math.Clamp(Runtime.Settings.GetInt(GameKeys.Environment), 1, OnlineProtocol.MaxPlace);
-        LobbyFor(null)?.Host(players, place, HostPassword?.Text ?? "");
+        string typed = HostPassword?.Text ?? "";
+        LobbyFor(null)?.Host(players, place, typed.Length > 0 ? typed : Setup?.Password ?? "");
         copied = false;
     }
 

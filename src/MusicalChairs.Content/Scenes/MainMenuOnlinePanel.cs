@@ -22,6 +22,8 @@ public static class MainMenuOnlinePanel
         var panel = ui.Panel(ctx.Canvas, "Online Panel", MainMenuPalette.Dim).Owner;
         var view = panel.AddComponent<OnlinePanelView>();
         view.Menu = ctx.Menu;
+        // The configured room password (environment or a private file): a hosted room takes it when none is typed.
+        view.Setup = ctx.Ui.Scene.CreateObject("Server Setup", panel).AddComponent<Game.Online.ServerSetup>();
         var card = ui.Card(panel, "Online Card", UiAnchor.Center, new Vector2(0, 30), new Vector2(1040, 600)).Owner;
         ui.Label(card, "Online Heading", t["online.heading"], UiAnchor.Top, new Vector2(0, 18), new Vector2(900, 50), 38f, MainMenuPalette.Ink, bold: true);
 

@@ -98,7 +98,7 @@ public class OnlinePanelTests
     [InlineData(Case.WrongPassword, "That password is not the room's. Type it again.")]
     [InlineData(Case.Full, "That room is full: every seat is taken.")]
     [InlineData(Case.Started, "That room's match has already started.")]
-    [InlineData(Case.Unreachable, "The server could not be reached. Check the address in Options, or try again.")]
+    [InlineData(Case.Unreachable, "The server could not be reached. Check its address and try again.")]
     [InlineData(Case.OtherVersion, "That server runs another version of the game: both sides need the same version.")]
     public void Every_refusal_has_its_own_sentence_on_the_panel_and_what_was_typed_stays(Case refusal, string sentence)
     {
