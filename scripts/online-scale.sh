@@ -45,6 +45,7 @@ sleep 30
 c1=$(cpu); t1=$(date +%s.%N)
 busy_rss=$(rss)
 wait "${pids[@]:1}" || true
+kill -TERM "$server"; wait "$server" || true
 load=$(cut -d' ' -f1-3 /proc/loadavg)
 awk -v c0="$c0" -v c1="$c1" -v t0="$t0" -v t1="$t1" -v hz="$ticks" -v rooms="$rooms" -v idle="$idle_rss" -v busy="$busy_rss" -v load="$load" 'BEGIN {
   cores = (c1 - c0) / hz / (t1 - t0);
@@ -52,3 +53,4 @@ awk -v c0="$c0" -v c1="$c1" -v t0="$t0" -v t1="$t1" -v hz="$ticks" -v rooms="$ro
     rooms, cores, 100 * cores / rooms, idle / 1024, busy / 1024, (busy - idle) / 1024 / rooms, load }'
 cat "$out"/swarm-*.txt
 grep -c "starts with" "$out/server.txt" | xargs -I{} echo "matches started: {}"
+grep -o "rooms ran .*" "$out/server.txt" || true

@@ -22,13 +22,16 @@ internal sealed class BotCrowd(string host, int port, Stopwatch clock)
         return new Member(new OnlineBot(client, plan, output, p => "place " + p), client, transport, roundTripMs, output);
     }
 
-    /// <summary>Makes the rooms: for each, a maker, then (once its code is known) one joiner per further round trip.</summary>
+    /// <summary>
+    /// Makes the rooms: for each, a maker, then (once its code is known) the joiners. The links turn round from room
+    /// to room, so each link plays from every place in the ring equally often and only the link can make a difference.
+    /// </summary>
     public void Fill(int rooms, IReadOnlyList<int> roundTrips, int players, int matches, double budget)
     {
         for (int r = 0; r < rooms; r++)
         {
             var plan = new OnlineBotPlan { Players = players, Place = 1 + r % 4, Matches = matches, Seed = r * 100, WaitForPeople = 120, Budget = budget };
-            Rooms.Add([Add($"R{r}P0", plan, roundTrips[0])]);
+            Rooms.Add([Add($"R{r}P0", plan, roundTrips[r % roundTrips.Count])]);
         }
         StepUntil(() => Rooms.TrueForAll(m => m[0].Bot.Code.Length > 0 || m[0].Bot.IsDone), 60);
         for (int r = 0; r < rooms; r++)
@@ -36,7 +39,7 @@ internal sealed class BotCrowd(string host, int port, Stopwatch clock)
             for (int i = 1; i < players; i++)
             {
                 var plan = new OnlineBotPlan { Code = Rooms[r][0].Bot.Code, Matches = matches, Seed = r * 100 + i, Budget = budget };
-                Rooms[r].Add(Add($"R{r}P{i}", plan, roundTrips[i % roundTrips.Count]));
+                Rooms[r].Add(Add($"R{r}P{i}", plan, roundTrips[(r + i) % roundTrips.Count]));
             }
         }
     }

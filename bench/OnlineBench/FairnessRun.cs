@@ -34,6 +34,8 @@ internal static class FairnessRun
         }) { IsBackground = true, Name = "room server" };
         serving.Start();
         var crowd = new BotCrowd("127.0.0.1", transport.LocalPort, clock);
+        // A multiple of four rooms puts each link at each place of the ring equally often.
+        rooms = (rooms + 3) / 4 * 4;
         try
         {
             crowd.Fill(rooms, RoundTrips, RoundTrips.Length, matches, budget: 1200);
@@ -43,10 +45,10 @@ internal static class FairnessRun
             int failed = 0;
             foreach (var room in crowd.Rooms)
             {
-                for (int i = 0; i < room.Count; i++)
+                foreach (var member in room)
                 {
-                    seats[i] += room[i].Bot.Seats;
-                    failed += room[i].Bot.Failed ? 1 : 0;
+                    seats[Array.IndexOf(RoundTrips, member.RoundTripMs)] += member.Bot.Seats;
+                    failed += member.Bot.Failed ? 1 : 0;
                 }
                 scrambles += room[0].Bot.RoundsPlayed;
             }

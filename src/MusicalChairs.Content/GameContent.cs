@@ -21,6 +21,9 @@ public static class GameContent
         RegisterFlags(runtime);
         OptionsKeeper.Install(runtime);
         OptionsOverlay.Install(runtime);
+        AccessOverlay.Install(runtime);
+        KeysOverlay.Install(runtime);
+        PadToasts.Install(runtime);
     }
 
     /// <summary>Flags are painted on first use: "Images/Flags/N" for countries 1 to 40 (0, the prompt, has none).</summary>

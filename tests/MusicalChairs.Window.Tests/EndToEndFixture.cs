@@ -6,7 +6,8 @@ namespace MusicalChairs.Window.Tests;
 /// <summary>
 /// Plays one match through the menus in the real window with the sound device recorded, once for all the
 /// end-to-end checks. Files go to $MC_E2E_DIR, else artifacts/end-to-end in the repository, and stay there
-/// for a person to look at and listen to.
+/// for a person to look at and listen to. $MC_E2E_LANGUAGE plays it in another language ("de"): the run finds its
+/// way by object names, so every check holds in every language.
 /// </summary>
 public sealed class EndToEndFixture : IDisposable
 {
@@ -40,8 +41,9 @@ public sealed class EndToEndFixture : IDisposable
             : Path.Combine(GameProcess.RepoRoot, "artifacts", "end-to-end");
         try
         {
-            Run = EndToEndRun.Play(folder, sink!.Name, TimeSpan.FromMinutes(4), "--seed", Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--set", $"{Game.GameState.GameKeys.PlayerPoints}={StartBalance}", "--autoplay-plan", Plan);
+            string[] language = Environment.GetEnvironmentVariable("MC_E2E_LANGUAGE") is { Length: > 0 } code ? ["--language", code] : [];
+            Run = EndToEndRun.Play(folder, sink!.Name, TimeSpan.FromMinutes(4), ["--seed", Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--set", $"{Game.GameState.GameKeys.PlayerPoints}={StartBalance}", "--autoplay-plan", Plan, .. language]);
             if (File.Exists(Run.RawRecording))
             {
                 Recording = EndToEndRecording.ReadRaw(Run.RawRecording);

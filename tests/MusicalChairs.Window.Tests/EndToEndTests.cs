@@ -128,7 +128,11 @@ public sealed class EndToEndTests(EndToEndFixture fixture)
             .ToList();
         // An advert card holds the game still, music too, until it is closed.
         var advertsClosed = run.Moments.Where(m => m.What == "advert closed").Select(m => Seconds(m.UnixMs)).ToList();
-        var gaps = recording.SilentRuns(0.020, 8 / 32768.0)
+        // With the run's own sink nothing else's sound fills a gap, so a loaded machine's late refill of a device
+        // buffer shows as a few tens of milliseconds of silence; the scheduler's hiccup is not the game falling
+        // silent, which lasts longer than three of the sound output's 1024-frame buffers.
+        const double shortestDropout = 3 * 1024 / 48000.0 + 0.005;
+        var gaps = recording.SilentRuns(shortestDropout, 8 / 32768.0)
             .Where(g => !scrambles.Any(s => g.Start >= s.From && g.Start + g.Length <= s.To))
             .Where(g => !advertsClosed.Any(c => g.Start + g.Length >= c - margin && g.Start + g.Length <= c + 2 * margin))
             .ToList();

@@ -34,6 +34,7 @@ public static class MainMenuScene
         menu.MultiplayerParent = stage.MultiplayerParent;
         var bank = scene.CreateObject("Score Manager").AddComponent<ScoreManager>();
         scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
+        SoftCardMusic.Add(scene);
         scene.CreateObject("Player Names").AddComponent<PlayerNames>();
         var music = scene.CreateObject("Menu Music").AddComponent<AudioSource>();
         music.Clip = GameMusic.MenuTheme();

@@ -8,11 +8,14 @@ using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Content.Scenes;
 
-/// <summary>The player-count part of the set-up card: five badges for 2 to 6 players and nine toggles for 2 to 10, each with its price.</summary>
+/// <summary>The player-count part of the set-up card: five badges for 2 to 6 players and four boxes for 7 to 10, each with its price.</summary>
 public static class MainMenuSetupCounts
 {
     public static readonly ImmutableArray<string> BadgeNames =
         ["Two Player Button", "Three Player Button", "Four Player Button", "Five Player Button", "Six Player Button"];
+
+    /// <summary>The smallest count the row of boxes offers (the badges offer the ones below it).</summary>
+    public const int FirstPartyCount = 7;
 
     public static string ToggleName(int count) => $"{count.ToString(CultureInfo.InvariantCulture)} Players Toggle";
 
@@ -52,12 +55,20 @@ public static class MainMenuSetupCounts
         for (int i = 0; i < 9; i++)
         {
             int count = i + 2;
-            float x = 28 + i * 61;
+            // The badges above already offer 2 to 6: the row holds only the bigger parties, each box as wide as
+            // "10" needs, so every number reads at one size. The hidden ones keep the choice's list whole.
+            int column = count - FirstPartyCount;
+            float x = 28 + Math.Max(0, column) * 136;
             var t = ui.Toggle(card, ToggleName(count), texts.Number(count), UiAnchor.TopLeft,
-                new Vector2(x, 384), new Vector2(56, 44), group);
+                new Vector2(x, 384), new Vector2(120, 44), group);
             t.OnValueChanged(_ => counts.OnPlayerModeChanged());
             toggles[i] = t;
-            PriceTag(ctx, card, $"{ToggleName(count)} Price", count, new Vector2(x - 4, 430), 64f, small: true);
+            if (column < 0)
+            {
+                t.Owner.SetActive(false);
+                continue;
+            }
+            PriceTag(ctx, card, $"{ToggleName(count)} Price", count, new Vector2(x + 4, 432), 112f);
         }
         counts.Toggles = toggles;
 

@@ -43,6 +43,7 @@ public static class MainMenuSetupPanel
             MainMenuPalette.Green, hints.BeforeGate, captionSize: 34f);
         play.OnClick(menu.LoadSinglePlayerScene);
         hints.PlayButton = play;
+        card.AddComponent<FocusAfterAdvert>().Target = play;
         return panel;
     }
 

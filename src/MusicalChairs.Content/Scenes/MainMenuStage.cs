@@ -39,8 +39,9 @@ public static class MainMenuStage
         var top = scene.CreateObject("Platform Top", platform);
         top.LocalPosition = new Vector3(0, MenuStage.TopHeight - platform.LocalPosition.Y, 0);
 
+        // Far enough behind the character that no figure (the widest included) reaches into it as the table turns.
         var chair = scene.CreateObject("Platform Chair", top);
-        chair.LocalPosition = new Vector3(0f, 0f, 0.62f);
+        chair.LocalPosition = new Vector3(0f, 0f, 0.82f);
         Chairs.BuildChair(runtime, chair, 2);
 
         var playerParent = scene.CreateObject("Player Parent", top);
@@ -49,7 +50,7 @@ public static class MainMenuStage
         {
             var figure = scene.CreateObject(look.Name, playerParent);
             Characters.BuildFigure(runtime, figure, look);
-            figure.LocalPosition = new Vector3(0f, 0f, -0.1f);
+            figure.LocalPosition = new Vector3(0f, 0f, -0.22f);
             figure.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
             figure.SetActive(false);
             characters.Add(figure);

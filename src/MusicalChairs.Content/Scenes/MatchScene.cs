@@ -42,6 +42,7 @@ public static class MatchScene
         var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
         input.Round = round;
         scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
+        SoftCardMusic.Add(scene);
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
         result.Match = match;
         round.Panel = result;
@@ -59,6 +60,8 @@ public static class MatchScene
     /// the lit chairs, the spotlight and the wait's sounds, the cheer), the names over the players and the word
     /// across the top. A party's people wear rings of their own, so <paramref name="ringPeople"/> is off there.
     /// </summary>
+    private const string SunName = "Sun";
+
     internal static void Present(Scene scene, IRoundView round, PlayerInput input, MatchSceneUi.Parts ui, bool ringPeople)
     {
         var cues = scene.CreateObject("Round Cues").AddComponent<RoundCues>();
@@ -73,6 +76,15 @@ public static class MatchScene
         banner.Round = round;
         banner.Input = input;
         banner.Label = ui.Banner;
+        var stop = cues.Owner.AddComponent<StopCue>();
+        stop.Round = round;
+        stop.Input = input;
+        stop.Label = ui.StopLabel;
+        var captions = cues.Owner.AddComponent<RoundCaptions>();
+        captions.Round = round;
+        captions.Box = ui.CaptionBox;
+        captions.Lines = ui.CaptionLines;
+        stop.Light = scene.Objects.FirstOrDefault(o => o.Name == SunName)?.GetComponent<DirectionalLight>();
     }
 
     /// <summary>
@@ -109,7 +121,7 @@ public static class MatchScene
         framing.YawDegrees = layout.CameraYawDegrees;
         framing.PitchDegrees = layout.CameraPitchDegrees;
         framing.ScramblePitchDegrees = layout.ScramblePitchDegrees;
-        var light = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
+        var light = scene.CreateObject(SunName).AddComponent<DirectionalLight>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
         placeRoot = MatchSceneEnvironments.Build(scene, camera, place);
         if (placeRoot is not null)

@@ -41,7 +41,10 @@ public static class MatchSceneUi
         TextLabel Reward,
         Button NextRound,
         Button PlayAgain,
-        Button Home);
+        Button Home,
+        TextLabel StopLabel,
+        SceneObject CaptionBox,
+        TextLabel[] CaptionLines);
 
     public static Parts Build(Scene scene)
     {
@@ -69,6 +72,23 @@ public static class MatchSceneUi
         var banner = UiBuilder.PlainLabel(root, MatchNames.BannerLabel, "", UiAnchor.Top, new Vector2(0, 96), new Vector2(1000, 84), 64, Rgba.FromHex(0xFFE27A));
         banner.Bold = true;
         banner.Shadow = true;
+
+        // The word for the music stopping, big across the top where the chairs and figures are not.
+        var stop = UiBuilder.PlainLabel(root, MatchNames.StopCueLabel, "", UiAnchor.Top, new Vector2(0, 84), new Vector2(760, 124), 108, Rgba.FromHex(0xFF4D3D));
+        stop.Bold = true;
+        stop.Shadow = true;
+
+        // The captions' box: the lower left corner, clear of SIT! in the middle.
+        var captionBox = UiBuilder.PlainPanel(root, MatchNames.CaptionBox, UiAnchor.BottomLeft, new Vector2(20, -20), new Vector2(450, 84), Glass).Owner;
+        var captionLines = new TextLabel[2];
+        for (int i = 0; i < captionLines.Length; i++)
+        {
+            var line = UiBuilder.PlainLabel(captionBox, MatchNames.CaptionLine + (i + 1), "", UiAnchor.TopLeft, new Vector2(14, 6 + i * 36), new Vector2(422, 36), 24, Rgba.White);
+            line.Align = TextAlign.Left;
+            line.Bold = true;
+            captionLines[i] = line;
+        }
+        captionBox.SetActive(false);
 
         var tap = UiBuilder.PlainButton(root, MatchNames.TapButton, t["match.sit"], UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 118), null, Orange, 56, 0.18f);
         tap.CornerRadius = 59;
@@ -115,7 +135,7 @@ public static class MatchSceneUi
         var home = UiBuilder.PlainButton(resultCard, MatchNames.HomeButton, t["match.home"], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(340, 64), null, Blue, 28, 0.18f);
         resultPanel.SetActive(false);
 
-        return new Parts(roundLabel, hint, banner, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, resultCard.GetComponent<UiPanel>()!, message, detail, badge, reward, nextRound, playAgain, home);
+        return new Parts(roundLabel, hint, banner, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, resultCard.GetComponent<UiPanel>()!, message, detail, badge, reward, nextRound, playAgain, home, stop, captionBox, captionLines);
     }
 
     /// <summary>The menu's star coin at the left of <paramref name="parent"/>.</summary>

@@ -48,8 +48,13 @@ public static class OptionsOverlay
         panel.FrameRateToggle = ToggleRow(ui, card, 6, t["options.frameRate"], "Frame-rate counter", "Frame Rate Toggle");
         panel.LanguageValue = StepRow(ui, card, 7, t["options.language"], "Language", "Language", "Previous", "Next", handlers, p => p.PreviousLanguage(), p => p.NextLanguage());
         panel.AdaptiveResolutionToggle = ToggleRow(ui, card, 8, t["options.adaptiveResolution"], "Adaptive resolution", "Adaptive Resolution Toggle");
-        var close = ui.Button(card, "Options Close Button", t["common.close"], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(240, 56), MainMenuPalette.Navy,
+        var close = ui.Button(card, "Options Close Button", t["common.close"], UiAnchor.Bottom, new Vector2(215, -24), new Vector2(200, 56), MainMenuPalette.Navy,
             null, captionSize: 26f);
+        // The access options and the keys have pages of their own (see AccessOverlay and KeysOverlay).
+        var access = ui.Button(card, AccessOverlay.OpenButton, t["options.access"], UiAnchor.Bottom, new Vector2(-215, -24), new Vector2(200, 56),
+            MainMenuPalette.Blue, null, captionSize: 24f);
+        var keys = ui.Button(card, KeysOverlay.OpenButton, t["options.keys"], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(200, 56),
+            MainMenuPalette.Blue, null, captionSize: 24f);
         panel.Relabel = () => Relabel(runtime, root);
 
         // Added once the controls exist: its creation step hooks up the toggles.
@@ -59,6 +64,8 @@ public static class OptionsOverlay
             button.OnClick(() => handler(panel));
         }
         close.OnClick(panel.Close);
+        access.OnClick(() => AccessPanel.OpenIn(runtime));
+        keys.OnClick(() => KeysPanel.OpenIn(runtime));
         root.SetActive(false);
         return panel;
     }

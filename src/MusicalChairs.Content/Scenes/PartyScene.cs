@@ -32,9 +32,11 @@ public static class PartyScene
         var input = scene.CreateObject("Player Input").AddComponent<PlayerInput>();
         input.TapKeys = false;
         scene.CreateObject("Advert Hold").AddComponent<AdvertHold>();
+        SoftCardMusic.Add(scene);
         var result = scene.CreateObject("Result").AddComponent<GameOverController>();
         var hud = scene.CreateObject("Party HUD").AddComponent<PartyHud>();
         hud.Round = round;
+        hud.MarkPictures = PartyMarkPictures.All;
         var ui = MatchSceneUi.Build(scene);
         MatchSceneUi.BindPanels(ui, input, result, bank);
         ui.Tap.Owner.SetActive(false);
@@ -49,6 +51,10 @@ public static class PartyScene
         standings.Owner.SetActive(false);
         round.Standings = standings;
         MatchScene.Present(scene, round, input, ui, ringPeople: false);
+        var markers = scene.CreateObject("Party Markers").AddComponent<PartyMarkers>();
+        markers.Round = round;
+        markers.Input = input;
+        markers.Pictures = PartyMarkPictures.All;
 
         var board = scene.CreateObject("Party Board", ui.RoundLabel.Owner.Parent!.Parent);
         var rows = board.AddComponent<UiImage>();

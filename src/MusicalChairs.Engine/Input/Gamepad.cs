@@ -19,6 +19,7 @@ public sealed class Gamepad
     // Stick directions, indexed like the D-pad buttons from DpadUp.
     private readonly bool[] stickHeld = new bool[4];
     private readonly bool[] stickPressed = new bool[4];
+    private (float Strength, float Seconds)? rumble;
 
     public Gamepad(int index) => Index = index;
 
@@ -38,6 +39,23 @@ public sealed class Gamepad
     public bool WentDown(GamepadButton b) => pressed[(int)b];
 
     public float Axis(GamepadAxis a) => axes[(int)a];
+
+    /// <summary>Asks for a rumble of both motors (0 to 1) for a while; the window hands it to the pad next frame.</summary>
+    public void RequestRumble(float strength, float seconds)
+    {
+        if (IsConnected && seconds > 0 && float.IsFinite(strength) && float.IsFinite(seconds))
+        {
+            rumble = (Math.Clamp(strength, 0f, 1f), seconds);
+        }
+    }
+
+    /// <summary>The rumble asked for since the last call, once; null when none was.</summary>
+    public (float Strength, float Seconds)? TakeRumble()
+    {
+        var asked = rumble;
+        rumble = null;
+        return asked;
+    }
 
     /// <summary>A step in a D-pad direction this frame, from the D-pad itself or the left stick.</summary>
     public bool DirectionWentDown(GamepadButton dpad) =>
@@ -59,6 +77,7 @@ public sealed class Gamepad
             Array.Clear(down);
             Array.Clear(axes);
             Array.Clear(stickHeld);
+            rumble = null;
         }
     }
 

@@ -130,7 +130,11 @@ internal static class FocusSearch
             : (sign > 0 ? b.Y - (a.Y + a.Height) : a.Y - (b.Y + b.Height));
         float across = horizontal ? Miss(a.Y, a.Height, b.Y, b.Height) : Miss(a.X, a.Width, b.X, b.Width);
         float centres = horizontal ? MathF.Abs(CentreY(b) - CentreY(a)) : MathF.Abs(CentreX(b) - CentreX(a));
-        return MathF.Max(0f, gap) + 3f * across + 0.1f * centres + 0.01f * MathF.Abs(along);
+        // Down from a wide control into a row of small ones lands at the row's start, as reading goes on, not on
+        // whichever happens to sit under its middle.
+        bool wideIntoSmall = direction == NavigationCommand.Down && a.Width >= 2f * b.Width;
+        float aligned = wideIntoSmall ? MathF.Abs(b.X - a.X) : centres;
+        return MathF.Max(0f, gap) + 3f * across + 0.1f * aligned + 0.01f * MathF.Abs(along);
     }
 
     private static float Miss(float a0, float aSize, float b0, float bSize) =>

@@ -23,6 +23,8 @@ public sealed class UiNavigation
     // there is the panel's Esc (back), not the field's.
     private InputField? typingUnasked;
     private string typingUnaskedText = "";
+    // Where the focus goes back to once a card over the screen has gone (see ReturnAfterCover).
+    private UiElement? returnTo;
 
     public UiElement? Focused { get; private set; }
 
@@ -46,6 +48,27 @@ public sealed class UiNavigation
         Focused = control;
         FocusVisible = true;
         placedUnasked = false;
+    }
+
+    /// <summary>
+    /// A card is coming over the screen: once it has gone and the focus has nowhere to be, it goes back to
+    /// <paramref name="control"/> (if that can be reached then) rather than to the screen's first control.
+    /// </summary>
+    public void ReturnAfterCover(UiElement control) => returnTo = control;
+
+    /// <summary>The focus has nowhere to be: the control it should go back to, if one is waiting and can be reached now.</summary>
+    private UiElement? FirstPlace(UiSystem ui)
+    {
+        if (returnTo is { } back && FocusSearch.IsReachable(ui, back))
+        {
+            returnTo = null;
+            return back;
+        }
+        if (returnTo is { Owner.IsDestroyed: true } or { IsVisible: false })
+        {
+            returnTo = null;
+        }
+        return FocusSearch.First(ui);
     }
 
     internal void PointerPressed()
@@ -142,7 +165,7 @@ public sealed class UiNavigation
             }
             if (Focused is null && FocusVisible && ui.OpenDropdown is null)
             {
-                Place(FocusSearch.First(ui), now);
+                Place(FirstPlace(ui), now);
                 placedUnasked = true;
                 // A panel opened from the keyboard whose first control is a text field takes typing at once,
                 // as the field would on being reached; the field shows the focus, so it must take the keys too.
@@ -178,7 +201,7 @@ public sealed class UiNavigation
         if (Focused is null)
         {
             // The first press only shows where the focus is (a keyboard arriving at a text field may type at once).
-            Place(FocusSearch.First(ui), now);
+            Place(FirstPlace(ui), now);
             if (command != NavigationCommand.Activate)
             {
                 Land(ui, Focused, fromPad, now);

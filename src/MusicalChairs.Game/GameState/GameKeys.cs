@@ -70,6 +70,31 @@ public static class GameKeys
     /// <summary>1: a frame-rate counter in the corner.</summary>
     public const string ShowFrameRate = "ShowFrameRate";
 
+    // The access options (see AccessOptions), each reading as its default while absent.
+
+    /// <summary>0: no light drop, word or rumble when the music stops; absent: on.</summary>
+    public const string StopCue = "StopCue";
+
+    /// <summary>1: each sound cue gets a caption at the bottom of the screen; absent: off.</summary>
+    public const string Captions = "Captions";
+
+    /// <summary>1: no camera ease, no confetti, no squash of SIT!; absent: off.</summary>
+    public const string ReducedMotion = "ReducedMotion";
+
+    /// <summary>How much later the computer players start their dash, in milliseconds: 0, 300 or 600; absent: 0.</summary>
+    public const string ExtraTime = "ExtraTime";
+
+    // The keys of the game's actions (see KeyBindings), each a key's number; absent or 0: the action's own key.
+    public const string KeySit = "KeySit";
+    public const string KeyPause = "KeyPause";
+    public const string KeyMute = "KeyMute";
+    public const string KeyFullScreen = "KeyFullScreen";
+    public const string KeyScreenshot = "KeyScreenshot";
+    public const string KeyJoin1 = "KeyJoin1";
+    public const string KeyJoin2 = "KeyJoin2";
+    public const string KeyJoin3 = "KeyJoin3";
+    public const string KeyJoin4 = "KeyJoin4";
+
     /// <summary>1: the 3D world is always drawn at the window's size; 0 (the default): its size follows the frame budget.</summary>
     public const string FixedResolution = "FixedResolution";
 
@@ -141,6 +166,19 @@ public static class GameKeys
             [WindowY] = SettingKind.Int,
             [FrameLimit] = SettingKind.Int,
             [ShowFrameRate] = SettingKind.Int,
+            [StopCue] = SettingKind.Int,
+            [Captions] = SettingKind.Int,
+            [ReducedMotion] = SettingKind.Int,
+            [ExtraTime] = SettingKind.Int,
+            [KeySit] = SettingKind.Int,
+            [KeyPause] = SettingKind.Int,
+            [KeyMute] = SettingKind.Int,
+            [KeyFullScreen] = SettingKind.Int,
+            [KeyScreenshot] = SettingKind.Int,
+            [KeyJoin1] = SettingKind.Int,
+            [KeyJoin2] = SettingKind.Int,
+            [KeyJoin3] = SettingKind.Int,
+            [KeyJoin4] = SettingKind.Int,
             [FixedResolution] = SettingKind.Int,
             [ComputerLevel] = SettingKind.Int,
             [Language] = SettingKind.String,

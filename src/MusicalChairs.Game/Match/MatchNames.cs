@@ -21,5 +21,10 @@ public static class MatchNames
     public const string RoundLabel = "RoundLabel";
     public const string HintLabel = "HintLabel";
     public const string BannerLabel = "BannerLabel";
+    public const string StopCueLabel = "StopCueLabel";
+    public const string CaptionBox = "CaptionBox";
+
+    /// <summary>The captions' lines are this with their number, from 1 at the top.</summary>
+    public const string CaptionLine = "CaptionLine";
     public const string PauseHint = "PauseHint";
 }

@@ -54,7 +54,8 @@ public sealed class PlayerInput : Component
             // focus took (a button of the pause card) is not the match's as well.
             return;
         }
-        bool pauseKey = input.WentDown(Key.Escape) || input.GamepadWentDown(GamepadButton.Start) >= 0 ||
+        var keys = KeyBindings.Of(Runtime);
+        bool pauseKey = keys.WentDown(input, GameAction.Pause) || input.GamepadWentDown(GamepadButton.Start) >= 0 ||
             (IsPaused && input.GamepadWentDown(GamepadButton.B) >= 0);
         if (pauseKey && GameOverController.LiveIn(Runtime) is not { IsShown: true })
         {
@@ -67,7 +68,7 @@ public sealed class PlayerInput : Component
                 PauseGame();
             }
         }
-        else if (TapKeys && (input.WentDown(Key.Space) || input.GamepadWentDown(GamepadButton.A) >= 0) && !IsPaused)
+        else if (TapKeys && (keys.WentDown(input, GameAction.Sit) || input.GamepadWentDown(GamepadButton.A) >= 0) && !IsPaused)
         {
             PlayerTap();
         }

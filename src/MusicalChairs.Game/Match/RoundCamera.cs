@@ -71,7 +71,8 @@ public sealed class RoundCamera : Component
             : view?.LeftStanding is { } standing ? Frame(ScramblePitchDegrees, StandingCloser, standing.Position, ScrambleMargin)
             : view is { IsScramble: true } ? Frame(ScramblePitchDegrees, ScrambleCloser, null, ScrambleMargin)
             : Frame(PitchDegrees, 1f, null, Margin);
-        float k = 1f - MathF.Exp(-EaseRate * Clock.DeltaTime);
+        // Reduced motion: the camera cuts to each view instead of easing there.
+        float k = Settings.GetInt(GameKeys.ReducedMotion) != 0 ? 1f : 1f - MathF.Exp(-EaseRate * Clock.DeltaTime);
         Owner.Position = Vector3.Lerp(Owner.Position, position, k);
         Owner.Rotation = MathX.Slerp(Owner.Rotation, rotation, k);
     }

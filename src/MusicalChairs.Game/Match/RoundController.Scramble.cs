@@ -18,7 +18,9 @@ public sealed partial class RoundController
         double sinceStop = Clock.Time - musicStoppedAt;
         for (int i = 0; i < playerControls.Length; i++)
         {
-            if (!playerControls[i].SearchForSeat && reactions.HasReacted(i, sinceStop))
+            // With extra time on, the computer players react that much later: the human's head start.
+            double heard = playerControls[i].IsHuman ? sinceStop : sinceStop - extraTime;
+            if (!playerControls[i].SearchForSeat && reactions.HasReacted(i, heard))
             {
                 playerControls[i].SearchForSeat = true;
                 playerWalks[i].MoveSpeed = ScrambleSpeed;

@@ -68,6 +68,7 @@ public sealed partial class RoundController : PlayerSetupDefinition
     private bool refused;
     private bool musicStopped;
     private double musicStoppedAt;
+    private double extraTime;
     private readonly ScrambleReactions reactions = new();
     private bool removalStarted;
     private bool waitingForAdvert;
@@ -174,6 +175,7 @@ public sealed partial class RoundController : PlayerSetupDefinition
         {
             musicStopped = true;
             musicStoppedAt = Clock.Time;
+            extraTime = new AccessOptions(Settings).ExtraTimeMs / 1000.0;
             Log.Info("Gameover");
         }
         TimeOver();

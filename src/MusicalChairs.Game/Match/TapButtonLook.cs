@@ -63,6 +63,7 @@ public sealed class TapButtonLook : Component
         {
             Button.Colour = Button.HoverColour = Button.PressedColour;
         }
-        Button.Size = pressed ? size * PressScale : size;
+        // Reduced motion: the press shows in its colour alone.
+        Button.Size = pressed && Settings.GetInt(GameState.GameKeys.ReducedMotion) == 0 ? size * PressScale : size;
     }
 }

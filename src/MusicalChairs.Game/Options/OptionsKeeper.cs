@@ -45,7 +45,7 @@ public sealed class OptionsKeeper : Component
     protected override void Update()
     {
         var screen = Runtime.Screen;
-        if (Runtime.Input.WentDown(Key.M) && Runtime.Ui.FocusedField is null)
+        if (KeyBindings.Of(Runtime).WentDown(Runtime.Input, GameAction.Mute) && Runtime.Ui.FocusedField is null)
         {
             Options.Muted = !Options.Muted;
         }

@@ -26,7 +26,7 @@ public readonly record struct PartyControl(Key Key, int Pad)
         Key.Enter => "Enter",
         Key.RightShift => "Right Shift",
         Key.LeftShift => "Left Shift",
-        _ => Key.ToString(),
+        _ => Options.KeyNames.Of(Key),
     };
 
     /// <summary>The control's name as a player reads it, in the language of <paramref name="texts"/>.</summary>
@@ -36,7 +36,7 @@ public readonly record struct PartyControl(Key Key, int Pad)
         Key.Enter => texts["party.key.enter"],
         Key.RightShift => texts["party.key.rightShift"],
         Key.LeftShift => texts["party.key.leftShift"],
-        _ => Key.ToString(),
+        _ => Options.KeyNames.Of(Key),
     };
 
     public bool WentDown(InputState input) =>
@@ -56,9 +56,12 @@ public readonly record struct PartyControl(Key Key, int Pad)
     }
 
     /// <summary>The claimable control pressed this frame, if any (keys first, then pads in slot order).</summary>
-    public static PartyControl? Pressed(InputState input)
+    public static PartyControl? Pressed(InputState input) => Pressed(input, Keys);
+
+    /// <summary>As <see cref="Pressed(InputState)"/>, with the party's join keys as the player set them.</summary>
+    public static PartyControl? Pressed(InputState input, IReadOnlyList<Key> keys)
     {
-        foreach (var key in Keys)
+        foreach (var key in keys)
         {
             if (input.WentDown(key))
             {

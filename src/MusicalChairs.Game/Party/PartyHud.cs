@@ -22,6 +22,10 @@ public sealed class PartyHud : Component
     /// <summary>Where the rows go (a panel of the match's canvas).</summary>
     public SceneObject? Board;
 
+    /// <summary>The people's shape markers, by <see cref="PartyShape"/>: each row starts with its person's, numbered.</summary>
+    public IReadOnlyList<Engine.Rendering.Picture> MarkPictures = [];
+    public Rgba MarkInk = Rgba.FromHex(0x23313F);
+
     private TextLabel[] rows = [];
     private UiPanel[] plates = [];
     private GameTexts texts = null!;
@@ -63,9 +67,14 @@ public sealed class PartyHud : Component
             plate.BorderColour = PartyColours.Of(person.Colour);
             plate.BorderWidth = 3;
             plates[i] = plate;
+            bool marked = MarkPictures.Count > 0;
+            if (marked)
+            {
+                AddMark(plate.Owner, i);
+            }
             var label = Runtime.CreateObject("Party Row Text", plate.Owner).AddComponent<TextLabel>();
             label.Anchor = UiAnchor.Stretch;
-            label.Offset = new Vector2(14, 0);
+            label.Offset = new Vector2(marked ? 44 : 14, 0);
             label.FontSize = 22;
             label.Bold = true;
             label.Align = TextAlign.Left;
@@ -106,5 +115,23 @@ public sealed class PartyHud : Component
             rows[i].Colour = state == 0 ? Rgba.FromHex(0xB8C2CC) : Rgba.White;
             plates[i].Colour = state == 3 ? Rgba.FromHex(0x8A6A12) : state == 2 ? colour : new Rgba(0.08f, 0.1f, 0.16f, state == 0 ? 0.35f : 0.6f);
         }
+    }
+
+    /// <summary>The person's shape with their number on it, at the row's left end.</summary>
+    private void AddMark(SceneObject plate, int place)
+    {
+        var mark = Runtime.CreateObject("Party Row Mark", plate).AddComponent<UiImage>();
+        mark.Anchor = UiAnchor.Left;
+        mark.Offset = new Vector2(5, 0);
+        mark.Size = new Vector2(32, 32);
+        mark.Picture = MarkPictures[(int)PartyMarks.ShapeOf(place) % MarkPictures.Count];
+        mark.BlocksPointer = false;
+        var number = Runtime.CreateObject("Party Row Number", mark.Owner).AddComponent<TextLabel>();
+        number.Anchor = UiAnchor.Stretch;
+        number.Offset = new Vector2(0, PartyMarks.ShapeOf(place) == PartyShape.Triangle ? 4 : 0);
+        number.FontSize = 17;
+        number.Bold = true;
+        number.Colour = MarkInk;
+        number.Text = PartyMarks.NumberOf(place);
     }
 }

@@ -41,7 +41,8 @@ public static class PartyResult
         if (panel.DetailText is not null)
         {
             panel.DetailText.Text = match.IsOver && standings is null ? Standings(texts, match)
-                : match.Champion is { } champion ? ChampionLine(texts, champion)
+                : match.Winner is null && match.Champion is { } champion ? ChampionLine(texts, champion)
+                : match.IsOver ? texts[RankedLine]
                 : NextLine(texts, match);
         }
         if (standings is not null)

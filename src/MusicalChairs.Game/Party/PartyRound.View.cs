@@ -20,6 +20,9 @@ public sealed partial class PartyRound : IRoundView
 
     public Rgba? PersonColour(int index) => index < people.Length ? PartyColours.Of(people[index].Colour) : null;
 
+    /// <summary>The person at the keys of figure <paramref name="index"/>, or null for a computer player.</summary>
+    public PartyPerson? PersonAt(int index) => index >= 0 && index < people.Length ? people[index] : null;
+
     (SceneObject? Cheering, SceneObject? Sulking) IRoundView.Reaction
     {
         get

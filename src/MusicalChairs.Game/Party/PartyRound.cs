@@ -17,6 +17,9 @@ namespace MusicalChairs.Game.Party;
 /// </summary>
 public sealed partial class PartyRound : PlayerSetupDefinition
 {
+    // Decides before the HUD and the cues read it, as single play's round controller does.
+    public PartyRound() => UpdateOrder = MatchUpdateOrder.RoundController;
+
     /// <summary>The root of the place the round is played in, the only place built.</summary>
     public SceneObject? Place;
 

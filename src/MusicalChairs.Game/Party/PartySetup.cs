@@ -1,5 +1,7 @@
+using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Party;
@@ -59,7 +61,7 @@ public sealed class PartySetup : Component
         {
             return false;
         }
-        return PartyControl.Pressed(Runtime.Input) is { } control && Claim(control);
+        return PartyControl.Pressed(Runtime.Input, KeyBindings.Of(Runtime).JoinKeys) is { } control && Claim(control);
     }
 
     /// <summary>Adds a person holding <paramref name="control"/>; false when someone holds it already.</summary>
@@ -180,7 +182,7 @@ public sealed class PartySetup : Component
             {
                 if (view.Join is not null)
                 {
-                    view.Join.Text = JoinText(texts, i, people);
+                    view.Join.Text = JoinText(texts, i, people, KeyBindings.Of(Runtime).JoinKeys);
                 }
                 continue;
             }
@@ -225,9 +227,9 @@ public sealed class PartySetup : Component
     }
 
     /// <summary>"Player 3: press Enter, Left Shift or a pad's A to join": only the keys nobody holds yet.</summary>
-    public static string JoinText(GameTexts texts, int slot, IReadOnlyList<PartyPerson> people)
+    public static string JoinText(GameTexts texts, int slot, IReadOnlyList<PartyPerson> people, IReadOnlyList<Key>? keys = null)
     {
-        var free = PartyControl.Keys.Where(k => !people.Any(p => !p.Control.IsPad && p.Control.Key == k)).Select(k => PartyControl.OfKey(k).Caption(texts));
+        var free = (keys ?? PartyControl.Keys).Where(k => !people.Any(p => !p.Control.IsPad && p.Control.Key == k)).Select(k => PartyControl.OfKey(k).Caption(texts));
         return texts.Get("party.join", "player", DefaultName(texts, slot), "keys", string.Join(", ", free));
     }
 }

@@ -35,6 +35,11 @@ public sealed class Confetti : Component
 
     public void Burst(Vector3 centre)
     {
+        // Reduced motion: the cheer and the result card say who won; nothing falls.
+        if (Settings.GetInt(GameState.GameKeys.ReducedMotion) != 0)
+        {
+            return;
+        }
         if (flakes.Length == 0)
         {
             Build();

@@ -18,7 +18,7 @@ public sealed class ScreenShotCapture : Component
 
     protected override void Update()
     {
-        if (!Runtime.Input.ButtonWentDown("Jump"))
+        if (!KeyBindings.Of(Runtime).WentDown(Runtime.Input, GameAction.Screenshot))
         {
             return;
         }

@@ -66,12 +66,14 @@ public sealed partial class MenuPilot
                 yield return w;
             }
             Say(Named("music-stop", round));
+            WatchForStopCue();
             // What the music's own source plays from here to the result: it should be nothing at all.
             controller.Music?.ResetPeakHold();
             foreach (var w in Scramble(controller, round))
             {
                 yield return w;
             }
+            CheckStopCueSeen(round);
             Say(string.Create(CultureInfo.InvariantCulture,
                 $"music-source-peak {controller.Music?.PeakHold ?? 0f:0.000000} round {round}"));
 
@@ -174,6 +176,7 @@ public sealed partial class MenuPilot
             {
                 throw new PilotException("no result after the music stopped");
             }
+            LookForStopCue();
             if (AdvertClosable)
             {
                 foreach (var w in CloseAdvert())

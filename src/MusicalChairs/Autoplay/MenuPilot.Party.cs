@@ -109,9 +109,11 @@ public sealed partial class MenuPilot
                 yield return NextFrame;
             }
             Say(Named("music-stop", round));
+            WatchForStopCue();
             double scrambleAt = Now + 0.8;
             while (GameOverController.LiveIn(runtime) is not { IsShown: true })
             {
+                LookForStopCue();
                 if (AdvertClosable)
                 {
                     foreach (var w in CloseAdvert())
@@ -128,6 +130,7 @@ public sealed partial class MenuPilot
                 bots.BeforeFrame();
                 yield return NextFrame;
             }
+            CheckStopCueSeen(round);
             var match = controller.Match!;
             Say(string.Create(CultureInfo.InvariantCulture,
                 $"result round {round}: {(match.IsOver ? "over" : "next")}, still in {string.Join("/", match.PeopleStillIn.Select(p => p.Name))}"));

@@ -28,6 +28,7 @@ internal static class DesktopHost
         {
             window.OnDisplayLost(displayLost);
         }
+        PadMappingFiles.Load(runtime, options.PadMappingsBeside, options.PadMappings);
         if (options.Capture is not null && options.Frames is null)
         {
             runtime.Log.Warn("--capture saves the last frame of a --frames run; without --frames nothing is saved");

@@ -185,7 +185,9 @@ internal sealed class GameWindow : IDisposable
             runtime.Debug.Enabled = !runtime.Debug.Enabled;
         }
         bool alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
-        if (input.WentDown(Key.F11) || (alt && input.WentDown(Key.Enter)))
+        // While the keys page waits for a key, the key is the page's alone.
+        bool choosingKey = runtime.Find<Game.Options.KeysPanel>() is { Waiting: not null };
+        if (!choosingKey && (Game.GameState.KeyBindings.Of(runtime).WentDown(input, Game.GameState.GameAction.FullScreen) || (alt && input.WentDown(Key.Enter))))
         {
             runtime.Screen.FullScreen = !runtime.Screen.FullScreen;
         }

@@ -47,6 +47,11 @@ internal sealed class RaylibGamepads(InputState input)
             {
                 continue;
             }
+            if (pad.TakeRumble() is var (strength, seconds))
+            {
+                // Pads without motors (or a platform layer without rumble) take this as a no-op.
+                Raylib.SetGamepadVibration(i, strength, strength, seconds);
+            }
             foreach (var (b, raylib) in Buttons)
             {
                 pad.SetButton(b, Raylib.IsGamepadButtonDown(i, raylib));

@@ -60,12 +60,13 @@ public static class CommandLineParser
             Description = $"Speak this language for this launch only: {string.Join(", ", Game.Language.GameLanguages.All.Select(l => l.Code))}, or pseudo (every text longer, accented)",
         };
         var layoutCheck = new Option<bool>("--layout-check") { Description = "Walk every screen reachable from the title and count texts that are clipped or overlap (exit 1 if any)" };
+        var padMappings = new Option<string?>("--pad-mappings") { Description = "Add the pad mapping lines of FILE (the community's gamecontrollerdb.txt format) to the window library's table" };
         var antialias = new Option<string?>("--antialias") { Description = "Edge smoothing: auto (multisampling on a graphics card, an edge pass on a software GL), msaa or post" };
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
             dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, humans, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press, language, layoutCheck,
-            serve, musicSeconds, online, room, latency, loss, server,
+            serve, musicSeconds, online, room, latency, loss, padMappings, server,
         };
 
         var result = root.Parse(args);
@@ -144,6 +145,7 @@ public static class CommandLineParser
             Server = result.GetValue(server),
             Language = result.GetValue(language),
             LayoutCheck = result.GetValue(layoutCheck),
+            PadMappings = result.GetValue(padMappings),
         };
         string? problem = OnlineChecks.Check(options) ?? Validate(options) ?? LaunchChecks.Check(options);
         if (problem is not null)

@@ -53,4 +53,10 @@ public sealed record HostOptions
 
     /// <summary>Walk the screens reachable from the title and report clipped and overlapping texts.</summary>
     public bool LayoutCheck { get; init; }
+
+    /// <summary>A file of pad mapping lines to add to the window library's own table (--pad-mappings).</summary>
+    public string? PadMappings { get; init; }
+
+    /// <summary>The pad mapping file beside the settings, read when it is there.</summary>
+    public string? PadMappingsBeside { get; init; }
 }

@@ -19,6 +19,22 @@ internal static class ContentWarmUp
 {
     public static Task Start() => Task.Run(() =>
     {
+        // The tunes are made in large arrays; a full collection they set off would stop the splash's frames (and the
+        // sound's thread) as it compacts. Only collections that leave the other threads running, until the host's own.
+        var latency = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        try
+        {
+            MakeAll();
+        }
+        finally
+        {
+            GCSettings.LatencyMode = latency;
+        }
+    });
+
+    private static void MakeAll()
+    {
         _ = GameMusic.MenuTheme();
         _ = MainMenuIcons.Coin;
         _ = MainMenuIcons.Star;
@@ -33,7 +49,7 @@ internal static class ContentWarmUp
         // Its reader is built on first use; a log of its own, as the game's log belongs to the main thread.
         _ = OnlineConfigFile.Load(Path.Combine(GameContent.ContentFolder, OnlineConfigFile.RelativePath), new DiagnosticLog());
         _ = GameMusic.RoundLoops();
-    });
+    }
 
     /// <summary>
     /// Collects the garbage of the work so far, compacting the large-object heap where the tunes were made, and

@@ -41,6 +41,7 @@ public static class GameHost
             CommandLineParser.Refuse(folderProblem);
             return CommandLineParser.UsageError;
         }
+        options = options with { PadMappingsBeside = Path.Combine(folders.Data, Backend.PadMappingFiles.FileName) };
         using var folderLock = DataFolderLock.TryTake(folders.Data, out var lockOutcome, out _);
         if (lockOutcome == DataFolderLock.Outcome.InUse)
         {

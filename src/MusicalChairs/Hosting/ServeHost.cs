@@ -56,7 +56,8 @@ public static class ServeHost
             server.Poll();
             Thread.Sleep(1);
         }
-        log.Info($"room server stopped ({server.RoomCount} rooms open, {server.Rejects.Count} datagrams refused)");
+        var (run, skipped) = server.Frames;
+        log.Info($"room server stopped ({server.RoomCount} rooms open, {server.Rejects.Count} datagrams refused; rooms ran {run} frames and skipped {skipped})");
         foreach (var s in signals)
         {
             s.Dispose();

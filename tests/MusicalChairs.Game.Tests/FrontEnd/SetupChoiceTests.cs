@@ -247,5 +247,21 @@ public sealed class SetupChoiceTests
         h.Click(MainMenuSetupLevel.ToggleName(Game.Match.ComputerLevel.Hard));
         Assert.Equal(3, h.Settings.GetInt(GameKeys.ComputerLevel));
     }
+
+    [Fact]
+    public void Tab_goes_through_the_character_arrows_and_the_level_choice_on_the_set_up()
+    {
+        var h = AtSetup();
+        var seen = new List<string>();
+        for (int i = 0; i < 40; i++)
+        {
+            h.Runtime.Input.TapKey(Engine.Input.Key.Tab);
+            h.Runtime.Step(1f / 60);
+            seen.Add(h.Runtime.Ui.Navigation.Focused?.Owner.Name ?? "");
+        }
+        Assert.Contains("Previous Player Button", seen);
+        Assert.Contains("Next Player Button", seen);
+        Assert.Contains(MainMenuSetupLevel.ToggleName(Game.Match.ComputerLevel.Hard), seen);
+    }
 }
 

@@ -21,15 +21,18 @@ public sealed class SetupHintsTests
     private static bool Lit(MenuHarness h, int count) =>
         h.Control<Button>(MainMenuSetupCounts.BadgeNames[count - 2]).Sprite == MainMenuIcons.CountHighlighted[count - 2];
 
+    // The row of boxes offers only the counts the badges do not.
     private static int[] TogglesOn(MenuHarness h) =>
-        [.. Enumerable.Range(2, 9).Where(c => h.Control<Toggle>(MainMenuSetupCounts.ToggleName(c)).IsOn)];
+        [.. Enumerable.Range(MainMenuSetupCounts.FirstPartyCount, 11 - MainMenuSetupCounts.FirstPartyCount)
+            .Where(c => h.Control<Toggle>(MainMenuSetupCounts.ToggleName(c)).IsOn)];
 
     [Fact]
     public void Badges_and_toggles_both_show_the_count_that_will_be_played()
     {
         var h = AtSetup(s => s.SetInt(GameKeys.LastCountButton, 5));
         Assert.True(Lit(h, 5));
-        Assert.Equal([5], TogglesOn(h));
+        Assert.Empty(TogglesOn(h));
+        Assert.Null(h.Runtime.Ui.Find<Toggle>(MainMenuSetupCounts.ToggleName(5)));
 
         h.Click(MainMenuSetupCounts.ToggleName(7));
         Assert.Equal(7, h.Settings.GetInt(GameKeys.SinglePlayerMode));
@@ -39,7 +42,7 @@ public sealed class SetupHintsTests
         h.Click(MainMenuSetupCounts.BadgeNames[1]);
         Assert.Equal(3, h.Settings.GetInt(GameKeys.SinglePlayerMode));
         Assert.True(Lit(h, 3));
-        Assert.Equal([3], TogglesOn(h));
+        Assert.Empty(TogglesOn(h));
         // The looks follow; the storing rules stay the controls' own: only a badge writes "a".
         Assert.Equal(3, h.Settings.GetInt(GameKeys.LastCountButton));
     }

@@ -87,7 +87,7 @@ public sealed class AdvertHoldTests
         runtime.Boot(GameOverController.MenuScene);
         var runner = new HeadlessRunner(runtime, 1f / 60f);
         runner.RunFrames(2);
-        var music = runtime.FindComponent<Engine.Audio.AudioSource>()!;
+        var music = runtime.Find("Menu Music")!.GetComponent<Engine.Audio.AudioSource>()!;
         adverts.ShowInterstitial();
         runner.RunFrames(1);
         double held = music.Position;

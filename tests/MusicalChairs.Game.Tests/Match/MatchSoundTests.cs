@@ -147,4 +147,29 @@ public sealed class MatchSoundTests
         match.Click(MatchNames.PauseHomeButton);
         Assert.True(Sounding(match, GameSound.Click));
     }
+
+    [Fact]
+    public void Soft_music_plays_under_the_result_card_and_under_an_advert_card_and_goes_with_them()
+    {
+        var adverts = new Engine.Services.ScriptedAdvertService { InterstitialAvailable = true };
+        var match = new MatchHarness().Setup(3);
+        match.Runtime.Adverts = adverts;
+        match.Start();
+        var soft = match.Runtime.Find(Content.Scenes.SoftCardMusic.ObjectName)!.GetComponent<Engine.Audio.AudioSource>()!;
+        match.Step();
+        Assert.False(soft.IsPlaying);
+
+        match.Panel.IsGameLoss = true;
+        match.Panel.GameOverMenu("");
+        match.RunUntil(() => false, CardMusic.FadeSeconds + 0.2f);
+        Assert.True(soft.IsPlaying);
+        Assert.Equal(CardMusic.SoftVolume, soft.Volume, 3);
+
+        // Under a house card the game is held (time scale 0), and the soft music plays on all the same.
+        adverts.ShowInterstitial();
+        match.Step();
+        Assert.Equal(0f, match.Runtime.Clock.TimeScale);
+        Assert.True(soft.IsPlaying && soft.IgnorePause);
+    }
 }
+

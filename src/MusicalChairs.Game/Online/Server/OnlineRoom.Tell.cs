@@ -58,12 +58,12 @@ public sealed partial class OnlineRoom
         }
     }
 
-    internal void RoundSettled(RoomMatch match, int playersAtStart)
+    internal void RoundSettled(RoomMatch match, int round, int playersAtStart)
     {
         var party = match.Party;
         var gone = party.People.Where(p => !p.IsIn && reportedOut.Add(p)).Select(p => p.Name).ToList();
         bool computerOut = playersAtStart - party.PlayersThisRound > gone.Count;
-        Tell(w => new RoundResult(party.Round, gone, computerOut, party.IsOver).Write(w));
+        Tell(w => new RoundResult(round, gone, computerOut, party.IsOver).Write(w));
     }
 
     private readonly HashSet<PartyPerson> reportedOut = [];

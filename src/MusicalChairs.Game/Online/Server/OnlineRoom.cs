@@ -136,8 +136,14 @@ public sealed partial class OnlineRoom(RoomServer server, string code, string pa
         return slowest;
     }
 
+    /// <summary>Frames of every match this room has run and skipped, the running one included.</summary>
+    public (long Run, long Skipped) Frames => (framesBefore.Run + (Match?.FramesRun ?? 0), framesBefore.Skipped + (Match?.FramesSkipped ?? 0));
+
+    private (long Run, long Skipped) framesBefore;
+
     private void StartMatch(double now)
     {
+        framesBefore = Frames;
         // People who left between matches are gone; a replaced seat's person is too.
         seats.RemoveAll(s => !s.IsConnected);
         runtime ??= makeRuntime();

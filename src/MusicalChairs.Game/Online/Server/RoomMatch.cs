@@ -35,6 +35,7 @@ public sealed class RoomMatch : IDisposable
     private double nextFrame;
     private double nextSnapshot;
     private int playersAtStart;
+    private int roundNumber;
 
     private readonly float? musicSeconds;
 
@@ -67,6 +68,11 @@ public sealed class RoomMatch : IDisposable
 
     public int Number { get; }
 
+    /// <summary>Frames this match has run, and those it skipped because the server fell behind (a busy machine).</summary>
+    public long FramesRun { get; private set; }
+
+    public long FramesSkipped { get; private set; }
+
     public int Round => match.Round;
 
     public bool IsOver { get; private set; }
@@ -79,12 +85,14 @@ public sealed class RoomMatch : IDisposable
         {
             ApplyDueTaps(nextFrame);
             runtime.Step(Frame);
+            FramesRun++;
             nextFrame += Frame;
             Observe(now);
         }
         // A server that fell behind skips ahead rather than running the match fast to catch up.
         if (now - nextFrame > 0.1)
         {
+            FramesSkipped += (long)((now - nextFrame) / Frame);
             nextFrame = now;
         }
         if (announced && now >= nextSnapshot && !IsOver)
@@ -153,6 +161,7 @@ public sealed class RoomMatch : IDisposable
             announced = stopped = settled = false;
             claims.Reset();
             playersAtStart = match.PlayersThisRound;
+            roundNumber = match.Round;
         }
         if (round is null || round.IsRefused)
         {
@@ -182,7 +191,8 @@ public sealed class RoomMatch : IDisposable
         {
             settled = true;
             settledAt = now;
-            room.RoundSettled(this, playersAtStart);
+            // The match has counted on to the next round by now: the result names the one just played.
+            room.RoundSettled(this, roundNumber, playersAtStart);
         }
         if (settled && now - settledAt >= ReadSeconds)
         {

@@ -49,6 +49,23 @@ public sealed partial class RoomServer : ITransportListener, IDisposable
 
     public double Now => clock();
 
+    /// <summary>Frames stepped and skipped by every room so far, closed ones included: whether the rooms keep their pace.</summary>
+    public (long Run, long Skipped) Frames
+    {
+        get
+        {
+            var (run, skipped) = closedFrames;
+            foreach (var room in rooms.Values)
+            {
+                run += room.Frames.Run;
+                skipped += room.Frames.Skipped;
+            }
+            return (run, skipped);
+        }
+    }
+
+    private (long Run, long Skipped) closedFrames;
+
     /// <summary>One turn of the server: what arrived, then every room's frames that are due.</summary>
     public void Poll()
     {
@@ -74,6 +91,8 @@ public sealed partial class RoomServer : ITransportListener, IDisposable
         }
         foreach (var code in closing)
         {
+            var frames = rooms[code].Frames;
+            closedFrames = (closedFrames.Run + frames.Run, closedFrames.Skipped + frames.Skipped);
             rooms[code].Dispose();
             rooms.Remove(code);
             Log.Info($"online: room {code} closed");

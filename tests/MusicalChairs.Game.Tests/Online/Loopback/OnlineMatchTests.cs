@@ -34,6 +34,11 @@ public class OnlineMatchTests
                 list.Add(client.HeardStopAt);
             };
         }
+        // Each round's result names the round that was played, as its start did.
+        var started = new List<int>();
+        var settled = new List<int>();
+        host.Client.RoundBegan += s => started.Add(s.Round);
+        host.Client.RoundSettled += r => settled.Add(r.Round);
         // The host starts once everyone is in: five players, four people and a computer player.
         Assert.True(world.PumpUntil(() => host.Client.People.People.Count == 4, 20), "the others did not get in");
         host.Client.StartMatch();
@@ -44,6 +49,8 @@ public class OnlineMatchTests
         var endings = all.Select(b => Ending(b.Text)).ToList();
         Assert.All(endings, e => Assert.Equal(endings[0], e));
         Assert.Contains($"online: room {host.Bot.Code}, 4 people, 1 computer players, rtt", host.Text);
+        Assert.Equal(started, settled);
+        Assert.Equal(Enumerable.Range(1, started.Count), started);
         Assert.NotEmpty(heard);
         foreach (var (round, times) in heard)
         {

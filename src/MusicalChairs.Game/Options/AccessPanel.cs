@@ -1,0 +1,93 @@
+using MusicalChairs.Engine.Input;
+using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Language;
+
+namespace MusicalChairs.Game.Options;
+
+/// <summary>
+/// The access page, opened from the options card and laid over it: the stop cue, captions, reduced motion and
+/// extra time. Every control
+/// changes its option at once and stores it. Esc or Back goes back to the options card (and only there).
+/// </summary>
+public sealed class AccessPanel : Component
+{
+    public Toggle? StopCueToggle;
+    public Toggle? CaptionsToggle;
+    public Toggle? ReducedMotionToggle;
+    public TextLabel? ExtraTimeValue;
+
+    private AccessOptions options = null!;
+    private int openedAtLoad;
+    private int shownExtra = -1;
+    private GameTexts texts = null!;
+
+    public bool IsOpen => Owner.ActiveSelf;
+
+    /// <summary>Opens the runtime's access page, if the game has one.</summary>
+    public static void OpenIn(Engine.Runtime runtime) => runtime.Find<AccessPanel>()?.Open();
+
+    protected override void Awake()
+    {
+        options = new AccessOptions(Settings);
+        texts = GameTexts.Of(Runtime);
+        Runtime.Register(this);
+        StopCueToggle?.OnValueChanged(on => options.StopCue = on);
+        CaptionsToggle?.OnValueChanged(on => options.Captions = on);
+        ReducedMotionToggle?.OnValueChanged(on => options.ReducedMotion = on);
+    }
+
+    public void Open()
+    {
+        openedAtLoad = Runtime.Scenes.LoadCount;
+        Owner.SetActive(true);
+        Refresh();
+    }
+
+    public void Close() => Owner.SetActive(false);
+
+    public void LessExtraTime() => StepExtraTime(-1);
+
+    public void MoreExtraTime() => StepExtraTime(1);
+
+    private void StepExtraTime(int step)
+    {
+        options.ExtraTimeMs = AccessOptions.StepExtraTime(options.ExtraTimeMs, step);
+        Refresh();
+    }
+
+    /// <summary>"0.3" (or "0,3"): a time under a second in tenths, as the language writes them.</summary>
+    private string Tenths(int ms) => "0" + texts.Language.Numbers.Decimal + (ms / 100).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    protected override void Update()
+    {
+        // A scene load shuts the options card under it; this page goes with it.
+        if (Runtime.Scenes.LoadCount != openedAtLoad || !OptionsPanel.IsOpenIn(Runtime))
+        {
+            Close();
+            return;
+        }
+        if (Runtime.Input.WentDown(Key.Escape))
+        {
+            // Back one page: the options card under it must not see this Esc.
+            Runtime.Input.Consume(Key.Escape);
+            Close();
+            return;
+        }
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        StopCueToggle?.SetIsOn(options.StopCue, notify: false);
+        CaptionsToggle?.SetIsOn(options.Captions, notify: false);
+        ReducedMotionToggle?.SetIsOn(options.ReducedMotion, notify: false);
+        if (ExtraTimeValue is not null && shownExtra != options.ExtraTimeMs)
+        {
+            shownExtra = options.ExtraTimeMs;
+            ExtraTimeValue.Text = shownExtra == 0 ? texts["access.extraTime.off"]
+                : texts.Get("access.extraTime.seconds", "seconds", Tenths(shownExtra));
+        }
+    }
+}
