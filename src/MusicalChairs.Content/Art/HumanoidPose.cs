@@ -43,6 +43,20 @@ public sealed class HumanoidPose : Component
     /// <summary>Horizontal speed in units per second, smoothed.</summary>
     public float MeasuredSpeed { get; private set; }
 
+    protected override Component CopySettings() => new HumanoidPose { StrideRate = StrideRate, SitDrop = SitDrop, BlendRate = BlendRate };
+
+    /// <summary>The copy poses its own limbs.</summary>
+    protected override void CopyReferences(Component copy, CopyMap map)
+    {
+        var pose = (HumanoidPose)copy;
+        pose.Body = map.Of(Body);
+        pose.Head = map.Of(Head);
+        pose.LeftArm = map.Of(LeftArm);
+        pose.RightArm = map.Of(RightArm);
+        pose.LeftLeg = map.Of(LeftLeg);
+        pose.RightLeg = map.Of(RightLeg);
+    }
+
     protected override void LateUpdate()
     {
         float dt = Clock.DeltaTime;

@@ -45,6 +45,7 @@ public sealed record EnvironmentEntry(
 
     private readonly Func<Score>? ownTune;
     private readonly Lazy<AudioClip>? ownLoop;
+    private readonly Lazy<AudioClip>? ownSong;
 
     /// <summary>A score of this place's own, named <see cref="Music"/>, made into its round loop on first use.</summary>
     public Func<Score>? OwnTune
@@ -54,9 +55,13 @@ public sealed record EnvironmentEntry(
         {
             ownTune = value;
             ownLoop = value is null ? null : GameMusic.LoopOf(Music, value);
+            ownSong = value is null ? null : GameMusic.SongOf(Music, value);
         }
     }
 
     /// <summary>The round tune as a seamless loop: the place's own, or the game's round tune it names.</summary>
     public AudioClip RoundLoop() => ownLoop?.Value ?? GameMusic.RoundLoop(Music);
+
+    /// <summary>The place's own tune with its ending, for the music room; null when it plays one of the game's.</summary>
+    public AudioClip? OwnSong() => ownSong?.Value;
 }

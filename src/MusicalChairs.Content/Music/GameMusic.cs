@@ -104,6 +104,9 @@ public static class GameMusic
     /// <summary>A round tune made from <paramref name="score"/> as a seamless loop, synthesised on first use.</summary>
     public static Lazy<AudioClip> LoopOf(string name, Func<Score> score) => Cached(name, () => score().Looping());
 
+    /// <summary>A tune with its ending, as the music room plays it, made on first use.</summary>
+    public static Lazy<AudioClip> SongOf(string name, Func<Score> score) => Cached(name, score);
+
     private static Lazy<AudioClip> Cached(string name, Func<Score> score)
         => new(() =>
         {

@@ -27,12 +27,12 @@ public static class ArtGalleryScene
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         scene.CreateObject("Sun").AddComponent<DirectionalLight>();
 
-        var environments = new SceneObject?[places.Count == 0 ? 0 : places.Max(p => p.Number)];
-        foreach (var place in places)
+        var environments = new ArtGalleryPlace[places.Count];
+        for (int i = 0; i < places.Count; i++)
         {
-            var root = scene.CreateObject(place.Name);
-            place.BuildSet(runtime, root);
-            environments[place.Number - 1] = root;
+            var root = scene.CreateObject(places[i].Name);
+            places[i].BuildSet(runtime, root);
+            environments[i] = new ArtGalleryPlace(places[i], root);
         }
 
         var ring = scene.CreateObject("Ring");
@@ -43,7 +43,7 @@ public static class ArtGalleryScene
         var turntable = BuildStage(runtime, stage);
 
         var show = scene.CreateObject("Gallery").AddComponent<ArtGalleryShow>();
-        show.EnvironmentRoots = environments;
+        show.Places = environments;
         show.Shots = ArtGalleryShow.ShotsFor(places, GameTexts.Of(runtime));
         show.Ring = ring;
         show.Lineup = lineup;

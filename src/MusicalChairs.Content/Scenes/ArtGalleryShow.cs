@@ -56,8 +56,8 @@ public sealed class ArtGalleryShow : Component
     public ArtGalleryShot[] Shots = [];
 
     public float SecondsPerShot = 2f;
-    /// <summary>The places' roots by number: entry n - 1 is place n.</summary>
-    public SceneObject?[] EnvironmentRoots = [];
+    /// <summary>Each place of the catalogue with the set built for it.</summary>
+    public ArtGalleryPlace[] Places = [];
     public SceneObject? Ring;
     public SceneObject? Lineup;
     public SceneObject? ChairRow;
@@ -129,9 +129,9 @@ public sealed class ArtGalleryShow : Component
         {
             Caption.Text = s.Title;
         }
-        for (int i = 0; i < EnvironmentRoots.Length; i++)
+        foreach (var place in Places)
         {
-            EnvironmentRoots[i]?.SetActive(s.Environment == i + 1);
+            place.Root.SetActive(s.Environment == place.Entry.Number);
         }
         Ring?.SetActive(s.Piece == ArtGalleryPiece.Ring);
         Lineup?.SetActive(s.Piece == ArtGalleryPiece.Lineup);

@@ -9,7 +9,7 @@ public static class BuildScenes
     /// <summary>The standard build.</summary>
     public static IReadOnlyList<SceneEntry> All { get; } = For(EnvironmentCatalogue.Default);
 
-    /// <summary>The build with these places to play in its menu, match, carousel and gallery.</summary>
+    /// <summary>The build with these places to play in its menu, match, carousel, gallery and music room.</summary>
     public static IReadOnlyList<SceneEntry> For(IReadOnlyList<EnvironmentEntry> places) =>
     [
         new SceneEntry(SplashScene.Name, SplashScene.Build),
@@ -17,7 +17,7 @@ public static class BuildScenes
         new SceneEntry(MatchScene.Name, scene => MatchScene.Build(scene, places)),
         new SceneEntry(ModeSelectionScene.Name, scene => ModeSelectionScene.Build(scene, places)),
         new SceneEntry(MenuScene.Name, MenuScene.Build),
-        new SceneEntry(MusicRoomScene.Name, MusicRoomScene.Build),
+        new SceneEntry(MusicRoomScene.Name, scene => MusicRoomScene.Build(scene, places)),
         new SceneEntry(ReloadDemoScene.Name, ReloadDemoScene.Build),
         new SceneEntry(CourseScene.Name, CourseScene.Build),
         new SceneEntry(GarageScene.Name, GarageScene.Build),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MusicalChairs.Content.Environments;
 using MusicalChairs.Content.Music;
 using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Maths;
@@ -22,7 +23,9 @@ public static class MusicRoomScene
 
     private static readonly Vector3 RingCentre = new(-8f, 1f, 0f);
 
-    public static void Build(Scene scene) => Build(scene, RoomClips());
+    public static void Build(Scene scene) => Build(scene, RoomClips(EnvironmentCatalogue.Default));
+
+    public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places) => Build(scene, RoomClips(places));
 
     public static void Build(Scene scene, IReadOnlyList<AudioClip> clips)
     {
@@ -54,7 +57,20 @@ public static class MusicRoomScene
         Decor.AddScreenshotCapture(scene);
     }
 
-    private static IReadOnlyList<AudioClip> RoomClips() => GameMusic.All();
+    /// <summary>The game's round tunes, then each place's own tune (once), then the menu theme.</summary>
+    internal static IReadOnlyList<AudioClip> RoomClips(IReadOnlyList<EnvironmentEntry> places)
+    {
+        var clips = new List<AudioClip>(GameMusic.MatchClips());
+        foreach (var place in places)
+        {
+            if (place.OwnSong() is { } song && !clips.Exists(c => c.Name == song.Name))
+            {
+                clips.Add(song);
+            }
+        }
+        clips.Add(GameMusic.MenuTheme());
+        return clips;
+    }
 
     private static void BuildStage(Scene scene)
     {

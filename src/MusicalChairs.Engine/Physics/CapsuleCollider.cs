@@ -12,6 +12,9 @@ public sealed class CapsuleCollider : Collider
     public float Radius = 0.3f;
     public float Height = 1.8f;
 
+    protected internal override Scenes.Component CopySettings() =>
+        new CapsuleCollider { IsTrigger = IsTrigger, Center = Center, Radius = Radius, Height = Height };
+
     private protected override (Vector3, Vector3) ShapeKey => (Center, new Vector3(Radius, Height, 0f));
 
     private protected override void BuildWorldShape(out WorldShape shape)

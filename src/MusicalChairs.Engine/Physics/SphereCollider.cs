@@ -8,6 +8,9 @@ public sealed class SphereCollider : Collider
     public Vector3 Center;
     public float Radius = 0.5f;
 
+    protected internal override Scenes.Component CopySettings() =>
+        new SphereCollider { IsTrigger = IsTrigger, Center = Center, Radius = Radius };
+
     private protected override (Vector3, Vector3) ShapeKey => (Center, new Vector3(Radius, 0f, 0f));
 
     private protected override void BuildWorldShape(out WorldShape shape)

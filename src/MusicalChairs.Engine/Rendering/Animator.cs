@@ -30,4 +30,15 @@ public sealed class Animator : Component
     public void SetBool(string name, bool value) => bools[name] = value;
 
     public bool GetBool(string name) => bools.TryGetValue(name, out bool v) && v;
+
+    /// <summary>The copy's parameters are its own: a figure seated in one round stands in the next.</summary>
+    protected internal override Component CopySettings()
+    {
+        var copy = new Animator { CurrentState = CurrentState, StateTime = StateTime };
+        foreach (var (name, value) in bools)
+        {
+            copy.bools[name] = value;
+        }
+        return copy;
+    }
 }

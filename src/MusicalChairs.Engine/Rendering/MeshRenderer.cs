@@ -14,4 +14,7 @@ public sealed class MeshRenderer : Component
 
     /// <summary>A soft round shadow on the ground under the object (characters, chairs).</summary>
     public float BlobShadowRadius;
+
+    protected internal override Component CopySettings() =>
+        new MeshRenderer { Shape = Shape, Colour = Colour, Unlit = Unlit, BlobShadowRadius = BlobShadowRadius };
 }

@@ -115,7 +115,23 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
-    internal Component ShallowCopy() => (Component)MemberwiseClone();
+    /// <summary>
+    /// A fresh component of this type with this one's settings, for a copy of its template: values copied,
+    /// collections of its own. Leave out what the component builds for itself when it wakes. A type that does not
+    /// override this cannot be copied, and a template holding it is refused.
+    /// </summary>
+    protected internal virtual Component CopySettings() =>
+        throw new InvalidOperationException($"{GetType().Name} does not say how it is copied");
+
+    /// <summary>
+    /// After every component of the copy is made: points the copy's references to objects and components through
+    /// <paramref name="map"/>, so what pointed inside the template points inside the copy.
+    /// </summary>
+    protected internal virtual void CopyReferences(Component copy, CopyMap map)
+    {
+    }
+
+    internal bool SaysHowItIsCopied => Owner.Runtime.Hooks.Of(GetType()).IsCopyable;
 
     /// <summary>Starts a routine; its first step runs at once. Yield null for one frame or a <see cref="WaitForSeconds"/>.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Scheduler.Start(this, routine);

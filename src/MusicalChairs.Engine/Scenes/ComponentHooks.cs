@@ -4,17 +4,13 @@ namespace MusicalChairs.Engine.Scenes;
 
 /// <summary>
 /// What the engine learns about component types by reflection: the lifecycle hooks a type overrides,
-/// operations looked up by name and the fields a copy remaps. Worked out once per type for each runtime.
+/// and operations looked up by name. Worked out once per type for each runtime.
 /// </summary>
 internal sealed class ComponentHooks
 {
     private readonly Dictionary<Type, HookSet> hooks = [];
     private readonly Dictionary<(Type, string), MethodInfo?> operations = [];
     private readonly Dictionary<(Type, string), Action<Component>?> callers = [];
-    private readonly Dictionary<Type, FieldInfo[]> copiedFields = [];
-
-    /// <summary>Makes the lists and dictionaries of copied components, bound once per element type.</summary>
-    public CollectionCopier Collections { get; } = new();
 
     public HookSet Of(Type type)
     {
@@ -88,28 +84,6 @@ internal sealed class ComponentHooks
             ?? throw new MissingMethodException($"{c.GetType().Name} has no operation '{name}'");
         return (Action)Delegate.CreateDelegate(typeof(Action), c, m);
     }
-
-    /// <summary>The fields of a component type that a copy must look at: references, and generic structs that may hold them.</summary>
-    public FieldInfo[] CopiedFields(Type type)
-    {
-        if (!copiedFields.TryGetValue(type, out var fields))
-        {
-            var list = new List<FieldInfo>();
-            for (var x = type; x is not null && x != typeof(Component); x = x.BaseType)
-            {
-                foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (!f.FieldType.IsValueType || f.FieldType.IsGenericType)
-                    {
-                        list.Add(f);
-                    }
-                }
-            }
-            fields = [.. list];
-            copiedFields.Add(type, fields);
-        }
-        return fields;
-    }
 }
 
 /// <summary>Which lifecycle hooks one component type overrides.</summary>
@@ -122,6 +96,8 @@ internal sealed class HookSet
         HasGui = Overrides(type, nameof(Component.OnGui));
         HasTrigger = Overrides(type, nameof(Component.OnTriggerEnter));
         HasCollision = Overrides(type, nameof(Component.OnCollisionEnter));
+        // Declared by the type itself: a subclass copied by its parent's copy would come out as the parent.
+        IsCopyable = type.GetMethod(nameof(Component.CopySettings), BindingFlags.Instance | BindingFlags.NonPublic)?.DeclaringType == type;
     }
 
     public bool HasUpdate { get; }
@@ -129,6 +105,9 @@ internal sealed class HookSet
     public bool HasGui { get; }
     public bool HasTrigger { get; }
     public bool HasCollision { get; }
+
+    /// <summary>The type says itself how it is copied.</summary>
+    public bool IsCopyable { get; }
 
     private static bool Overrides(Type type, string name)
     {

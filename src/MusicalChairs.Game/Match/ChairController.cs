@@ -19,6 +19,8 @@ public sealed class ChairController : Component
     /// <summary>Which way a seated player faces (the seat's front); chairs are placed unrotated.</summary>
     public Vector3 SeatFacing = Vector3.UnitZ;
 
+    protected override Component CopySettings() => new ChairController { IsEmptyChair = IsEmptyChair, SeatFacing = SeatFacing };
+
     /// <summary>Marks the chair as taken; called by a player's seat search.</summary>
     public void Reserved()
     {

@@ -69,6 +69,17 @@ public sealed class PlayerController : Component
 
     protected override void Awake() => animator = GetComponent<Animator>();
 
+    protected override Component CopySettings() => new PlayerController
+    {
+        SearchForSeat = SearchForSeat,
+        IsHeadingToChair = IsHeadingToChair,
+        IsAi = IsAi,
+        AiReach = AiReach,
+        IsHuman = IsHuman,
+        IsOnChair = IsOnChair,
+        Country = Country,
+    };
+
     protected override void Update()
     {
         if (SearchForSeat && IsAi)

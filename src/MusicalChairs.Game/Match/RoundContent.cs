@@ -1,4 +1,3 @@
-using MusicalChairs.Engine;
 using MusicalChairs.Engine.Audio;
 using MusicalChairs.Engine.Scenes;
 
@@ -11,7 +10,7 @@ public static class RoundContent
     public const int MaxPlayers = 10;
 
     /// <summary>What is missing, in one sentence, or null when the round can be built.</summary>
-    public static string? Problem(Runtime runtime, PlayerSetupDefinition round, AudioClip[] clips, int totalPlayers)
+    public static string? Problem(PlayerSetupDefinition round, AudioClip[] clips, int totalPlayers)
     {
         if (totalPlayers < MinPlayers || totalPlayers > MaxPlayers)
         {
@@ -65,9 +64,11 @@ public static class RoundContent
         {
             return "no audio source beside the round controller";
         }
+        // The way points the scene's builder handed over: one missing, or gone since, leaves a gap in the circuit.
+        var marks = round.WayPointMarks;
         for (int n = 1; n <= SimpleWayPointAI.WayPointCount; n++)
         {
-            if (runtime.Find(SimpleWayPointAI.WayPointName(n)) is null)
+            if (n > marks.Count || marks[n - 1] is not { IsDestroyed: false })
             {
                 return $"no way point '{SimpleWayPointAI.WayPointName(n)}' in the scene";
             }

@@ -121,7 +121,7 @@ public sealed partial class RoundController : PlayerSetupDefinition
         var entrants = ComputerTemplates(match, Runtime.Resources.LoadAll<SceneObject>(ComputerFolder));
         TotalPlayers = match.PlayersThisRound;
 
-        string? problem = RoundContent.Problem(Runtime, this, Clips, TotalPlayers);
+        string? problem = RoundContent.Problem(this, Clips, TotalPlayers);
         if (problem is not null)
         {
             Refuse(problem);

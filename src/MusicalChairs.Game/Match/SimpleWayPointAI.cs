@@ -57,6 +57,22 @@ public sealed partial class SimpleWayPointAI : Component
     /// </summary>
     public bool WayPointsHanded;
 
+    protected override Component CopySettings() => new SimpleWayPointAI
+    {
+        CurrentState = CurrentState,
+        MoveSpeed = MoveSpeed,
+        TotalPlayers = TotalPlayers,
+        NextPoint = NextPoint,
+        WayPointsHanded = WayPointsHanded,
+    };
+
+    protected override void CopyReferences(Component copy, CopyMap map)
+    {
+        var walker = (SimpleWayPointAI)copy;
+        walker.Walker = map.Of(Walker);
+        walker.Points = map.Of(Points);
+    }
+
     protected override void Awake()
     {
         if (!WayPointsHanded)

@@ -99,7 +99,7 @@ public sealed partial class PartyRound : PlayerSetupDefinition
         PlayerTemplates.AddRange(Runtime.Resources.LoadAll<SceneObject>(RoundController.ComputerFolder));
         TotalPlayers = match.PlayersThisRound;
         int clip = Runtime.Random.Range(0, Clips.Length);
-        if (RoundContent.Problem(Runtime, this, Clips, TotalPlayers) is { } problem)
+        if (RoundContent.Problem(this, Clips, TotalPlayers) is { } problem)
         {
             Refuse(problem);
             return;

@@ -10,6 +10,8 @@ public class RegistryTests
     private sealed class Bank : Component
     {
         protected internal override void Start() => Runtime.Register(this);
+
+        protected internal override Component CopySettings() => new Bank();
     }
 
     private sealed class Other : Component

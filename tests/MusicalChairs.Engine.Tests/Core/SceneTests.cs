@@ -22,6 +22,18 @@ public class SceneTests
         public SceneObject? Outside;
 
         protected internal override void Awake() => Serial = Woken is null ? 0 : ++Woken.Count;
+
+        protected internal override Component CopySettings() => new Marker { Woken = Woken, Serial = Serial };
+
+        protected internal override void CopyReferences(Component copy, CopyMap map)
+        {
+            var marker = (Marker)copy;
+            marker.Buddy = map.Of(Buddy);
+            marker.Peer = map.Of(Peer);
+            marker.Items = map.Of(Items);
+            marker.Slots = Array.ConvertAll(Slots, slot => map.Of(slot)!);
+            marker.Outside = map.Of(Outside);
+        }
     }
 
     [Fact]
@@ -72,40 +84,67 @@ public class SceneTests
         Assert.Single(world.Log.Errors, e => e.Contains("'Nowhere'"));
     }
 
+    /// <summary>Says nothing of how it is copied.</summary>
     private sealed class Keeper : Component
     {
-        public object? Held;
+        public HashSet<int> Held = [1];
     }
 
-    public static TheoryData<string, object, bool> Collections => new()
+    /// <summary>Says nothing either, though the component beside it does.</summary>
+    private sealed class LoudMarker : Component
     {
-        { "a set", new HashSet<int> { 1 }, false },
-        { "a queue", new Queue<string>(), false },
-        { "an immutable array", System.Collections.Immutable.ImmutableArray.Create(1, 2), true },
-        { "a read-only view", new System.Collections.ObjectModel.ReadOnlyCollection<int>([1]), true },
-        { "a list", new List<int> { 1 }, true },
-        { "a string", "words", true },
+        public int Volume = 11;
+    }
+
+    private class Quiet : Component
+    {
+        protected internal override Component CopySettings() => new Quiet();
+    }
+
+    /// <summary>Would come out of its parent's copy as a plain quiet one.</summary>
+    private sealed class QuietButLoud : Quiet
+    {
+        public int Volume = 11;
+    }
+
+    public static TheoryData<string, Func<SceneObject, Component>> Uncopyable => new()
+    {
+        { "a component that says nothing", o => o.AddComponent<Keeper>() },
+        { "a component that says nothing, next to one that does", o => { o.AddComponent<Quiet>(); return o.AddComponent<LoudMarker>(); } },
+        { "a subclass of one that says how", o => o.AddComponent<QuietButLoud>() },
     };
 
     [Theory]
-    [MemberData(nameof(Collections))]
-    public void A_template_holding_a_collection_its_copies_would_share_is_refused_before_anything_is_made(string kind, object held, bool copies)
+    [MemberData(nameof(Uncopyable))]
+    public void A_template_holding_a_component_that_does_not_say_how_it_is_copied_is_refused_before_anything_is_made(string kind, Func<SceneObject, Component> add)
     {
         var world = TestWorld.With(_ => { });
         world.Runtime.Boot();
         var template = world.Runtime.CreateTemplate("Crate");
-        world.Runtime.CreateTemplate("Lid", template).AddComponent<Keeper>().Held = held;
+        template.AddComponent<Quiet>();
+        var held = add(world.Runtime.CreateTemplate("Lid", template));
         int before = world.Runtime.LiveObjectCount;
 
-        if (copies)
-        {
-            var copy = world.Runtime.Instantiate(template, Vector3.Zero);
-            Assert.True(copy.FindChild("Lid")!.GetComponent<Keeper>()!.Held is not null, $"{kind} was not copied");
-            return;
-        }
         var refused = Assert.Throws<InvalidOperationException>(() => world.Runtime.Instantiate(template, Vector3.Zero));
-        Assert.Contains("Keeper.Held", refused.Message);
+        Assert.Contains(held.GetType().Name, refused.Message);
         Assert.True(before == world.Runtime.LiveObjectCount, $"refusing {kind} left objects behind");
+    }
+
+    [Fact]
+    public void A_copy_keeps_its_components_enabled_state_and_order()
+    {
+        var world = TestWorld.With(_ => { });
+        world.Runtime.Boot();
+        var template = world.Runtime.CreateTemplate("Crate");
+        var quiet = template.AddComponent<Quiet>();
+        quiet.Enabled = false;
+        quiet.UpdateOrder = 7;
+
+        var copy = world.Runtime.Instantiate(template, Vector3.Zero).GetComponent<Quiet>()!;
+
+        Assert.False(copy.Enabled);
+        Assert.Equal(7, copy.UpdateOrder);
+        Assert.NotSame(quiet, copy);
     }
 
     [Fact]

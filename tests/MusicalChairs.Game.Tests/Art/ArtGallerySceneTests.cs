@@ -25,12 +25,13 @@ public class ArtGallerySceneTests
             runner.RunFrames(i == 0 ? 60 : 120);
             seen.Add(show.CurrentShot);
             var shot = show.Shots[show.CurrentShot];
-            for (int e = 1; e <= 4; e++)
+            foreach (var place in show.Places)
             {
-                Assert.Equal(shot.Environment == e, show.EnvironmentRoots[e - 1]!.ActiveSelf);
+                Assert.Equal(shot.Environment == place.Entry.Number, place.Root.ActiveSelf);
             }
         }
         Assert.Equal(Enumerable.Range(0, show.Shots.Length), seen);
+        Assert.Equal(4, show.Places.Length);
         Assert.Empty(log.Errors);
     }
 

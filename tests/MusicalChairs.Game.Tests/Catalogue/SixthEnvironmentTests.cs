@@ -105,4 +105,36 @@ public sealed class SixthEnvironmentTests
         Assert.Equal(0, exit);
         Assert.Equal(3, output.ToString().Split('\n').Count(l => l.Contains(", island,", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void The_gallery_shows_its_set_in_its_own_view_and_only_there()
+    {
+        var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(new MemoryLogSink()) });
+        Content.GameContent.Install(runtime, Places);
+        runtime.Boot(Content.Scenes.ArtGalleryScene.Name);
+        runtime.Step(1f / 60f);
+        var show = runtime.FindComponent<Content.Scenes.ArtGalleryShow>()!;
+
+        Assert.Equal(Places.Select(p => p.Name), show.Places.Select(p => p.Entry.Name));
+        int view = Array.FindIndex(show.Shots, s => s.Environment == Island.Number);
+        Assert.True(view >= 0, "no view of the island");
+        show.Show(view);
+        Assert.Equal(["Island"], show.Places.Where(p => p.Root.ActiveSelf).Select(p => p.Root.Name));
+        Assert.Contains(show.Places.Single(p => p.Entry == Island).Root.Children, c => c.Name == "Island Ground");
+    }
+
+    [Fact]
+    public void The_music_room_lists_its_tune_once_beside_the_games_songs()
+    {
+        var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(new MemoryLogSink()) });
+        Content.GameContent.Install(runtime, [.. Places, Island with { Number = 7, Name = "Island Again" }]);
+        runtime.Boot(Content.Scenes.MusicRoomScene.Name);
+        runtime.Step(1f / 60f);
+        var room = runtime.FindComponent<Game.Presentation.AudioManager>()!;
+
+        Assert.Equal([.. Content.Music.GameMusic.MatchNames, TuneName, Content.Music.GameMusic.MenuName], room.AudioName);
+        Assert.NotNull(runtime.Find("Play " + TuneName));
+        room.Play(TuneName);
+        Assert.Equal(TuneName, runtime.Find("Music Player")!.GetComponent<Engine.Audio.AudioSource>()!.Clip!.Name);
+    }
 }

@@ -45,13 +45,27 @@ public sealed class RoundRefusalTests
         Assert.Single(match.Errors);
     }
 
+    [Fact]
+    public void A_way_point_renamed_after_the_builder_handed_it_over_still_leads_the_round()
+    {
+        var match = new MatchHarness().Setup(6);
+        match.Runtime.Boot(MatchNames.Scene);
+        match.Runtime.Find("WPoint7")!.Name = "WPoint7 (moved)";
+        match.Step(2);
+
+        Assert.Empty(match.Errors);
+        Assert.False(match.Round.IsRefused);
+        Assert.Equal(6, match.Runtime.FindObjectsWithTag(ChairController.PlayerTag).Length);
+    }
+
     private static void Break(MatchHarness match, string broken)
     {
         var round = match.Runtime.Find(MatchNames.RoundController)!.GetComponent<RoundController>()!;
         switch (broken)
         {
             case "way point":
-                match.Runtime.Find("WPoint7")!.Name = "WPoint7 (moved)";
+                // The builder handed over six way points of twenty.
+                round.WayPointMarks.RemoveRange(6, round.WayPointMarks.Count - 6);
                 break;
             case "clips":
                 round.Clips = [];

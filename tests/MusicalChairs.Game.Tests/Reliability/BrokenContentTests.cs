@@ -156,8 +156,9 @@ public sealed class BrokenContentTests
         switch (broken)
         {
             case var w when w.StartsWith("way point ", StringComparison.Ordinal):
-                string name = "WPoint" + w["way point ".Length..];
-                Single(scene, name).Name = name + " (lost)";
+                // The builder made the way point but did not hand it over.
+                int n = int.Parse(w["way point ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+                round.WayPointMarks[n - 1] = null;
                 break;
             case "no computer templates":
                 foreach (var look in Characters.ComputerLooks)
@@ -227,6 +228,4 @@ public sealed class BrokenContentTests
         }
         throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
     }
-
-    private static SceneObject Single(Scene scene, string name) => scene.Objects.Single(o => o.Name == name);
 }
