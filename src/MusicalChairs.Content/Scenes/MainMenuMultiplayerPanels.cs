@@ -6,7 +6,7 @@ using MusicalChairs.Game.FrontEnd;
 
 namespace MusicalChairs.Content.Scenes;
 
-/// <summary>Panels 8 (multiplayer set-up) and 1 (the choice: a local game), the road to the party on one screen, and 2 (online, records only).</summary>
+/// <summary>Panels 8 (multiplayer set-up) and 1 (the choice: a local game), the road to the party on one screen, the online panel is built by MainMenuOnlinePanel.</summary>
 public static class MainMenuMultiplayerPanels
 {
     public static SceneObject BuildSetup(MainMenuContext ctx)
@@ -52,7 +52,7 @@ public static class MainMenuMultiplayerPanels
         var menu = ctx.Menu;
         var t = ui.Texts;
         var panel = ui.Panel(ctx.Canvas, "Multiplayer Choice Panel", MainMenuPalette.Dim).Owner;
-        var card = ui.Card(panel, "Multiplayer Choice Card", UiAnchor.Center, new Vector2(0, 30), new Vector2(560, 340)).Owner;
+        var card = ui.Card(panel, "Multiplayer Choice Card", UiAnchor.Center, new Vector2(0, 30), new Vector2(560, 460)).Owner;
         ui.Label(card, "Multiplayer Choice Heading", t["multiplayer.how"], UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 50), 34f,
             MainMenuPalette.Ink, bold: true);
         ui.Button(card, "Local Game Button", t["multiplayer.local"], UiAnchor.Top, new Vector2(0, 100), new Vector2(440, 76), MainMenuPalette.Green,
@@ -64,25 +64,12 @@ public static class MainMenuMultiplayerPanels
             }, captionSize: 32f);
         ui.Label(card, "Local Game Line", t["multiplayer.localLine"], UiAnchor.Top, new Vector2(0, 184),
             new Vector2(500, 30), 20f, MainMenuPalette.SoftInk);
-        // There is no online play: the online panel stays with its records, and no button here leads to it.
+        ui.Button(card, "Online Game Button", t["multiplayer.online"], UiAnchor.Top, new Vector2(0, 226), new Vector2(440, 76), MainMenuPalette.Blue,
+            menu.OnlineGame, captionSize: 32f);
+        ui.Label(card, "Online Game Line", t["multiplayer.onlineLine"], UiAnchor.Top, new Vector2(0, 310),
+            new Vector2(500, 30), 20f, MainMenuPalette.SoftInk);
         ui.Button(card, "Multiplayer Choice Back Button", t["multiplayer.backToMenu"], UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 60),
             MainMenuPalette.Navy, menu.Back, captionSize: 26f);
-        return panel;
-    }
-
-    public static SceneObject BuildOnline(MainMenuContext ctx)
-    {
-        var ui = ctx.Ui;
-        var menu = ctx.Menu;
-        var panel = ui.Panel(ctx.Canvas, "Online Panel", MainMenuPalette.Dim).Owner;
-        var card = ui.Card(panel, "Online Card", UiAnchor.Center, new Vector2(0, 30), new Vector2(560, 460)).Owner;
-        ui.Label(card, "Online Heading", "Online", UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 50), 40f, MainMenuPalette.Ink, bold: true);
-        ui.Label(card, "Online Note", "This game has no online play. Beside are the rooms its settings describe, kept as records; none can be joined.",
-            UiAnchor.Top, new Vector2(0, 96), new Vector2(480, 150), 24f, MainMenuPalette.SoftInk, align: TextAlign.Center).Wrap = true;
-        ui.Label(card, "Online Local Hint", "To play with friends, go back and choose Local Game.", UiAnchor.Top, new Vector2(0, 262),
-            new Vector2(480, 60), 22f, MainMenuPalette.Ink, bold: true).Wrap = true;
-        ui.Button(card, "Online Back Button", "Back", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(220, 60), MainMenuPalette.Navy,
-            menu.BackToMultiPlayerMenu, captionSize: 26f);
         return panel;
     }
 }

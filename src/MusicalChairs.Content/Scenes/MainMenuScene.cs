@@ -46,8 +46,7 @@ public static class MainMenuScene
         // Hierarchy order is drawing order: the screens first, the top bar over them, the pop-ups over everything.
         menu.Menus[(int)MenuPanel.Title] = MainMenuTitlePanel.Build(ctx);
         menu.Menus[(int)MenuPanel.MultiplayerChoice] = MainMenuMultiplayerPanels.BuildChoice(ctx);
-        menu.Menus[(int)MenuPanel.Online] = MainMenuMultiplayerPanels.BuildOnline(ctx);
-        OnlinePanel.Fill(menu.Menus[(int)MenuPanel.Online]!);
+        menu.Menus[(int)MenuPanel.Online] = MainMenuOnlinePanel.Build(ctx);
         menu.Menus[(int)MenuPanel.SinglePlayerSetup] = MainMenuSetupPanel.Build(ctx);
         menu.Menus[(int)MenuPanel.Extras] = ui.Panel(canvas, "Extras Panel", Rgba.Clear).Owner;
         ExtrasPanel.Fill(menu.Menus[(int)MenuPanel.Extras]!);

@@ -106,6 +106,9 @@ public static class GameKeys
     /// <summary>The code of the language the player reads ("en", "de", "pt-BR"…); absent: the system's, at the first launch.</summary>
     public const string Language = "Language";
 
+    /// <summary>The room server the online panel uses, as HOST:PORT; empty for the one started inside the game.</summary>
+    public const string OnlineServer = "OnlineServer";
+
     /// <summary>
     /// "UnlockEnvironment1" to "UnlockEnvironment9": whether the star of the n-th place with a price is bought
     /// (the beach's is 1). A new place with a price takes the next one; nothing else needs to name it.
@@ -179,6 +182,7 @@ public static class GameKeys
             [FixedResolution] = SettingKind.Int,
             [ComputerLevel] = SettingKind.Int,
             [Language] = SettingKind.String,
+            [OnlineServer] = SettingKind.String,
         };
         foreach (var k in ComputerPlayerKeys)
         {

@@ -29,8 +29,13 @@ public readonly record struct PartyControl(Key Key, int Pad)
         _ => Options.KeyNames.Of(Key),
     };
 
-    /// <summary>The control's name as a player reads it, in the language of <paramref name="texts"/>.</summary>
-    public string Caption(GameTexts texts) => IsPad ? texts.Get("party.key.pad", "n", texts.Number(Pad + 1)) : Key switch
+    /// <summary>
+    /// The control's name as a player reads it, in the language of <paramref name="texts"/>; a pad's button is named
+    /// as its family labels it (A, Cross, or B on a Nintendo layout), told from <paramref name="padName"/>.
+    /// </summary>
+    public string Caption(GameTexts texts, string padName = "") => IsPad
+        ? texts.Get("party.key.pad", "n", texts.Number(Pad + 1), "button", texts[Options.PadFamilies.ConfirmKey(Options.PadFamilies.Of(padName))])
+        : Key switch
     {
         Key.Space => texts["party.key.space"],
         Key.Enter => texts["party.key.enter"],

@@ -111,7 +111,7 @@ public sealed class PartyHud : Component
             }
             shown[i] = state;
             var colour = PartyColours.Of(person.Colour);
-            rows[i].Text = person.Name + " · " + person.Control.Caption(texts) + " · " + statuses[state];
+            rows[i].Text = person.Name + " · " + person.Control.Caption(texts, person.Control.IsPad ? Runtime.Input.Gamepads[person.Control.Pad].Name : "") + " · " + statuses[state];
             rows[i].Colour = state == 0 ? Rgba.FromHex(0xB8C2CC) : Rgba.White;
             plates[i].Colour = state == 3 ? Rgba.FromHex(0x8A6A12) : state == 2 ? colour : new Rgba(0.08f, 0.1f, 0.16f, state == 0 ? 0.35f : 0.6f);
         }

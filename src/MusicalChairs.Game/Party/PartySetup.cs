@@ -202,7 +202,7 @@ public sealed class PartySetup : Component
             }
             if (view.Control is not null)
             {
-                view.Control.Text = texts.Get("party.sitWith", "control", p.Control.Caption(texts));
+                view.Control.Text = texts.Get("party.sitWith", "control", p.Control.Caption(texts, PadName(p.Control)));
             }
         }
         if (CountLabel is not null)
@@ -232,4 +232,6 @@ public sealed class PartySetup : Component
         var free = (keys ?? PartyControl.Keys).Where(k => !people.Any(p => !p.Control.IsPad && p.Control.Key == k)).Select(k => PartyControl.OfKey(k).Caption(texts));
         return texts.Get("party.join", "player", DefaultName(texts, slot), "keys", string.Join(", ", free));
     }
+
+    private string PadName(PartyControl control) => control.IsPad ? Runtime.Input.Gamepads[control.Pad].Name : "";
 }

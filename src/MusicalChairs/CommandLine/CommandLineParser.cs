@@ -53,6 +53,7 @@ public static class CommandLineParser
         var online = new Option<string?>("--online") { Description = "With --headless --autoplay: a bot client plays online through the room server at ADDRESS:PORT" };
         var room = new Option<string?>("--room") { Description = "With --online: join the room of this code (without it, make a room and print its code)" };
         var latency = new Option<int?>("--latency") { Description = "With --online: add this round trip to the link, in ms (0 to 2000)" };
+        var server = new Option<string?>("--server") { Description = "The room server the online panel uses for this launch, at ADDRESS:PORT (never stored)" };
         var loss = new Option<int?>("--loss") { Description = "With --online: lose this share of datagrams, in percent (0 to 50)" };
         var language = new Option<string?>("--language")
         {
@@ -65,7 +66,7 @@ public static class CommandLineParser
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
             dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, humans, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press, language, layoutCheck,
-            serve, musicSeconds, online, room, latency, loss, padMappings,
+            serve, musicSeconds, online, room, latency, loss, padMappings, server,
         };
 
         var result = root.Parse(args);
@@ -141,6 +142,7 @@ public static class CommandLineParser
             Room = result.GetValue(room),
             Latency = result.GetValue(latency),
             Loss = result.GetValue(loss),
+            Server = result.GetValue(server),
             Language = result.GetValue(language),
             LayoutCheck = result.GetValue(layoutCheck),
             PadMappings = result.GetValue(padMappings),

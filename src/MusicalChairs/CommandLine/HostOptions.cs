@@ -36,6 +36,9 @@ public sealed record HostOptions
     /// <summary>Play online through the room server at ADDRESS:PORT.</summary>
     public string? Online { get; init; }
 
+    /// <summary>The room server the online panel uses for this launch, at ADDRESS:PORT.</summary>
+    public string? Server { get; init; }
+
     /// <summary>The room code to join (without it the bot client makes a room).</summary>
     public string? Room { get; init; }
 

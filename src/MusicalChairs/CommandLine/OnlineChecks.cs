@@ -14,6 +14,10 @@ public static class OnlineChecks
         {
             return "--music-seconds needs --serve and a number of seconds from 6 to 60";
         }
+        if (o.Server is { } chosen && (OnlineAddress.Parse(chosen, null) is not { Port: > 0 } || o.Serve is not null || o.Headless))
+        {
+            return $"--server expects ADDRESS:PORT of a room server, for the game's window, got '{chosen}'";
+        }
         if (o.Serve is { } serve)
         {
             if (OnlineAddress.Parse(serve, "0.0.0.0") is not { } address || address.Ip is null)

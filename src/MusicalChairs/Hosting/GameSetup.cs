@@ -12,6 +12,8 @@ using MusicalChairs.Game.Match;
 using MusicalChairs.Game.Language;
 using MusicalChairs.Game.Match.Autoplay;
 using MusicalChairs.Game.Online;
+using MusicalChairs.Game.Online.Lobby;
+using MusicalChairs.Game.Online.Transport;
 
 namespace MusicalChairs.Hosting;
 
@@ -76,6 +78,9 @@ internal sealed class GameSetup : IDisposable
         var build = BuildSettings.Load(BuildSettings.DefaultPath, Log);
         StoreSettings.Use(Runtime, build);
         Runtime.Adverts = new HouseAdvertService(Runtime, HouseAdvertCard.Create, build.AdvertCooldownSeconds);
+        var online = OnlineLaunch.Of(Runtime);
+        online.Scope = LanScopes.For(options.Headless, options.Autoplay, Environment.GetEnvironmentVariable);
+        online.ServerOverride = options.Server;
         Runtime.Browser = new SystemBrowser(Log, new SystemProcessLauncher([ServerPassword.EnvironmentVariable]));
 
         Seed = options.Seed ?? Environment.TickCount;

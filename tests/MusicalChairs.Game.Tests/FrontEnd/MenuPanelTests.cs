@@ -95,10 +95,7 @@ public sealed class MenuPanelTests
         h.Click("Party Back Button");
         Assert.Equal([MenuPanel.MultiplayerChoice], Shown(h));
         Assert.Null(h.Runtime.Ui.Find<Button>("Party Start Button"));
-        // There is no online play: no button leads there, and the handler still opens the online panel.
-        Assert.Null(h.Runtime.Ui.Find<Button>("Online Game Button"));
-        h.Menu.OnlineGame();
-        h.Step();
+        h.Click("Online Game Button");
         Assert.Equal([MenuPanel.Online], Shown(h));
         h.Click("Online Back Button");
         Assert.Equal([MenuPanel.MultiplayerChoice], Shown(h));

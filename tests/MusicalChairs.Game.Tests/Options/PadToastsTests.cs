@@ -37,4 +37,14 @@ public sealed class PadToastsTests
         Assert.Equal(family, PadFamilies.Of(name));
         Assert.Equal(confirm, PadFamilies.ConfirmKey(family));
     }
+
+    [Theory]
+    [InlineData("Xbox 360 Controller", "Pad 2 A")]
+    [InlineData("Sony DualShock 4", "Pad 2 Cross")]
+    [InlineData("Nintendo Switch Pro Controller", "Pad 2 B")]
+    public void A_party_pad_s_SIT_button_is_named_as_its_family_labels_it(string padName, string caption)
+    {
+        var h = MenuHarness.AtMenu();
+        Assert.Equal(caption, Game.Party.PartyControl.OfPad(1).Caption(Game.Language.GameTexts.Of(h.Runtime), padName));
+    }
 }

@@ -61,23 +61,20 @@ public class ExtrasPanelTests
     }
 
     [Fact]
-    public void The_online_panel_lists_the_rooms_as_records_and_offers_only_the_way_back()
+    public void The_online_panel_offers_hosting_joining_by_code_and_the_network_list_and_no_longer_the_records()
     {
         var runtime = Menu();
 
-        // No button while online has no game: the menu's handler opens the online panel.
         runtime.FindComponent<MainMenu>()!.OnlineGame();
         Frames(runtime, 2);
 
-        var rooms = runtime.Ui.Find<UiPanel>("Rooms Card");
-        Assert.NotNull(rooms);
-        Assert.True(rooms.IsVisible);
-        Assert.Contains(rooms.Owner.Children, c => c.GetComponent<RoomInfos>() is not null);
-        Assert.Equal(OnlinePanel.RecordsOnly, runtime.Ui.Find<TextLabel>("Rooms Note")!.Text);
-        Assert.NotNull(runtime.FindComponent<ServerSetup>());
-        // Nobody signs in and nothing is shared: the panel's one button leads back.
         runtime.Ui.Layout();
-        Assert.Equal(["Online Back Button"], runtime.Ui.DrawList.OfType<Button>().Select(b => b.Owner.Name).Where(n => n.StartsWith("Online", StringComparison.Ordinal) || n.Contains("Log", StringComparison.Ordinal)));
-        Assert.DoesNotContain(runtime.Ui.DrawList.OfType<TextLabel>(), l => l.Text is "Open");
+        var buttons = runtime.Ui.DrawList.OfType<Button>().Select(b => b.Owner.Name).Where(n => n.StartsWith("Online", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["Online Host Button", "Online Join Button", "Online Back Button"], buttons);
+        Assert.NotNull(runtime.Ui.Find<InputField>("Online Code Field"));
+        Assert.Equal("No rooms found on this network yet.", runtime.Ui.Find<TextLabel>("Online Network None")!.Text);
+        // The rooms the shipped settings describe were records no one could join: the panel shows none of them.
+        Assert.Null(runtime.Ui.Find<UiPanel>("Rooms Card"));
+        Assert.Null(runtime.FindComponent<RoomInfos>());
     }
 }

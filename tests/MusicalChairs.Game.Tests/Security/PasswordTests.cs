@@ -63,8 +63,7 @@ public sealed class PasswordTests
         world.Boot(SceneNames.MainMenu);
         world.OpenMultiplayer();
         world.Click("Multiplayer Continue Button");
-        // No button while online has no game: the menu's handler opens the online panel.
-        world.Runtime.FindComponent<MainMenu>()!.OnlineGame();
+        world.Click("Online Game Button");
         world.Step(5);
         var server = world.Runtime.FindComponent<ServerSetup>();
         Assert.NotNull(server);
