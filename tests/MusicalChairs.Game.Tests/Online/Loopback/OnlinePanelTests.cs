@@ -14,7 +14,7 @@ namespace MusicalChairs.Game.Tests.Online.Loopback;
 public class OnlinePanelTests
 {
     /// <summary>The menu with the online panel open, talking to the server on <paramref name="port"/>.</summary>
-    private static MenuHarness Panel(int port, string name)
+    internal static MenuHarness Panel(int port, string name)
     {
         var h = MenuHarness.AtMenu(s =>
         {
@@ -32,7 +32,7 @@ public class OnlinePanelTests
     }
 
     /// <summary>Runs the server, the panels and any other clients until the condition holds; bounded in time.</summary>
-    private static void Until(LoopbackWorld? world, Func<bool> condition, string what, params MenuHarness[] panels)
+    internal static void Until(LoopbackWorld? world, Func<bool> condition, string what, params MenuHarness[] panels)
     {
         var until = DateTime.UtcNow.AddSeconds(15);
         while (!condition() && DateTime.UtcNow < until)
@@ -47,7 +47,7 @@ public class OnlinePanelTests
         Assert.True(condition(), what);
     }
 
-    private static string Status(MenuHarness h) => h.Runtime.Ui.Find<TextLabel>("Online Status")?.Text ?? "";
+    internal static string Status(MenuHarness h) => h.Runtime.Ui.Find<TextLabel>("Online Status")?.Text ?? "";
 
     private static string[] People(MenuHarness h) =>
         [.. Enumerable.Range(1, 10).Select(i => h.Runtime.Ui.Find<TextLabel>("Online Person " + i)?.Text ?? "").Where(t => t.Length > 0)];
