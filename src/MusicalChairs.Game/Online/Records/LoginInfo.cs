@@ -1,8 +1,0 @@
-using MusicalChairs.Engine.Scenes;
-
-namespace MusicalChairs.Game.Online;
-
-/// <summary>A placeholder of the online mode; it has no fields and no behaviour.</summary>
-public sealed class LoginInfo : Component
-{
-}
