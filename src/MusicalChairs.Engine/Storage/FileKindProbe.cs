@@ -9,10 +9,6 @@ namespace MusicalChairs.Engine.Storage;
 /// </summary>
 public static class FileKindProbe
 {
-    private const int TypeMask = 0xF000;
-    private const int RegularType = 0x8000;
-    private const int DirectoryType = 0x4000;
-
     /// <summary>The kind of the path, symbolic links followed; a dangling link is missing.</summary>
     public static FileKind Of(string path)
     {
@@ -22,7 +18,7 @@ public static class FileKindProbe
         }
         try
         {
-            return Native.Stat(path, out var status) == 0 ? KindOf(status.Mode) : FileKind.Missing;
+            return Native.Stat(path, out var status) == 0 ? KindOf(status) : FileKind.Missing;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -40,7 +36,7 @@ public static class FileKindProbe
         }
         try
         {
-            return Native.FStat(handle.DangerousGetHandle(), out var status) != 0 ? FileKind.Special : KindOf(status.Mode);
+            return Native.FStat(handle.DangerousGetHandle(), out var status) != 0 ? FileKind.Special : KindOf(status);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -48,10 +44,10 @@ public static class FileKindProbe
         }
     }
 
-    private static FileKind KindOf(int mode) => (mode & TypeMask) switch
+    private static FileKind KindOf(NativeFileStatus status) => status.Type switch
     {
-        RegularType => FileKind.Regular,
-        DirectoryType => FileKind.Directory,
+        NativeFileStatus.RegularType => FileKind.Regular,
+        NativeFileStatus.DirectoryType => FileKind.Directory,
         _ => FileKind.Special,
     };
 
@@ -71,22 +67,14 @@ public static class FileKindProbe
         return Directory.Exists(path) ? FileKind.Directory : FileKind.Missing;
     }
 
-    /// <summary>The leading fields of the runtime's status record; the rest is room for fields it may add.</summary>
-    [StructLayout(LayoutKind.Sequential, Size = 256)]
-    private struct Status
-    {
-        public int Flags;
-        public int Mode;
-    }
-
     private static class Native
     {
         private const string Library = "libSystem.Native";
 
         [DllImport(Library, EntryPoint = "SystemNative_Stat", SetLastError = true)]
-        public static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out Status status);
+        public static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out NativeFileStatus status);
 
         [DllImport(Library, EntryPoint = "SystemNative_FStat", SetLastError = true)]
-        public static extern int FStat(IntPtr fd, out Status status);
+        public static extern int FStat(IntPtr fd, out NativeFileStatus status);
     }
 }

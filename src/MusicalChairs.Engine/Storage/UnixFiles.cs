@@ -19,10 +19,6 @@ internal static class UnixFiles
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
 
-    private const int TypeMask = 0xF000;
-    private const int RegularType = 0x8000;
-    private const int LinkType = 0xA000;
-
     /// <summary>What is at the path itself: nothing, a regular file, or something else (a link, a FIFO, a folder).</summary>
     public enum EntryKind
     {
@@ -61,21 +57,14 @@ internal static class UnixFiles
         {
             return EntryKind.Missing;
         }
-        return (status.Mode & TypeMask) == RegularType ? EntryKind.Regular : EntryKind.Other;
+        return status.Type == NativeFileStatus.RegularType ? EntryKind.Regular : EntryKind.Other;
     }
 
-    public static bool IsLink(string path) => Native.LStat(path, out var status) == 0 && (status.Mode & TypeMask) == LinkType;
+    public static bool IsLink(string path) => Native.LStat(path, out var status) == 0 && status.Type == NativeFileStatus.LinkType;
 
     public static bool IsRegular(SafeFileHandle handle) => FileKindProbe.Of(handle) == FileKind.Regular;
 
     public static string Describe(int error) => Marshal.GetPInvokeErrorMessage(error);
-
-    [StructLayout(LayoutKind.Sequential, Size = 256)]
-    private struct Status
-    {
-        public int Flags;
-        public int Mode;
-    }
 
     private static class Native
     {
@@ -88,6 +77,6 @@ internal static class UnixFiles
         public static extern int FLock(SafeFileHandle fd, int operation);
 
         [DllImport(Library, EntryPoint = "SystemNative_LStat", SetLastError = true)]
-        public static extern int LStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out Status status);
+        public static extern int LStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out NativeFileStatus status);
     }
 }
