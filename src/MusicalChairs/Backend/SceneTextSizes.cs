@@ -19,7 +19,7 @@ internal sealed class SceneTextSizes(FontSet fonts)
             return;
         }
         elementCount = elements.Count;
-        float scale = Canvas.ScaleFor(runtime.Screen.Width, runtime.Screen.Height);
+        float scale = Canvas.ScaleFor(runtime.Screen.Width, runtime.Screen.Height) * runtime.Ui.TextSize;
         for (int i = 0; i < elements.Count; i++)
         {
             switch (elements[i])
