@@ -21,6 +21,9 @@ public readonly struct UiMeasure(ITextMeasurer measurer, float scale, float text
     /// <summary>The text size share: text pixels over layout pixels.</summary>
     public float TextShare => textScale / scale;
 
+    /// <summary>The size (reference units) a text of <paramref name="fontSize"/> is drawn at, at the text size in force.</summary>
+    public float Grown(float fontSize) => TextGrowth.Grown(fontSize, TextShare);
+
     /// <summary>The width the element's text needs across (reference units), or -1 when it has none to measure.</summary>
     public float Across(UiElement e) => e switch
     {
@@ -35,9 +38,9 @@ public readonly struct UiMeasure(ITextMeasurer measurer, float scale, float text
     /// <summary>The height one line of the element's text needs (reference units), or -1 when it has none.</summary>
     public float Down(UiElement e) => e switch
     {
-        TextLabel { Text.Length: > 0 } l => l.FontSize * TextShare * LineRoom * Lines(l.Text),
-        Button { Caption.Length: > 0 } b => b.CaptionSize * TextShare * LineRoom,
-        Toggle { Caption.Length: > 0 } t => t.CaptionSize * TextShare * LineRoom,
+        TextLabel { Text.Length: > 0 } l => Grown(l.FontSize) * LineRoom * Lines(l.Text),
+        Button { Caption.Length: > 0 } b => Grown(b.CaptionSize) * LineRoom,
+        Toggle { Caption.Length: > 0 } t => Grown(t.CaptionSize) * LineRoom,
         _ => -1f,
     };
 
@@ -45,7 +48,7 @@ public readonly struct UiMeasure(ITextMeasurer measurer, float scale, float text
     public float Widest(string text, float fontSize, bool bold)
     {
         float widest = 0f;
-        float size = fontSize * textScale;
+        float size = Grown(fontSize) * scale;
         int start = 0;
         while (start <= text.Length)
         {

@@ -24,6 +24,9 @@ internal sealed class LayoutCheck(string language, int width, int height, ITextM
     /// <summary>Also print each screen as it is reached (--verbose).</summary>
     public bool ListScreens { get; init; }
 
+    /// <summary>The text size every screen is looked at, in percent (the stored TextSize of the launch).</summary>
+    public int TextSizePercent { get; init; } = 100;
+
     public int Run()
     {
         var screens = new HashSet<string>(StringComparer.Ordinal);
@@ -49,6 +52,10 @@ internal sealed class LayoutCheck(string language, int width, int height, ITextM
         foreach (string fault in clipped.Select(f => "clipped: " + f).Concat(overlapping.Select(f => "overlapping: " + f)))
         {
             output.WriteLine(fault);
+        }
+        if (TextSizePercent != 100)
+        {
+            output.WriteLine($"layout check: text at {TextSizePercent}%");
         }
         output.WriteLine($"layout check: {screens.Count} screens, {labels} labels, {clipped.Count} clipped, {overlapping.Count} overlapping");
         return clipped.Count == 0 && overlapping.Count == 0 ? 0 : 1;
@@ -112,6 +119,7 @@ internal sealed class LayoutCheck(string language, int width, int height, ITextM
         runtime.Screen.Height = runtime.Screen.WindowedHeight = height;
         runtime.Ui.TextMeasurer = measurer;
         runtime.Settings.SetInt(GameKeys.PlayerPoints, coins);
+        new AccessOptions(runtime.Settings).TextSizePercent = TextSizePercent;
         GameTexts.Of(runtime).Use(language);
         GameContent.Install(runtime);
         runtime.Boot(SceneNames.MainMenu);

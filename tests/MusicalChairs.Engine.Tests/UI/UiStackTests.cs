@@ -86,7 +86,7 @@ public sealed class UiStackTests
         Assert.Equal(buttons[0].Offset.X + buttons[0].Size.X + 10f, buttons[1].Offset.X, 0.01f);
         // Placed from the row's left edge, on the row's middle line as the child was anchored.
         Assert.Equal(UiAnchor.Left, buttons[0].Anchor);
-        Assert.Equal(textSize * 20f, buttons[0].TextScale * 20f, 0.001f);
+        Assert.Equal(textSize * 20f, buttons[0].TextPixels(20f), 0.001f);
     }
 
     [Fact]
