@@ -66,7 +66,7 @@ public sealed class UiGrid : UiArranger
             foreach (var e in shown)
             {
                 float text = measure.Across(e);
-                cellWidth = MathF.Max(cellWidth, text < 0f ? e.Size.X : text + 2f * Padding);
+                cellWidth = MathF.Max(cellWidth, text < 0f ? SizeOf(e).X : text + 2f * Padding);
             }
             cellWidth = Width > 0f ? MathF.Min(cellWidth, share) : cellWidth;
         }

@@ -38,6 +38,21 @@ public sealed class UiStack : UiArranger
     /// <summary>In a column, the most a measured child may be across (the column's width); 0: no limit.</summary>
     public float Across;
 
+    /// <summary>Children at least as tall as their text at the text size in force (always so when sized from their text).</summary>
+    public bool GrowWithText;
+
+    /// <summary>
+    /// The stack's own object takes the size of what it holds: a column its run's height (from <see cref="From"/> to
+    /// the last child's end, plus <see cref="Tail"/>), a row the height of its tallest child. A card holding a column
+    /// grows to hold larger text instead of squeezing it.
+    /// </summary>
+    public bool Hug;
+
+    /// <summary>Room kept after a hugging column's last child (reference units).</summary>
+    public float Tail;
+
+    internal override bool Hugs => Hug;
+
     private readonly List<UiElement> shown = [];
     private readonly List<float> lengths = [];
 
@@ -75,9 +90,10 @@ public sealed class UiStack : UiArranger
             total += length;
         }
         float room = Length - From - gaps;
-        float squeeze = Length > 0f && total > room && total > 0f ? Math.Max(0f, room) / total : 1f;
+        float squeeze = Length > 0f && !(Hug && Down) && total > room && total > 0f ? Math.Max(0f, room) / total : 1f;
         float run = total * squeeze + gaps;
-        float at = From + (Length > 0f ? Math.Max(0f, Length - From - run) * AlignShare : 0f);
+        float at = From + (Length > 0f && !Hug ? Math.Max(0f, Length - From - run) * AlignShare : 0f);
+        float tallest = 0f;
         for (int i = 0; i < shown.Count; i++)
         {
             var e = shown[i];
@@ -85,7 +101,7 @@ public sealed class UiStack : UiArranger
             if (Down)
             {
                 e.Anchor = AtTop(e.Anchor);
-                float across = Sizing is StackSizing.Fit or StackSizing.Same ? Wide(e, measure, longest) : e.Size.X;
+                float across = Sizing is StackSizing.Fit or StackSizing.Same ? Wide(e, measure, longest) : SizeOf(e).X;
                 e.Offset = new Vector2(e.Offset.X, at);
                 e.Size = new Vector2(across, length);
             }
@@ -93,16 +109,21 @@ public sealed class UiStack : UiArranger
             {
                 e.Anchor = AtLeft(e.Anchor);
                 e.Offset = new Vector2(at, e.Offset.Y);
-                e.Size = new Vector2(length, Grows ? MathF.Max(e.Size.Y, measure.Down(e)) : e.Size.Y);
+                e.Size = new Vector2(length, Grows ? MathF.Max(SizeOf(e).Y, measure.Down(e)) : SizeOf(e).Y);
+                tallest = MathF.Max(tallest, e.Size.Y);
             }
             at += length + Gap;
+        }
+        if (Hug && Owner.GetComponent<UiElement>() is { } own)
+        {
+            own.Size = Down ? new Vector2(own.Size.X, at - Gap + Tail) : new Vector2(own.Size.X, tallest);
         }
     }
 
     private float AlignShare => Align switch { StackAlign.Centre => 0.5f, StackAlign.End => 1f, _ => 0f };
 
     /// <summary>Whether children grow to hold their text's height at the text size in force.</summary>
-    private bool Grows => Sizing is StackSizing.Fit or StackSizing.Same or StackSizing.Share;
+    private bool Grows => GrowWithText || Sizing is StackSizing.Fit or StackSizing.Same or StackSizing.Share;
 
     private void Collect(IReadOnlyList<SceneObject> children)
     {
@@ -131,15 +152,15 @@ public sealed class UiStack : UiArranger
             StackSizing.Fit => Fitted(e, measure),
             StackSizing.Same => longest,
             StackSizing.Share => Math.Max(0f, (Length - From - gaps) / shown.Count),
-            _ => e.Size.X,
+            _ => SizeOf(e).X,
         };
     }
 
     private float MainDown(UiElement e, UiMeasure measure, float gaps) => Sizing switch
     {
         StackSizing.Share => Math.Max(0f, (Length - From - gaps) / shown.Count),
-        StackSizing.Fit or StackSizing.Same => MathF.Max(e.Size.Y, measure.Down(e)),
-        _ => e.Size.Y,
+        _ when Grows => MathF.Max(SizeOf(e).Y, measure.Down(e)),
+        _ => SizeOf(e).Y,
     };
 
     private float Wide(UiElement e, UiMeasure measure, float longest)
@@ -151,7 +172,7 @@ public sealed class UiStack : UiArranger
     private float Fitted(UiElement e, UiMeasure measure)
     {
         float text = measure.Across(e);
-        return text < 0f ? e.Size.X : MathF.Max(MinLength, text + 2f * Padding);
+        return text < 0f ? SizeOf(e).X : MathF.Max(MinLength, text + 2f * Padding);
     }
 
     private float Longest(UiMeasure measure)

@@ -11,11 +11,12 @@ namespace MusicalChairs.Diagnostics;
 
 /// <summary>
 /// --layout-check: every screen a player reaches from the title by pressing buttons (with no coins, which meets the
-/// refusals, and with plenty, which gets through to the places and a match), each looked at for texts that are
-/// clipped or cross each other, in one language at one window size. Every way is replayed in a fresh game, so one
+/// refusals, and with plenty, which gets through to the places and a match), then the cards that come of playing
+/// (the results of a match played out, a party's last result, every house card), each looked at for texts that are
+/// clipped or cross each other, in one language at one window size and text size. Every way is replayed in a fresh game, so one
 /// screen's presses never leak into the next. Prints one line per fault and then the sum.
 /// </summary>
-internal sealed class LayoutCheck(string language, int width, int height, ITextMeasurer measurer, TextWriter output)
+internal sealed partial class LayoutCheck(string language, int width, int height, ITextMeasurer measurer, TextWriter output)
 {
     private const int MaxDepth = 4;
     private const float Frame = 1f / 60f;
@@ -49,6 +50,19 @@ internal sealed class LayoutCheck(string language, int width, int height, ITextM
                 overlapping.UnionWith(report.Overlapping);
             });
         }
+        LookAtCards((signature, report) =>
+        {
+            if (screens.Add(signature))
+            {
+                if (ListScreens)
+                {
+                    output.WriteLine($"screen: {signature} ({report.Labels} labels)");
+                }
+                labels += report.Labels;
+            }
+            clipped.UnionWith(report.Clipped);
+            overlapping.UnionWith(report.Overlapping);
+        });
         foreach (string fault in clipped.Select(f => "clipped: " + f).Concat(overlapping.Select(f => "overlapping: " + f)))
         {
             output.WriteLine(fault);
@@ -104,6 +118,7 @@ internal sealed class LayoutCheck(string language, int width, int height, ITextM
                 }
                 if (seen.Add(there))
                 {
+                    NoteMatch(coins, game, done);
                     queue.Enqueue(([.. done], item.Depth + 1));
                 }
                 game = Replay(coins, path);
@@ -114,6 +129,20 @@ internal sealed class LayoutCheck(string language, int width, int height, ITextM
 
     private Runtime Replay(int coins, List<string> path)
     {
+        var runtime = NewGame(coins);
+        runtime.Boot(SceneNames.MainMenu);
+        Step(runtime, 1);
+        foreach (string button in path)
+        {
+            Press(runtime, button);
+            Step(runtime, 2);
+        }
+        return runtime;
+    }
+
+    /// <summary>A fresh game in the check's language, window size and text size, not yet booted.</summary>
+    private Runtime NewGame(int coins)
+    {
         var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(), SettingsBackend = new MemorySettingsBackend(), Seed = 7 });
         runtime.Screen.Width = runtime.Screen.WindowedWidth = width;
         runtime.Screen.Height = runtime.Screen.WindowedHeight = height;
@@ -122,13 +151,6 @@ internal sealed class LayoutCheck(string language, int width, int height, ITextM
         new AccessOptions(runtime.Settings).TextSizePercent = TextSizePercent;
         GameTexts.Of(runtime).Use(language);
         GameContent.Install(runtime);
-        runtime.Boot(SceneNames.MainMenu);
-        Step(runtime, 1);
-        foreach (string button in path)
-        {
-            Press(runtime, button);
-            Step(runtime, 2);
-        }
         return runtime;
     }
 

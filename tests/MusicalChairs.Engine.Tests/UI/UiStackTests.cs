@@ -121,4 +121,37 @@ public sealed class UiStackTests
         ui.Runtime.Ui.Layout();
         Assert.Equal(400f, items[2].Size.X, 0.01f);
     }
+
+    [Fact]
+    public void A_card_that_hugs_its_column_grows_with_larger_text_takes_a_hugging_rows_height_and_shrinks_back()
+    {
+        TextLabel message = null!;
+        UiElement row = null!, home = null!, card = null!;
+        var ui = UiScene.Create(s =>
+        {
+            card = s.Add<UiImage>("Card", new Vector2(0, 0), new Vector2(500, 10));
+            var column = UiStack.Column(card.Owner, 20f, 10f);
+            (column.GrowWithText, column.Hug, column.Tail) = (true, true, 16f);
+            message = s.Add<TextLabel>("Message", Vector2.Zero, new Vector2(460, 40), card.Owner, UiAnchor.Top);
+            (message.Text, message.FontSize) = ("You win!", 30f);
+            row = s.Add<UiImage>("Middle", Vector2.Zero, new Vector2(460, 50), card.Owner, UiAnchor.Top);
+            var middle = UiStack.Row(row.Owner, 0f, 10f, 460f);
+            (middle.Hug, middle.Sizing, middle.FillLast) = (true, StackSizing.Own, false);
+            s.Add<UiImage>("Tall", Vector2.Zero, new Vector2(100, 118), row.Owner, UiAnchor.Left);
+            home = s.Add<Button>("Home", Vector2.Zero, new Vector2(200, 60), card.Owner, UiAnchor.Top);
+        });
+        ui.Runtime.Ui.Layout();
+        ui.Runtime.Ui.Layout();
+        // 20 + 40 + 10 + 118 (the row, as tall as its tallest) + 10 + 60 + 16.
+        Assert.Equal((118f, 198f, 274f), (row.Size.Y, home.Offset.Y, card.Size.Y));
+
+        ui.Runtime.Ui.TextSize = 1.5f;
+        ui.Runtime.Ui.Layout();
+        Assert.Equal(45f * UiMeasure.LineRoom, message.Size.Y, 0.01f);
+        Assert.Equal(274f + 45f * UiMeasure.LineRoom - 40f, card.Size.Y, 0.01f);
+
+        ui.Runtime.Ui.TextSize = 1f;
+        ui.Runtime.Ui.Layout();
+        Assert.Equal((40f, 274f), (message.Size.Y, card.Size.Y));
+    }
 }
