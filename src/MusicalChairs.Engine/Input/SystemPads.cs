@@ -9,7 +9,7 @@ public readonly record struct SystemPad(string Name, string Id)
 {
     /// <summary>
     /// The community id of a device: its bus, vendor, product and version, each as two little-endian bytes followed
-    /// by two zero bytes (so a pad on USB, 045e:028e version 0114, is 030000005e0400008e02000014010000).
+    /// by two zero bytes (so a pad on USB, 045e:028e version 0114, is 0300 0000 5e04 0000 8e02 0000 1401 0000).
     /// </summary>
     public static string IdOf(ushort bus, ushort vendor, ushort product, ushort version) =>
         string.Concat(Word(bus), "0000", Word(vendor), "0000", Word(product), "0000", Word(version), "0000");

@@ -25,6 +25,7 @@ public sealed class UnknownPadNotes : Component
     public Rgba Colour = Rgba.FromHex(0xFFB38A);
 
     private readonly HashSet<string> told = new(StringComparer.Ordinal);
+    private readonly Picture backing = new("Unknown Pad Note Backing", 1, 1, [24, 30, 44, 242]);
     private double nextList;
     private string text = "";
     private double until;
@@ -80,18 +81,15 @@ public sealed class UnknownPadNotes : Component
             return;
         }
         float scale = Runtime.Screen.Height / 720f;
-        // A long folder name shrinks the line rather than running off the screen.
-        float room = Runtime.Screen.Width - 64f * scale;
         float size = 20f * scale;
+        float pad = 14f * scale;
+        // A long folder name wraps onto more lines, on a dark backing so it reads over any screen.
+        float wide = Math.Min(Runtime.Screen.Width - 80f * scale, 900f * scale);
         float measured = Runtime.Ui.TextMeasurer.Measure(text, size, bold: true);
-        if (measured > room)
-        {
-            size *= room / measured;
-            measured = room;
-        }
-        float wide = measured + 40f * scale;
-        // Under the plug-in note, so both can show at once.
-        var box = new ScreenRect((Runtime.Screen.Width - wide) / 2f, 58f * scale, wide, size * 1.9f);
+        int lines = Math.Max(1, (int)MathF.Ceiling(measured / (wide - 2 * pad)));
+        var back = new ScreenRect((Runtime.Screen.Width - wide) / 2f, 62f * scale, wide, lines * size * 1.3f + 2 * pad);
+        gui.DrawPicture(back, backing);
+        var box = new ScreenRect(back.X + pad, back.Y + pad, wide - 2 * pad, back.Height - 2 * pad);
         gui.FontSize = size;
         gui.Alignment = Engine.UI.TextAlign.Center;
         gui.LabelColour = Colour;
