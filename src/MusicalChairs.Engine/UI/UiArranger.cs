@@ -44,6 +44,7 @@ public abstract class UiArranger : Component
     private readonly Dictionary<UiElement, Vector2> designed = new(ReferenceEqualityComparer.Instance);
     private float measuredScale = -1f;
     private float measuredTextScale = -1f;
+    private readonly TextLines lines = new();
     private bool dirty = true;
 
     /// <summary>Lays the children out again at the next layout (after a change to the arranger's own settings).</summary>
@@ -53,7 +54,7 @@ public abstract class UiArranger : Component
     {
         if (Changed(Owner.Children, scale, textScale))
         {
-            Place(new UiMeasure(measurer, scale, textScale), Owner.Children);
+            Place(new UiMeasure(measurer, scale, textScale, lines), Owner.Children);
         }
     }
 

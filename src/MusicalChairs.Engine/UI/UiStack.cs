@@ -77,6 +77,10 @@ public sealed class UiStack : UiArranger
         Collect(children);
         if (shown.Count == 0)
         {
+            if (Hug && Owner.GetComponent<UiElement>() is { } empty)
+            {
+                empty.Size = new Vector2(empty.Size.X, Down ? From + Tail : 0f);
+            }
             return;
         }
         float longest = Sizing == StackSizing.Same ? Longest(measure) : 0f;
