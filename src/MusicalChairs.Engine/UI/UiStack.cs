@@ -43,8 +43,8 @@ public sealed class UiStack : UiArranger
 
     /// <summary>
     /// The stack's own object takes the size of what it holds: a column its run's height (from <see cref="From"/> to
-    /// the last child's end, plus <see cref="Tail"/>), a row the height of its tallest child. A card holding a column
-    /// grows to hold larger text instead of squeezing it.
+    /// the last child's end, plus <see cref="Tail"/>), a row its run's width (no more than <see cref="Length"/>) and
+    /// the height of its tallest child. A card holding a column grows to hold larger text instead of squeezing it.
     /// </summary>
     public bool Hug;
 
@@ -93,7 +93,7 @@ public sealed class UiStack : UiArranger
             lengths.Add(length);
             total += length;
         }
-        float room = Length - From - gaps;
+        float room = Length - From - gaps - (Hug ? Tail : 0f);
         float squeeze = Length > 0f && !(Hug && Down) && total > room && total > 0f ? Math.Max(0f, room) / total : 1f;
         float run = total * squeeze + gaps;
         float at = From + (Length > 0f && !Hug ? Math.Max(0f, Length - From - run) * AlignShare : 0f);
@@ -120,7 +120,7 @@ public sealed class UiStack : UiArranger
         }
         if (Hug && Owner.GetComponent<UiElement>() is { } own)
         {
-            own.Size = Down ? new Vector2(own.Size.X, at - Gap + Tail) : new Vector2(own.Size.X, tallest);
+            own.Size = Down ? new Vector2(own.Size.X, at - Gap + Tail) : new Vector2(at - Gap + Tail, tallest);
         }
     }
 
