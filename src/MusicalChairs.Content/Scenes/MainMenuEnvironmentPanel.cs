@@ -141,7 +141,7 @@ public static class MainMenuEnvironmentPanel
     /// <summary>A row in the middle of its parent as wide as what it holds, no wider than <paramref name="most"/>.</summary>
     private static SceneObject CentredRow(UiBuilder ui, SceneObject parent, string name, float most)
     {
-        var row = ui.Stack(parent, name, UiAnchor.Center, Vector2.Zero, new Vector2(most, 44), down: false, StackSizing.Text, gap: 4f, StackAlign.Start);
+        var row = ui.Stack(parent, name, UiAnchor.Center, Vector2.Zero, new Vector2(most, 44), down: false, StackSizing.Fit, gap: 4f, StackAlign.Start);
         row.Hug = true;
         return row.Owner;
     }

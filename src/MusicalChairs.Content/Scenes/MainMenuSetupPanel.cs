@@ -38,7 +38,7 @@ public static class MainMenuSetupPanel
 
         // The gate says why it turns the player back; the hints see the press before the gate does.
         var hints = card.AddComponent<PlayGateHints>();
-        hints.Note = ui.Label(column, "Play Note", "", UiAnchor.Top, Vector2.Zero, new Vector2(544, 46), 18f,
+        hints.Note = ui.Label(column, "Play Note", "", UiAnchor.Top, Vector2.Zero, new Vector2(544, 58), 18f,
             MainMenuPalette.Warning, bold: true);
         hints.Note.Wrap = true;
         var play = ui.Button(card, "Play Button", t["setup.play"], UiAnchor.Bottom, new Vector2(0, -18), new Vector2(552, 68),

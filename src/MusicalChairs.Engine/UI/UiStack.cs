@@ -9,8 +9,8 @@ namespace MusicalChairs.Engine.UI;
 /// how long each child is: by default a label takes the width its text needs (and no more than is left) and the last
 /// child takes what is left of <see cref="Length"/>, so a heading in a long language pushes its neighbour along
 /// rather than running under it; a set of buttons can instead each fit their caption or all match the longest.
-/// A run longer than <see cref="Length"/> is shrunk to it, every child in proportion, and the texts inside then shrink
-/// and wrap by the one fit rule. Children keep their own place across the other way; a hidden child takes no room.
+/// A run longer than <see cref="Length"/> is shrunk to it: its texts give up the room first, in proportion (they then
+/// shrink and wrap by the one fit rule), and only when they cannot, every child alike. Children keep their own place across the other way; a hidden child takes no room.
 /// Arranged again only when a text, a child's being shown, the scale or the text size changes.
 /// </summary>
 public sealed class UiStack : UiArranger
@@ -94,14 +94,39 @@ public sealed class UiStack : UiArranger
             total += length;
         }
         float room = Length - From - gaps - (Hug ? Tail : 0f);
-        float squeeze = Length > 0f && !(Hug && Down) && total > room && total > 0f ? Math.Max(0f, room) / total : 1f;
-        float run = total * squeeze + gaps;
+        // Too long for its strip: the texts give up the room first (they shrink and wrap by the fit rule), and only
+        // when they cannot, everything shrinks alike.
+        float squeeze = 1f;
+        float textSqueeze = 1f;
+        if (Length > 0f && !(Hug && Down) && total > room && total > 0f)
+        {
+            float texts = 0f;
+            for (int i = 0; i < shown.Count; i++)
+            {
+                texts += UiMeasure.TextOf(shown[i]) is { Length: > 0 } ? lengths[i] : 0f;
+            }
+            float fixedRoom = total - texts;
+            if (texts > 0f && fixedRoom < room)
+            {
+                textSqueeze = (Math.Max(0f, room) - fixedRoom) / texts;
+            }
+            else
+            {
+                squeeze = textSqueeze = Math.Max(0f, room) / total;
+            }
+        }
+        float run = gaps;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            lengths[i] *= UiMeasure.TextOf(shown[i]) is { Length: > 0 } ? textSqueeze : squeeze;
+            run += lengths[i];
+        }
         float at = From + (Length > 0f && !Hug ? Math.Max(0f, Length - From - run) * AlignShare : 0f);
         float tallest = 0f;
         for (int i = 0; i < shown.Count; i++)
         {
             var e = shown[i];
-            float length = lengths[i] * squeeze;
+            float length = lengths[i];
             if (Down)
             {
                 e.Anchor = AtTop(e.Anchor);
@@ -134,7 +159,7 @@ public sealed class UiStack : UiArranger
         shown.Clear();
         for (int i = 0; i < children.Count; i++)
         {
-            if (children[i].ActiveSelf && children[i].GetComponent<UiElement>() is { } e)
+            if (children[i].ActiveSelf && children[i].GetComponent<UiElement>() is { KeepsItsPlace: false } e)
             {
                 shown.Add(e);
             }
