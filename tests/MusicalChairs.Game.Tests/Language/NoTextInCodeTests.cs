@@ -23,7 +23,10 @@ public sealed class NoTextInCodeTests
         var faults = new List<string>();
         var counts = new SortedDictionary<string, int>(StringComparer.Ordinal);
         var sources = SourceFiles().Select(f => (Path.GetRelativePath(Exe.RepoRoot, f).Replace('\\', '/'), File.ReadAllText(f))).ToList();
-        var found = TextSinks.LiteralTexts(sources).Where(t => !allowed.Contains(t.Path + ": " + t.Text)).ToLookup(t => t.Path);
+        // A key of the table handed on to be looked up (a hint's key given to the method that shows it) is not a text.
+        var english = StringTable.Load(GameLanguages.English, out _);
+        bool IsKey(string text) => english.TryGet(text, out _) || english.TryGet(text + ".other", out _);
+        var found = TextSinks.LiteralTexts(sources).Where(t => !allowed.Contains(t.Path + ": " + t.Text) && !IsKey(t.Text)).ToLookup(t => t.Path);
         foreach (var (relative, _) in sources)
         {
             var texts = found[relative].Select(t => $"{t.Line}: {t.Text}").ToList();
