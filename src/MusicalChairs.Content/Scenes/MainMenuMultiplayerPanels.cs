@@ -16,10 +16,11 @@ public static class MainMenuMultiplayerPanels
         var t = ui.Texts;
         var panel = ui.Panel(ctx.Canvas, "Multiplayer Setup Panel", Rgba.Clear).Owner;
         ui.CornerButton(panel, "Multiplayer Setup Back Button", t["common.back"], menu.BackToMainMenuFromMultiplayer);
-        ui.Label(panel, "Multiplayer Heading", t["multiplayer.heading"], UiAnchor.TopLeft, new Vector2(110, 96), new Vector2(500, 50), 38f,
+        var side = ui.StageSide(panel, "Multiplayer Side");
+        ui.Label(side, "Multiplayer Heading", t["multiplayer.heading"], UiAnchor.Top, Vector2.Zero, new Vector2(500, 50), 38f,
             Rgba.White, bold: true, shadow: true);
 
-        var plate = ui.Element<UiImage>(panel, "Multiplayer Name Plate", UiAnchor.TopLeft, new Vector2(185, 626), new Vector2(350, 56));
+        var plate = ui.Element<UiImage>(side, "Multiplayer Name Plate", UiAnchor.Top, Vector2.Zero, new Vector2(350, 56));
         plate.Colour = MainMenuPalette.Ink.WithAlpha(0.7f);
         plate.CornerRadius = 28f;
         plate.BlocksPointer = false;

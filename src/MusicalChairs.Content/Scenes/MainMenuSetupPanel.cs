@@ -23,9 +23,6 @@ public static class MainMenuSetupPanel
         var panel = ui.Panel(ctx.Canvas, "Single Player Panel", Rgba.Clear).Owner;
 
         ui.CornerButton(panel, "Setup Back Button", t["common.back"], menu.BackToMainMenu);
-        ui.Label(panel, "Character Heading", t["setup.choosePlayer"], UiAnchor.TopLeft, new Vector2(110, 96), new Vector2(500, 50), 38f,
-            Rgba.White, bold: true, shadow: true);
-
         BuildCarousel(ctx, panel);
         MainMenuSetupLevel.Build(ctx, panel);
 
@@ -52,16 +49,22 @@ public static class MainMenuSetupPanel
     private static void BuildCarousel(MainMenuContext ctx, SceneObject panel)
     {
         var ui = ctx.Ui;
+        var side = ui.StageSide(panel, "Character Side");
+        ui.Label(side, "Character Heading", ui.Texts["setup.choosePlayer"], UiAnchor.Top, Vector2.Zero, new Vector2(500, 50), 38f,
+            Rgba.White, bold: true, shadow: true);
         var carousel = panel.AddComponent<PlayerSelectionController>();
         carousel.CharacterList = ctx.Stage.Characters;
         ctx.Menu.Carousel = carousel;
 
-        ui.Button(panel, "Previous Player Button", "<", UiAnchor.TopLeft, new Vector2(70, 360), new Vector2(76, 76), MainMenuPalette.Orange,
+        // The arrows either side of the character, at the ends of their row.
+        var arrows = ui.Stack(side, "Character Arrows", UiAnchor.Top, Vector2.Zero, new Vector2(576, 76), down: false, StackSizing.Own, gap: 0f,
+            StackAlign.Spread).Owner;
+        ui.Button(arrows, "Previous Player Button", "<", UiAnchor.Left, Vector2.Zero, new Vector2(76, 76), MainMenuPalette.Orange,
             ctx.Menu.PreviousPlayer, captionSize: 40f).CornerRadius = 38f;
-        ui.Button(panel, "Next Player Button", ">", UiAnchor.TopLeft, new Vector2(570, 360), new Vector2(76, 76), MainMenuPalette.Orange,
+        ui.Button(arrows, "Next Player Button", ">", UiAnchor.Left, Vector2.Zero, new Vector2(76, 76), MainMenuPalette.Orange,
             ctx.Menu.NextPlayer, captionSize: 40f).CornerRadius = 38f;
 
-        var plate = ui.Element<UiImage>(panel, "Character Name Plate", UiAnchor.TopLeft, new Vector2(210, 626), new Vector2(300, 56));
+        var plate = ui.Element<UiImage>(side, "Character Name Plate", UiAnchor.Top, Vector2.Zero, new Vector2(300, 56));
         plate.Colour = MainMenuPalette.Ink.WithAlpha(0.7f);
         plate.CornerRadius = 28f;
         plate.BlocksPointer = false;

@@ -154,6 +154,13 @@ public sealed class UiBuilder(Scene scene)
         return Button(corner.Owner, name, caption, UiAnchor.Left, Vector2.Zero, new Vector2(140, 56), MainMenuPalette.Navy, handler, captionSize: 26f);
     }
 
+    /// <summary>
+    /// The left of a set-up screen, where the character turns on its platform: what is added stands down it, the
+    /// first at its top, the last at its foot and the rest spread between.
+    /// </summary>
+    public SceneObject StageSide(SceneObject parent, string name) =>
+        Stack(parent, name, UiAnchor.TopLeft, new Vector2(70, 96), new Vector2(576, 586), down: true, StackSizing.Own, gap: 0f, StackAlign.Spread).Owner;
+
     /// <summary>A screen's heading and the line under it, down the middle of the top of the screen, each growing to hold larger text.</summary>
     public SceneObject Headings(SceneObject parent, string name, float top, float width)
     {

@@ -9,6 +9,9 @@ public enum StackAlign
     Start,
     Centre,
     End,
+
+    /// <summary>The first child at the start, the last at the end, the room between shared out equally.</summary>
+    Spread,
 }
 
 /// <summary>How a row, column or grid sizes its children.</summary>

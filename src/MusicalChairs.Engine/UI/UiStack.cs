@@ -122,6 +122,11 @@ public sealed class UiStack : UiArranger
             run += lengths[i];
         }
         float at = From + (Length > 0f && !Hug ? Math.Max(0f, Length - From - run) * AlignShare : 0f);
+        float gap = Gap;
+        if (Align == StackAlign.Spread && Length > 0f && shown.Count > 1)
+        {
+            gap = Math.Max(0f, Length - From - (run - gaps)) / (shown.Count - 1);
+        }
         float tallest = 0f;
         for (int i = 0; i < shown.Count; i++)
         {
@@ -141,11 +146,11 @@ public sealed class UiStack : UiArranger
                 e.Size = new Vector2(length, Grows ? MathF.Max(SizeOf(e).Y, measure.Down(e)) : SizeOf(e).Y);
                 tallest = MathF.Max(tallest, e.Size.Y);
             }
-            at += length + Gap;
+            at += length + gap;
         }
         if (Hug && Owner.GetComponent<UiElement>() is { } own)
         {
-            own.Size = Down ? new Vector2(own.Size.X, at - Gap + Tail) : new Vector2(at - Gap + Tail, tallest);
+            own.Size = Down ? new Vector2(own.Size.X, at - gap + Tail) : new Vector2(at - gap + Tail, tallest);
         }
     }
 

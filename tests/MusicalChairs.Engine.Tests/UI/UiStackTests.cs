@@ -178,4 +178,24 @@ public sealed class UiStackTests
         Assert.Equal(200f - 26f, coin.Offset.X, 0.01f);
         Assert.Equal((new Vector2(-5, 5), UiAnchor.TopRight), (corner.Offset, corner.Anchor));
     }
+
+    [Fact]
+    public void A_spread_column_puts_its_first_child_at_the_top_its_last_at_the_foot_and_shares_the_room_between()
+    {
+        var items = new UiElement[3];
+        var ui = UiScene.Create(s =>
+        {
+            var strip = s.Add<UiImage>("Side", new Vector2(70, 96), new Vector2(576, 586));
+            var column = UiStack.Column(strip.Owner, 0f, 0f);
+            (column.Length, column.Align) = (586f, StackAlign.Spread);
+            float[] heights = [50, 76, 56];
+            for (int i = 0; i < items.Length; i++)
+            {
+                items[i] = s.Add<UiImage>("Item " + i, Vector2.Zero, new Vector2(300, heights[i]), strip.Owner, UiAnchor.Top);
+            }
+        });
+        ui.Runtime.Ui.Layout();
+        // (586 - 182) / 2 = 202 between each.
+        Assert.Equal([0f, 252f, 530f], items.Select(e => e.Offset.Y));
+    }
 }
