@@ -43,6 +43,7 @@ public static class OnlineScene
         Bind(ui, round, result, bank);
         hud.RoundLabel = ui.RoundLabel;
         hud.HintLabel = ui.HintLabel;
+        hud.TapButton = ui.Tap.Owner;
         // An online match pays no coins, so the balance stays out of sight.
         ui.ScoreText.Owner.Parent?.SetActive(false);
         var card = result.Owner.AddComponent<OnlineCard>();

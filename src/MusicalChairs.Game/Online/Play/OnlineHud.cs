@@ -25,6 +25,9 @@ public sealed class OnlineHud : Component
     /// <summary>The "Ada left; a computer player takes the seat" line.</summary>
     public TextLabel? LeaverLine;
 
+    /// <summary>SIT!, shown only to a player who still has a figure in the round.</summary>
+    public SceneObject? TapButton;
+
     /// <summary>Where the people's rows go (a panel of the match's canvas).</summary>
     public SceneObject? Board;
 
@@ -91,6 +94,11 @@ public sealed class OnlineHud : Component
         }
         Hint(round);
         Leaver(round.Host!);
+        bool sit = round.Mine >= 0 && !round.IsSettled;
+        if (TapButton is not null && TapButton.ActiveSelf != sit)
+        {
+            TapButton.SetActive(sit);
+        }
         var people = client.People.People;
         for (int i = 0; i < Rows; i++)
         {
