@@ -33,6 +33,7 @@ public sealed class OnlinePanelView : Component
     public readonly Button?[] NetworkRooms = new Button?[Scenes.MainMenuOnlinePanel.NetworkRows];
     public TextLabel? RoomCode;
     public TextLabel? Waiting;
+    public Button? StartButton;
     public readonly TextLabel?[] PeopleLines = new TextLabel?[Scenes.MainMenuOnlinePanel.PeopleRows];
     public TextLabel? Status;
 
@@ -47,6 +48,7 @@ public sealed class OnlinePanelView : Component
     private IReadOnlyList<RoomPerson>? shownPeople;
     private int shownNetwork = -1;
     private bool copied;
+    private bool starting;
 
     /// <summary>The lobby of the panel's last try, for tests and the match that follows.</summary>
     public OnlineLobby? Lobby => lobby;
@@ -56,6 +58,11 @@ public sealed class OnlinePanelView : Component
     protected override void Update()
     {
         lobby?.Poll();
+        if (lobby is { MatchBegun: true } && lobby.HandOver() is { } started)
+        {
+            starting = false;
+            OnlineMatchHandOff.Of(Runtime).Begin(started, Runtime.Log);
+        }
         SearchNetwork();
         Refresh();
     }
@@ -101,11 +108,26 @@ public sealed class OnlinePanelView : Component
         }
     }
 
-    public void Leave() => lobby?.Leave();
+    /// <summary>The host starts the match with whoever is in; the button rests until the first round comes.</summary>
+    public void StartMatch()
+    {
+        if (lobby?.Room is { IsHost: true } && !starting)
+        {
+            lobby.Start();
+            starting = true;
+            shownTrouble = (LobbyTrouble)(-1);
+        }
+    }
+
+    public void Leave()
+    {
+        starting = false;
+        lobby?.Leave();
+    }
 
     public void Back()
     {
-        lobby?.Leave();
+        Leave();
         Menu?.BackToMultiPlayerMenu();
     }
 
@@ -238,6 +260,7 @@ public sealed class OnlinePanelView : Component
         if (Status is not null)
         {
             Status.Text = state == LobbyState.Connecting ? t["online.connecting"]
+                : inRoom && starting ? t["online.starting"]
                 : inRoom && copied ? t["online.copied"]
                 : state == LobbyState.Refused ? OnlineTroubleText.Of(t, trouble)
                 : "";
@@ -257,6 +280,11 @@ public sealed class OnlinePanelView : Component
         }
         var list = lobby.People.People;
         string host = list.FirstOrDefault(p => p.IsHost).Name ?? "";
+        if (StartButton is not null)
+        {
+            StartButton.Owner.SetActive(room.IsHost);
+            StartButton.Interactable = !starting;
+        }
         if (Waiting is not null)
         {
             Waiting.Text = room.IsHost ? t.Get("online.hostWaiting", "n", t.Number(list.Count) + "/" + t.Number(room.Players)) : t.Get("online.waiting", "host", host);

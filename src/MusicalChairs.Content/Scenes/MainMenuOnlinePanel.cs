@@ -94,7 +94,10 @@ public static class MainMenuOnlinePanel
             view.Copy, captionSize: 26f);
         view.Waiting = ui.Label(parent, "Online Waiting Line", "", UiAnchor.TopLeft, new Vector2(20, 310), new Vector2(460, 80), 26f, MainMenuPalette.Ink, bold: true);
         view.Waiting.Wrap = true;
-        ui.Button(parent, "Online Leave Button", t["online.leave"], UiAnchor.TopLeft, new Vector2(150, 404), new Vector2(200, 52), MainMenuPalette.Navy,
+        // Only the host starts the match; the others wait with the line above.
+        view.StartButton = ui.Button(parent, "Online Start Button", t["online.start"], UiAnchor.TopLeft, new Vector2(40, 404), new Vector2(200, 52), MainMenuPalette.Green,
+            view.StartMatch, captionSize: 24f);
+        ui.Button(parent, "Online Leave Button", t["online.leave"], UiAnchor.TopLeft, new Vector2(260, 404), new Vector2(200, 52), MainMenuPalette.Navy,
             view.Leave, captionSize: 22f);
         ui.Label(parent, "Online People Heading", t["online.people"], UiAnchor.TopRight, new Vector2(-40, 80), new Vector2(480, 34), 24f, MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
         for (int i = 0; i < PeopleRows; i++)
