@@ -24,7 +24,7 @@ public sealed class OnlinePanelView : Component
     public Game.Online.ServerSetup? Setup;
     public SceneObject? Choose;
     public SceneObject? RoomPart;
-    public TextLabel? HostLine;
+    public OnlineHostChoice? HostChoice;
     public InputField? HostPassword;
     public InputField? Code;
     public InputField? Password;
@@ -49,6 +49,8 @@ public sealed class OnlinePanelView : Component
     private int shownNetwork = -1;
     private bool copied;
     private bool starting;
+    private bool payOnJoin;
+    private string? gateNote;
 
     /// <summary>The lobby of the panel's last try, for tests and the match that follows.</summary>
     public OnlineLobby? Lobby => lobby;
@@ -58,6 +60,12 @@ public sealed class OnlinePanelView : Component
     protected override void Update()
     {
         lobby?.Poll();
+        if (payOnJoin && lobby?.Room is { IsHost: true })
+        {
+            payOnJoin = false;
+            HostChoice?.Pay();
+        }
+        payOnJoin &= lobby?.State is LobbyState.Connecting;
         if (lobby is { MatchBegun: true } && lobby.HandOver() is { } started)
         {
             starting = false;
@@ -69,11 +77,19 @@ public sealed class OnlinePanelView : Component
 
     public void Host()
     {
-        int players = Math.Clamp(Runtime.Settings.GetInt(GameKeys.TotalPlayers), OnlineProtocol.MinPlayers, OnlineProtocol.MaxPlayers);
-        int place = Math.Clamp(Runtime.Settings.GetInt(GameKeys.Environment), 1, OnlineProtocol.MaxPlace);
+        int players = HostChoice?.Count ?? Math.Clamp(Runtime.Settings.GetInt(GameKeys.TotalPlayers), OnlineProtocol.MinPlayers, OnlineProtocol.MaxPlayers);
+        int place = HostChoice?.Place ?? Math.Clamp(Runtime.Settings.GetInt(GameKeys.Environment), 1, OnlineProtocol.MaxPlace);
+        copied = false;
+        // The count costs what it costs in set-up; the coins go only once the room is really made.
+        gateNote = HostChoice?.Refusal();
+        shownTrouble = (LobbyTrouble)(-1);
+        if (gateNote is not null)
+        {
+            return;
+        }
         string typed = HostPassword?.Text ?? "";
         LobbyFor(null)?.Host(players, place, typed.Length > 0 ? typed : Setup?.Password ?? "");
-        copied = false;
+        payOnJoin = HostChoice is not null;
     }
 
     public void Join()
@@ -82,6 +98,7 @@ public sealed class OnlinePanelView : Component
         {
             return;
         }
+        gateNote = null;
         Code.SetText(RoomCode_(Code.Text), notify: false);
         // A room picked from the network list is joined on the server that holds it.
         var found = network.FirstOrDefault(f => f.Room.Code == Code.Text);
@@ -250,10 +267,6 @@ public sealed class OnlinePanelView : Component
         bool inRoom = state == LobbyState.InRoom;
         Choose?.SetActive(!inRoom);
         RoomPart?.SetActive(inRoom);
-        if (HostLine is not null)
-        {
-            HostLine.Text = t.Get("online.hostLine", "n", t.Number(Math.Clamp(Runtime.Settings.GetInt(GameKeys.TotalPlayers), OnlineProtocol.MinPlayers, OnlineProtocol.MaxPlayers)));
-        }
         bool asked = lobby?.NeedsPassword ?? false;
         Password?.Owner.SetActive(asked);
         PasswordAsked?.Owner.SetActive(asked);
@@ -262,6 +275,7 @@ public sealed class OnlinePanelView : Component
             Status.Text = state == LobbyState.Connecting ? t["online.connecting"]
                 : inRoom && starting ? t["online.starting"]
                 : inRoom && copied ? t["online.copied"]
+                : !inRoom && gateNote is not null ? gateNote
                 : state == LobbyState.Refused ? OnlineTroubleText.Of(t, trouble)
                 : "";
         }
