@@ -34,6 +34,15 @@ public sealed class AccessOptions(SettingsStore settings)
         set => Settings.SetInt(GameKeys.ExtraTime, ExtraTimes.Contains(value) ? value : 0);
     }
 
+    /// <summary>Party card <paramref name="slot"/>'s own extra time in milliseconds; a stored value not offered reads as 0.</summary>
+    public int PartyExtraTimeMs(int slot)
+    {
+        int stored = Settings.GetInt(GameKeys.PartyExtraTime(slot));
+        return ExtraTimes.Contains(stored) ? stored : 0;
+    }
+
+    public void SetPartyExtraTimeMs(int slot, int ms) => Settings.SetInt(GameKeys.PartyExtraTime(slot), ExtraTimes.Contains(ms) ? ms : 0);
+
     /// <summary>The next (or previous) extra time, round the list.</summary>
     public static int StepExtraTime(int current, int step)
     {

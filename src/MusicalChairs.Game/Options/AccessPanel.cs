@@ -57,9 +57,6 @@ public sealed class AccessPanel : Component
         Refresh();
     }
 
-    /// <summary>"0.3" (or "0,3"): a time under a second in tenths, as the language writes them.</summary>
-    private string Tenths(int ms) => "0" + texts.Language.Numbers.Decimal + (ms / 100).ToString(System.Globalization.CultureInfo.InvariantCulture);
-
     protected override void Update()
     {
         // A scene load shuts the options card under it; this page goes with it.
@@ -86,8 +83,7 @@ public sealed class AccessPanel : Component
         if (ExtraTimeValue is not null && shownExtra != options.ExtraTimeMs)
         {
             shownExtra = options.ExtraTimeMs;
-            ExtraTimeValue.Text = shownExtra == 0 ? texts["access.extraTime.off"]
-                : texts.Get("access.extraTime.seconds", "seconds", Tenths(shownExtra));
+            ExtraTimeValue.Text = ExtraTimeText.Of(texts, shownExtra);
         }
     }
 }

@@ -75,7 +75,11 @@ public sealed class PartySetup : Component
         int n = people.Count;
         int colour = Enumerable.Range(0, PartyColours.All.Length).First(c => people.All(p => p.Colour != c));
         // No name yet: the field shows "Player N" as its hint, and that is the name if none is typed.
-        people.Add(new PartyPerson("", n % Math.Max(1, Characters.Count), colour, control));
+        people.Add(new PartyPerson("", n % Math.Max(1, Characters.Count), colour, control)
+        {
+            // The card remembers the head start chosen on it last time.
+            ExtraTimeMs = new AccessOptions(Settings).PartyExtraTimeMs(n),
+        });
         Setup.TotalPlayers = Math.Max(Setup.TotalPlayers, Setup.FewestPlayers);
         Log.Info("party: " + control.Label + " joined");
         Refresh();
@@ -87,6 +91,11 @@ public sealed class PartySetup : Component
         if (slot < Setup.People.Count)
         {
             Setup.People.RemoveAt(slot);
+            // The cards after it move up, and each keeps its person's choice: what a card shows is what it stores.
+            for (int i = slot; i < Setup.People.Count; i++)
+            {
+                new AccessOptions(Settings).SetPartyExtraTimeMs(i, Setup.People[i].ExtraTimeMs);
+            }
             Refresh();
         }
     }
@@ -107,6 +116,13 @@ public sealed class PartySetup : Component
                 return;
             }
         }
+    });
+
+    /// <summary>Steps the card's extra time (off, +0.3 s, +0.6 s, round again) and stores it under the card.</summary>
+    public void NextExtraTime(int slot) => Change(slot, p =>
+    {
+        p.ExtraTimeMs = AccessOptions.StepExtraTime(p.ExtraTimeMs, +1);
+        new AccessOptions(Settings).SetPartyExtraTimeMs(slot, p.ExtraTimeMs);
     });
 
     public void Rename(int slot, string name) => Change(slot, p => p.Name = name);
@@ -132,7 +148,7 @@ public sealed class PartySetup : Component
         {
             var p = Setup.People[i];
             string name = p.Name.Trim().Length > 0 ? p.Name.Trim() : DefaultName(GameTexts.Of(Runtime), i);
-            match.People.Add(new PartyPerson(name, p.Character, p.Colour, p.Control));
+            match.People.Add(new PartyPerson(name, p.Character, p.Colour, p.Control) { ExtraTimeMs = p.ExtraTimeMs });
         }
         match.Begin();
         PartyHost.Of(Runtime).Match = match;
@@ -199,6 +215,10 @@ public sealed class PartySetup : Component
             if (view.Swatch is not null)
             {
                 view.Swatch.Colour = PartyColours.Of(p.Colour);
+            }
+            if (view.ExtraTime is not null)
+            {
+                view.ExtraTime.Caption = texts.Get("party.extraTime", "value", Options.ExtraTimeText.Of(texts, p.ExtraTimeMs));
             }
             if (view.Control is not null)
             {
