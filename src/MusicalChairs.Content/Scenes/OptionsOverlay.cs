@@ -48,13 +48,12 @@ public static class OptionsOverlay
         panel.FrameRateToggle = ToggleRow(ui, card, 6, t["options.frameRate"], "Frame-rate counter", "Frame Rate Toggle");
         panel.LanguageValue = StepRow(ui, card, 7, t["options.language"], "Language", "Language", "Previous", "Next", handlers, p => p.PreviousLanguage(), p => p.NextLanguage());
         panel.AdaptiveResolutionToggle = ToggleRow(ui, card, 8, t["options.adaptiveResolution"], "Adaptive resolution", "Adaptive Resolution Toggle");
-        var close = ui.Button(card, "Options Close Button", t["common.close"], UiAnchor.Bottom, new Vector2(215, -24), new Vector2(200, 56), MainMenuPalette.Navy,
-            null, captionSize: 26f);
-        // The access options and the keys have pages of their own (see AccessOverlay and KeysOverlay).
-        var access = ui.Button(card, AccessOverlay.OpenButton, t["options.access"], UiAnchor.Bottom, new Vector2(-215, -24), new Vector2(200, 56),
-            MainMenuPalette.Blue, null, captionSize: 24f);
-        var keys = ui.Button(card, KeysOverlay.OpenButton, t["options.keys"], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(200, 56),
-            MainMenuPalette.Blue, null, captionSize: 24f);
+        // Four pages along the bottom: the access options, the keys and the online server have pages of their own
+        // (see AccessOverlay, KeysOverlay and OnlineServerOverlay).
+        var access = BottomButton(ui, card, AccessOverlay.OpenButton, t["options.access"], 0, MainMenuPalette.Blue);
+        var keys = BottomButton(ui, card, KeysOverlay.OpenButton, t["options.keys"], 1, MainMenuPalette.Blue);
+        var online = BottomButton(ui, card, OnlineServerOverlay.OpenButton, t["options.online"], 2, MainMenuPalette.Blue);
+        var close = BottomButton(ui, card, "Options Close Button", t["common.close"], 3, MainMenuPalette.Navy);
         panel.Relabel = () => Relabel(runtime, root);
 
         // Added once the controls exist: its creation step hooks up the toggles.
@@ -66,6 +65,7 @@ public static class OptionsOverlay
         close.OnClick(panel.Close);
         access.OnClick(() => AccessPanel.OpenIn(runtime));
         keys.OnClick(() => KeysPanel.OpenIn(runtime));
+        online.OnClick(() => OnlineServerPanel.OpenIn(runtime));
         root.SetActive(false);
         return panel;
     }
@@ -87,6 +87,9 @@ public static class OptionsOverlay
     }
 
     private static float RowY(int row) => RowTop + row * RowStep;
+
+    private static Button BottomButton(UiBuilder ui, SceneObject card, string name, string caption, int slot, Rgba colour) =>
+        ui.Button(card, name, caption, UiAnchor.Bottom, new Vector2(-240 + slot * 160, -24), new Vector2(150, 56), colour, null, captionSize: 24f);
 
     private static void RowName(UiBuilder ui, SceneObject card, int row, string text, string name) =>
         ui.Label(card, name + " Label", text, UiAnchor.TopLeft, new Vector2(40, RowY(row)), new Vector2(260, RowHeight), 26f,
