@@ -66,9 +66,16 @@ public static class GameHost
         var placement = DesktopHost.Placement(options, setup.Runtime.Settings);
         var faces = FontRasters.FindInBackground(options.Scene is null ? SplashText(placement) : []);
         var finishing = Task.Run(() => setup.Finish(options));
-        var window = DesktopHost.OpenWindow(options, placement);
+        var window = DesktopHost.OpenWindow(options, placement, out string? windowProblem);
         finishing.GetAwaiter().GetResult();
-        return window is null ? 1 : RunGame(setup, signals, options, window, faces);
+        if (window is null)
+        {
+            CommandLineParser.Refuse(windowProblem!);
+            setup.Log.Error($"the window did not open: {windowProblem}");
+            setup.Log.Info("Musical Chairs stopped with code 1");
+            return 1;
+        }
+        return RunGame(setup, signals, options, window, faces);
     }
 
     private static int RunGame(GameSetup setup, QuitSignals signals, HostOptions options, WindowStart? window, Task<FontRasters>? faces)
