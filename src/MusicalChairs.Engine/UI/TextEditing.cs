@@ -164,7 +164,7 @@ internal static class TextEditing
     {
         string text = f.Shown;
         float origin = TextOrigin(f);
-        float size = f.FontSize * f.Scale;
+        float size = f.TextPixels(f.FontSize);
         int best = 0;
         float bestDistance = float.MaxValue;
         for (int i = 0; ; i = Step(text, i, +1))
@@ -190,7 +190,7 @@ internal static class TextEditing
             f.TextScroll = 0;
             return;
         }
-        float size = f.FontSize * f.Scale;
+        float size = f.TextPixels(f.FontSize);
         float visible = Math.Max(1, f.ScreenRect.Width - 2 * InputField.TextPadding * f.Scale);
         string shown = f.Shown;
         float caretX = measurer.Measure(shown.AsSpan(0, Math.Min(f.CaretPosition, shown.Length)), size, false);
