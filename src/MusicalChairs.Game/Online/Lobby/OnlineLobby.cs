@@ -130,7 +130,7 @@ public sealed class OnlineLobby(Func<INetTransport> connect, Hello hello, Func<d
             return;
         }
         pending = ask;
-        client = new OnlineClient(transport, hello, clock);
+        client = new OnlineClient(transport, hello, clock) { Redial = connect };
         client.Joined += OnJoined;
         client.RoomRefused += Refused;
         client.Lost += Lost;
