@@ -68,7 +68,8 @@ public static class MatchSceneTemplates
     }
 
     public static string ChairPath(CircuitLayout layout, int slot) =>
-        ChairFolder + layout.Name + "/" + (slot + 1).ToString(CultureInfo.InvariantCulture);
+        ChairFolder + layout.Name + "/" + (layout.Players > 0 ? layout.Players.ToString(CultureInfo.InvariantCulture) + "/" : "")
+        + (slot + 1).ToString(CultureInfo.InvariantCulture);
 
     public const float HumanWalkSpeed = 1.9f;
 
