@@ -72,6 +72,7 @@ public static class MatchScene
         tags.Round = round;
         tags.Input = input;
         tags.Banner = ui.Banner;
+        tags.StopWord = ui.StopLabel;
         var banner = cues.Owner.AddComponent<OutBanner>();
         banner.Round = round;
         banner.Input = input;
