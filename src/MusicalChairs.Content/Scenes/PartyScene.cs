@@ -23,7 +23,8 @@ public static class PartyScene
     {
         // The party's own place (single play's stored one stays as it is).
         int place = PartyHost.Of(scene.Runtime).Match?.Environment ?? scene.Runtime.Settings.GetInt(GameKeys.Environment);
-        var round = MatchScene.Furnish<PartyRound>(scene, places, place, out var placeRoot);
+        int players = PartyHost.Of(scene.Runtime).Match?.PlayersThisRound ?? 0;
+        var round = MatchScene.Furnish<PartyRound>(scene, places, place, players, out var placeRoot);
         round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
         round.Clips = MatchScene.Clips(places);
         round.Place = placeRoot;
