@@ -23,6 +23,7 @@ public static class GameContent
         OptionsOverlay.Install(runtime);
         AccessOverlay.Install(runtime);
         KeysOverlay.Install(runtime);
+        OnlineServerOverlay.Install(runtime);
         PadToasts.Install(runtime);
         UnknownPadNotes.Install(runtime);
         PadMenuHint.Install(runtime);
