@@ -46,7 +46,7 @@ public static class PartyScene
         hud.RoundLabel = ui.RoundLabel;
         hud.HintLabel = ui.HintLabel;
         // The final ranking fills the card's middle, where single play's buttons and coins would be.
-        var standings = UiBuilder.PlainLabel(ui.ResultCard.Owner, "Party Standings", "", UiAnchor.Top, new Vector2(0, 126), new Vector2(520, 118), 26,
+        var standings = UiBuilder.PlainLabel(ui.ResultMiddle, "Party Standings", "", UiAnchor.Center, Vector2.Zero, new Vector2(520, 118), 26,
             Rgba.FromHex(0x23313F));
         standings.Wrap = true;
         standings.Owner.SetActive(false);
