@@ -5,7 +5,8 @@ namespace MusicalChairs.Window.Tests;
 /// <summary>
 /// The X server dies under a windowed game (a session ending, a remote display dropped): the game ends as on a
 /// signal, with the window's place and the settings saved and the log's closing line written, and exits 1.
-/// The game runs on a virtual screen of its own, which the test ends.
+/// The game runs on a virtual screen of its own, which the test ends. A server already gone at launch is said in
+/// one line, not a crash in the window library.
 /// </summary>
 public sealed class LostDisplayTests : IDisposable
 {
@@ -74,6 +75,39 @@ public sealed class LostDisplayTests : IDisposable
                 screen.Kill();
             }
         }
+    }
+
+    [SkippableFact]
+    public void With_DISPLAY_naming_a_server_that_is_gone_the_launch_says_so_in_one_line_and_exits_1()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "X displays are Linux's here");
+        string display = Enumerable.Range(90000, 100).Select(n => $":{n}").First(d => !File.Exists($"/tmp/.X11-unix/X{d[1..]}"));
+
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in new[] { GameProcess.ExePath, "--data-dir", data, "--mute", "--frames", "1" })
+        {
+            psi.ArgumentList.Add(a);
+        }
+        psi.Environment["DISPLAY"] = display;
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        using var game = Process.Start(psi)!;
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        var stderr = game.StandardError.ReadToEndAsync();
+        if (!game.WaitForExit(TimeSpan.FromMinutes(1)))
+        {
+            game.Kill(entireProcessTree: true);
+            Assert.Fail("the game hung on a display that is gone");
+        }
+
+        // Exit 1, not a crash's signal code; one line on stderr naming the display, and the same in the log.
+        Assert.Equal(1, game.ExitCode);
+        string[] lines = [.. (stdout.Result + stderr.Result).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
+        string line = Assert.Single(lines, l => l.StartsWith("musical-chairs:", StringComparison.Ordinal));
+        Assert.Contains($"DISPLAY={display}", line);
+        Assert.DoesNotContain(lines, l => l.Contains("GLFW", StringComparison.Ordinal));
+        string log = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(data, "logs"), "log-*.txt")));
+        Assert.Contains($"the window did not open: no X server answers at DISPLAY={display}", log);
+        Assert.EndsWith("Musical Chairs stopped with code 1", log.TrimEnd());
     }
 
     /// <summary>A virtual screen at a number no other is using.</summary>

@@ -81,10 +81,12 @@ public static class MainMenuPartyPanel
             MainMenuPalette.Ink, bold: true);
         ui.Button(card, "Party Slot " + n + " Next Character", ">", UiAnchor.Top, new Vector2(100, 146), new Vector2(56, 56),
             MainMenuPalette.Orange, () => setup.NextCharacter(slot), captionSize: 28f);
-        ui.Button(card, "Party Slot " + n + " Colour Button", t["party.colour"], UiAnchor.Top, new Vector2(0, 218), new Vector2(CardWidth - 60, 56),
-            MainMenuPalette.Purple, () => setup.NextColour(slot), captionSize: 26f);
-        ui.Button(card, "Party Slot " + n + " Leave", t["party.leave"], UiAnchor.Bottom, new Vector2(0, -18), new Vector2(CardWidth - 100, 50),
-            MainMenuPalette.Pink, () => setup.Leave(slot), captionSize: 24f);
+        ui.Button(card, "Party Slot " + n + " Colour Button", t["party.colour"], UiAnchor.Top, new Vector2(0, 212), new Vector2(CardWidth - 60, 48),
+            MainMenuPalette.Purple, () => setup.NextColour(slot), captionSize: 24f);
+        view.ExtraTime = ui.Button(card, "Party Slot " + n + " Extra Time", "", UiAnchor.Top, new Vector2(0, 266), new Vector2(CardWidth - 32, 44),
+            MainMenuPalette.Navy, () => setup.NextExtraTime(slot), captionSize: 22f);
+        ui.Button(card, "Party Slot " + n + " Leave", t["party.leave"], UiAnchor.Bottom, new Vector2(0, -12), new Vector2(CardWidth - 100, 44),
+            MainMenuPalette.Pink, () => setup.Leave(slot), captionSize: 22f);
         card.SetActive(false);
         return view;
     }

@@ -34,11 +34,39 @@ public sealed class AccessOptions(SettingsStore settings)
         set => Settings.SetInt(GameKeys.ExtraTime, ExtraTimes.Contains(value) ? value : 0);
     }
 
+    /// <summary>Party card <paramref name="slot"/>'s own extra time in milliseconds; a stored value not offered reads as 0.</summary>
+    public int PartyExtraTimeMs(int slot)
+    {
+        int stored = Settings.GetInt(GameKeys.PartyExtraTime(slot));
+        return ExtraTimes.Contains(stored) ? stored : 0;
+    }
+
+    public void SetPartyExtraTimeMs(int slot, int ms) => Settings.SetInt(GameKeys.PartyExtraTime(slot), ExtraTimes.Contains(ms) ? ms : 0);
+
     /// <summary>The next (or previous) extra time, round the list.</summary>
     public static int StepExtraTime(int current, int step)
     {
         int at = Math.Max(0, Array.IndexOf(Offered, current));
         return ExtraTimes[((at + step) % ExtraTimes.Count + ExtraTimes.Count) % ExtraTimes.Count];
+    }
+
+    /// <summary>The text sizes offered, in percent, in the order the option steps through them.</summary>
+    private static readonly int[] OfferedTextSizes = [100, 125, 150];
+
+    public static IReadOnlyList<int> TextSizes => OfferedTextSizes;
+
+    /// <summary>How large the texts are drawn, in percent; a stored value not offered reads as 100.</summary>
+    public int TextSizePercent
+    {
+        get => TextSizes.Contains(Settings.GetInt(GameKeys.TextSize)) ? Settings.GetInt(GameKeys.TextSize) : 100;
+        set => Settings.SetInt(GameKeys.TextSize, TextSizes.Contains(value) ? value : 100);
+    }
+
+    /// <summary>The next (or previous) text size, round the list.</summary>
+    public static int StepTextSize(int current, int step)
+    {
+        int at = Math.Max(0, Array.IndexOf(OfferedTextSizes, current));
+        return TextSizes[((at + step) % TextSizes.Count + TextSizes.Count) % TextSizes.Count];
     }
 
     public bool Captions

@@ -84,6 +84,25 @@ public static class GameKeys
     /// <summary>How much later the computer players start their dash, in milliseconds: 0, 300 or 600; absent: 0.</summary>
     public const string ExtraTime = "ExtraTime";
 
+    /// <summary>A party card's own extra time over the computer players, as <see cref="ExtraTime"/>; the card's number is the key's.</summary>
+    public const string PartyExtraTime1 = "PartyExtraTime1";
+    public const string PartyExtraTime2 = "PartyExtraTime2";
+    public const string PartyExtraTime3 = "PartyExtraTime3";
+    public const string PartyExtraTime4 = "PartyExtraTime4";
+
+    /// <summary>The extra-time key of party card <paramref name="slot"/> (from 0).</summary>
+    public static string PartyExtraTime(int slot) => slot switch
+    {
+        0 => PartyExtraTime1,
+        1 => PartyExtraTime2,
+        2 => PartyExtraTime3,
+        3 => PartyExtraTime4,
+        _ => throw new ArgumentOutOfRangeException(nameof(slot)),
+    };
+
+    /// <summary>How large every text is drawn, in percent of its designed size: 100, 125 or 150; absent: 100.</summary>
+    public const string TextSize = "TextSize";
+
     // The keys of the game's actions (see KeyBindings), each a key's number; absent or 0: the action's own key.
     public const string KeySit = "KeySit";
     public const string KeyPause = "KeyPause";
@@ -170,6 +189,11 @@ public static class GameKeys
             [Captions] = SettingKind.Int,
             [ReducedMotion] = SettingKind.Int,
             [ExtraTime] = SettingKind.Int,
+            [PartyExtraTime1] = SettingKind.Int,
+            [PartyExtraTime2] = SettingKind.Int,
+            [PartyExtraTime3] = SettingKind.Int,
+            [PartyExtraTime4] = SettingKind.Int,
+            [TextSize] = SettingKind.Int,
             [KeySit] = SettingKind.Int,
             [KeyPause] = SettingKind.Int,
             [KeyMute] = SettingKind.Int,

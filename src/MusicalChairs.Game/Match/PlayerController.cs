@@ -82,7 +82,8 @@ public sealed class PlayerController : Component
 
     protected override void Update()
     {
-        if (SearchForSeat && IsAi)
+        // One chair each: a computer player already heading to one never reserves a second on the way.
+        if (SearchForSeat && IsAi && !IsHeadingToChair)
         {
             FindInRange(Owner.Position, AiReach);
             SearchForSeat = false;
@@ -168,15 +169,77 @@ public sealed class PlayerController : Component
         {
             return false;
         }
-        nearest.Reserved();
-        target = nearest.Owner;
+        Take(nearest);
+        return true;
+    }
+
+    private void Take(ChairController chair)
+    {
+        chair.Reserved();
+        target = chair.Owner;
+        ClaimedAt = Clock.Time;
         IsHeadingToChair = true;
         var walk = GetComponent<SimpleWayPointAI>();
         if (walk is not null)
         {
             walk.Enabled = false;
         }
+    }
+
+    /// <summary>When this player reserved the chair it heads to (game time).</summary>
+    public double ClaimedAt { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>
+    /// A person's head start, judged after the fact: the nearest chair in this player's tap reach that a computer
+    /// player among <paramref name="others"/> reserved at or after <paramref name="since"/> goes to this player, and
+    /// that computer player gets up and looks again. Chairs other people took are never touched. True when one was taken.
+    /// </summary>
+    public bool TakeOverFrom(IReadOnlyList<PlayerController> others, double since)
+    {
+        ChairsWithin(Owner.Position, TapSearchRadius, freeOnly: false, found);
+        PlayerController? loser = null;
+        ChairController? chair = null;
+        float best = float.MaxValue;
+        for (int i = 0; i < found.Count; i++)
+        {
+            float d = Vector3.DistanceSquared(Owner.Position, found[i].Owner.Position);
+            if (d >= best)
+            {
+                continue;
+            }
+            for (int o = 0; o < others.Count; o++)
+            {
+                var other = others[o];
+                if (other != this && other.IsAi && other.IsHeadingToChair && other.target == found[i].Owner && other.ClaimedAt >= since)
+                {
+                    (loser, chair, best) = (other, found[i], d);
+                }
+            }
+        }
+        found.Clear();
+        if (loser is null || chair is null)
+        {
+            return false;
+        }
+        loser.GiveUpChair();
+        Take(chair);
+        SearchForSeat = false;
         return true;
+    }
+
+    /// <summary>Lets go of the chair this player reserved (and stands up from it) and goes back to circling.</summary>
+    private void GiveUpChair()
+    {
+        target = null;
+        IsHeadingToChair = false;
+        IsOnChair = false;
+        ClaimedAt = double.NegativeInfinity;
+        animator?.SetBool(SittingFlag, false);
+        var walk = GetComponent<SimpleWayPointAI>();
+        if (walk is not null)
+        {
+            walk.Enabled = true;
+        }
     }
 
     /// <summary>

@@ -39,6 +39,7 @@ public sealed class PadToasts : Component
             var pad = pads[i];
             if (pad.ConnectedThisFrame)
             {
+                PadFamilies.Apply(pad);
                 Log.Info($"pad {pad.Index + 1} connected: {pad.Name}");
                 Show(GameTexts.Of(Runtime).Get("pads.connected", "n", Number(pad.Index), "name", pad.Name));
             }

@@ -12,6 +12,12 @@ public sealed class PartyPerson(string name, int character, int colour, PartyCon
 
     public PartyControl Control { get; } = control;
 
+    /// <summary>
+    /// This person's head start over the computer players, in milliseconds (0, 300 or 600): each of their taps is
+    /// judged as if made that much earlier against the computer players, never against the other people.
+    /// </summary>
+    public int ExtraTimeMs { get; set; }
+
     /// <summary>Still in the match.</summary>
     public bool IsIn { get; set; } = true;
 

@@ -238,6 +238,14 @@ public sealed partial class PartyRound : PlayerSetupDefinition
                 continue;
             }
             var outcome = controls[i].PlayerTap(musicPlaying);
+            // A head start is judged as if the tap came that much earlier: a chair a computer player took since then
+            // is this person's. Only computer players lose by it, so the people still race each other on their taps.
+            if (outcome == TapOutcome.AllTakenInReach && people[i].ExtraTimeMs > 0
+                && controls[i].TakeOverFrom(controls, Clock.Time - people[i].ExtraTimeMs / 1000.0))
+            {
+                Log.Info("party: " + people[i].Control.Label + " took a chair with a head start");
+                outcome = TapOutcome.Claimed;
+            }
             if (outcome is not (TapOutcome.NotNow or TapOutcome.Locked))
             {
                 TappedAt[i] = Clock.UnscaledTime;
@@ -256,10 +264,38 @@ public sealed partial class PartyRound : PlayerSetupDefinition
                 return;
             }
         }
+        if (HeadStartStillOpen())
+        {
+            return;
+        }
         CancelInvoke(nameof(CheckChairs));
         removalStarted = true;
         LeftStanding = RoundStanding.Find(this, controls);
         StartRoutine(Settle());
+    }
+
+    /// <summary>
+    /// Whether a standing person's head start could still take a chair a computer player took only lately: the round
+    /// waits for that, or a late-but-early-enough tap would lose to the check.
+    /// </summary>
+    private bool HeadStartStillOpen()
+    {
+        double open = 0;
+        for (int i = 0; i < people.Length; i++)
+        {
+            if (!controls[i].IsOnChair && !controls[i].IsHeadingToChair)
+            {
+                open = Math.Max(open, people[i].ExtraTimeMs / 1000.0);
+            }
+        }
+        for (int i = people.Length; i < controls.Length && open > 0; i++)
+        {
+            if (controls[i].IsHeadingToChair && Clock.Time - controls[i].ClaimedAt < open)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private IEnumerator Settle()

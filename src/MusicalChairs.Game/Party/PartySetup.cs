@@ -47,6 +47,19 @@ public sealed class PartySetup : Component
         }
     }
 
+    protected override void Update()
+    {
+        // A pad plugged in or out changes which button the cards name.
+        foreach (var pad in Runtime.Input.Gamepads)
+        {
+            if (pad.ConnectedThisFrame || pad.DisconnectedThisFrame)
+            {
+                Refresh();
+                return;
+            }
+        }
+    }
+
     /// <summary>Opens the set-up afresh, keeping the people of the last party (they may want another go).</summary>
     public void Open()
     {
@@ -75,7 +88,11 @@ public sealed class PartySetup : Component
         int n = people.Count;
         int colour = Enumerable.Range(0, PartyColours.All.Length).First(c => people.All(p => p.Colour != c));
         // No name yet: the field shows "Player N" as its hint, and that is the name if none is typed.
-        people.Add(new PartyPerson("", n % Math.Max(1, Characters.Count), colour, control));
+        people.Add(new PartyPerson("", n % Math.Max(1, Characters.Count), colour, control)
+        {
+            // The card remembers the head start chosen on it last time.
+            ExtraTimeMs = new AccessOptions(Settings).PartyExtraTimeMs(n),
+        });
         Setup.TotalPlayers = Math.Max(Setup.TotalPlayers, Setup.FewestPlayers);
         Log.Info("party: " + control.Label + " joined");
         Refresh();
@@ -87,6 +104,11 @@ public sealed class PartySetup : Component
         if (slot < Setup.People.Count)
         {
             Setup.People.RemoveAt(slot);
+            // The cards after it move up, and each keeps its person's choice: what a card shows is what it stores.
+            for (int i = slot; i < Setup.People.Count; i++)
+            {
+                new AccessOptions(Settings).SetPartyExtraTimeMs(i, Setup.People[i].ExtraTimeMs);
+            }
             Refresh();
         }
     }
@@ -107,6 +129,13 @@ public sealed class PartySetup : Component
                 return;
             }
         }
+    });
+
+    /// <summary>Steps the card's extra time (off, +0.3 s, +0.6 s, round again) and stores it under the card.</summary>
+    public void NextExtraTime(int slot) => Change(slot, p =>
+    {
+        p.ExtraTimeMs = AccessOptions.StepExtraTime(p.ExtraTimeMs, +1);
+        new AccessOptions(Settings).SetPartyExtraTimeMs(slot, p.ExtraTimeMs);
     });
 
     public void Rename(int slot, string name) => Change(slot, p => p.Name = name);
@@ -132,7 +161,7 @@ public sealed class PartySetup : Component
         {
             var p = Setup.People[i];
             string name = p.Name.Trim().Length > 0 ? p.Name.Trim() : DefaultName(GameTexts.Of(Runtime), i);
-            match.People.Add(new PartyPerson(name, p.Character, p.Colour, p.Control));
+            match.People.Add(new PartyPerson(name, p.Character, p.Colour, p.Control) { ExtraTimeMs = p.ExtraTimeMs });
         }
         match.Begin();
         PartyHost.Of(Runtime).Match = match;
@@ -182,7 +211,7 @@ public sealed class PartySetup : Component
             {
                 if (view.Join is not null)
                 {
-                    view.Join.Text = JoinText(texts, i, people, KeyBindings.Of(Runtime).JoinKeys);
+                    view.Join.Text = JoinText(texts, i, people, KeyBindings.Of(Runtime).JoinKeys, Options.PadFamilies.ConfirmNames(texts, Runtime.Input));
                 }
                 continue;
             }
@@ -199,6 +228,10 @@ public sealed class PartySetup : Component
             if (view.Swatch is not null)
             {
                 view.Swatch.Colour = PartyColours.Of(p.Colour);
+            }
+            if (view.ExtraTime is not null)
+            {
+                view.ExtraTime.Caption = texts.Get("party.extraTime", "value", Options.ExtraTimeText.Of(texts, p.ExtraTimeMs));
             }
             if (view.Control is not null)
             {
@@ -217,7 +250,7 @@ public sealed class PartySetup : Component
         if (StatusLabel is not null)
         {
             StatusLabel.Text = people.Count < PartyMatch.MinPeople
-                ? texts["party.status.join"]
+                ? texts.Get("party.status.join", "button", Options.PadFamilies.ConfirmNames(texts, Runtime.Input))
                 : texts.Count("party.status.people", people.Count, "computers", texts.Count("party.computers", Setup.TotalPlayers - people.Count));
         }
         if (StartButton is not null)
@@ -227,10 +260,11 @@ public sealed class PartySetup : Component
     }
 
     /// <summary>"Player 3: press Enter, Left Shift or a pad's A to join": only the keys nobody holds yet.</summary>
-    public static string JoinText(GameTexts texts, int slot, IReadOnlyList<PartyPerson> people, IReadOnlyList<Key>? keys = null)
+    public static string JoinText(GameTexts texts, int slot, IReadOnlyList<PartyPerson> people, IReadOnlyList<Key>? keys = null, string? padButton = null)
     {
         var free = (keys ?? PartyControl.Keys).Where(k => !people.Any(p => !p.Control.IsPad && p.Control.Key == k)).Select(k => PartyControl.OfKey(k).Caption(texts));
-        return texts.Get("party.join", "player", DefaultName(texts, slot), "keys", string.Join(", ", free));
+        return texts.Get("party.join", "player", DefaultName(texts, slot), "keys", string.Join(", ", free))
+            .Replace("{button}", padButton ?? texts["pads.button.a"], StringComparison.Ordinal);
     }
 
     private string PadName(PartyControl control) => control.IsPad ? Runtime.Input.Gamepads[control.Pad].Name : "";

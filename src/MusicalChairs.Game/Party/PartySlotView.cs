@@ -19,4 +19,7 @@ public sealed class PartySlotView
     public TextLabel? Character;
     public UiImage? Swatch;
     public TextLabel? Control;
+
+    /// <summary>Steps the person's extra time; its caption says the one chosen.</summary>
+    public Button? ExtraTime;
 }

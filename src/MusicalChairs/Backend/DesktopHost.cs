@@ -13,9 +13,9 @@ internal static class DesktopHost
     public static WindowPlacement Placement(HostOptions options, Engine.Storage.SettingsStore settings) =>
         WindowPlacement.Initial(options.Bench ? null : new Game.GameState.GameOptions(settings), options.WindowWidth, options.WindowHeight);
 
-    /// <summary>Opens the window (see <see cref="GameWindow.OpenWindow"/>); null when it could not open.</summary>
-    public static WindowStart? OpenWindow(HostOptions options, WindowPlacement placement) =>
-        GameWindow.OpenWindow(placement, options.Antialias, vsync: !options.Bench);
+    /// <summary>Opens the window (see <see cref="GameWindow.OpenWindow"/>); null, and why in one line, when it could not open.</summary>
+    public static WindowStart? OpenWindow(HostOptions options, WindowPlacement placement, out string? problem) =>
+        GameWindow.OpenWindow(placement, options.Antialias, vsync: !options.Bench, out problem);
 
     /// <param name="start">The window <see cref="OpenWindow"/> opened.</param>
     /// <param name="fonts">The UI font's files, looked up while the window opened, and the atlases begun then.</param>
@@ -28,7 +28,13 @@ internal static class DesktopHost
         {
             window.OnDisplayLost(displayLost);
         }
-        PadMappingFiles.Load(runtime, options.PadMappingsBeside, options.PadMappings);
+        var mappedIds = PadMappingFiles.Load(runtime, options.PadMappingsBeside, options.PadMappings);
+        // Only Linux lists its joysticks where the game can read them; elsewhere an unknown pad stays unnamed.
+        if (options.SystemPads is not null || OperatingSystem.IsLinux())
+        {
+            Game.Options.UnknownPads.Watch(runtime, new Engine.Input.SysfsPads(options.SystemPads ?? Engine.Input.SysfsPads.SystemRoot), mappedIds,
+                Path.GetDirectoryName(options.PadMappingsBeside) ?? "");
+        }
         if (options.Capture is not null && options.Frames is null)
         {
             runtime.Log.Warn("--capture saves the last frame of a --frames run; without --frames nothing is saved");

@@ -45,17 +45,16 @@ internal sealed class GameWindow : IDisposable
     public double LastIssueMilliseconds { get; private set; }
 
     /// <summary>
-    /// Opens the window itself, or says why not on stderr and returns null. Needs nothing of the game, so the game
-    /// is set up on another thread meanwhile; <see cref="Attach"/> finishes the job.
+    /// Opens the window itself, or returns null with why not in <paramref name="problem"/>. Needs nothing of the
+    /// game, so the game is set up on another thread meanwhile; <see cref="Attach"/> finishes the job.
     /// </summary>
     /// <param name="placement">Where it opens, and whether its place is kept at exit.</param>
-    public static WindowStart? OpenWindow(WindowPlacement placement, AntialiasMode antialias, bool vsync)
+    public static WindowStart? OpenWindow(WindowPlacement placement, AntialiasMode antialias, bool vsync, out string? problem)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // The window library does not survive failing to reach a display, so that is asked before trying.
+        problem = DisplayReach.Problem();
+        if (problem is not null)
         {
-            // The window library does not survive failing to reach a display, so say so before trying.
-            Console.Error.WriteLine("musical-chairs: no display to open a window on (set DISPLAY, or use --headless)");
             return null;
         }
         bool smooth = antialias switch
@@ -84,7 +83,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(placement.Size.Width, placement.Size.Height, "Musical Chairs");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("musical-chairs: could not open a window (try --headless)");
+            problem = "could not open a window (try --headless)";
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -14,7 +14,8 @@ public static class AlreadyRunningScreen
     {
         string line = $"the game is already running with the data folder {dataFolder}; close that copy first (or give this one its own --data-dir)";
         CommandLineParser.Refuse(line);
-        if (!options.Headless)
+        // With no display to reach the line above is all there is: the window library would crash trying.
+        if (!options.Headless && Backend.DisplayReach.Problem() is null)
         {
             ShowInWindow(Engine.Diagnostics.LogText.Escape(dataFolder), options.Frames);
         }
