@@ -24,6 +24,8 @@ public static class GameContent
         AccessOverlay.Install(runtime);
         KeysOverlay.Install(runtime);
         PadToasts.Install(runtime);
+        UnknownPadNotes.Install(runtime);
+        PadMenuHint.Install(runtime);
     }
 
     /// <summary>Flags are painted on first use: "Images/Flags/N" for countries 1 to 40 (0, the prompt, has none).</summary>

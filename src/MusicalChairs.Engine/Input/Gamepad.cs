@@ -29,6 +29,18 @@ public sealed class Gamepad
 
     public string Name { get; private set; } = "";
 
+    /// <summary>
+    /// The pad confirms with its right face button and goes back with the bottom one, as a layout that prints A on
+    /// the right expects; otherwise the bottom one confirms. Set by whoever tells the pad's layout from its name.
+    /// </summary>
+    public bool ConfirmOnRight { get; set; }
+
+    /// <summary>The button (by position) that confirms, presses and taps SIT! on this pad.</summary>
+    public GamepadButton ConfirmButton => ConfirmOnRight ? GamepadButton.B : GamepadButton.A;
+
+    /// <summary>The button (by position) that goes back on this pad.</summary>
+    public GamepadButton BackButton => ConfirmOnRight ? GamepadButton.A : GamepadButton.B;
+
     /// <summary>The pad was plugged in (or first seen) this frame.</summary>
     public bool ConnectedThisFrame { get; private set; }
 
@@ -78,6 +90,7 @@ public sealed class Gamepad
             Array.Clear(axes);
             Array.Clear(stickHeld);
             rumble = null;
+            ConfirmOnRight = false;
         }
     }
 

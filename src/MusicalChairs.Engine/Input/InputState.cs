@@ -66,6 +66,32 @@ public sealed class InputState
         return -1;
     }
 
+    /// <summary>The slot of the first connected pad whose confirm button (see <see cref="Gamepad.ConfirmButton"/>) went down, or -1.</summary>
+    public int GamepadConfirmWentDown()
+    {
+        for (int i = 0; i < gamepads.Length; i++)
+        {
+            if (gamepads[i].IsConnected && gamepads[i].WentDown(gamepads[i].ConfirmButton))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>The slot of the first connected pad whose back button went down, or -1.</summary>
+    public int GamepadBackWentDown()
+    {
+        for (int i = 0; i < gamepads.Length; i++)
+        {
+            if (gamepads[i].IsConnected && gamepads[i].WentDown(gamepads[i].BackButton))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     /// <summary>Whether any connected pad stepped in that D-pad direction (D-pad or left stick) this frame.</summary>
     public bool GamepadDirectionWentDown(GamepadButton dpad)
     {

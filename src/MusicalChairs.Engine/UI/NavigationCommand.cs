@@ -69,11 +69,11 @@ internal static class NavigationInput
         {
             return NavigationCommand.Right;
         }
-        if (input.GamepadWentDown(GamepadButton.A) >= 0)
+        if (input.GamepadConfirmWentDown() >= 0)
         {
             return NavigationCommand.Activate;
         }
-        if (input.GamepadWentDown(GamepadButton.B) >= 0)
+        if (input.GamepadBackWentDown() >= 0)
         {
             return NavigationCommand.Cancel;
         }

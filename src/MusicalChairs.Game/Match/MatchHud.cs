@@ -105,20 +105,38 @@ public sealed class MatchHud : Component
         {
             SetHint(input.LastTap == TapOutcome.AllTakenInReach ? HintTaken : HintNoChair, WarningColour);
         }
+        else if (Options.PadFamilies.Shown(Runtime.Input) is { } family)
+        {
+            SetHint(ScrambleHintFor(family), HintColour, made: true);
+        }
         else
         {
             SetHint(HintScramble);
         }
     }
 
+    private Options.PadFamily? scrambleFamily;
+    private string scrambleWithPad = "";
+
+    /// <summary>The scramble hint naming the pad's SIT! button, made again only when the pad's family changes.</summary>
+    private string ScrambleHintFor(Options.PadFamily family)
+    {
+        if (scrambleFamily != family)
+        {
+            scrambleFamily = family;
+            scrambleWithPad = texts.Get("match.hint.scramble.pad", "button", texts[Options.PadFamilies.ConfirmKey(family)]);
+        }
+        return scrambleWithPad;
+    }
+
     private void SetHint(string key) => SetHint(key, HintColour);
 
-    /// <summary>Shows the hint of this key ("" for none); the lookup makes no text.</summary>
-    private void SetHint(string key, Rgba colour)
+    /// <summary>Shows the hint of this key ("" for none), or the text itself when it is <paramref name="made"/>; the lookup makes no text.</summary>
+    private void SetHint(string key, Rgba colour, bool made = false)
     {
         if (HintLabel is not null)
         {
-            HintLabel.Text = key.Length == 0 ? "" : texts[key];
+            HintLabel.Text = key.Length == 0 || made ? key : texts[key];
             HintLabel.Colour = colour;
         }
     }

@@ -56,7 +56,7 @@ public sealed class PlayerInput : Component
         }
         var keys = KeyBindings.Of(Runtime);
         bool pauseKey = keys.WentDown(input, GameAction.Pause) || input.GamepadWentDown(GamepadButton.Start) >= 0 ||
-            (IsPaused && input.GamepadWentDown(GamepadButton.B) >= 0);
+            (IsPaused && input.GamepadBackWentDown() >= 0);
         if (pauseKey && GameOverController.LiveIn(Runtime) is not { IsShown: true })
         {
             if (IsPaused)
@@ -68,7 +68,7 @@ public sealed class PlayerInput : Component
                 PauseGame();
             }
         }
-        else if (TapKeys && (keys.WentDown(input, GameAction.Sit) || input.GamepadWentDown(GamepadButton.A) >= 0) && !IsPaused)
+        else if (TapKeys && (keys.WentDown(input, GameAction.Sit) || input.GamepadConfirmWentDown() >= 0) && !IsPaused)
         {
             PlayerTap();
         }
@@ -86,6 +86,14 @@ public sealed class PlayerInput : Component
             SoundCues.Play(Runtime, GameSound.Pause);
         }
         PausePanel?.SetActive(true);
+        if (PausePanel?.FindChild(MatchNames.PauseHint)?.GetComponent<Engine.UI.TextLabel>() is { } hint)
+        {
+            // With a pad in hand the hint names its own back button as well as the key.
+            var texts = Language.GameTexts.Of(Runtime);
+            hint.Text = Options.PadFamilies.Shown(Runtime.Input) is { } family
+                ? texts.Get("match.pauseHint.pad", "button", texts[Options.PadFamilies.BackKey(family)])
+                : texts["match.pauseHint"];
+        }
         Clock.TimeScale = 0f;
     }
 

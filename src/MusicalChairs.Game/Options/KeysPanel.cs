@@ -89,6 +89,11 @@ public sealed class KeysPanel : Component
             return;
         }
         var input = Runtime.Input;
+        if (waiting is null && (input.Gamepads.Any(p => p.ConnectedThisFrame || p.DisconnectedThisFrame)))
+        {
+            // A pad plugged in or out: the rows name its buttons, or stop naming them.
+            Refresh();
+        }
         if (waiting is not { } action)
         {
             if (input.WentDown(Key.Escape))
@@ -193,9 +198,22 @@ public sealed class KeysPanel : Component
 
     private void Refresh()
     {
+        var family = PadFamilies.Shown(Runtime.Input);
         for (int i = 0; i < KeyButtons.Length && i < KeyBindings.All.Count; i++)
         {
-            KeyButtons[i].Caption = KeyNames.Of(bindings.KeyFor(KeyBindings.All[i].Action));
+            var action = KeyBindings.All[i].Action;
+            string key = KeyNames.Of(bindings.KeyFor(action));
+            KeyButtons[i].Caption = family is { } f && PadButtonKey(action, f) is { } button
+                ? texts.Get("keys.withPad", "key", key, "button", texts[button])
+                : key;
         }
     }
+
+    /// <summary>The string-table key of the pad button that also does <paramref name="action"/>, or null when none does.</summary>
+    private static string? PadButtonKey(GameAction action, PadFamily family) => action switch
+    {
+        GameAction.Sit => PadFamilies.ConfirmKey(family),
+        GameAction.Pause => PadFamilies.StartKey(family),
+        _ => null,
+    };
 }

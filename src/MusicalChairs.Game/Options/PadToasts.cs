@@ -36,6 +36,7 @@ public sealed class PadToasts : Component
         {
             if (pad.ConnectedThisFrame)
             {
+                PadFamilies.Apply(pad);
                 Log.Info($"pad {pad.Index + 1} connected: {pad.Name}");
                 Show(GameTexts.Of(Runtime).Get("pads.connected", "n", Number(pad.Index), "name", pad.Name));
             }

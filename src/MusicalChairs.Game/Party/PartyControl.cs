@@ -45,14 +45,14 @@ public readonly record struct PartyControl(Key Key, int Pad)
     };
 
     public bool WentDown(InputState input) =>
-        IsPad ? input.Gamepads[Pad].IsConnected && input.Gamepads[Pad].WentDown(GamepadButton.A) : input.WentDown(Key);
+        IsPad ? input.Gamepads[Pad].IsConnected && input.Gamepads[Pad].WentDown(input.Gamepads[Pad].ConfirmButton) : input.WentDown(Key);
 
     /// <summary>Presses this control in the input (what the bot people do).</summary>
     public void Tap(InputState input)
     {
         if (IsPad)
         {
-            input.Gamepads[Pad].TapButton(GamepadButton.A);
+            input.Gamepads[Pad].TapButton(input.Gamepads[Pad].ConfirmButton);
         }
         else
         {
@@ -73,7 +73,7 @@ public readonly record struct PartyControl(Key Key, int Pad)
                 return OfKey(key);
             }
         }
-        int pad = input.GamepadWentDown(GamepadButton.A);
+        int pad = input.GamepadConfirmWentDown();
         return pad >= 0 ? OfPad(pad) : null;
     }
 }

@@ -47,6 +47,19 @@ public sealed class PartySetup : Component
         }
     }
 
+    protected override void Update()
+    {
+        // A pad plugged in or out changes which button the cards name.
+        foreach (var pad in Runtime.Input.Gamepads)
+        {
+            if (pad.ConnectedThisFrame || pad.DisconnectedThisFrame)
+            {
+                Refresh();
+                return;
+            }
+        }
+    }
+
     /// <summary>Opens the set-up afresh, keeping the people of the last party (they may want another go).</summary>
     public void Open()
     {
@@ -198,7 +211,7 @@ public sealed class PartySetup : Component
             {
                 if (view.Join is not null)
                 {
-                    view.Join.Text = JoinText(texts, i, people, KeyBindings.Of(Runtime).JoinKeys);
+                    view.Join.Text = JoinText(texts, i, people, KeyBindings.Of(Runtime).JoinKeys, Options.PadFamilies.ConfirmNames(texts, Runtime.Input));
                 }
                 continue;
             }
@@ -237,7 +250,7 @@ public sealed class PartySetup : Component
         if (StatusLabel is not null)
         {
             StatusLabel.Text = people.Count < PartyMatch.MinPeople
-                ? texts["party.status.join"]
+                ? texts.Get("party.status.join", "button", Options.PadFamilies.ConfirmNames(texts, Runtime.Input))
                 : texts.Count("party.status.people", people.Count, "computers", texts.Count("party.computers", Setup.TotalPlayers - people.Count));
         }
         if (StartButton is not null)
@@ -247,10 +260,11 @@ public sealed class PartySetup : Component
     }
 
     /// <summary>"Player 3: press Enter, Left Shift or a pad's A to join": only the keys nobody holds yet.</summary>
-    public static string JoinText(GameTexts texts, int slot, IReadOnlyList<PartyPerson> people, IReadOnlyList<Key>? keys = null)
+    public static string JoinText(GameTexts texts, int slot, IReadOnlyList<PartyPerson> people, IReadOnlyList<Key>? keys = null, string? padButton = null)
     {
         var free = (keys ?? PartyControl.Keys).Where(k => !people.Any(p => !p.Control.IsPad && p.Control.Key == k)).Select(k => PartyControl.OfKey(k).Caption(texts));
-        return texts.Get("party.join", "player", DefaultName(texts, slot), "keys", string.Join(", ", free));
+        return texts.Get("party.join", "player", DefaultName(texts, slot), "keys", string.Join(", ", free))
+            .Replace("{button}", padButton ?? texts["pads.button.a"], StringComparison.Ordinal);
     }
 
     private string PadName(PartyControl control) => control.IsPad ? Runtime.Input.Gamepads[control.Pad].Name : "";

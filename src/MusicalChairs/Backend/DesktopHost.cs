@@ -28,7 +28,13 @@ internal static class DesktopHost
         {
             window.OnDisplayLost(displayLost);
         }
-        PadMappingFiles.Load(runtime, options.PadMappingsBeside, options.PadMappings);
+        var mappedIds = PadMappingFiles.Load(runtime, options.PadMappingsBeside, options.PadMappings);
+        // Only Linux lists its joysticks where the game can read them; elsewhere an unknown pad stays unnamed.
+        if (options.SystemPads is not null || OperatingSystem.IsLinux())
+        {
+            Game.Options.UnknownPads.Watch(runtime, new Engine.Input.SysfsPads(options.SystemPads ?? Engine.Input.SysfsPads.SystemRoot), mappedIds,
+                Path.GetDirectoryName(options.PadMappingsBeside) ?? "");
+        }
         if (options.Capture is not null && options.Frames is null)
         {
             runtime.Log.Warn("--capture saves the last frame of a --frames run; without --frames nothing is saved");

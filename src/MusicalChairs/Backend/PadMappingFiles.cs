@@ -13,9 +13,10 @@ namespace MusicalChairs.Backend;
 /// </summary>
 internal static class PadMappingFiles
 {
-    public const string FileName = "gamecontrollerdb.txt";
+    public const string FileName = Game.Options.UnknownPadNotes.GamepadMappingFile;
 
-    public static void Load(Runtime runtime, string? beside, string? given)
+    /// <summary>Hands the files' good lines to the window library; returns the pad ids they carry.</summary>
+    public static IEnumerable<string> Load(Runtime runtime, string? beside, string? given)
     {
         var lines = new List<string>();
         if (beside is not null && File.Exists(beside))
@@ -28,10 +29,11 @@ internal static class PadMappingFiles
         }
         if (lines.Count == 0)
         {
-            return;
+            return [];
         }
         int taken = Raylib.SetGamepadMappings(GamepadMappings.Join(lines));
         runtime.Log.Info($"pad mappings: {lines.Count} lines handed to the window library (it answered {taken})");
+        return lines.Select(line => line[..line.IndexOf(',', StringComparison.Ordinal)]);
     }
 
     private static void Read(Runtime runtime, string path, List<string> into)

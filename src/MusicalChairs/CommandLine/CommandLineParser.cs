@@ -61,12 +61,13 @@ public static class CommandLineParser
         };
         var layoutCheck = new Option<bool>("--layout-check") { Description = "Walk every screen reachable from the title and count texts that are clipped or overlap (exit 1 if any)" };
         var padMappings = new Option<string?>("--pad-mappings") { Description = "Add the pad mapping lines of FILE (the community's gamecontrollerdb.txt format) to the window library's table" };
+        var systemPads = new Option<string?>("--system-pads") { Description = "List the joysticks from DIR, laid out as Linux's input class folder, instead of the system's own (to try a pad the window library does not know)" };
         var antialias = new Option<string?>("--antialias") { Description = "Edge smoothing: auto (multisampling on a graphics card, an edge pass on a software GL), msaa or post" };
 
         var root = new RootCommand("Musical Chairs: a 3D party game of musical chairs against computer players.")
         {
             dataDir, scene, frames, fixedStep, capture, headless, autoplay, seed, mute, verbose, set, matches, humans, bench, windowSize, autoplayPlan, captureDir, antialias, stats, press, language, layoutCheck,
-            serve, musicSeconds, online, room, latency, loss, padMappings, server,
+            serve, musicSeconds, online, room, latency, loss, padMappings, server, systemPads,
         };
 
         var result = root.Parse(args);
@@ -146,6 +147,7 @@ public static class CommandLineParser
             Language = result.GetValue(language),
             LayoutCheck = result.GetValue(layoutCheck),
             PadMappings = result.GetValue(padMappings),
+            SystemPads = result.GetValue(systemPads),
         };
         string? problem = OnlineChecks.Check(options) ?? Validate(options) ?? LaunchChecks.Check(options);
         if (problem is not null)

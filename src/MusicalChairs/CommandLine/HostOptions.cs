@@ -59,4 +59,7 @@ public sealed record HostOptions
 
     /// <summary>The pad mapping file beside the settings, read when it is there.</summary>
     public string? PadMappingsBeside { get; init; }
+
+    /// <summary>A folder laid out as Linux's input class folder to list the joysticks from (--system-pads); null: the system's own.</summary>
+    public string? SystemPads { get; init; }
 }

@@ -30,7 +30,7 @@ public sealed class PadToastsTests
     [InlineData("Xbox 360 Controller", PadFamily.XboxLike, "pads.button.a")]
     [InlineData("Sony Interactive Entertainment DualSense Wireless Controller", PadFamily.PlayStationLike, "pads.button.cross")]
     [InlineData("PS4 Controller", PadFamily.PlayStationLike, "pads.button.cross")]
-    [InlineData("Nintendo Switch Pro Controller", PadFamily.Nintendo, "pads.button.b")]
+    [InlineData("Nintendo Switch Pro Controller", PadFamily.Nintendo, "pads.button.a")]
     [InlineData("Garage Workshop Pad", PadFamily.XboxLike, "pads.button.a")]
     public void A_pad_s_family_comes_from_its_name_and_names_its_bottom_button(string name, PadFamily family, string confirm)
     {
@@ -41,7 +41,7 @@ public sealed class PadToastsTests
     [Theory]
     [InlineData("Xbox 360 Controller", "Pad 2 A")]
     [InlineData("Sony DualShock 4", "Pad 2 Cross")]
-    [InlineData("Nintendo Switch Pro Controller", "Pad 2 B")]
+    [InlineData("Nintendo Switch Pro Controller", "Pad 2 A")]
     public void A_party_pad_s_SIT_button_is_named_as_its_family_labels_it(string padName, string caption)
     {
         var h = MenuHarness.AtMenu();
