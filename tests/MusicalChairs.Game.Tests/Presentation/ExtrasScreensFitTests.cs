@@ -64,51 +64,10 @@ public class ExtrasScreensFitTests
                 e.Enabled = false;
             }
         }
-        var report = LayoutFaults.Check(runtime.Ui, runtime.Screen.Width, runtime.Screen.Height);
+        var faults = ScreenTexts.Faults(runtime, out int texts);
 
-        Assert.True(report.Labels > 2, $"{screen} shows only {report.Labels} texts");
-        Assert.True(report.Clipped.Count == 0, string.Join("\n", report.Clipped));
-        Assert.True(report.Overlapping.Count == 0, string.Join("\n", report.Overlapping));
-        var held = HeldDown(runtime);
-        Assert.True(held.Count == 0, string.Join("\n", held));
-    }
-
-    /// <summary>The texts drawn smaller than their size at the text size in force while their width has room for it.</summary>
-    private static List<string> HeldDown(Runtime runtime)
-    {
-        var lines = new TextLines();
-        var measurer = runtime.Ui.TextMeasurer;
-        var held = new List<string>();
-        foreach (var e in runtime.Ui.DrawList)
-        {
-            var (text, full, bold, rect, drawn) = e switch
-            {
-                TextLabel { Text.Length: > 0 } l => (l.Text, l.TextPixels(l.FontSize), l.Bold, l.ScreenRect, l.DrawnSize(measurer, lines)),
-                Button { Caption.Length: > 0 } b => Caption(b, measurer, lines),
-                _ => ("", 0f, false, default, 0f),
-            };
-            if (text.Length == 0)
-            {
-                continue;
-            }
-            lines.Break(text, float.MaxValue, full, bold, measurer);
-            float wide = lines.Widest(text, full, bold, measurer);
-            // The size at which its widest line just fits across (the fit rule keeps a line a little inside).
-            float across = wide > rect.Width * 0.96f ? full * rect.Width * 0.96f / wide : full;
-            if (drawn < across - 0.5f)
-            {
-                held.Add($"'{text}' ({e.Owner.Name}) is drawn at {drawn:0.#} px in {rect}; its width has room for {across:0.#} of {full:0.#} px");
-            }
-        }
-        return held;
-    }
-
-    private static (string, float, bool, Engine.Rendering.ScreenRect, float) Caption(Button b, ITextMeasurer measurer, TextLines lines)
-    {
-        var r = b.ScreenRect;
-        var inner = new Engine.Rendering.ScreenRect(r.X + 8 * b.Scale, r.Y, r.Width - 16 * b.Scale, r.Height);
-        float full = b.TextPixels(b.CaptionSize);
-        return (b.Caption, full, true, inner, TextFit.Size(b.Caption, full, true, true, inner, measurer, lines));
+        Assert.True(texts > 2, $"{screen} shows only {texts} texts");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     private static bool Under(SceneObject? o, string name)
