@@ -7,6 +7,7 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.Match;
 using MusicalChairs.Game.Online.Client;
 using MusicalChairs.Game.Online.Protocol;
+using MusicalChairs.Game.Party;
 using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Online.Play;
@@ -99,9 +100,9 @@ public sealed partial class OnlineRound : PlayerSetupDefinition
             return;
         }
         groundY = PlayerPositions.Count > 0 ? PlayerPositions[0].Y : 0f;
+        Mine = round.YourFigure == OnlineProtocol.NoFigure ? -1 : round.YourFigure;
         SetupChairs(ChairPositions, ChairTemplates);
         SetupPlayers(PlayerPositions, PlayerTemplates);
-        Mine = round.YourFigure == OnlineProtocol.NoFigure ? -1 : round.YourFigure;
         source = GetComponent<AudioSource>()!;
         double untilStop = client.HeardStopAt - client.Now;
         stopSeen = client.IsStopHeard || untilStop <= 0;
@@ -161,6 +162,11 @@ public sealed partial class OnlineRound : PlayerSetupDefinition
             control.IsHuman = person is not null;
             control.Country = person?.Country;
             controls[i] = control;
+            // Every person wears a ring in the colour of their name, this player's gold.
+            if (PersonColour(i) is { } colour)
+            {
+                PartyRing.Put(o, colour);
+            }
         }
     }
 
