@@ -245,18 +245,21 @@ public sealed partial class OnlineRound : PlayerSetupDefinition
         }
         if (LeftStanding is null && chairs.Length > 0 && Array.TrueForAll(chairs, ch => !ch.IsEmptyChair))
         {
-            LeftStanding = Standing();
+            LeftStanding = Standing(c.Poses);
         }
     }
 
-    /// <summary>Once every chair is taken, the one without (a person before a computer player).</summary>
-    private SceneObject? Standing()
+    /// <summary>
+    /// Once every chair is taken, the one without (a person before a computer player), as the newest snapshot has it:
+    /// the figures are drawn a little in the past, when the last claim may not have been made yet.
+    /// </summary>
+    private SceneObject? Standing(PoseBuffer poses)
     {
         for (int pass = 0; pass < 2; pass++)
         {
             for (int i = 0; i < controls.Length; i++)
             {
-                if (start.Figures[i].IsPerson == (pass == 0) && !hasChair[i] && !controls[i].IsOnChair)
+                if (start.Figures[i].IsPerson == (pass == 0) && !poses.At(i, double.MaxValue).HasChair)
                 {
                     return Figures[i];
                 }
