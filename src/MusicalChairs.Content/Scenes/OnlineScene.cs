@@ -25,7 +25,9 @@ public static class OnlineScene
     {
         var runtime = scene.Runtime;
         int place = OnlineMatchHost.Of(runtime).Client?.Room?.Place ?? 1;
-        var round = MatchScene.Furnish<OnlineRound>(scene, places, place, out var placeRoot);
+        // The chairs stand as the server's round set them, which the place arranges for the round's size.
+        int players = OnlineMatchHost.Of(runtime).Client?.Round?.Figures.Count ?? 0;
+        var round = MatchScene.Furnish<OnlineRound>(scene, places, place, players, out var placeRoot);
         round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
         round.Clips = MatchScene.Clips(places);
         round.Place = placeRoot;
