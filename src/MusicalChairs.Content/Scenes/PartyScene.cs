@@ -46,7 +46,7 @@ public static class PartyScene
         hud.RoundLabel = ui.RoundLabel;
         hud.HintLabel = ui.HintLabel;
         // The final ranking fills the card's middle, where single play's buttons and coins would be.
-        var standings = UiBuilder.PlainLabel(ui.ResultCard.Owner, "Party Standings", "", UiAnchor.Top, new Vector2(0, 126), new Vector2(520, 118), 26,
+        var standings = UiBuilder.PlainLabel(ui.ResultMiddle, "Party Standings", "", UiAnchor.Center, Vector2.Zero, new Vector2(520, 118), 26,
             Rgba.FromHex(0x23313F));
         standings.Wrap = true;
         standings.Owner.SetActive(false);
@@ -57,11 +57,14 @@ public static class PartyScene
         markers.Input = input;
         markers.Pictures = PartyMarkPictures.All;
 
+        // A row per person, one below the other; wide enough for a long name, control and state in a long language.
         var board = scene.CreateObject("Party Board", ui.RoundLabel.Owner.Parent!.Parent);
+        var column = UiStack.Column(board, 0f, 6f);
+        (column.Sizing, column.Hug) = (StackSizing.Own, true);
         var rows = board.AddComponent<UiImage>();
         rows.Anchor = UiAnchor.TopRight;
         rows.Offset = new Vector2(-20, 90);
-        rows.Size = new Vector2(330, 190);
+        rows.Size = new Vector2(460, 190);
         rows.Colour = Rgba.Clear;
         rows.BlocksPointer = false;
         hud.Board = board;
