@@ -25,8 +25,8 @@ public sealed record ReactionProfile(ComputerLevel Level, string TextKey, float 
     public static IReadOnlyList<ReactionProfile> All { get; } =
     [
         new(ComputerLevel.Easy, "setup.level.easy", 0.4f, 0.72f, 0.2f, 0.3f, 0.8f, 0.95f),
-        new(ComputerLevel.Normal, "setup.level.normal", 0.34f, 0.64f, 0.2f, 0.3f, 0.8f, 0.95f),
-        new(ComputerLevel.Hard, "setup.level.hard", 0.32f, 0.56f, 0.12f, 0.2f, 0.5f, 1.0f),
+        new(ComputerLevel.Normal, "setup.level.normal", 0.32f, 0.61f, 0.2f, 0.3f, 0.8f, 0.95f),
+        new(ComputerLevel.Hard, "setup.level.hard", 0.27f, 0.48f, 0.12f, 0.2f, 0.5f, 1.05f),
     ];
 
     public static ReactionProfile Of(ComputerLevel level)
