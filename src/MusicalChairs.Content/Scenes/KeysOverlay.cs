@@ -21,8 +21,6 @@ public static class KeysOverlay
 
     public const int SortOrder = OptionsOverlay.SortOrder + 1;
 
-    private const float RowTop = 88f;
-    private const float RowStep = 50f;
     private const float RowHeight = 44f;
 
     public static KeysPanel Install(Runtime runtime)
@@ -31,26 +29,20 @@ public static class KeysOverlay
         var t = ui.Texts;
         var root = ui.Canvas(ObjectName, SortOrder);
         var dim = ui.Panel(root, "Keys Panel", MainMenuPalette.Dim).Owner;
-        var card = ui.Card(dim, "Keys Card", UiAnchor.Center, Vector2.Zero, new Vector2(680, 700)).Owner;
-        ui.Label(card, "Keys Heading", t["keys.heading"], UiAnchor.Top, new Vector2(0, 20), new Vector2(600, 54), 40f, MainMenuPalette.Ink, bold: true);
+        var sheet = new OptionSheet(ui, dim, "Keys Card", new Vector2(800, 700), "Keys Heading", t["keys.heading"], RowHeight, 6f, 400f, headingSize: 40f);
 
         var panel = new KeysPanel { KeyButtons = new Button[KeyBindings.All.Count] };
         for (int row = 0; row < KeyBindings.All.Count; row++)
         {
             var binding = KeyBindings.All[row];
-            float y = RowTop + row * RowStep;
-            ui.Label(card, $"Key Name {binding.Action}", t[binding.TextKey], UiAnchor.TopLeft, new Vector2(40, y), new Vector2(330, RowHeight), 24f,
-                MainMenuPalette.Ink, align: TextAlign.Left);
             var action = binding.Action;
-            panel.KeyButtons[row] = ui.Button(card, KeyButtonPrefix + action, "", UiAnchor.TopLeft, new Vector2(390, y), new Vector2(250, RowHeight),
-                MainMenuPalette.Blue, () => panel.Change(action), captionSize: 22f);
+            var line = sheet.Row($"Key {binding.Action}", t[binding.TextKey], 24f, labelName: $"Key Name {binding.Action}");
+            panel.KeyButtons[row] = sheet.Wide(line, KeyButtonPrefix + action, 22f);
+            panel.KeyButtons[row].OnClick(() => panel.Change(action));
         }
-        panel.Message = ui.Label(card, "Keys Message", "", UiAnchor.TopLeft, new Vector2(40, RowTop + KeyBindings.All.Count * RowStep), new Vector2(600, 36),
-            20f, MainMenuPalette.Warning, bold: true);
-        var reset = ui.Button(card, "Keys Reset Button", t["keys.reset"], UiAnchor.Bottom, new Vector2(-130, -22), new Vector2(240, 56), MainMenuPalette.Orange,
-            null, captionSize: 24f);
-        var back = ui.Button(card, "Keys Back Button", t["access.back"], UiAnchor.Bottom, new Vector2(130, -22), new Vector2(240, 56), MainMenuPalette.Navy,
-            null, captionSize: 26f);
+        panel.Message = sheet.Line("Keys Message", 36f, 20f, MainMenuPalette.Warning);
+        var reset = sheet.Foot("Keys Reset Button", t["keys.reset"], MainMenuPalette.Orange, 24f);
+        var back = sheet.Foot("Keys Back Button", t["access.back"], MainMenuPalette.Navy);
 
         root.AddComponent(panel);
         reset.OnClick(panel.ResetAll);

@@ -4,6 +4,7 @@ using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -34,17 +35,18 @@ public static class MenuScene
 
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("Car Canvas");
-        ui.Label(canvas, "Car Heading", "Garage", UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 70), 60f, Rgba.White, bold: true, shadow: true);
-        ui.Label(canvas, "Car Hint", "Next rolls the cars out, Prev parks them.", UiAnchor.Top, new Vector2(0, 112), new Vector2(900, 36), 26f,
+        var t = ui.Texts;
+        ui.Label(canvas, "Car Heading", t["garage.title"], UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 70), 60f, Rgba.White, bold: true, shadow: true);
+        ui.Label(canvas, "Car Hint", t["cars.hint"], UiAnchor.Top, new Vector2(0, 112), new Vector2(900, 36), 26f,
             Rgba.FromHex(0xFFF4D6), shadow: true);
-        ui.Button(canvas, "Car Previous Button", "Prev", UiAnchor.Bottom, new Vector2(-130, -120), new Vector2(200, 70), MainMenuPalette.Orange,
+        ui.Button(canvas, "Car Previous Button", t["cars.previous"], UiAnchor.Bottom, new Vector2(-130, -120), new Vector2(200, 70), MainMenuPalette.Orange,
             select.Previous, captionSize: 32f);
-        ui.Button(canvas, "Car Next Button", "Next", UiAnchor.Bottom, new Vector2(130, -120), new Vector2(200, 70), MainMenuPalette.Orange,
+        ui.Button(canvas, "Car Next Button", t["cars.next"], UiAnchor.Bottom, new Vector2(130, -120), new Vector2(200, 70), MainMenuPalette.Orange,
             select.Next, captionSize: 32f);
-        ui.Button(canvas, "Change Car Button", "Places", UiAnchor.BottomLeft, new Vector2(40, -30), new Vector2(200, 64), MainMenuPalette.Purple,
+        ui.Button(canvas, "Change Car Button", t["cars.places"], UiAnchor.BottomLeft, new Vector2(40, -30), new Vector2(200, 64), MainMenuPalette.Purple,
             select.ChangeCar, captionSize: 28f);
         // Despite its name it starts the carousel over; the way out (Esc, B) is the main menu button.
-        ui.Button(canvas, "Car Back Button", "Start Over", UiAnchor.Bottom, new Vector2(0, -30), new Vector2(220, 64), MainMenuPalette.Navy,
+        ui.Button(canvas, "Car Back Button", t["cars.startOver"], UiAnchor.Bottom, new Vector2(0, -30), new Vector2(220, 64), MainMenuPalette.Navy,
             select.Back, captionSize: 28f).EscapeClicks = false;
         MenuSceneHome.Add(ui, canvas, scene);
     }

@@ -11,6 +11,6 @@ public static class MenuSceneHome
     public const string ButtonName = "Main Menu Button";
 
     public static void Add(UiBuilder ui, SceneObject canvas, Scene scene) =>
-        ui.Button(canvas, ButtonName, "Main Menu", UiAnchor.BottomRight, new Vector2(-40, -30), new Vector2(240, 64), MainMenuPalette.Blue,
+        ui.Button(canvas, ButtonName, ui.Texts["common.mainMenu"], UiAnchor.BottomRight, new Vector2(-40, -30), new Vector2(240, 64), MainMenuPalette.Blue,
             () => scene.Runtime.Scenes.LoadScene(SceneNames.MainMenu), captionSize: 28f).EscapeClicks = true;
 }

@@ -28,7 +28,7 @@ public static class ModeSelectionScene
 
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("Mode Selection Canvas");
-        ui.Label(canvas, "Mode Selection Heading", "Places to play", UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 70), 60f,
+        ui.Label(canvas, "Mode Selection Heading", ui.Texts["places.carouselHeading"], UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 70), 60f,
             Rgba.White, bold: true, shadow: true);
 
         var carousel = scene.CreateObject("Place Carousel").AddComponent<EnvironmentSelection>();
@@ -37,7 +37,7 @@ public static class ModeSelectionScene
             string name = place.DisplayName;
             var card = ui.Card(canvas, name, UiAnchor.Center, new Vector2(0, 10), new Vector2(620, 450));
             ui.Image(card.Owner, name + " Picture", UiAnchor.Top, new Vector2(0, 20), new Vector2(576, 360), place.Landscape(), corner: 18f);
-            ui.Label(card.Owner, name + " Title", place.Name, UiAnchor.Bottom, new Vector2(0, -18), new Vector2(560, 50), 40f,
+            ui.Label(card.Owner, name + " Title", place.Title(ui.Texts), UiAnchor.Bottom, new Vector2(0, -18), new Vector2(560, 50), 40f,
                 MainMenuPalette.Ink, bold: true);
             // The carousel shows the one at its position from its first frame.
             card.Owner.SetActive(false);
@@ -48,7 +48,7 @@ public static class ModeSelectionScene
             carousel.Previous, captionSize: 44f).CornerRadius = 45f;
         ui.Button(canvas, "Mode Next Button", ">", UiAnchor.Center, new Vector2(400, 10), new Vector2(90, 90), MainMenuPalette.Orange,
             carousel.Next, captionSize: 44f).CornerRadius = 45f;
-        ui.Button(canvas, "Mode Back Button", "Back", UiAnchor.BottomLeft, new Vector2(40, -30), new Vector2(200, 64), MainMenuPalette.Navy,
+        ui.Button(canvas, "Mode Back Button", ui.Texts["common.back"], UiAnchor.BottomLeft, new Vector2(40, -30), new Vector2(200, 64), MainMenuPalette.Navy,
             carousel.Back, captionSize: 28f);
         MenuSceneHome.Add(ui, canvas, scene);
     }

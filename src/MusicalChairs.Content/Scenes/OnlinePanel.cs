@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Language;
 using MusicalChairs.Game.Online;
 
 namespace MusicalChairs.Content.Scenes;
@@ -14,8 +14,6 @@ namespace MusicalChairs.Content.Scenes;
 /// </summary>
 public static class OnlinePanel
 {
-    public const string RecordsOnly = "Records only: no room can be joined";
-
     /// <summary>Puts the room list into <paramref name="panel"/>, read from the shipped configuration.</summary>
     public static void Fill(SceneObject panel) =>
         Fill(panel, OnlineConfigFile.Load(Path.Combine(GameContent.ContentFolder, OnlineConfigFile.RelativePath), panel.Runtime.Log));
@@ -23,6 +21,7 @@ public static class OnlinePanel
     public static void Fill(SceneObject panel, OnlineConfig config)
     {
         var scene = panel.Scene!;
+        var t = GameTexts.Of(panel.Runtime);
         var server = scene.CreateObject("Server Setup", panel).AddComponent<ServerSetup>();
         if (config.Server is { } s)
         {
@@ -42,24 +41,24 @@ public static class OnlinePanel
         var card = UiBuilder.PlainPanel(panel, "Rooms Card", UiAnchor.Center, new Vector2(300, 30), new Vector2(600, 460), Rgba.FromHex(0xFFFFFF).WithAlpha(0.94f), 28f);
         card.BorderColour = Rgba.FromHex(0xFFE08A);
         card.BorderWidth = 4f;
-        var heading = UiBuilder.PlainLabel(card.Owner, "Rooms Heading", "Rooms", UiAnchor.Top, new Vector2(0, 22), new Vector2(540, 46), 36f, ExtrasPalette.Ink);
+        var heading = UiBuilder.PlainLabel(card.Owner, "Rooms Heading", t["records.heading"], UiAnchor.Top, new Vector2(0, 22), new Vector2(540, 46), 36f, ExtrasPalette.Ink);
         heading.Bold = true;
-        UiBuilder.PlainLabel(card.Owner, "Rooms Note", RecordsOnly, UiAnchor.Top, new Vector2(0, 70), new Vector2(540, 30), 22f, Rgba.FromHex(0x5B6B7E)).Bold = true;
+        UiBuilder.PlainLabel(card.Owner, "Rooms Note", t["records.only"], UiAnchor.Top, new Vector2(0, 70), new Vector2(540, 30), 22f, Rgba.FromHex(0x5B6B7E)).Bold = true;
 
         int shown = Math.Min(config.Rooms.Count, MaxRows);
         for (int i = 0; i < shown; i++)
         {
-            AddRow(card.Owner, config.Rooms[i], i);
+            AddRow(card.Owner, config.Rooms[i], i, t);
         }
         if (config.Rooms.Count == 0)
         {
-            UiBuilder.PlainLabel(card.Owner, "No Rooms", "No rooms are set up.", UiAnchor.Top, new Vector2(0, 150), new Vector2(540, 32), 24f, ExtrasPalette.Ink);
+            UiBuilder.PlainLabel(card.Owner, "No Rooms", t["records.none"], UiAnchor.Top, new Vector2(0, 150), new Vector2(540, 32), 24f, ExtrasPalette.Ink);
         }
     }
 
     private const int MaxRows = 4;
 
-    private static void AddRow(SceneObject card, OnlineRoomConfig room, int i)
+    private static void AddRow(SceneObject card, OnlineRoomConfig room, int i, GameTexts t)
     {
         var row = UiBuilder.PlainPanel(card, "Room " + room.Name, UiAnchor.Top, new Vector2(0, 112 + i * 82), new Vector2(552, 72), Rgba.FromHex(0xF3EEE4), 16f);
         row.BlocksPointer = false;
@@ -75,8 +74,8 @@ public static class OnlinePanel
         name.Align = TextAlign.Left;
         name.Bold = true;
         // What the record says of the room, and nothing it cannot do: no state that reads like an open door.
-        string fees = string.Create(CultureInfo.InvariantCulture, $"Entry {room.RoomFee} · Match {room.MatchFee} · Win {room.WinAmount}");
-        string marked = room.IsFull ? " · marked full" : room.IsLocked ? " · marked locked" : "";
-        UiBuilder.PlainLabel(row.Owner, "Fees", fees + marked, UiAnchor.BottomLeft, new Vector2(18, -8), new Vector2(516, 24), 18f, Rgba.FromHex(0x5B6B7E)).Align = TextAlign.Left;
+        string fees = t.Get("records.fees", "entry", t.Number(room.RoomFee), "match", t.Number(room.MatchFee), "win", t.Number(room.WinAmount));
+        string line = room.IsFull ? t.Get("records.markedFull", "fees", fees) : room.IsLocked ? t.Get("records.markedLocked", "fees", fees) : fees;
+        UiBuilder.PlainLabel(row.Owner, "Fees", line, UiAnchor.BottomLeft, new Vector2(18, -8), new Vector2(516, 24), 18f, Rgba.FromHex(0x5B6B7E)).Align = TextAlign.Left;
     }
 }

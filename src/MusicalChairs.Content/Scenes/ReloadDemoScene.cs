@@ -4,6 +4,7 @@ using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.Language;
 using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Content.Scenes;
@@ -46,6 +47,7 @@ public static class ReloadDemoScene
         scene.CreateObject("Reloader").AddComponent<DontDestroyDemo>();
 
         var canvas = UiBuilder.PlainCanvas(scene);
+        var t = GameTexts.Of(scene.Runtime);
         var card = UiBuilder.PlainPanel(canvas, "Counter Card", UiAnchor.Top, new Vector2(0, 24), new Vector2(640, 150), ExtrasPalette.Shade, 24f);
         var starts = UiBuilder.PlainLabel(card.Owner, "Starts", "", UiAnchor.Top, new Vector2(0, 18), new Vector2(600, 56), 40f);
         starts.Bold = true;
@@ -53,7 +55,7 @@ public static class ReloadDemoScene
         var label = scene.CreateObject("Reload Counter").AddComponent<ReloadCounterLabel>();
         label.Starts = starts;
         label.Countdown = countdown;
-        UiBuilder.PlainButton(canvas, "Back Button", "Back", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52),
+        UiBuilder.PlainButton(canvas, "Back Button", t["common.back"], UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52),
             () => scene.Runtime.Scenes.LoadScene("MainMenu"), ExtrasPalette.Ink);
         Decor.AddScreenshotCapture(scene);
     }

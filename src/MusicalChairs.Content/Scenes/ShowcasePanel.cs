@@ -3,6 +3,8 @@ using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Content.Scenes;
 
@@ -16,28 +18,30 @@ public sealed class ShowcasePanel : Component
     private static readonly Rgba Ink = Rgba.FromHex(0x23313F);
     private static readonly Rgba Muted = Rgba.FromHex(0x5B6B7C);
 
-    public static readonly ImmutableArray<string> Countries =
-    [
-        "Argentina", "Australia", "Austria", "Belgium", "Brazil", "Canada", "Chile", "China", "Colombia", "Denmark",
-        "Egypt", "Finland", "France", "Germany", "Greece", "India", "Ireland", "Italy", "Japan", "Kenya",
-        "Mexico", "Netherlands", "Nigeria", "Norway", "Peru", "Poland", "Portugal", "Spain", "Sweden", "Turkey",
-    ];
+    // The levels' object names stay in English whatever the language; their captions come from the texts.
+    private static readonly (string Name, string Key)[] Levels = [("Easy", "setup.level.easy"), ("Normal", "setup.level.normal"), ("Hard", "setup.level.hard")];
 
-    public void PlayClicked() => Say("Play pressed: the music starts!");
+    private GameTexts texts = null!;
 
-    public void DifficultyChanged(string name, bool on)
+    /// <summary>The countries of the list, in the launch's language (the game's own list, without its prompt).</summary>
+    public ImmutableArray<string> Countries { get; private set; } = [];
+
+    public void PlayClicked() => Say(texts["showcase.played"]);
+
+    public void DifficultyChanged(string key, bool on)
     {
         if (on)
         {
-            Say($"Difficulty: {name}");
+            Say(texts.Get("showcase.difficultyChosen", "level", texts[key]));
         }
     }
 
-    public void MusicChanged(bool on) => Say(on ? "Music on" : "Music off");
+    public void MusicChanged(bool on) => Say(on ? texts["showcase.musicOn"] : texts["showcase.musicOff"]);
 
-    public void NameSubmitted(string name) => Say(name.Length == 0 ? "No name yet" : $"Hello, {name}!");
+    public void NameSubmitted(string name) => Say(name.Length == 0 ? texts["showcase.noName"] : texts.Get("showcase.hello", "name", name));
 
-    public void CountryChanged(int index) => Say($"Country: {Countries[index]} (option {index + 1} of {Countries.Length})");
+    public void CountryChanged(int index) => Say(texts.Get("showcase.countryChosen", "country", Countries[index], "n", texts.Number(index + 1),
+        "count", texts.Number(Countries.Length)));
 
     private void Say(string text)
     {
@@ -49,18 +53,19 @@ public sealed class ShowcasePanel : Component
 
     public static ShowcasePanel Build(Scene scene)
     {
+        var t = GameTexts.Of(scene.Runtime);
         var canvasObject = scene.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();
 
         var titleObject = scene.CreateObject("Title", canvasObject);
         var title = titleObject.AddComponent<TextLabel>();
         (title.Anchor, title.Offset, title.Size) = (UiAnchor.TopLeft, new Vector2(32, 22), new Vector2(760, 56));
-        (title.Text, title.FontSize, title.Bold, title.Shadow, title.Align) = ("Musical Chairs · platform showcase", 38, true, true, TextAlign.Left);
+        (title.Text, title.FontSize, title.Bold, title.Shadow, title.Align) = (t.Get("showcase.title", "game", t["title.name"]), 38, true, true, TextAlign.Left);
 
         var hintObject = scene.CreateObject("Hint", canvasObject);
         var hint = hintObject.AddComponent<TextLabel>();
         (hint.Anchor, hint.Offset, hint.Size) = (UiAnchor.BottomLeft, new Vector2(32, -20), new Vector2(760, 30));
-        (hint.Text, hint.FontSize, hint.Shadow, hint.Align) = ("F3: frame time and debug lines · F11: full screen · Esc closes an open list", 19, true, TextAlign.Left);
+        (hint.Text, hint.FontSize, hint.Shadow, hint.Align) = (t["showcase.hint"], 19, true, TextAlign.Left);
 
         var panelObject = scene.CreateObject("Panel", canvasObject);
         var panel = panelObject.AddComponent<UiPanel>();
@@ -68,9 +73,11 @@ public sealed class ShowcasePanel : Component
         panel.Colour = new Rgba(0.98f, 0.985f, 1f, 0.95f);
 
         var host = panelObject.AddComponent<ShowcasePanel>();
+        host.texts = t;
+        host.Countries = [.. Enumerable.Range(1, CountryList.Names.Count - 1).Select(i => t[CountryList.Key(i)])];
         float y = 22;
-        Label(scene, panelObject, "PanelTitle", "Every control", 30, true, Ink, ref y, 40);
-        Label(scene, panelObject, "PanelText", "Laid out in a 1280×720 frame and scaled to the window. Click, type and choose: the set behind keeps moving.", 17, false, Muted, ref y, 48, wrap: true);
+        Label(scene, panelObject, "PanelTitle", t["showcase.panelTitle"], 30, true, Ink, ref y, 40);
+        Label(scene, panelObject, "PanelText", t["showcase.panelText"], 17, false, Muted, ref y, 48, wrap: true);
 
         var imageObject = scene.CreateObject("Picture", panelObject);
         var image = imageObject.AddComponent<UiImage>();
@@ -81,50 +88,49 @@ public sealed class ShowcasePanel : Component
         var playObject = scene.CreateObject("PlayButton", panelObject);
         var play = playObject.AddComponent<Button>();
         (play.Anchor, play.Offset, play.Size) = (UiAnchor.TopLeft, new Vector2(26, y), new Vector2(220, 52));
-        play.Caption = "Play";
+        play.Caption = t["title.play"];
         play.OnClick(host.PlayClicked);
         var lockedObject = scene.CreateObject("LockedButton", panelObject);
         var locked = lockedObject.AddComponent<Button>();
         (locked.Anchor, locked.Offset, locked.Size) = (UiAnchor.TopRight, new Vector2(-26, y), new Vector2(118, 52));
-        (locked.Caption, locked.Interactable, locked.CaptionSize) = ("Locked", false, 22);
+        (locked.Caption, locked.Interactable, locked.CaptionSize) = (t["showcase.locked"], false, 22);
         y += 68;
 
-        Label(scene, panelObject, "DifficultyLabel", "Difficulty", 18, true, Muted, ref y, 26);
+        Label(scene, panelObject, "DifficultyLabel", t["showcase.difficulty"], 18, true, Muted, ref y, 26);
         var group = new ToggleGroup();
-        string[] levels = ["Easy", "Normal", "Hard"];
-        for (int i = 0; i < levels.Length; i++)
+        for (int i = 0; i < Levels.Length; i++)
         {
-            var toggleObject = scene.CreateObject(levels[i] + "Toggle", panelObject);
+            var toggleObject = scene.CreateObject(Levels[i].Name + "Toggle", panelObject);
             var toggle = toggleObject.AddComponent<Toggle>();
             (toggle.Anchor, toggle.Offset, toggle.Size) = (UiAnchor.TopLeft, new Vector2(26 + i * 118, y), new Vector2(112, 34));
-            toggle.Caption = levels[i];
+            toggle.Caption = t[Levels[i].Key];
             toggle.SetIsOn(i == 1, notify: false);
             group.Add(toggle);
-            string level = levels[i];
+            string level = Levels[i].Key;
             toggle.OnValueChanged(on => host.DifficultyChanged(level, on));
         }
         y += 44;
         var musicObject = scene.CreateObject("MusicToggle", panelObject);
         var music = musicObject.AddComponent<Toggle>();
         (music.Anchor, music.Offset, music.Size) = (UiAnchor.TopLeft, new Vector2(26, y), new Vector2(240, 34));
-        (music.Caption, music.OnColour) = ("Music and sound", Rgba.FromHex(0x3D8BFD));
+        (music.Caption, music.OnColour) = (t["showcase.music"], Rgba.FromHex(0x3D8BFD));
         music.SetIsOn(true, notify: false);
         music.OnValueChanged(host.MusicChanged);
         y += 48;
 
-        Label(scene, panelObject, "NameLabel", "Your name", 18, true, Muted, ref y, 26);
+        Label(scene, panelObject, "NameLabel", t["setup.name"], 18, true, Muted, ref y, 26);
         var fieldObject = scene.CreateObject("NameField", panelObject);
         var field = fieldObject.AddComponent<InputField>();
         (field.Anchor, field.Offset, field.Size) = (UiAnchor.TopLeft, new Vector2(26, y), new Vector2(352, 46));
-        (field.Placeholder, field.CharacterLimit, field.FontSize) = ("Type a name, Enter to say hello", 16, 21);
+        (field.Placeholder, field.CharacterLimit, field.FontSize) = (t["showcase.namePlaceholder"], 16, 21);
         field.OnSubmit(host.NameSubmitted);
         y += 58;
 
-        Label(scene, panelObject, "CountryLabel", "Country", 18, true, Muted, ref y, 26);
+        Label(scene, panelObject, "CountryLabel", t["setup.country"], 18, true, Muted, ref y, 26);
         var countryObject = scene.CreateObject("CountryDropdown", panelObject);
         var country = countryObject.AddComponent<Dropdown>();
         (country.Anchor, country.Offset, country.Size) = (UiAnchor.TopLeft, new Vector2(26, y), new Vector2(352, 46));
-        country.AddOptions(Countries);
+        country.AddOptions(host.Countries);
         (country.VisibleOptions, country.FontSize) = (6, 21);
         country.SetValue(12, notify: false);
         country.OnValueChanged(host.CountryChanged);
@@ -133,7 +139,7 @@ public sealed class ShowcasePanel : Component
         var statusObject = scene.CreateObject("Status", panelObject);
         var status = statusObject.AddComponent<TextLabel>();
         (status.Anchor, status.Offset, status.Size) = (UiAnchor.TopLeft, new Vector2(26, y), new Vector2(352, 30));
-        (status.Text, status.FontSize, status.Colour, status.Align) = ("Ready.", 19, Rgba.FromHex(0x2BB673), TextAlign.Left);
+        (status.Text, status.FontSize, status.Colour, status.Align) = (t["showcase.ready"], 19, Rgba.FromHex(0x2BB673), TextAlign.Left);
 
         host.Status = status;
         host.NameField = field;

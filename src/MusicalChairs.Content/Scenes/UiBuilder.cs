@@ -144,6 +144,28 @@ public sealed class UiBuilder(Scene scene)
         return strip;
     }
 
+    /// <summary>
+    /// A clear strip that places its children along it from their measured text: a row (across its width) or a
+    /// column (down its height), sized as <paramref name="sizing"/> says and standing as <paramref name="align"/> says.
+    /// Children are made on <c>Owner</c> at no particular place; the stack sets where they go.
+    /// </summary>
+    public UiStack Stack(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size, bool down, StackSizing sizing,
+        float gap = 12f, StackAlign align = StackAlign.Centre, float padding = 0f)
+    {
+        var strip = Strip(parent, name, anchor, offset, size);
+        var stack = down ? UiStack.Column(strip, 0f, gap) : UiStack.Row(strip, 0f, gap, size.X);
+        (stack.Length, stack.Sizing, stack.Align, stack.Padding, stack.FillLast) = (down ? size.Y : size.X, sizing, align, padding, false);
+        stack.Across = down ? size.X : 0f;
+        return stack;
+    }
+
+    /// <summary>A clear strip whose children stand in a grid of <paramref name="columns"/> equal cells a row (see <see cref="UiGrid"/>).</summary>
+    public UiGrid Grid(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size, int columns, float cellHeight, Vector2 gap)
+    {
+        var strip = Strip(parent, name, anchor, offset, size);
+        return UiGrid.Of(strip, columns, size.X, cellHeight, gap);
+    }
+
     private SceneObject Strip(SceneObject parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size)
     {
         var strip = Element<UiImage>(parent, name, anchor, offset, size);

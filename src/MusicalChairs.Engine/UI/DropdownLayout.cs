@@ -8,7 +8,7 @@ internal static class DropdownLayout
     public static void Place(Dropdown d, ScreenInfo screen)
     {
         var r = d.ScreenRect;
-        float optionHeight = Math.Max(r.Height * 0.9f, d.FontSize * d.Scale * 1.5f);
+        float optionHeight = Math.Max(r.Height * 0.9f, d.TextPixels(d.FontSize) * 1.5f);
         int shown = d.ShownOptions;
         float height = shown * optionHeight + 2 * d.ListPadding;
         float gap = 3f * d.Scale;

@@ -30,7 +30,7 @@ public static class LayoutFaults
             {
                 var rect = label.ScreenRect;
                 float size = label.DrawnSize(measurer, lines);
-                var glyphs = Fit(clipped, label, label.Text, size, label.FontSize * label.Scale, label.Bold, label.Wrap, rect, label.Align, measurer, lines);
+                var glyphs = Fit(clipped, label, label.Text, size, label.TextPixels(label.FontSize), label.Bold, label.Wrap, rect, label.Align, measurer, lines);
                 var card = CardOf(label);
                 var within = card?.ScreenRect ?? window;
                 if (!Inside(rect, within))
@@ -43,7 +43,7 @@ public static class LayoutFaults
             {
                 var r = button.ScreenRect;
                 var inner = new ScreenRect(r.X + 8 * button.Scale, r.Y, r.Width - 16 * button.Scale, r.Height);
-                float full = button.CaptionSize * button.Scale;
+                float full = button.TextPixels(button.CaptionSize);
                 float size = TextFit.Size(button.Caption, full, true, true, inner, measurer, lines);
                 var glyphs = Fit(clipped, button, button.Caption, size, full, true, true, inner, TextAlign.Center, measurer, lines);
                 drawn.Add((button, button.Caption, glyphs, CardOf(button)));

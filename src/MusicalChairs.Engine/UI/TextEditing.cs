@@ -163,7 +163,7 @@ internal static class TextEditing
     {
         string text = f.Text;
         float origin = TextOrigin(f);
-        float size = f.FontSize * f.Scale;
+        float size = f.TextPixels(f.FontSize);
         int best = 0;
         float bestDistance = float.MaxValue;
         for (int i = 0; ; i = Step(text, i, +1))
@@ -189,7 +189,7 @@ internal static class TextEditing
             f.TextScroll = 0;
             return;
         }
-        float size = f.FontSize * f.Scale;
+        float size = f.TextPixels(f.FontSize);
         float visible = Math.Max(1, f.ScreenRect.Width - 2 * InputField.TextPadding * f.Scale);
         float caretX = measurer.Measure(f.Text.AsSpan(0, Math.Min(f.CaretPosition, f.Text.Length)), size, false);
         float total = measurer.Measure(f.Text, size, false);

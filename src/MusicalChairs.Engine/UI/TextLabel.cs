@@ -36,7 +36,7 @@ public sealed class TextLabel : UiElement
     /// <summary>The size the text is drawn at (window pixels): its own, or smaller when it would not fit.</summary>
     public float DrawnSize(ITextMeasurer measurer, TextLines lines)
     {
-        float size = FontSize * Scale;
+        float size = TextPixels(FontSize);
         var rect = ScreenRect;
         if (!ShrinkToFit || Text.Length == 0 || rect.Width <= 1f)
         {

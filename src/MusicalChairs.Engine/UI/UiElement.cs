@@ -36,6 +36,12 @@ public abstract class UiElement : Component
     /// <summary>Window pixels per reference pixel of the element's canvas (font sizes and radii scale by it).</summary>
     public float Scale { get; internal set; } = 1f;
 
+    /// <summary>Window pixels per reference pixel of the element's text: <see cref="Scale"/> times the player's text size.</summary>
+    public float TextScale { get; internal set; } = 1f;
+
+    /// <summary>The window pixels a text of <paramref name="fontSize"/> (reference units) is drawn at, grown by the player's text size.</summary>
+    public float TextPixels(float fontSize) => TextGrowth.Grown(fontSize, TextScale / Scale) * Scale;
+
     /// <summary>Whether the last layout drew the element (under an active canvas, object active, component enabled).</summary>
     public bool IsVisible { get; internal set; }
 

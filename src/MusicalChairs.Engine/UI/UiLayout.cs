@@ -12,10 +12,13 @@ internal sealed class UiLayout
     private readonly List<Canvas> sorted = [];
     private long order;
     private ITextMeasurer measurer = null!;
+    private float textShare = 1f;
 
-    public void Run(IReadOnlyList<Canvas> canvases, IReadOnlyList<UiElement> elements, ScreenInfo screen, List<UiElement> drawList, ITextMeasurer textMeasurer)
+    public void Run(IReadOnlyList<Canvas> canvases, IReadOnlyList<UiElement> elements, ScreenInfo screen, List<UiElement> drawList, ITextMeasurer textMeasurer,
+        float textSize = 1f)
     {
         measurer = textMeasurer;
+        textShare = textSize;
         drawList.Clear();
         order = 0;
         for (int i = 0; i < elements.Count; i++)
@@ -78,10 +81,10 @@ internal sealed class UiLayout
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is UiStack stack)
+            if (components[i] is UiArranger arranger)
             {
-                // Before the children are placed: the stack sets where they go.
-                stack.Arrange(measurer, scale);
+                // Before the children are placed: the row, column or grid sets where they go.
+                arranger.Arrange(measurer, scale, scale * textShare);
             }
             if (components[i] is not UiElement e)
             {
@@ -89,6 +92,7 @@ internal sealed class UiLayout
             }
             e.ScreenRect = Place(e, parentRect, scale);
             e.Scale = scale;
+            e.TextScale = scale * textShare;
             e.DrawOrder = order++;
             if (e.Enabled)
             {

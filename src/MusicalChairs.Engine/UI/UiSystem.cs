@@ -40,6 +40,22 @@ public sealed class UiSystem
     /// <summary>Text widths; the window backend sets one that matches its font.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new ApproxTextMeasurer();
 
+    /// <summary>The smallest and largest text size a player may choose, as a share of the designed size.</summary>
+    public const float SmallestTextSize = 1f;
+    public const float LargestTextSize = 2f;
+
+    /// <summary>
+    /// How large every text is drawn, as a share of the size its screen was made with (1, 1.25, 1.5): font sizes
+    /// grow by it, and the rows and columns that size their controls from their text grow with them.
+    /// </summary>
+    public float TextSize
+    {
+        get => textSize;
+        set => textSize = float.IsFinite(value) ? Math.Clamp(value, SmallestTextSize, LargestTextSize) : 1f;
+    }
+
+    private float textSize = 1f;
+
     internal void PlayClick(Audio.AudioClip? own, bool quiet)
     {
         if (!quiet)
@@ -84,7 +100,7 @@ public sealed class UiSystem
     /// <summary>Lays out every canvas for the current window size (<see cref="Runtime.Screen"/>).</summary>
     public void Layout()
     {
-        layout.Run(canvases, elements, Runtime.Screen, drawList, TextMeasurer);
+        layout.Run(canvases, elements, Runtime.Screen, drawList, TextMeasurer, textSize);
         if (OpenDropdown is { IsVisible: true } open)
         {
             DropdownLayout.Place(open, Runtime.Screen);

@@ -1,6 +1,7 @@
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.FrontEnd;
 
@@ -10,7 +11,6 @@ namespace MusicalChairs.Game.FrontEnd;
 /// </summary>
 public sealed class FreeCoinsHint : Component
 {
-    public const string SpentText = "+50 once a visit: it is back after your next match.";
     public const float NoteSeconds = 4f;
 
     public Button? Button;
@@ -40,7 +40,7 @@ public sealed class FreeCoinsHint : Component
         {
             return;
         }
-        Note.Text = SpentText;
+        Note.Text = GameTexts.Of(Runtime)["title.freeCoinsSpent"];
         Holder?.SetActive(true);
         noteUntil = Runtime.Clock.UnscaledTime + NoteSeconds;
     }

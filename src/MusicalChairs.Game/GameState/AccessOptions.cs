@@ -50,6 +50,25 @@ public sealed class AccessOptions(SettingsStore settings)
         return ExtraTimes[((at + step) % ExtraTimes.Count + ExtraTimes.Count) % ExtraTimes.Count];
     }
 
+    /// <summary>The text sizes offered, in percent, in the order the option steps through them.</summary>
+    private static readonly int[] OfferedTextSizes = [100, 125, 150];
+
+    public static IReadOnlyList<int> TextSizes => OfferedTextSizes;
+
+    /// <summary>How large the texts are drawn, in percent; a stored value not offered reads as 100.</summary>
+    public int TextSizePercent
+    {
+        get => TextSizes.Contains(Settings.GetInt(GameKeys.TextSize)) ? Settings.GetInt(GameKeys.TextSize) : 100;
+        set => Settings.SetInt(GameKeys.TextSize, TextSizes.Contains(value) ? value : 100);
+    }
+
+    /// <summary>The next (or previous) text size, round the list.</summary>
+    public static int StepTextSize(int current, int step)
+    {
+        int at = Math.Max(0, Array.IndexOf(OfferedTextSizes, current));
+        return TextSizes[((at + step) % TextSizes.Count + TextSizes.Count) % TextSizes.Count];
+    }
+
     public bool Captions
     {
         get => Settings.GetInt(GameKeys.Captions) != 0;

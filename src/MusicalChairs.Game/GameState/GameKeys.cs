@@ -100,6 +100,9 @@ public static class GameKeys
         _ => throw new ArgumentOutOfRangeException(nameof(slot)),
     };
 
+    /// <summary>How large every text is drawn, in percent of its designed size: 100, 125 or 150; absent: 100.</summary>
+    public const string TextSize = "TextSize";
+
     // The keys of the game's actions (see KeyBindings), each a key's number; absent or 0: the action's own key.
     public const string KeySit = "KeySit";
     public const string KeyPause = "KeyPause";
@@ -190,6 +193,7 @@ public static class GameKeys
             [PartyExtraTime2] = SettingKind.Int,
             [PartyExtraTime3] = SettingKind.Int,
             [PartyExtraTime4] = SettingKind.Int,
+            [TextSize] = SettingKind.Int,
             [KeySit] = SettingKind.Int,
             [KeyPause] = SettingKind.Int,
             [KeyMute] = SettingKind.Int,

@@ -96,6 +96,9 @@ public sealed class GameTexts
     public string Get(string key, string name, string value, string name2, string value2) =>
         Get(key, name, value).Replace("{" + name2 + "}", value2, StringComparison.Ordinal);
 
+    public string Get(string key, string name, string value, string name2, string value2, string name3, string value3) =>
+        Get(key, name, value, name2, value2).Replace("{" + name3 + "}", value3, StringComparison.Ordinal);
+
     /// <summary>A counted text ("key.one", "key.few", "key.many", "key.other") with its "{n}" written in the language's numbers.</summary>
     public string Count(string key, long n)
     {

@@ -7,9 +7,9 @@ using MusicalChairs.Game.Language;
 namespace MusicalChairs.Game.Options;
 
 /// <summary>
-/// The access page, opened from the options card and laid over it: the stop cue, captions, reduced motion and
-/// extra time. Every control
-/// changes its option at once and stores it. Esc or Back goes back to the options card (and only there).
+/// The access page, opened from the options card and laid over it: the stop cue, captions, reduced motion, extra
+/// time and the text size. Every control changes its option at once and stores it (a new text size lays every
+/// screen out again from the next layout on, this page too). Esc or Back goes back to the options card (and only there).
 /// </summary>
 public sealed class AccessPanel : Component
 {
@@ -17,10 +17,12 @@ public sealed class AccessPanel : Component
     public Toggle? CaptionsToggle;
     public Toggle? ReducedMotionToggle;
     public TextLabel? ExtraTimeValue;
+    public TextLabel? TextSizeValue;
 
     private AccessOptions options = null!;
     private int openedAtLoad;
     private int shownExtra = -1;
+    private int shownTextSize = -1;
     private GameTexts texts = null!;
 
     public bool IsOpen => Owner.ActiveSelf;
@@ -50,6 +52,17 @@ public sealed class AccessPanel : Component
     public void LessExtraTime() => StepExtraTime(-1);
 
     public void MoreExtraTime() => StepExtraTime(1);
+
+    public void SmallerText() => StepTextSize(-1);
+
+    public void LargerText() => StepTextSize(1);
+
+    private void StepTextSize(int step)
+    {
+        options.TextSizePercent = AccessOptions.StepTextSize(options.TextSizePercent, step);
+        Runtime.Ui.TextSize = options.TextSizePercent / 100f;
+        Refresh();
+    }
 
     private void StepExtraTime(int step)
     {
@@ -84,6 +97,11 @@ public sealed class AccessPanel : Component
         {
             shownExtra = options.ExtraTimeMs;
             ExtraTimeValue.Text = ExtraTimeText.Of(texts, shownExtra);
+        }
+        if (TextSizeValue is not null && shownTextSize != options.TextSizePercent)
+        {
+            shownTextSize = options.TextSizePercent;
+            TextSizeValue.Text = texts.Get("options.percent", "n", texts.Number(shownTextSize));
         }
     }
 }

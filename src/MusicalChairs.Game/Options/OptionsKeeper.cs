@@ -20,6 +20,8 @@ public sealed class OptionsKeeper : Component
 
     public GameOptions Options { get; private set; } = null!;
 
+    private AccessOptions access = null!;
+
     public string FrameRateText => meter.Text;
 
     public static OptionsKeeper Install(Runtime runtime)
@@ -31,6 +33,7 @@ public sealed class OptionsKeeper : Component
     protected override void Awake()
     {
         Options = new GameOptions(Settings);
+        access = new AccessOptions(Settings);
     }
 
     /// <summary>Before the first frame, so settings given on the command line are in.</summary>
@@ -39,6 +42,7 @@ public sealed class OptionsKeeper : Component
         Runtime.Screen.FullScreen = Options.FullScreen;
         Runtime.Screen.FrameLimit = Options.FrameLimit;
         Runtime.Screen.WorldScale.Enabled = Options.AdaptiveResolution;
+        Runtime.Ui.TextSize = access.TextSizePercent / 100f;
         ApplySound();
     }
 
@@ -53,6 +57,7 @@ public sealed class OptionsKeeper : Component
         {
             Options.FullScreen = screen.FullScreen;
         }
+        Runtime.Ui.TextSize = access.TextSizePercent / 100f;
         ApplySound();
         meter.Tick(Clock.UnscaledDeltaTime);
     }

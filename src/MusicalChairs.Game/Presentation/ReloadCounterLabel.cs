@@ -1,7 +1,7 @@
-using System.Globalization;
 using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.Language;
 
 namespace MusicalChairs.Game.Presentation;
 
@@ -18,7 +18,13 @@ public sealed class ReloadCounterLabel : Component
     private int shownStarts = -1;
     private int shownTenths = -1;
 
-    protected override void Start() => startedAt = Clock.Time;
+    private GameTexts texts = null!;
+
+    protected override void Start()
+    {
+        startedAt = Clock.Time;
+        texts = GameTexts.Of(Runtime);
+    }
 
     protected override void LateUpdate()
     {
@@ -26,14 +32,14 @@ public sealed class ReloadCounterLabel : Component
         if (Starts is not null && count != shownStarts)
         {
             shownStarts = count;
-            Starts.Text = "Starts this run: " + count.ToString(CultureInfo.InvariantCulture);
+            Starts.Text = texts.Get("reload.starts", "n", texts.Number(count));
         }
         double left = Math.Max(0, DontDestroyDemo.ReloadSeconds - (Clock.Time - startedAt));
         int tenths = (int)Math.Ceiling(left * 10);
         if (Countdown is not null && tenths != shownTenths)
         {
             shownTenths = tenths;
-            Countdown.Text = string.Create(CultureInfo.InvariantCulture, $"Reloading in {tenths / 10}.{tenths % 10} s");
+            Countdown.Text = texts.Get("reload.countdown", "seconds", texts.Fraction(tenths / 10.0, 1));
         }
     }
 }

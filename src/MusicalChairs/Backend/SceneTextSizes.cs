@@ -20,19 +20,20 @@ internal sealed class SceneTextSizes(FontSet fonts)
         }
         elementCount = elements.Count;
         float scale = Canvas.ScaleFor(runtime.Screen.Width, runtime.Screen.Height);
+        float share = runtime.Ui.TextSize;
         for (int i = 0; i < elements.Count; i++)
         {
             switch (elements[i])
             {
                 case TextLabel label when label.Text.Length > 0:
-                    fonts.Prepare(label.FontSize * scale, label.Bold);
+                    fonts.Prepare(TextGrowth.Grown(label.FontSize, share) * scale, label.Bold);
                     break;
                 case InputField field:
-                    fonts.Prepare(field.FontSize * scale, bold: false);
+                    fonts.Prepare(TextGrowth.Grown(field.FontSize, share) * scale, bold: false);
                     break;
                 case Dropdown list:
-                    fonts.Prepare(list.FontSize * scale, bold: false);
-                    fonts.Prepare(list.FontSize * scale, bold: true);
+                    fonts.Prepare(TextGrowth.Grown(list.FontSize, share) * scale, bold: false);
+                    fonts.Prepare(TextGrowth.Grown(list.FontSize, share) * scale, bold: true);
                     break;
             }
         }

@@ -135,7 +135,7 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
         {
             var caption = b.Interactable ? b.CaptionColour : Rgba.Lerp(b.CaptionColour, new Rgba(0.9f, 0.92f, 0.95f, 1), 0.5f);
             var inner = new ScreenRect(face.X + 8 * s, face.Y, face.Width - 16 * s, face.Height);
-            float size = TextFit.Size(b.Caption, b.CaptionSize * s, true, true, inner, text.Fonts, fitLines);
+            float size = TextFit.Size(b.Caption, b.TextPixels(b.CaptionSize), true, true, inner, text.Fonts, fitLines);
             text.Draw(b.Caption, Offset(inner, 0, 1.5f * s), size, true, TextAlign.Center, true, TextPainter.Vertical.Middle, new Color(0, 0, 0, 40));
             text.Draw(b.Caption, inner, size, true, TextAlign.Center, true, TextPainter.Vertical.Middle, Colours.From(caption));
         }
@@ -167,7 +167,7 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
         if (t.Caption.Length > 0)
         {
             var area = new ScreenRect(square.X + box + 10 * s, r.Y, Math.Max(0, r.Width - box - 10 * s), r.Height);
-            float size = TextFit.Size(t.Caption, t.CaptionSize * s, false, false, area, text.Fonts, fitLines);
+            float size = TextFit.Size(t.Caption, t.TextPixels(t.CaptionSize), false, false, area, text.Fonts, fitLines);
             text.Draw(t.Caption, area, size, false, TextAlign.Left, false, TextPainter.Vertical.Middle, Colours.From(t.CaptionColour, alpha));
         }
     }
@@ -190,7 +190,7 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
         float radius = 10 * s;
         shapes.Fill(r, radius, Colours.From(f.Background, f.Interactable ? 1f : 0.6f));
         shapes.Ring(r, radius, (f.IsFocused ? 2.5f : 1.5f) * s, f.IsFocused ? Accent : Edge);
-        float size = f.FontSize * s;
+        float size = f.TextPixels(f.FontSize);
         float pad = InputField.TextPadding * s;
         var inner = new ScreenRect(r.X + pad, r.Y, Math.Max(0, r.Width - 2 * pad), r.Height);
         float top = r.Y + (r.Height - size) / 2;
@@ -233,7 +233,7 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
         float arrowArea = Math.Min(r.Height, 36 * s);
         var captionRect = new ScreenRect(r.X + 14 * s, r.Y, Math.Max(0, r.Width - 14 * s - arrowArea), r.Height);
         draw.ScissorBegin((int)captionRect.X, (int)r.Y, (int)captionRect.Width, (int)r.Height);
-        text.Draw(d.CaptionText, captionRect, d.FontSize * s, false, TextAlign.Left, false, TextPainter.Vertical.Middle, Colours.From(d.CaptionColour));
+        text.Draw(d.CaptionText, captionRect, d.TextPixels(d.FontSize), false, TextAlign.Left, false, TextPainter.Vertical.Middle, Colours.From(d.CaptionColour));
         draw.ScissorEnd();
         DrawArrow(new Vector2(r.X + r.Width - arrowArea / 2 - 4 * s, r.Y + r.Height / 2), 7 * s, d.IsOpen, Colours.From(d.OptionColour));
     }
@@ -277,7 +277,7 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
                 shapes.Fill(new ScreenRect(row.X + 2 * s, row.Y + row.Height * 0.25f, 4 * s, row.Height * 0.5f), 2 * s, Accent);
             }
             var label = new ScreenRect(row.X + 14 * s, row.Y, row.Width - 18 * s, row.Height);
-            text.Draw(d.Options[i], label, d.FontSize * s, i == d.Value, TextAlign.Left, false, TextPainter.Vertical.Middle, Colours.From(d.OptionColourOf(i)));
+            text.Draw(d.Options[i], label, d.TextPixels(d.FontSize), i == d.Value, TextAlign.Left, false, TextPainter.Vertical.Middle, Colours.From(d.OptionColourOf(i)));
         }
         draw.ScissorEnd();
         if (scrolls)

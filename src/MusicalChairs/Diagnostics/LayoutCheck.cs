@@ -11,11 +11,12 @@ namespace MusicalChairs.Diagnostics;
 
 /// <summary>
 /// --layout-check: every screen a player reaches from the title by pressing buttons (with no coins, which meets the
-/// refusals, and with plenty, which gets through to the places and a match), each looked at for texts that are
-/// clipped or cross each other, in one language at one window size. Every way is replayed in a fresh game, so one
+/// refusals, and with plenty, which gets through to the places and a match), then the cards that come of playing
+/// (the results of a match played out, a party's last result, every house card), each looked at for texts that are
+/// clipped or cross each other, in one language at one window size and text size. Every way is replayed in a fresh game, so one
 /// screen's presses never leak into the next. Prints one line per fault and then the sum.
 /// </summary>
-internal sealed class LayoutCheck(string language, int width, int height, ITextMeasurer measurer, TextWriter output)
+internal sealed partial class LayoutCheck(string language, int width, int height, ITextMeasurer measurer, TextWriter output)
 {
     private const int MaxDepth = 4;
     private const float Frame = 1f / 60f;
@@ -23,6 +24,9 @@ internal sealed class LayoutCheck(string language, int width, int height, ITextM
 
     /// <summary>Also print each screen as it is reached (--verbose).</summary>
     public bool ListScreens { get; init; }
+
+    /// <summary>The text size every screen is looked at, in percent (the stored TextSize of the launch).</summary>
+    public int TextSizePercent { get; init; } = 100;
 
     public int Run()
     {
@@ -46,9 +50,26 @@ internal sealed class LayoutCheck(string language, int width, int height, ITextM
                 overlapping.UnionWith(report.Overlapping);
             });
         }
+        LookAtCards((signature, report) =>
+        {
+            if (screens.Add(signature))
+            {
+                if (ListScreens)
+                {
+                    output.WriteLine($"screen: {signature} ({report.Labels} labels)");
+                }
+                labels += report.Labels;
+            }
+            clipped.UnionWith(report.Clipped);
+            overlapping.UnionWith(report.Overlapping);
+        });
         foreach (string fault in clipped.Select(f => "clipped: " + f).Concat(overlapping.Select(f => "overlapping: " + f)))
         {
             output.WriteLine(fault);
+        }
+        if (TextSizePercent != 100)
+        {
+            output.WriteLine($"layout check: text at {TextSizePercent}%");
         }
         output.WriteLine($"layout check: {screens.Count} screens, {labels} labels, {clipped.Count} clipped, {overlapping.Count} overlapping");
         return clipped.Count == 0 && overlapping.Count == 0 ? 0 : 1;
@@ -97,6 +118,7 @@ internal sealed class LayoutCheck(string language, int width, int height, ITextM
                 }
                 if (seen.Add(there))
                 {
+                    NoteMatch(coins, game, done);
                     queue.Enqueue(([.. done], item.Depth + 1));
                 }
                 game = Replay(coins, path);
@@ -107,13 +129,7 @@ internal sealed class LayoutCheck(string language, int width, int height, ITextM
 
     private Runtime Replay(int coins, List<string> path)
     {
-        var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(), SettingsBackend = new MemorySettingsBackend(), Seed = 7 });
-        runtime.Screen.Width = runtime.Screen.WindowedWidth = width;
-        runtime.Screen.Height = runtime.Screen.WindowedHeight = height;
-        runtime.Ui.TextMeasurer = measurer;
-        runtime.Settings.SetInt(GameKeys.PlayerPoints, coins);
-        GameTexts.Of(runtime).Use(language);
-        GameContent.Install(runtime);
+        var runtime = NewGame(coins);
         runtime.Boot(SceneNames.MainMenu);
         Step(runtime, 1);
         foreach (string button in path)
@@ -121,6 +137,20 @@ internal sealed class LayoutCheck(string language, int width, int height, ITextM
             Press(runtime, button);
             Step(runtime, 2);
         }
+        return runtime;
+    }
+
+    /// <summary>A fresh game in the check's language, window size and text size, not yet booted.</summary>
+    private Runtime NewGame(int coins)
+    {
+        var runtime = new Runtime(new RuntimeOptions { Log = new DiagnosticLog(), SettingsBackend = new MemorySettingsBackend(), Seed = 7 });
+        runtime.Screen.Width = runtime.Screen.WindowedWidth = width;
+        runtime.Screen.Height = runtime.Screen.WindowedHeight = height;
+        runtime.Ui.TextMeasurer = measurer;
+        runtime.Settings.SetInt(GameKeys.PlayerPoints, coins);
+        new AccessOptions(runtime.Settings).TextSizePercent = TextSizePercent;
+        GameTexts.Of(runtime).Use(language);
+        GameContent.Install(runtime);
         return runtime;
     }
 

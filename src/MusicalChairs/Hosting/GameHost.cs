@@ -8,6 +8,7 @@ using MusicalChairs.Engine.Storage;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Diagnostics;
 using MusicalChairs.Game.FrontEnd;
+using MusicalChairs.Game.GameState;
 using MusicalChairs.Game.Language;
 using MusicalChairs.Game.Match.Autoplay;
 using MusicalChairs.Game.Online;
@@ -118,16 +119,17 @@ public static class GameHost
     private static int CheckLayout(Runtime runtime, HostOptions options, WindowStart? window, Task<FontRasters>? faces)
     {
         string language = GameTexts.Of(runtime).Code;
+        int textSize = new AccessOptions(runtime.Settings).TextSizePercent;
         if (window is null)
         {
-            return new LayoutCheck(language, options.WindowWidth ?? 1280, options.WindowHeight ?? 720, new ApproxTextMeasurer(), Console.Out) { ListScreens = options.Verbose }.Run();
+            return new LayoutCheck(language, options.WindowWidth ?? 1280, options.WindowHeight ?? 720, new ApproxTextMeasurer(), Console.Out) { ListScreens = options.Verbose, TextSizePercent = textSize }.Run();
         }
         int result = 1;
         DesktopHost.Run(runtime, options, window, faces!.GetAwaiter().GetResult(), SceneNames.MainMenu, () =>
         {
             if (!runtime.QuitRequested)
             {
-                result = new LayoutCheck(language, runtime.Screen.Width, runtime.Screen.Height, runtime.Ui.TextMeasurer, Console.Out) { ListScreens = options.Verbose }.Run();
+                result = new LayoutCheck(language, runtime.Screen.Width, runtime.Screen.Height, runtime.Ui.TextMeasurer, Console.Out) { ListScreens = options.Verbose, TextSizePercent = textSize }.Run();
                 runtime.QuitRequested = true;
             }
         });

@@ -8,20 +8,32 @@ public sealed class TextFitTests
 {
     private static readonly ApproxTextMeasurer Measure = new();
 
+    // Shrink, then wrap: a line shrinks on one line down to three quarters of its size, then wraps at that size; lines
+    // too tall shrink on, and where nothing holds them the larger of one line and the wrapped lines wins.
     [Theory]
-    [InlineData("You Lose !", 48f, false, 540f, 66f)]
-    [InlineData("Benedict Cumberb · Right Shift · in", 22f, false, 302f, 40f)]
-    [InlineData("Cassiopeia Dunne and Dorotheabella Ek are out. Game over!", 48f, true, 540f, 66f)]
-    [InlineData("Two to four of you on one screen, on keys or gamepads", 24f, true, 200f, 150f)]
-    public void Text_is_drawn_at_the_largest_size_that_fits_its_rectangle(string text, float size, bool wrap, float width, float height)
+    [InlineData("Play", 30f, true, 200f, 40f, 1, 30f)] // fits as it is
+    [InlineData("You Lose !", 48f, true, 240f, 66f, 1, 41.89f)] // shrinks on one line, not to the floor
+    [InlineData("Two to four of you on one screen, on keys or gamepads", 24f, true, 200f, 150f, 3, 18f)] // wraps at the floor
+    [InlineData("Cassiopeia Dunne and Dorotheabella Ek are out. Game over!", 48f, true, 540f, 66f, 2, -1f)] // wrapped, then smaller
+    [InlineData("Benedict Cumberb · Right Shift · in", 22f, false, 302f, 40f, 1, 15.06f)] // may not wrap: one line below the floor
+    [InlineData("Play", 30f, false, 200f, 20f, 1, 20f)] // one line as tall as its box
+    [InlineData("Spielerinnen und Spieler", 30f, true, 200f, 30f, 1, 14.55f)] // two lines would be smaller than one
+    public void Text_shrinks_then_wraps_and_takes_the_largest_size_that_fits(string text, float size, bool wrap, float width, float height,
+        int lineCount, float expected)
     {
         var rect = new ScreenRect(0, 0, width, height);
         var lines = new TextLines();
         float fitted = TextFit.Size(text, size, false, wrap, rect, Measure, lines);
         Assert.True(Fits(text, fitted, wrap, rect, lines), $"{fitted} px does not fit");
-        Assert.True(fitted <= size);
-        // A little larger would not fit (unless it already has its own size).
-        Assert.True(fitted == size || !Fits(text, fitted / 0.92f, wrap, rect, lines), $"{fitted} px is smaller than it need be");
+        Assert.Equal(lineCount, lines.Count);
+        if (expected > 0f)
+        {
+            Assert.Equal(expected, fitted, 0.05f);
+        }
+        else
+        {
+            Assert.True(fitted < size * TextFit.WrapShare && !Fits(text, fitted / 0.92f, wrap, rect, lines), $"{fitted} px is smaller than it need be");
+        }
     }
 
     [Fact]
@@ -35,7 +47,8 @@ public sealed class TextFitTests
     private static bool Fits(string text, float size, bool wrap, ScreenRect rect, TextLines lines)
     {
         lines.Break(text, wrap ? rect.Width : float.MaxValue, size, false, Measure);
-        return lines.Widest(text, size, false, Measure) <= rect.Width + 0.01f && (lines.Count == 1 || lines.Height(size) <= rect.Height + 0.01f);
+        float high = lines.Count == 1 ? size : lines.Height(size);
+        return lines.Widest(text, size, false, Measure) <= rect.Width + 0.01f && high <= rect.Height + 0.01f;
     }
 
     [Fact]

@@ -55,4 +55,103 @@ public sealed class UiStackTests
         ui.Runtime.Ui.Layout();
         Assert.Equal((20f, 88f), (items[0].Offset.Y, items[2].Offset.Y));
     }
+
+    // Captions of 2, 6 and 13 letters at 20 px (11 units a letter headless) with 8 units of margin a side and 12 of padding.
+    [Theory]
+    [InlineData(StackSizing.Fit, 1f, new[] { 62f, 106f, 183f }, 114.5f)]
+    [InlineData(StackSizing.Same, 1f, new[] { 183f, 183f, 183f }, 15.5f)]
+    [InlineData(StackSizing.Share, 1f, new[] { 193.333f, 193.333f, 193.333f }, 0f)]
+    [InlineData(StackSizing.Fit, 1.5f, new[] { 73f, 139f, 254.5f }, 56.75f)]
+    [InlineData(StackSizing.Same, 1.5f, new[] { 193.333f, 193.333f, 193.333f }, 0f)] // too long for the row: shrunk to it
+    public void A_row_of_buttons_sizes_them_from_their_captions_at_the_text_size_and_centres_the_run(StackSizing sizing, float textSize,
+        float[] widths, float first)
+    {
+        var buttons = new Button[3];
+        var ui = UiScene.Create(s =>
+        {
+            var strip = s.Add<UiImage>("Row", new Vector2(40, 100), new Vector2(600, 48));
+            var row = UiStack.Row(strip.Owner, 0f, 10f, 600f);
+            (row.Sizing, row.Align, row.Padding, row.FillLast) = (sizing, StackAlign.Centre, 12f, false);
+            string[] captions = ["OK", "Cancel", "Back to title"];
+            for (int i = 0; i < buttons.Length; i++)
+            {
+                buttons[i] = s.Add<Button>("Button " + i, new Vector2(999, 0), new Vector2(50, 40), strip.Owner, UiAnchor.Center);
+                (buttons[i].Caption, buttons[i].CaptionSize) = (captions[i], 20f);
+            }
+        });
+        ui.Runtime.Ui.TextSize = textSize;
+        ui.Runtime.Ui.Layout();
+        Assert.Equal(widths, buttons.Select(b => MathF.Round(b.Size.X, 3)));
+        Assert.Equal(first, buttons[0].Offset.X, 0.01f);
+        Assert.Equal(buttons[0].Offset.X + buttons[0].Size.X + 10f, buttons[1].Offset.X, 0.01f);
+        // Placed from the row's left edge, on the row's middle line as the child was anchored.
+        Assert.Equal(UiAnchor.Left, buttons[0].Anchor);
+        Assert.Equal(textSize * 20f, buttons[0].TextPixels(20f), 0.001f);
+    }
+
+    [Fact]
+    public void A_column_of_equal_buttons_takes_the_longest_caption_stands_in_the_middle_and_grows_a_label_for_larger_text()
+    {
+        UiElement[] items = new UiElement[3];
+        var ui = UiScene.Create(s =>
+        {
+            var strip = s.Add<UiImage>("Column", new Vector2(0, 50), new Vector2(400, 300));
+            var column = UiStack.Column(strip.Owner, 0f, 8f);
+            (column.Sizing, column.Align, column.Padding, column.Length, column.Across) = (StackSizing.Same, StackAlign.Centre, 20f, 300f, 400f);
+            var heading = s.Add<TextLabel>("Heading", Vector2.Zero, new Vector2(100, 30), strip.Owner, UiAnchor.Top);
+            (heading.Text, heading.FontSize) = ("Hi", 30f);
+            items[0] = heading;
+            for (int i = 1; i < items.Length; i++)
+            {
+                var b = s.Add<Button>("Item " + i, Vector2.Zero, new Vector2(50, 60), strip.Owner, UiAnchor.Top);
+                (b.Caption, b.CaptionSize) = (i == 1 ? "OK" : "Back to title", 20f);
+                items[i] = b;
+            }
+        });
+        ui.Runtime.Ui.Layout();
+        Assert.Equal([199f, 199f, 199f], items.Select(e => e.Size.X));
+        // 39 (the label's line) + 60 + 60 + two gaps of 8, in the middle of 300.
+        Assert.Equal([62.5f, 109.5f, 177.5f], items.Select(e => MathF.Round(e.Offset.Y, 2)));
+        ui.Runtime.Ui.TextSize = 2f;
+        ui.Runtime.Ui.Layout();
+        Assert.Equal(78f, items[0].Size.Y, 0.01f);
+        Assert.Equal(342f, items[2].Size.X, 0.01f);
+        // Never wider than the column.
+        ui.Runtime.Ui.Find<Button>("Item 2")!.Caption = "A caption far too long for any column of this width";
+        ui.Runtime.Ui.Layout();
+        Assert.Equal(400f, items[2].Size.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_card_that_hugs_its_column_grows_with_larger_text_takes_a_hugging_rows_height_and_shrinks_back()
+    {
+        TextLabel message = null!;
+        UiElement row = null!, home = null!, card = null!;
+        var ui = UiScene.Create(s =>
+        {
+            card = s.Add<UiImage>("Card", new Vector2(0, 0), new Vector2(500, 10));
+            var column = UiStack.Column(card.Owner, 20f, 10f);
+            (column.GrowWithText, column.Hug, column.Tail) = (true, true, 16f);
+            message = s.Add<TextLabel>("Message", Vector2.Zero, new Vector2(460, 40), card.Owner, UiAnchor.Top);
+            (message.Text, message.FontSize) = ("You win!", 30f);
+            row = s.Add<UiImage>("Middle", Vector2.Zero, new Vector2(460, 50), card.Owner, UiAnchor.Top);
+            var middle = UiStack.Row(row.Owner, 0f, 10f, 460f);
+            (middle.Hug, middle.Sizing, middle.FillLast) = (true, StackSizing.Own, false);
+            s.Add<UiImage>("Tall", Vector2.Zero, new Vector2(100, 118), row.Owner, UiAnchor.Left);
+            home = s.Add<Button>("Home", Vector2.Zero, new Vector2(200, 60), card.Owner, UiAnchor.Top);
+        });
+        ui.Runtime.Ui.Layout();
+        ui.Runtime.Ui.Layout();
+        // 20 + 40 + 10 + 118 (the row, as tall as its tallest) + 10 + 60 + 16.
+        Assert.Equal((118f, 198f, 274f), (row.Size.Y, home.Offset.Y, card.Size.Y));
+
+        ui.Runtime.Ui.TextSize = 1.5f;
+        ui.Runtime.Ui.Layout();
+        Assert.Equal(45f * UiMeasure.LineRoom, message.Size.Y, 0.01f);
+        Assert.Equal(274f + 45f * UiMeasure.LineRoom - 40f, card.Size.Y, 0.01f);
+
+        ui.Runtime.Ui.TextSize = 1f;
+        ui.Runtime.Ui.Layout();
+        Assert.Equal((40f, 274f), (message.Size.Y, card.Size.Y));
+    }
 }

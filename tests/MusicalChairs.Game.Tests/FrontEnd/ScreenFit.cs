@@ -26,7 +26,7 @@ internal static class ScreenFit
             if (e is TextLabel { Text.Length: > 0 } label)
             {
                 float size = label.DrawnSize(measurer, lines);
-                Check(faults, label, label.Text, size, label.FontSize * label.Scale, label.Bold, label.Wrap, label.ScreenRect, measurer, lines);
+                Check(faults, label, label.Text, size, label.TextPixels(label.FontSize), label.Bold, label.Wrap, label.ScreenRect, measurer, lines);
                 var card = CardOf(label);
                 var within = card?.ScreenRect ?? screen;
                 if (!Inside(label.ScreenRect, within))
@@ -38,7 +38,7 @@ internal static class ScreenFit
             {
                 var r = button.ScreenRect;
                 var inner = new ScreenRect(r.X + 8 * button.Scale, r.Y, r.Width - 16 * button.Scale, r.Height);
-                float full = button.CaptionSize * button.Scale;
+                float full = button.TextPixels(button.CaptionSize);
                 float size = TextFit.Size(button.Caption, full, true, true, inner, measurer, lines);
                 Check(faults, button, button.Caption, size, full, true, true, inner, measurer, lines);
             }

@@ -84,7 +84,7 @@ public sealed class SetupHintsTests
 
         h.Click("Free Coins Button");
         Assert.Equal(50, h.Settings.GetInt(GameKeys.PlayerPoints));
-        Assert.Equal(FreeCoinsHint.SpentText, h.Control<TextLabel>("Free Coins Note Text").Text);
+        Assert.Equal("+50 once a visit: it is back after your next match.", h.Control<TextLabel>("Free Coins Note Text").Text);
         Assert.NotEqual(MainMenuPalette.Green, h.Control<Button>("Free Coins Button").Colour);
         h.Runner.RunSeconds(FreeCoinsHint.NoteSeconds + 0.5f);
         Assert.Null(h.Runtime.Ui.Find<TextLabel>("Free Coins Note Text"));

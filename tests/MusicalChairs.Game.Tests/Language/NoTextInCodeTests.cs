@@ -22,11 +22,14 @@ public sealed class NoTextInCodeTests
         var stillInCode = Lines("TextsStillInCode.txt").Select(l => l.Split('\t')).ToDictionary(p => p[0], p => int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
         var faults = new List<string>();
         var counts = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        foreach (string file in SourceFiles())
+        var sources = SourceFiles().Select(f => (Path.GetRelativePath(Exe.RepoRoot, f).Replace('\\', '/'), File.ReadAllText(f))).ToList();
+        // A key of the table handed on to be looked up (a hint's key given to the method that shows it) is not a text.
+        var english = StringTable.Load(GameLanguages.English, out _);
+        bool IsKey(string text) => english.TryGet(text, out _) || english.TryGet(text + ".other", out _);
+        var found = TextSinks.LiteralTexts(sources).Where(t => !allowed.Contains(t.Path + ": " + t.Text) && !IsKey(t.Text)).ToLookup(t => t.Path);
+        foreach (var (relative, _) in sources)
         {
-            string relative = Path.GetRelativePath(Exe.RepoRoot, file).Replace('\\', '/');
-            var texts = TextSinks.LiteralTexts(File.ReadAllText(file))
-                .Where(t => !allowed.Contains(relative + ": " + t[(t.IndexOf(": ", StringComparison.Ordinal) + 2)..])).ToList();
+            var texts = found[relative].Select(t => $"{t.Line}: {t.Text}").ToList();
             if (texts.Count > 0)
             {
                 counts[relative] = texts.Count;
@@ -84,6 +87,42 @@ public sealed class NoTextInCodeTests
             """;
         Assert.Equal(["5: Too early!", "6: You win", "7: Round ", "8: Back", "9: Go", "10: none"], TextSinks.LiteralTexts(code));
         Assert.Equal([("result.lost", false), ("common.coins", true)], TextSinks.KeysUsed(code));
+    }
+
+    [Fact]
+    public void The_finder_follows_a_text_through_the_code_that_hands_it_on_and_counts_it_where_it_is_written()
+    {
+        const string panel = """
+            class Panel
+            {
+                public const string Note = "Records only";
+                private const string Key = "records.only";
+                private static string Heading(bool few) => few ? "Few rooms" : texts["records.many"];
+                private static string Name(int i) => "Room " + i;
+                void Fill(TextLabel l, TextLabel m, Room room)
+                {
+                    string fees = string.Create(culture, $"Entry {room.Fee}");
+                    (l.Text, l.FontSize) = (Heading(true), 20);
+                    (m.Text, m.Bold) = (fees, true);
+                    Say("Ready.");
+                    Tell(m, "Hello!");
+                    l.Text = texts[Key];
+                    var o = CreateObject(Name(1));
+                    l.Text = room.Name;
+                }
+                private void Say(string text) => Tell(status, text);
+                private static void Tell(TextLabel to, string what) { to.Text = what; }
+            }
+            """;
+        const string card = """
+            class Card
+            {
+                void Fill(TextLabel l) { l.Text = Panel.Note; }
+            }
+            """;
+        var found = TextSinks.LiteralTexts([("Panel.cs", panel), ("Card.cs", card)]);
+        Assert.Equal([("Panel.cs", 3, "Records only"), ("Panel.cs", 5, "Few rooms"), ("Panel.cs", 9, "Entry "), ("Panel.cs", 12, "Ready."), ("Panel.cs", 13, "Hello!")],
+            found);
     }
 
     private static IEnumerable<string> SourceFiles() =>

@@ -63,7 +63,7 @@ public class PasswordExposureTests
                 };
                 Assert.DoesNotContain(Secret, shown);
             }
-            Assert.Contains(world.Runtime.Ui.Elements.OfType<TextLabel>(), l => l.Text == OnlinePanel.RecordsOnly);
+            Assert.Contains(world.Runtime.Ui.Elements.OfType<TextLabel>(), l => l.Text == "Records only: no room can be joined");
             world.Runtime.Shutdown();
         }
 

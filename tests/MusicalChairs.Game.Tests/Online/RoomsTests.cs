@@ -46,11 +46,12 @@ public class RoomsTests
 
         var rooms = world.Runtime.Scenes.Active!.Objects.Select(o => o.GetComponent<RoomInfos>()).OfType<RoomInfos>().ToList();
         Assert.Equal(config.Rooms.Select(r => r.Name), rooms.Select(r => r.Name));
-        Assert.Contains(world.Runtime.Ui.Elements.OfType<TextLabel>(), l => l.Text == OnlinePanel.RecordsOnly);
+        Assert.Contains(world.Runtime.Ui.Elements.OfType<TextLabel>(), l => l.Text == "Records only: no room can be joined");
         foreach (var room in rooms)
         {
             var fees = room.Owner.FindChild("Fees")!.GetComponent<TextLabel>()!.Text;
-            Assert.StartsWith($"Entry {room.RoomFee} · Match {room.MatchFee} · Win {room.WinAmount}", fees, StringComparison.Ordinal);
+            // Numbers a player reads are written the language's way: 1,000 in English.
+            Assert.StartsWith(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Entry {room.RoomFee:N0} · Match {room.MatchFee:N0} · Win {room.WinAmount:N0}"), fees, StringComparison.Ordinal);
             Assert.Equal(room.IsFull ? "full" : room.IsLocked ? "locked" : "", fees.Contains("marked", StringComparison.Ordinal) ? fees[(fees.LastIndexOf(' ') + 1)..] : "");
             Assert.DoesNotContain(room.Owner.Children, c => c.GetComponent<TextLabel>() is { Text: "Open" or "Coming soon" });
         }
