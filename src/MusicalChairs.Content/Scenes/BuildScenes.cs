@@ -24,5 +24,6 @@ public static class BuildScenes
         new SceneEntry(ShowcaseScene.Name, ShowcaseScene.Build),
         new SceneEntry(ArtGalleryScene.Name, scene => ArtGalleryScene.Build(scene, places)),
         new SceneEntry(PartyScene.Name, scene => PartyScene.Build(scene, places)),
+        new SceneEntry(OnlineScene.Name, scene => OnlineScene.Build(scene, places)),
     ];
 }

@@ -15,6 +15,7 @@ public sealed partial class OnlineClient
             return;
         }
         double now = clock();
+        heardAt = now;
         var r = new WireReader(data[1..]);
         switch ((MessageKind)data[0])
         {
@@ -25,6 +26,11 @@ public sealed partial class OnlineClient
                     // A first guess from the welcome; the pings refine it.
                     Clock.Guess(welcome.ServerTime, now);
                     State = ClientState.Welcomed;
+                    if (IsResuming && Room is { } seat)
+                    {
+                        JoinRoom(seat.Code, "", seat.Token);
+                        break;
+                    }
                     Welcomed?.Invoke();
                 }
                 break;
@@ -49,6 +55,12 @@ public sealed partial class OnlineClient
                 {
                     Room = joined;
                     State = ClientState.InRoom;
+                    if (IsResuming)
+                    {
+                        IsResuming = false;
+                        Resumed?.Invoke(joined);
+                        break;
+                    }
                     Joined?.Invoke(joined);
                 }
                 break;

@@ -13,11 +13,15 @@ public sealed partial class OnlineClient : ITransportListener, IDisposable
     /// <summary>How long a connection may take before the server counts as unreachable.</summary>
     public const double ConnectTimeout = 5;
 
-    private readonly INetTransport transport;
+    /// <summary>How long a joined connection may stay silent (the server pings every second) before it counts as lost.</summary>
+    public const double SilenceTimeout = 3;
+
+    private INetTransport transport;
     private readonly Func<double> clock;
     private readonly WireWriter writer = new();
     private readonly Hello hello;
-    private readonly double startedAt;
+    private double startedAt;
+    private double heardAt;
     private double nextPing;
     private int pingsSent;
 
@@ -27,7 +31,11 @@ public sealed partial class OnlineClient : ITransportListener, IDisposable
         this.hello = hello;
         this.clock = clock;
         startedAt = clock();
+        heardAt = startedAt;
     }
+
+    /// <summary>Makes a new connection to the same server, for <see cref="Resume"/>; null when this client cannot.</summary>
+    public Func<INetTransport>? Redial { get; init; }
 
     public ClientState State { get; private set; } = ClientState.Connecting;
 
@@ -82,6 +90,11 @@ public sealed partial class OnlineClient : ITransportListener, IDisposable
         {
             Go("the server could not be reached");
         }
+        // A socket that died without a word reports nothing: silence is the only sign.
+        if (State is ClientState.Welcomed or ClientState.InRoom && now - heardAt > SilenceTimeout)
+        {
+            Go("the connection to the server was lost");
+        }
         if (!stopHeard && Round is { } round && now >= Clock.LocalTime(round.StopAt))
         {
             stopHeard = true;
@@ -119,6 +132,42 @@ public sealed partial class OnlineClient : ITransportListener, IDisposable
         }
         int reactionMs = (int)Math.Round((clock() - HeardStopAt) * 1000);
         SendReliable(w => new Tap(round.Round, reactionMs).Write(w));
+    }
+
+    /// <summary>A new connection is asking for this player's seat back (see <see cref="Resume"/>).</summary>
+    public bool IsResuming { get; private set; }
+
+    /// <summary>Back in the seat on a new connection.</summary>
+    public event Action<RoomJoined>? Resumed;
+
+    /// <summary>
+    /// After a lost connection: dials the server again and, once welcomed, asks for this player's seat with the
+    /// token it was given at join. False when there is no room to go back to or no way to dial.
+    /// </summary>
+    public bool Resume()
+    {
+        if (Redial is null || Room is null || State != ClientState.Gone)
+        {
+            return false;
+        }
+        INetTransport fresh;
+        try
+        {
+            fresh = Redial();
+        }
+        catch (Exception ex) when (ex is ArgumentException or IOException or System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
+        transport.Dispose();
+        transport = fresh;
+        State = ClientState.Connecting;
+        GoneReason = "";
+        IsResuming = true;
+        startedAt = heardAt = clock();
+        nextPing = 0;
+        pingsSent = 0;
+        return true;
     }
 
     /// <summary>Ends the connection at once (the server is told).</summary>

@@ -104,7 +104,7 @@ public sealed class OnlineLobby(Func<INetTransport> connect, Hello hello, Func<d
             return;
         }
         pending = ask;
-        client = new OnlineClient(transport, hello, clock);
+        client = new OnlineClient(transport, hello, clock) { Redial = connect };
         client.Joined += _ =>
         {
             State = LobbyState.InRoom;

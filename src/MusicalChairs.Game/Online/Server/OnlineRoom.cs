@@ -14,6 +14,11 @@ public sealed partial class OnlineRoom(RoomServer server, string code, string pa
     /// <summary>How long a seat waits for its person to come back with their token.</summary>
     public const double ReconnectWindow = 30;
 
+    /// <summary>During a match the people list goes out this often, so every HUD shows each person's ping as it is.</summary>
+    public const double PeopleEvery = 2;
+
+    private double nextPeopleAt;
+
     private readonly List<RoomSeat> seats = [];
     private Runtime? runtime;
     private int matches;
@@ -124,6 +129,11 @@ public sealed partial class OnlineRoom(RoomServer server, string code, string pa
             }
         }
         Match?.Advance(now);
+        if (Match is { IsOver: false } && now >= nextPeopleAt)
+        {
+            nextPeopleAt = now + PeopleEvery;
+            SendPeople();
+        }
     }
 
     public double SlowestRoundTrip()
