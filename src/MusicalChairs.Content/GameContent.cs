@@ -23,6 +23,9 @@ public static class GameContent
         OptionsOverlay.Install(runtime);
         AccessOverlay.Install(runtime);
         KeysOverlay.Install(runtime);
+        OnlineServerOverlay.Install(runtime);
+        // A room started from the online panel is played by the online match host.
+        Game.Online.Lobby.OnlineMatchHandOff.Of(runtime).Play = room => Game.Online.Play.OnlineMatchHost.Of(runtime).Begin(room.Client);
         PadToasts.Install(runtime);
         UnknownPadNotes.Install(runtime);
         PadMenuHint.Install(runtime);

@@ -24,7 +24,7 @@ public sealed class OnlinePanelView : Component
     public Game.Online.ServerSetup? Setup;
     public SceneObject? Choose;
     public SceneObject? RoomPart;
-    public TextLabel? HostLine;
+    public OnlineHostChoice? HostChoice;
     public InputField? HostPassword;
     public InputField? Code;
     public InputField? Password;
@@ -33,6 +33,7 @@ public sealed class OnlinePanelView : Component
     public readonly Button?[] NetworkRooms = new Button?[Scenes.MainMenuOnlinePanel.NetworkRows];
     public TextLabel? RoomCode;
     public TextLabel? Waiting;
+    public Button? StartButton;
     public readonly TextLabel?[] PeopleLines = new TextLabel?[Scenes.MainMenuOnlinePanel.PeopleRows];
     public TextLabel? Status;
 
@@ -47,6 +48,9 @@ public sealed class OnlinePanelView : Component
     private IReadOnlyList<RoomPerson>? shownPeople;
     private int shownNetwork = -1;
     private bool copied;
+    private bool starting;
+    private bool payOnJoin;
+    private string? gateNote;
 
     /// <summary>The lobby of the panel's last try, for tests and the match that follows.</summary>
     public OnlineLobby? Lobby => lobby;
@@ -56,17 +60,36 @@ public sealed class OnlinePanelView : Component
     protected override void Update()
     {
         lobby?.Poll();
+        if (payOnJoin && lobby?.Room is { IsHost: true })
+        {
+            payOnJoin = false;
+            HostChoice?.Pay();
+        }
+        payOnJoin &= lobby?.State is LobbyState.Connecting;
+        if (lobby is { MatchBegun: true } && lobby.HandOver() is { } started)
+        {
+            starting = false;
+            OnlineMatchHandOff.Of(Runtime).Begin(started, Runtime.Log);
+        }
         SearchNetwork();
         Refresh();
     }
 
     public void Host()
     {
-        int players = Math.Clamp(Runtime.Settings.GetInt(GameKeys.TotalPlayers), OnlineProtocol.MinPlayers, OnlineProtocol.MaxPlayers);
-        int place = Math.Clamp(Runtime.Settings.GetInt(GameKeys.Environment), 1, OnlineProtocol.MaxPlace);
+        int players = HostChoice?.Count ?? Math.Clamp(Runtime.Settings.GetInt(GameKeys.TotalPlayers), OnlineProtocol.MinPlayers, OnlineProtocol.MaxPlayers);
+        int place = HostChoice?.Place ?? Math.Clamp(Runtime.Settings.GetInt(GameKeys.Environment), 1, OnlineProtocol.MaxPlace);
+        copied = false;
+        // The count costs what it costs in set-up; the coins go only once the room is really made.
+        gateNote = HostChoice?.Refusal();
+        shownTrouble = (LobbyTrouble)(-1);
+        if (gateNote is not null)
+        {
+            return;
+        }
         string typed = HostPassword?.Text ?? "";
         LobbyFor(null)?.Host(players, place, typed.Length > 0 ? typed : Setup?.Password ?? "");
-        copied = false;
+        payOnJoin = HostChoice is not null;
     }
 
     public void Join()
@@ -75,6 +98,7 @@ public sealed class OnlinePanelView : Component
         {
             return;
         }
+        gateNote = null;
         Code.SetText(RoomCode_(Code.Text), notify: false);
         // A room picked from the network list is joined on the server that holds it.
         var found = network.FirstOrDefault(f => f.Room.Code == Code.Text);
@@ -101,11 +125,26 @@ public sealed class OnlinePanelView : Component
         }
     }
 
-    public void Leave() => lobby?.Leave();
+    /// <summary>The host starts the match with whoever is in; the button rests until the first round comes.</summary>
+    public void StartMatch()
+    {
+        if (lobby?.Room is { IsHost: true } && !starting)
+        {
+            lobby.Start();
+            starting = true;
+            shownTrouble = (LobbyTrouble)(-1);
+        }
+    }
+
+    public void Leave()
+    {
+        starting = false;
+        lobby?.Leave();
+    }
 
     public void Back()
     {
-        lobby?.Leave();
+        Leave();
         Menu?.BackToMultiPlayerMenu();
     }
 
@@ -228,17 +267,15 @@ public sealed class OnlinePanelView : Component
         bool inRoom = state == LobbyState.InRoom;
         Choose?.SetActive(!inRoom);
         RoomPart?.SetActive(inRoom);
-        if (HostLine is not null)
-        {
-            HostLine.Text = t.Get("online.hostLine", "n", t.Number(Math.Clamp(Runtime.Settings.GetInt(GameKeys.TotalPlayers), OnlineProtocol.MinPlayers, OnlineProtocol.MaxPlayers)));
-        }
         bool asked = lobby?.NeedsPassword ?? false;
         Password?.Owner.SetActive(asked);
         PasswordAsked?.Owner.SetActive(asked);
         if (Status is not null)
         {
             Status.Text = state == LobbyState.Connecting ? t["online.connecting"]
+                : inRoom && starting ? t["online.starting"]
                 : inRoom && copied ? t["online.copied"]
+                : !inRoom && gateNote is not null ? gateNote
                 : state == LobbyState.Refused ? OnlineTroubleText.Of(t, trouble)
                 : "";
         }
@@ -257,6 +294,11 @@ public sealed class OnlinePanelView : Component
         }
         var list = lobby.People.People;
         string host = list.FirstOrDefault(p => p.IsHost).Name ?? "";
+        if (StartButton is not null)
+        {
+            StartButton.Owner.SetActive(room.IsHost);
+            StartButton.Interactable = !starting;
+        }
         if (Waiting is not null)
         {
             Waiting.Text = room.IsHost ? t.Get("online.hostWaiting", "n", t.Number(list.Count) + "/" + t.Number(room.Players)) : t.Get("online.waiting", "host", host);

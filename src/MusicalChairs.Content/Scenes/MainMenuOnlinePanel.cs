@@ -15,6 +15,9 @@ public static class MainMenuOnlinePanel
     public const int NetworkRows = 3;
     public const int PeopleRows = 10;
 
+    /// <summary>The Host and Join cards side by side, one size.</summary>
+    private static readonly Vector2 CardSize = new(470, 290);
+
     public static SceneObject Build(MainMenuContext ctx)
     {
         var ui = ctx.Ui;
@@ -29,7 +32,7 @@ public static class MainMenuOnlinePanel
 
         var choose = ui.Panel(card, "Online Choose", Rgba.Clear).Owner;
         view.Choose = choose;
-        BuildHost(ui, choose, view);
+        MainMenuOnlineHost.Build(ctx, choose, view, CardSize);
         BuildJoin(ui, choose, view);
         BuildNetwork(ui, choose, view);
 
@@ -43,43 +46,33 @@ public static class MainMenuOnlinePanel
         return panel;
     }
 
-    private static void BuildHost(UiBuilder ui, SceneObject parent, OnlinePanelView view)
-    {
-        var t = ui.Texts;
-        var box = ui.Card(parent, "Online Host Card", UiAnchor.TopLeft, new Vector2(30, 80), new Vector2(470, 250)).Owner;
-        ui.Label(box, "Online Host Heading", t["online.host"], UiAnchor.Top, new Vector2(0, 14), new Vector2(430, 40), 30f, MainMenuPalette.Ink, bold: true);
-        view.HostLine = ui.Label(box, "Online Host Line", "", UiAnchor.Top, new Vector2(0, 56), new Vector2(430, 28), 20f, MainMenuPalette.SoftInk);
-        view.HostPassword = ui.InputField(box, "Online Host Password Field", t["online.passwordOptional"], 32, UiAnchor.Top, new Vector2(0, 96), new Vector2(420, 52));
-        ui.Button(box, "Online Host Button", t["online.hostButton"], UiAnchor.Bottom, new Vector2(0, -18), new Vector2(420, 64), MainMenuPalette.Green,
-            view.Host, captionSize: 30f);
-    }
-
     private static void BuildJoin(UiBuilder ui, SceneObject parent, OnlinePanelView view)
     {
         var t = ui.Texts;
-        var box = ui.Card(parent, "Online Join Card", UiAnchor.TopRight, new Vector2(-30, 80), new Vector2(470, 250)).Owner;
+        var box = ui.Card(parent, "Online Join Card", UiAnchor.TopRight, new Vector2(-30, 80), CardSize).Owner;
         ui.Label(box, "Online Join Heading", t["online.join"], UiAnchor.Top, new Vector2(0, 14), new Vector2(430, 40), 30f, MainMenuPalette.Ink, bold: true);
         view.Code = ui.InputField(box, "Online Code Field", t["online.code"], 5, UiAnchor.TopLeft, new Vector2(25, 60), new Vector2(200, 56));
         view.Code.FontSize = 32f;
         view.Code.OnSubmit(_ => view.Join());
         view.Password = ui.InputField(box, "Online Password Field", t["online.password"], 32, UiAnchor.TopRight, new Vector2(-25, 60), new Vector2(200, 56));
+        view.Password.Masked = true;
         view.Password.OnSubmit(_ => view.Join());
         view.PasswordAsked = ui.Label(box, "Online Password Asked", t["online.passwordAsked"], UiAnchor.Top, new Vector2(0, 124), new Vector2(430, 28), 20f, MainMenuPalette.SoftInk);
-        ui.Button(box, "Online Join Button", t["online.joinButton"], UiAnchor.Bottom, new Vector2(0, -18), new Vector2(420, 64), MainMenuPalette.Blue,
-            view.Join, captionSize: 30f);
+        ui.Button(box, "Online Join Button", t["online.joinButton"], UiAnchor.Bottom, new Vector2(0, -14), new Vector2(420, 58), MainMenuPalette.Blue,
+            view.Join, captionSize: 28f);
     }
 
     private static void BuildNetwork(UiBuilder ui, SceneObject parent, OnlinePanelView view)
     {
         var t = ui.Texts;
-        ui.Label(parent, "Online Network Heading", t["online.network"], UiAnchor.TopLeft, new Vector2(30, 344), new Vector2(600, 32), 24f,
+        ui.Label(parent, "Online Network Heading", t["online.network"], UiAnchor.TopLeft, new Vector2(30, 380), new Vector2(600, 30), 24f,
             MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
-        view.NetworkNone = ui.Label(parent, "Online Network None", t["online.networkNone"], UiAnchor.TopLeft, new Vector2(30, 384), new Vector2(900, 30), 20f,
+        view.NetworkNone = ui.Label(parent, "Online Network None", t["online.networkNone"], UiAnchor.TopLeft, new Vector2(30, 416), new Vector2(900, 30), 20f,
             MainMenuPalette.SoftInk, align: TextAlign.Left);
         for (int i = 0; i < NetworkRows; i++)
         {
             int row = i;
-            var b = ui.Button(parent, "Online Network Room " + (i + 1), "", UiAnchor.TopLeft, new Vector2(30 + i * 330, 380), new Vector2(310, 52),
+            var b = ui.Button(parent, "Online Network Room " + (i + 1), "", UiAnchor.TopLeft, new Vector2(30 + i * 330, 414), new Vector2(310, 48),
                 MainMenuPalette.Navy, () => view.PickNetworkRoom(row), captionSize: 22f);
             view.NetworkRooms[i] = b;
         }
@@ -94,7 +87,10 @@ public static class MainMenuOnlinePanel
             view.Copy, captionSize: 26f);
         view.Waiting = ui.Label(parent, "Online Waiting Line", "", UiAnchor.TopLeft, new Vector2(20, 310), new Vector2(460, 80), 26f, MainMenuPalette.Ink, bold: true);
         view.Waiting.Wrap = true;
-        ui.Button(parent, "Online Leave Button", t["online.leave"], UiAnchor.TopLeft, new Vector2(150, 404), new Vector2(200, 52), MainMenuPalette.Navy,
+        // Only the host starts the match; the others wait with the line above.
+        view.StartButton = ui.Button(parent, "Online Start Button", t["online.start"], UiAnchor.TopLeft, new Vector2(40, 404), new Vector2(200, 52), MainMenuPalette.Green,
+            view.StartMatch, captionSize: 24f);
+        ui.Button(parent, "Online Leave Button", t["online.leave"], UiAnchor.TopLeft, new Vector2(260, 404), new Vector2(200, 52), MainMenuPalette.Navy,
             view.Leave, captionSize: 22f);
         ui.Label(parent, "Online People Heading", t["online.people"], UiAnchor.TopRight, new Vector2(-40, 80), new Vector2(480, 34), 24f, MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
         for (int i = 0; i < PeopleRows; i++)

@@ -43,9 +43,11 @@ public static class OptionsOverlay
         panel.FrameRateToggle = sheet.Toggle(sheet.Row("Frame-rate counter", t["options.frameRate"]), "Frame Rate Toggle");
         panel.LanguageValue = StepRow(sheet, t["options.language"], "Language", "Language", "Previous", "Next", handlers, p => p.PreviousLanguage(), p => p.NextLanguage());
         panel.AdaptiveResolutionToggle = sheet.Toggle(sheet.Row("Adaptive resolution", t["options.adaptiveResolution"]), "Adaptive Resolution Toggle");
-        // The access options and the keys have pages of their own (see AccessOverlay and KeysOverlay).
+        // The access options, the keys and the online server have pages of their own (see AccessOverlay, KeysOverlay
+        // and OnlineServerOverlay).
         var access = sheet.Foot(AccessOverlay.OpenButton, t["options.access"], MainMenuPalette.Blue, 24f);
         var keys = sheet.Foot(KeysOverlay.OpenButton, t["options.keys"], MainMenuPalette.Blue, 24f);
+        var online = sheet.Foot(OnlineServerOverlay.OpenButton, t["options.online"], MainMenuPalette.Blue, 24f);
         var close = sheet.Foot("Options Close Button", t["common.close"], MainMenuPalette.Navy);
         panel.Relabel = () => Relabel(runtime, root);
 
@@ -58,6 +60,7 @@ public static class OptionsOverlay
         close.OnClick(panel.Close);
         access.OnClick(() => AccessPanel.OpenIn(runtime));
         keys.OnClick(() => KeysPanel.OpenIn(runtime));
+        online.OnClick(() => OnlineServerPanel.OpenIn(runtime));
         root.SetActive(false);
         return panel;
     }

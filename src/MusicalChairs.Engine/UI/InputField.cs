@@ -12,6 +12,9 @@ public sealed class InputField : UiElement
     private readonly List<Action<string>> changed = [];
     private readonly List<Action<string>> submitted = [];
     private string text = "";
+    private string? shown;
+    private int shownReveal = -1;
+    private bool masked;
 
     public int CharacterLimit;
     public string Placeholder = "";
@@ -21,6 +24,51 @@ public sealed class InputField : UiElement
     public Rgba PlaceholderColour = Rgba.FromHex(0x8A97A6);
 
     public bool Interactable = true;
+
+    /// <summary>The dot a masked field draws for each character.</summary>
+    public const char MaskDot = '\u2022';
+
+    /// <summary>
+    /// A password field: it draws a dot for every character and never the text, and Ctrl+C/X copy nothing from it.
+    /// </summary>
+    public bool Masked
+    {
+        get => masked;
+        set
+        {
+            masked = value;
+            shown = null;
+        }
+    }
+
+    /// <summary>
+    /// What the field draws and measures: the text, or one dot per UTF-16 unit when masked, so every caret and
+    /// selection position means the same in both. While a pad spells into a masked field, the one letter being
+    /// turned shows plainly: nobody could spell blind.
+    /// </summary>
+    public string Shown
+    {
+        get
+        {
+            if (!masked)
+            {
+                return text;
+            }
+            int reveal = SelectionLength == 1 && Owner is not null && Runtime.Ui.Navigation.PadSpelling == this ? SelectionStart : -1;
+            if (shown is null || reveal != shownReveal)
+            {
+                var dots = new char[text.Length];
+                Array.Fill(dots, MaskDot);
+                if (reveal >= 0 && reveal < text.Length)
+                {
+                    dots[reveal] = text[reveal];
+                }
+                shown = new string(dots);
+                shownReveal = reveal;
+            }
+            return shown;
+        }
+    }
 
     /// <summary>Gap between the field's edge and its text, in reference pixels.</summary>
     public const float TextPadding = 12f;
@@ -68,6 +116,7 @@ public sealed class InputField : UiElement
             return;
         }
         text = clean;
+        shown = null;
         CaretPosition = Math.Min(CaretPosition, text.Length);
         SelectionAnchor = Math.Min(SelectionAnchor, text.Length);
         if (notify && Owner is not null)

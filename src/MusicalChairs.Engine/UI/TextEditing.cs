@@ -20,7 +20,8 @@ internal static class TextEditing
                 f.SelectionAnchor = 0;
                 f.CaretPosition = f.Text.Length;
             }
-            if ((input.WentDown(Key.C) || input.WentDown(Key.X)) && f.SelectionLength > 0)
+            // A password never leaves its field through the clipboard.
+            if ((input.WentDown(Key.C) || input.WentDown(Key.X)) && f.SelectionLength > 0 && !f.Masked)
             {
                 input.ClipboardSet(f.Text.Substring(f.SelectionStart, f.SelectionLength));
                 if (input.WentDown(Key.X))
@@ -161,7 +162,7 @@ internal static class TextEditing
     /// <summary>The caret stop nearest to a window x coordinate.</summary>
     public static int CaretAt(InputField f, float x, ITextMeasurer measurer)
     {
-        string text = f.Text;
+        string text = f.Shown;
         float origin = TextOrigin(f);
         float size = f.TextPixels(f.FontSize);
         int best = 0;
@@ -191,8 +192,9 @@ internal static class TextEditing
         }
         float size = f.TextPixels(f.FontSize);
         float visible = Math.Max(1, f.ScreenRect.Width - 2 * InputField.TextPadding * f.Scale);
-        float caretX = measurer.Measure(f.Text.AsSpan(0, Math.Min(f.CaretPosition, f.Text.Length)), size, false);
-        float total = measurer.Measure(f.Text, size, false);
+        string shown = f.Shown;
+        float caretX = measurer.Measure(shown.AsSpan(0, Math.Min(f.CaretPosition, shown.Length)), size, false);
+        float total = measurer.Measure(shown, size, false);
         float scroll = f.TextScroll;
         if (caretX - scroll > visible)
         {

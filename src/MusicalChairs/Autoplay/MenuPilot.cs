@@ -106,6 +106,22 @@ public sealed partial class MenuPilot
     private IEnumerable<double> Run()
     {
         Say($"plan {plan}");
+        if (plan.Online is { } online)
+        {
+            foreach (var w in OnlineMenus(online))
+            {
+                yield return w;
+            }
+            foreach (var w in OnlineMatch())
+            {
+                yield return w;
+            }
+            foreach (var w in Home())
+            {
+                yield return w;
+            }
+            yield break;
+        }
         if (plan.Humans > 1)
         {
             foreach (var w in PartyMenus())

@@ -13,12 +13,16 @@ namespace MusicalChairs.Autoplay;
 /// picked from the seed (the count then stays 2, the one a fresh balance can pay). Also: how SIT! is pressed
 /// ("tap=person", the default, or "tap=mash": every tenth of a second from the first note), the computer players'
 /// level to choose ("level=easy|normal|hard"; left out, the stored one stays) and how many matches to play in a row
-/// through Play again ("matches=3").
+/// through Play again ("matches=3"). "online=host[,people=N]" and "online=join,code=CODE" walk the online panel
+/// instead of set-up (see <see cref="OnlinePilotPlan"/>).
 /// </summary>
 public sealed record MenuPilotPlan(int Count, int Character, int Country, string Name, int Environment, int Humans = 1,
     TapStyle Tap = TapStyle.Person, ComputerLevel? Level = null, int Matches = 1)
 {
     public const int MostMatches = 20;
+    /// <summary>The online road, or null for a match on this machine.</summary>
+    public OnlinePilotPlan? Online { get; init; }
+
     /// <summary>The keys the plan's text named (lower case); the rest were picked from the seed.</summary>
     public IReadOnlySet<string> Named { get; init; } = new HashSet<string>();
 
@@ -50,6 +54,10 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
         var tap = TapStyle.Person;
         ComputerLevel? level = null;
         int matches = 1;
+        string? road = null;
+        string? code = null;
+        int people = 0;
+        string? password = null;
         var named = new HashSet<string>(StringComparer.Ordinal);
         error = null;
         if (string.IsNullOrWhiteSpace(text))
@@ -72,18 +80,34 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
                 "tap" => Choice(value, out tap),
                 "level" => TakeLevel(value, out level),
                 "matches" => Number(value, 1, MostMatches, out matches),
+                "online" => OnlinePilotPlan.Road(value, out road),
+                "code" => OnlinePilotPlan.TakeCode(value, out code),
+                "people" => Number(value, 1, 10, out people),
+                "password" => OnlinePilotPlan.TakePassword(value, out password),
                 _ => false,
             };
             if (!ok)
             {
-                error = eq > 0 && key is "count" or "character" or "country" or "environment" or "name" or "humans" or "tap" or "level" or "matches"
-                    ? $"--autoplay-plan: '{part}' is out of range (count 2-10, character 0-{Characters - 1}, country 1-{CountryList.Names.Count - 1}, environment 1-{Places}, name 1-{NameLimit} letters, digits or spaces, humans 1-4, tap person or mash, level easy, normal or hard, matches 1-{MostMatches})"
-                    : $"--autoplay-plan: '{part}' is not one of count=, character=, country=, name=, environment=, humans=, tap=, level=, matches=";
+                // A password never goes to the output, not even a wrong one.
+                string shown = key == "password" ? "password=(hidden)" : part;
+                error = eq > 0 && key is "count" or "character" or "country" or "environment" or "name" or "humans" or "tap" or "level" or "matches" or "online" or "code" or "people" or "password"
+                    ? $"--autoplay-plan: '{shown}' is out of range (count 2-10, character 0-{Characters - 1}, country 1-{CountryList.Names.Count - 1}, environment 1-{Places}, name 1-{NameLimit} letters, digits or spaces, humans 1-4, tap person or mash, level easy, normal or hard, matches 1-{MostMatches}, online host or join, code five letters, people 1-10, password 1-32 characters)"
+                    : $"--autoplay-plan: '{shown}' is not one of count=, character=, country=, name=, environment=, humans=, tap=, level=, matches=, online=, code=, people=, password=";
                 return null;
             }
             named.Add(key);
         }
-        return new MenuPilotPlan(count, character, country, name, environment, humans, tap, level, matches) { Named = named };
+        var online = OnlinePilotPlan.From(road, code, named.Contains("people") ? people : null, password, out error);
+        if (error is not null)
+        {
+            return null;
+        }
+        if (online is not null && humans > 1)
+        {
+            error = "--autoplay-plan: online= plays one person per window, not humans=";
+            return null;
+        }
+        return new MenuPilotPlan(count, character, country, name, environment, humans, tap, level, matches) { Named = named, Online = online };
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
@@ -91,7 +115,8 @@ public sealed record MenuPilotPlan(int Count, int Character, int Country, string
         (Humans > 1 ? ",humans=" + Humans.ToString(CultureInfo.InvariantCulture) : "") +
         (Tap != TapStyle.Person ? ",tap=" + Tap.ToString().ToLowerInvariant() : "") +
         (Level is { } l ? ",level=" + l.ToString().ToLowerInvariant() : "") +
-        (Matches > 1 ? ",matches=" + Matches.ToString(CultureInfo.InvariantCulture) : "");
+        (Matches > 1 ? ",matches=" + Matches.ToString(CultureInfo.InvariantCulture) : "") +
+        (Online is { } o ? "," + o : "");
 
     private static bool Choice(string value, out TapStyle tap)
     {

@@ -197,6 +197,8 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
         float origin = r.X + pad - f.TextScroll;
         var fonts = text.Fonts;
         draw.ScissorBegin((int)inner.X, (int)r.Y, (int)MathF.Ceiling(inner.Width), (int)r.Height);
+        // A password field draws its dots, never its text.
+        string shown = f.Shown;
         if (f.Text.Length == 0)
         {
             if (f.Placeholder.Length > 0)
@@ -208,15 +210,15 @@ internal sealed class UiPainter(UiShapes shapes, TextPainter text, TextureCache 
         {
             if (f.IsFocused && f.SelectionLength > 0)
             {
-                float x0 = origin + fonts.Measure(f.Text.AsSpan(0, f.SelectionStart), size, false);
-                float x1 = origin + fonts.Measure(f.Text.AsSpan(0, f.SelectionStart + f.SelectionLength), size, false);
+                float x0 = origin + fonts.Measure(shown.AsSpan(0, f.SelectionStart), size, false);
+                float x1 = origin + fonts.Measure(shown.AsSpan(0, f.SelectionStart + f.SelectionLength), size, false);
                 draw.Rect(new Rectangle(x0, top - 2 * s, x1 - x0, size + 4 * s), new Color(61, 139, 253, 80));
             }
-            fonts.Draw(f.Text, new Vector2(origin, top), size, false, Colours.From(f.TextColour));
+            fonts.Draw(shown, new Vector2(origin, top), size, false, Colours.From(f.TextColour));
         }
         if (f.IsFocused && (now - f.CaretMovedAt) % 1.06 < 0.62)
         {
-            float cx = origin + fonts.Measure(f.Text.AsSpan(0, Math.Min(f.CaretPosition, f.Text.Length)), size, false);
+            float cx = origin + fonts.Measure(shown.AsSpan(0, Math.Min(f.CaretPosition, shown.Length)), size, false);
             draw.Rect(new Rectangle(cx - s, top - 2 * s, Math.Max(1.5f, 2 * s), size + 4 * s), Colours.From(f.TextColour));
         }
         draw.ScissorEnd();

@@ -205,6 +205,10 @@ public static class CommandLineParser
         {
             return planError!;
         }
+        if (plan?.Online is not null && (o.Headless || o.Matches is not null))
+        {
+            return "--autoplay-plan: online= walks the window's menus (drop --headless and --matches; a headless bot takes --online)";
+        }
         if (o.Matches is not null && plan is not null && plan.Named.Contains("humans"))
         {
             return "--autoplay-plan: with --matches the bot people are set by --humans, not humans=";

@@ -70,7 +70,7 @@ public class ExtrasPanelTests
 
         runtime.Ui.Layout();
         var buttons = runtime.Ui.DrawList.OfType<Button>().Select(b => b.Owner.Name).Where(n => n.StartsWith("Online", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["Online Host Button", "Online Join Button", "Online Back Button"], buttons);
+        Assert.Equal(["Online Count Down", "Online Count Up", "Online Place Down", "Online Place Up", "Online Host Button", "Online Join Button", "Online Back Button"], buttons);
         Assert.NotNull(runtime.Ui.Find<InputField>("Online Code Field"));
         Assert.Equal("No rooms found on this network yet.", runtime.Ui.Find<TextLabel>("Online Network None")!.Text);
         // The rooms the shipped settings describe were records no one could join: the panel shows none of them.

@@ -32,6 +32,32 @@ public sealed class OnlineLobby(Func<INetTransport> connect, Hello hello, Func<d
     /// <summary>The connection under the lobby, for the match that follows.</summary>
     public OnlineClient? Client => client;
 
+    /// <summary>The room's first round has arrived: the match is on and the room is ready to hand over.</summary>
+    public bool MatchBegun { get; private set; }
+
+    /// <summary>
+    /// Lets go of the room whose match has begun, connection and all, and is back where it began; null when no
+    /// match has begun. The connection is not closed: the one who takes it owns it.
+    /// </summary>
+    public StartedRoom? HandOver()
+    {
+        if (!MatchBegun || client is not { Room: { } room } taken)
+        {
+            return null;
+        }
+        var started = new StartedRoom(taken, room, taken.People);
+        taken.Joined -= OnJoined;
+        taken.RoomRefused -= Refused;
+        taken.Lost -= Lost;
+        taken.RoundBegan -= OnRoundBegan;
+        client = null;
+        pending = null;
+        MatchBegun = false;
+        State = LobbyState.Idle;
+        Trouble = LobbyTrouble.None;
+        return started;
+    }
+
     public void Host(int players, int place, string password) =>
         Begin(c => c.CreateRoom(Math.Clamp(players, OnlineProtocol.MinPlayers, OnlineProtocol.MaxPlayers), Math.Clamp(place, 1, OnlineProtocol.MaxPlace), password));
 
@@ -105,14 +131,19 @@ public sealed class OnlineLobby(Func<INetTransport> connect, Hello hello, Func<d
         }
         pending = ask;
         client = new OnlineClient(transport, hello, clock) { Redial = connect };
-        client.Joined += _ =>
-        {
-            State = LobbyState.InRoom;
-            NeedsPassword = false;
-        };
+        client.Joined += OnJoined;
         client.RoomRefused += Refused;
         client.Lost += Lost;
+        client.RoundBegan += OnRoundBegan;
     }
+
+    private void OnJoined(RoomJoined _)
+    {
+        State = LobbyState.InRoom;
+        NeedsPassword = false;
+    }
+
+    private void OnRoundBegan(RoundStart _) => MatchBegun |= State == LobbyState.InRoom;
 
     private void Refused(RoomRefusal refusal)
     {
@@ -147,6 +178,7 @@ public sealed class OnlineLobby(Func<INetTransport> connect, Hello hello, Func<d
     private void Drop()
     {
         pending = null;
+        MatchBegun = false;
         client?.Dispose();
         client = null;
     }

@@ -22,6 +22,7 @@ public class OnlinePanelTests
             s.SetString(GameKeys.PlayerName, name);
             s.SetInt(GameKeys.PlayerCountry, 7);
             s.SetInt(GameKeys.TotalPlayers, 3);
+            s.SetInt(GameKeys.PlayerPoints, 1000);
         });
         h.Menu.MultiPlayer();
         h.Step();
@@ -83,6 +84,9 @@ public class OnlinePanelTests
         Assert.Equal(code, guest.Control<TextLabel>("Online Room Code").Text);
         Assert.Equal("Waiting for Ada to start", guest.Control<TextLabel>("Online Waiting Line").Text);
         Assert.Equal(3, room.Players);
+        // Three players cost the host what they cost in set-up, once the room is made; joining is free.
+        Assert.Equal(700, host.Settings.GetInt(GameKeys.PlayerPoints));
+        Assert.Equal(1000, guest.Settings.GetInt(GameKeys.PlayerPoints));
 
         // A headless runtime has no system clipboard: the test's own stands in for it.
         string? clipboard = null;
