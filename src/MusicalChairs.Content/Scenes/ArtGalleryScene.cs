@@ -70,8 +70,8 @@ public static class ArtGalleryScene
             ExtrasPalette.Accent).CornerRadius = 45f;
         UiBuilder.PlainButton(canvas, "Gallery Next Button", ">", UiAnchor.BottomRight, new Vector2(-30, -30), new Vector2(90, 90), show.Next,
             ExtrasPalette.Accent).CornerRadius = 45f;
-        UiBuilder.PlainLabel(canvas, "Gallery Hint", t["gallery.hint"], UiAnchor.Bottom,
-            new Vector2(0, -40), new Vector2(900, 30), 22f);
+        // Between the arrows; a long hint takes a second line rather than shrinking away.
+        UiBuilder.PlainLabel(canvas, "Gallery Hint", t["gallery.hint"], UiAnchor.Bottom, new Vector2(0, -28), new Vector2(900, 56), 22f).Wrap = true;
     }
 
     private static ArtGalleryWalker[] BuildRing(Runtime runtime, SceneObject ring)

@@ -137,14 +137,16 @@ public static class CourseScene
     {
         var canvas = UiBuilder.PlainCanvas(scene);
         var t = GameTexts.Of(canvas.Runtime);
-        var pill = UiBuilder.PlainPanel(canvas, "Clock Pill", UiAnchor.Top, new Vector2(0, 16), new Vector2(280, 84), ExtrasPalette.Shade, 24f);
-        var clock = UiBuilder.PlainLabel(pill.Owner, "Course Clock", CourseHud.Format(0, 0, 0, t), UiAnchor.Top, new Vector2(0, 4), new Vector2(260, 56), 48f);
+        // The clock over the best time, in a pill that grows with them; the outcome below it when the run ends.
+        var top = ExtrasLayout.Column(canvas, "Course Top", UiAnchor.Top, new Vector2(0, 16), 900, 24, StackSizing.Own);
+        var pill = ExtrasLayout.Card(top, "Clock Pill", UiAnchor.Top, Vector2.Zero, 280, ExtrasPalette.Shade, 24f, (4, 10, 6, 0), StackSizing.Same, 260);
+        var clock = UiBuilder.PlainLabel(pill.Owner, "Course Clock", CourseHud.Format(0, 0, 0, t), UiAnchor.Top, Vector2.Zero, new Vector2(260, 56), 48f);
         clock.Bold = true;
-        var best = UiBuilder.PlainLabel(pill.Owner, "Best Time", "", UiAnchor.Bottom, new Vector2(0, -4), new Vector2(260, 24), 18f);
-        var banner = UiBuilder.PlainLabel(canvas, "Outcome", "", UiAnchor.Center, new Vector2(0, -120), new Vector2(900, 70), 52f);
+        var best = UiBuilder.PlainLabel(pill.Owner, "Best Time", "", UiAnchor.Top, Vector2.Zero, new Vector2(260, 24), 18f);
+        var banner = UiBuilder.PlainLabel(top, "Outcome", "", UiAnchor.Top, Vector2.Zero, new Vector2(900, 70), 52f);
         banner.Bold = true;
-        UiBuilder.PlainLabel(canvas, "Steering Hint", t["course.hint"],
-            UiAnchor.Bottom, new Vector2(0, -18), new Vector2(1100, 32), 22f);
+        // A long hint (a long language, a large text size) takes a second line rather than shrinking away.
+        UiBuilder.PlainLabel(canvas, "Steering Hint", t["course.hint"], UiAnchor.Bottom, new Vector2(0, -12), new Vector2(1100, 56), 22f).Wrap = true;
 
         UiBuilder.PlainButton(canvas, "Back Button", t["garage.title"], UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52), () =>
         {

@@ -30,18 +30,19 @@ public static class ExtrasPanel
             backdrop.Colour = new Rgba(0.08f, 0.1f, 0.18f, 0.55f);
         }
         var t = GameTexts.Of(panel.Runtime);
-        var card = UiBuilder.PlainPanel(panel, "Extras Card", UiAnchor.Center, new Vector2(0, 20), new Vector2(520, 400), Rgba.FromHex(0xFFFFFF).WithAlpha(0.95f), 28f);
+        // One column on the card: the heading, the doors and Close, all as wide as the widest, the card as tall as they are.
+        var card = ExtrasLayout.Card(panel, "Extras Card", UiAnchor.Center, new Vector2(0, 20), 520, Rgba.FromHex(0xFFFFFF).WithAlpha(0.95f), 28f,
+            (22, 60, 24, 12), StackSizing.Same, 400);
         card.BorderColour = Rgba.FromHex(0xFFE08A);
         card.BorderWidth = 4f;
-        UiBuilder.PlainLabel(card.Owner, "Extras Heading", t["extras.heading"], UiAnchor.Top, new Vector2(0, 22), new Vector2(460, 54), 40f, ExtrasPalette.Ink).Bold = true;
+        UiBuilder.PlainLabel(card.Owner, "Extras Heading", t["extras.heading"], UiAnchor.Top, Vector2.Zero, new Vector2(400, 54), 40f, ExtrasPalette.Ink).Bold = true;
 
         var runtime = panel.Runtime;
-        var doors = new UiBuilder(panel.Scene!).Column(card.Owner, "Extras Doors", UiAnchor.Top, new Vector2(0, 92), new Vector2(400, 204), 12f);
         foreach (var (name, key, scene, colour) in Doors)
         {
-            UiBuilder.PlainButton(doors, name, t[key], UiAnchor.Top, Vector2.Zero, new Vector2(400, 60), () => runtime.Scenes.LoadScene(scene), colour);
+            UiBuilder.PlainButton(card.Owner, name, t[key], UiAnchor.Top, Vector2.Zero, new Vector2(400, 60), () => runtime.Scenes.LoadScene(scene), colour);
         }
-        UiBuilder.PlainButton(card.Owner, "Extras Close Button", t["common.close"], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(220, 56),
+        UiBuilder.PlainButton(card.Owner, "Extras Close Button", t["common.close"], UiAnchor.Top, Vector2.Zero, new Vector2(400, 56),
             () => panel.SetActive(false), MainMenuPalette.Navy);
     }
 }

@@ -52,21 +52,26 @@ public static class GarageScene
         var runtime = scene.Runtime;
         var canvas = UiBuilder.PlainCanvas(scene, "Garage Canvas");
         var t = GameTexts.Of(scene.Runtime);
-        UiBuilder.PlainLabel(canvas, "Garage Heading", t["garage.title"], UiAnchor.Top, new Vector2(0, 24), new Vector2(900, 70), 60f).Bold = true;
-        UiBuilder.PlainLabel(canvas, "Garage Hint", t["garage.hint"], UiAnchor.Top,
-            new Vector2(0, 96), new Vector2(1000, 36), 26f);
-        var pill = UiBuilder.PlainPanel(canvas, "Car Name Pill", UiAnchor.Bottom, new Vector2(0, -128), new Vector2(420, 96), ExtrasPalette.Shade, 24f);
-        pill.BlocksPointer = false;
-        carousel.NameText = UiBuilder.PlainLabel(pill.Owner, "Car Name", "", UiAnchor.Top, new Vector2(0, 6), new Vector2(400, 50), 38f);
-        carousel.NameText.Bold = true;
-        UiBuilder.PlainLabel(pill.Owner, "Garage Best Time", CourseRun.BestLine(t, CourseRun.Best(runtime.Settings)), UiAnchor.Bottom,
-            new Vector2(0, -8), new Vector2(400, 30), 22f);
+        var heading = ExtrasLayout.Column(canvas, "Garage Heading Column", UiAnchor.Top, new Vector2(0, 24), 1000, 2);
+        UiBuilder.PlainLabel(heading, "Garage Heading", t["garage.title"], UiAnchor.Top, Vector2.Zero, new Vector2(900, 70), 60f).Bold = true;
+        // A long hint takes a second line rather than shrinking away.
+        UiBuilder.PlainLabel(heading, "Garage Hint", t["garage.hint"], UiAnchor.Top, Vector2.Zero, new Vector2(1000, 64), 26f).Wrap = true;
 
-        UiBuilder.PlainButton(canvas, "Previous Car Button", "<", UiAnchor.Bottom, new Vector2(-280, -130), new Vector2(90, 90), carousel.Previous,
+        // The car's name and best time between the arrows, and Drive! below: one group at the bottom, growing upwards.
+        var controls = ExtrasLayout.Column(canvas, "Garage Controls", UiAnchor.Bottom, new Vector2(0, -24), 760, 28, StackSizing.Own);
+        var row = new UiBuilder(scene).Stack(controls, "Car Row", UiAnchor.Top, Vector2.Zero, new Vector2(760, 96), false, StackSizing.Own, 60f);
+        row.Hug = true;
+        UiBuilder.PlainButton(row.Owner, "Previous Car Button", "<", UiAnchor.Left, Vector2.Zero, new Vector2(90, 90), carousel.Previous,
             ExtrasPalette.Accent).CornerRadius = 45f;
-        UiBuilder.PlainButton(canvas, "Next Car Button", ">", UiAnchor.Bottom, new Vector2(280, -130), new Vector2(90, 90), carousel.Next,
+        var pill = ExtrasLayout.Card(row.Owner, "Car Name Pill", UiAnchor.Left, Vector2.Zero, 420, ExtrasPalette.Shade, 24f, (6, 10, 8, 0), StackSizing.Same, 400);
+        pill.BlocksPointer = false;
+        carousel.NameText = UiBuilder.PlainLabel(pill.Owner, "Car Name", "", UiAnchor.Top, Vector2.Zero, new Vector2(400, 50), 38f);
+        carousel.NameText.Bold = true;
+        UiBuilder.PlainLabel(pill.Owner, "Garage Best Time", CourseRun.BestLine(t, CourseRun.Best(runtime.Settings)), UiAnchor.Top,
+            Vector2.Zero, new Vector2(400, 30), 22f);
+        UiBuilder.PlainButton(row.Owner, "Next Car Button", ">", UiAnchor.Left, Vector2.Zero, new Vector2(90, 90), carousel.Next,
             ExtrasPalette.Accent).CornerRadius = 45f;
-        UiBuilder.PlainButton(canvas, "Drive Button", t["garage.drive"], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(320, 76),
+        UiBuilder.PlainButton(controls, "Drive Button", t["garage.drive"], UiAnchor.Top, Vector2.Zero, new Vector2(320, 76),
             () => runtime.Scenes.LoadScene(CourseScene.Name), Rgba.FromHex(0x2FBF71)).CaptionSize = 34f;
         UiBuilder.PlainButton(canvas, "Back Button", t["common.back"], UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52),
             () => runtime.Scenes.LoadScene(SceneNames.MainMenu), ExtrasPalette.Ink);

@@ -52,7 +52,12 @@ public static class MatchSceneUi
         var root = scene.CreateObject("Match UI");
         root.AddComponent<Canvas>();
 
-        var info = UiBuilder.PlainPanel(root, "Round Info", UiAnchor.TopLeft, new Vector2(20, 18), new Vector2(470, 58), Glass).Owner;
+        // The round's line on a glass as long as the line, up to the coins.
+        var info = scene.CreateObject("Round Info", root);
+        var length = info.AddComponent<UiWidthFromText>();
+        (length.Least, length.Most) = (300f, 900f);
+        var glass = info.AddComponent<UiPanel>();
+        (glass.Anchor, glass.Offset, glass.Size, glass.Colour, glass.CornerRadius) = (UiAnchor.TopLeft, new Vector2(20, 18), new Vector2(470, 58), Glass, 16f);
         var roundLabel = UiBuilder.PlainLabel(info, MatchNames.RoundLabel, "", UiAnchor.Stretch, new Vector2(18, 0), Vector2.Zero, 27, Rgba.White);
         roundLabel.Align = TextAlign.Left;
         roundLabel.Bold = true;
@@ -65,7 +70,9 @@ public static class MatchSceneUi
         scoreText.Bold = true;
         scoreText.Text = t.Number(0);
 
-        var hint = UiBuilder.PlainLabel(root, MatchNames.HintLabel, "", UiAnchor.Bottom, new Vector2(0, -158), new Vector2(900, 44), 30, Rgba.White);
+        // The hint stands over SIT!, the two a column at the bottom that grows upwards with the hint's text.
+        var bottom = ExtrasLayout.Column(root, "Match Bottom", UiAnchor.Bottom, new Vector2(0, -28), 900, 12, StackSizing.Own);
+        var hint = UiBuilder.PlainLabel(bottom, MatchNames.HintLabel, "", UiAnchor.Top, Vector2.Zero, new Vector2(900, 44), 30, Rgba.White);
         hint.Bold = true;
         hint.Shadow = true;
 
@@ -79,18 +86,20 @@ public static class MatchSceneUi
         stop.Shadow = true;
 
         // The captions' box: the lower left corner, clear of SIT! in the middle.
-        var captionBox = UiBuilder.PlainPanel(root, MatchNames.CaptionBox, UiAnchor.BottomLeft, new Vector2(20, -20), new Vector2(450, 84), Glass).Owner;
+        // Its lines one below the other, the box as tall as they are at the text size in force.
+        var captionBox = ExtrasLayout.Card(root, MatchNames.CaptionBox, UiAnchor.BottomLeft, new Vector2(20, -20), 450, Glass, 16f, (6, 14, 6, 0),
+            StackSizing.Same, 422).Owner;
         var captionLines = new TextLabel[2];
         for (int i = 0; i < captionLines.Length; i++)
         {
-            var line = UiBuilder.PlainLabel(captionBox, MatchNames.CaptionLine + (i + 1), "", UiAnchor.TopLeft, new Vector2(14, 6 + i * 36), new Vector2(422, 36), 24, Rgba.White);
+            var line = UiBuilder.PlainLabel(captionBox, MatchNames.CaptionLine + (i + 1), "", UiAnchor.Top, Vector2.Zero, new Vector2(422, 36), 24, Rgba.White);
             line.Align = TextAlign.Left;
             line.Bold = true;
             captionLines[i] = line;
         }
         captionBox.SetActive(false);
 
-        var tap = UiBuilder.PlainButton(root, MatchNames.TapButton, t["match.sit"], UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 118), null, Orange, 56, 0.18f);
+        var tap = UiBuilder.PlainButton(bottom, MatchNames.TapButton, t["match.sit"], UiAnchor.Top, Vector2.Zero, new Vector2(300, 118), null, Orange, 56, 0.18f);
         tap.CornerRadius = 59;
         // Both have keys of their own (Space or A, Esc or Start): the focus stays off them, so Enter never pauses.
         tap.Navigable = false;

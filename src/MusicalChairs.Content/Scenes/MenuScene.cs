@@ -36,12 +36,15 @@ public static class MenuScene
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("Car Canvas");
         var t = ui.Texts;
-        ui.Label(canvas, "Car Heading", t["garage.title"], UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 70), 60f, Rgba.White, bold: true, shadow: true);
-        ui.Label(canvas, "Car Hint", t["cars.hint"], UiAnchor.Top, new Vector2(0, 112), new Vector2(900, 36), 26f,
-            Rgba.FromHex(0xFFF4D6), shadow: true);
-        ui.Button(canvas, "Car Previous Button", t["cars.previous"], UiAnchor.Bottom, new Vector2(-130, -120), new Vector2(200, 70), MainMenuPalette.Orange,
+        var heading = ExtrasLayout.Column(canvas, "Car Heading Column", UiAnchor.Top, new Vector2(0, 40), 900, 2);
+        ui.Label(heading, "Car Heading", t["garage.title"], UiAnchor.Top, Vector2.Zero, new Vector2(900, 70), 60f, Rgba.White, bold: true, shadow: true);
+        ui.Label(heading, "Car Hint", t["cars.hint"], UiAnchor.Top, Vector2.Zero, new Vector2(900, 36), 26f, Rgba.FromHex(0xFFF4D6), shadow: true);
+        // Prev and Next side by side, as wide as the wider caption.
+        var steps = ui.Stack(canvas, "Car Steps", UiAnchor.Bottom, new Vector2(0, -120), new Vector2(700, 70), false, StackSizing.Same, 60f);
+        (steps.MinLength, steps.Padding, steps.Hug) = (200f, 16f, true);
+        ui.Button(steps.Owner, "Car Previous Button", t["cars.previous"], UiAnchor.Left, Vector2.Zero, new Vector2(200, 70), MainMenuPalette.Orange,
             select.Previous, captionSize: 32f);
-        ui.Button(canvas, "Car Next Button", t["cars.next"], UiAnchor.Bottom, new Vector2(130, -120), new Vector2(200, 70), MainMenuPalette.Orange,
+        ui.Button(steps.Owner, "Car Next Button", t["cars.next"], UiAnchor.Left, Vector2.Zero, new Vector2(200, 70), MainMenuPalette.Orange,
             select.Next, captionSize: 32f);
         ui.Button(canvas, "Change Car Button", t["cars.places"], UiAnchor.BottomLeft, new Vector2(40, -30), new Vector2(200, 64), MainMenuPalette.Purple,
             select.ChangeCar, captionSize: 28f);

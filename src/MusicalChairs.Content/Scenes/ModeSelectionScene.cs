@@ -28,16 +28,19 @@ public static class ModeSelectionScene
 
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("Mode Selection Canvas");
-        ui.Label(canvas, "Mode Selection Heading", ui.Texts["places.carouselHeading"], UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 70), 60f,
+        var heading = ExtrasLayout.Column(canvas, "Mode Selection Heading Column", UiAnchor.Top, new Vector2(0, 40), 900, 0);
+        ui.Label(heading, "Mode Selection Heading", ui.Texts["places.carouselHeading"], UiAnchor.Top, Vector2.Zero, new Vector2(900, 70), 60f,
             Rgba.White, bold: true, shadow: true);
 
         var carousel = scene.CreateObject("Place Carousel").AddComponent<EnvironmentSelection>();
         foreach (var place in places)
         {
             string name = place.DisplayName;
-            var card = ui.Card(canvas, name, UiAnchor.Center, new Vector2(0, 10), new Vector2(620, 450));
-            ui.Image(card.Owner, name + " Picture", UiAnchor.Top, new Vector2(0, 20), new Vector2(576, 360), place.Landscape(), corner: 18f);
-            ui.Label(card.Owner, name + " Title", place.Title(ui.Texts), UiAnchor.Bottom, new Vector2(0, -18), new Vector2(560, 50), 40f,
+            // The picture over the place's name, the card as tall as they are.
+            var card = ExtrasLayout.Card(canvas, name, UiAnchor.Center, new Vector2(0, 10), 620, MainMenuPalette.Card, 28f, (20, 22, 18, 2), StackSizing.Own);
+            (card.BorderColour, card.BorderWidth) = (MainMenuPalette.CardBorder, 4f);
+            ui.Image(card.Owner, name + " Picture", UiAnchor.Top, Vector2.Zero, new Vector2(576, 360), place.Landscape(), corner: 18f);
+            ui.Label(card.Owner, name + " Title", place.Title(ui.Texts), UiAnchor.Top, Vector2.Zero, new Vector2(560, 50), 40f,
                 MainMenuPalette.Ink, bold: true);
             // The carousel shows the one at its position from its first frame.
             card.Owner.SetActive(false);

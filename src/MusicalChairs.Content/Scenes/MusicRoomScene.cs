@@ -143,29 +143,42 @@ public static class MusicRoomScene
     {
         var canvas = UiBuilder.PlainCanvas(scene);
         var t = GameTexts.Of(scene.Runtime);
-        UiBuilder.PlainLabel(canvas, "Title", t["musicRoom.title"], UiAnchor.Top, new Vector2(0, 14), new Vector2(600, 56), 44f);
-        var nowPlaying = UiBuilder.PlainLabel(canvas, "Now Playing", t["musicRoom.pickSong"], UiAnchor.Top, new Vector2(0, 70), new Vector2(700, 34), 24f);
+        // Three groups along the top, each as tall as its texts at the text size in force: the heading in the middle,
+        // the songs on the left, the graph's switch, the way back and the graph's own area on the right.
+        var heading = ExtrasLayout.Column(canvas, "Music Heading", UiAnchor.Top, new Vector2(0, 14), 640, 4);
+        UiBuilder.PlainLabel(heading, "Title", t["musicRoom.title"], UiAnchor.Top, Vector2.Zero, new Vector2(600, 56), 44f);
+        var nowPlaying = UiBuilder.PlainLabel(heading, "Now Playing", t["musicRoom.pickSong"], UiAnchor.Top, Vector2.Zero, new Vector2(640, 34), 24f);
         var np = scene.CreateObject("Now Playing Text");
         var npl = np.AddComponent<NowPlayingLabel>();
         npl.Source = source;
         npl.Label = nowPlaying;
 
-        var list = UiBuilder.PlainPanel(canvas, "Song List", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(270, 70 + manager.AudioName.Count * 50), ExtrasPalette.Shade);
-        UiBuilder.PlainLabel(list.Owner, "Songs", t["musicRoom.songs"], UiAnchor.Top, new Vector2(0, 10), new Vector2(240, 36), 26f);
+        var list = ExtrasLayout.Card(canvas, "Song List", UiAnchor.TopLeft, new Vector2(20, 20), 270, ExtrasPalette.Shade, 16f, (10, 15, 14, 8),
+            StackSizing.Same, 240);
+        UiBuilder.PlainLabel(list.Owner, "Songs", t["musicRoom.songs"], UiAnchor.Top, Vector2.Zero, new Vector2(240, 36), 26f);
         for (int i = 0; i < manager.AudioName.Count; i++)
         {
             string name = manager.AudioName[i];
-            UiBuilder.PlainButton(list.Owner, "Play " + name, name, UiAnchor.Top, new Vector2(0, 56 + i * 50), new Vector2(240, 42), () => manager.Play(name), ExtrasPalette.Calm);
+            UiBuilder.PlainButton(list.Owner, "Play " + name, name, UiAnchor.Top, Vector2.Zero, new Vector2(240, 42), () => manager.Play(name), ExtrasPalette.Calm);
         }
 
+        var side = ExtrasLayout.Column(canvas, "Music Controls", UiAnchor.TopRight, new Vector2(-20, 20), 240, 12, StackSizing.Same, 240);
         Button? toggle = null;
-        toggle = UiBuilder.PlainButton(canvas, "Line Graph Button", t["musicRoom.lineGraphOff"], UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(240, 48), () =>
+        UiImage? area = null;
+        toggle = UiBuilder.PlainButton(side, "Line Graph Button", t["musicRoom.lineGraphOff"], UiAnchor.Top, Vector2.Zero, new Vector2(240, 48), () =>
         {
             graph.SetActive(!graph.ActiveSelf);
+            area!.Owner.SetActive(graph.ActiveSelf);
             toggle!.Caption = graph.ActiveSelf ? t["musicRoom.lineGraphOn"] : t["musicRoom.lineGraphOff"];
         }, ExtrasPalette.Accent);
-        UiBuilder.PlainButton(canvas, "Back Button", t["common.back"], UiAnchor.TopRight, new Vector2(-20, 80), new Vector2(240, 48),
+        UiBuilder.PlainButton(side, "Back Button", t["common.back"], UiAnchor.Top, Vector2.Zero, new Vector2(240, 48),
             () => scene.Runtime.Scenes.LoadScene("MainMenu"), ExtrasPalette.Ink);
+        // The line graph keeps to a framed area of its own under the buttons, clear of the songs and the bars.
+        area = UiBuilder.PlainImage(side, "Line Graph Area", UiAnchor.Top, Vector2.Zero, new Vector2(240, 170), Rgba.Clear, 12f);
+        area.BorderColour = ExtrasPalette.Accent.WithAlpha(0.6f);
+        area.BorderWidth = 2f;
+        area.Owner.SetActive(false);
+        graph.GetComponent<SpectrumLineGraph>()!.Area = area;
 
         const int barWidth = 12;
         const int gap = 3;

@@ -56,11 +56,14 @@ public static class PartyScene
         markers.Input = input;
         markers.Pictures = PartyMarkPictures.All;
 
+        // A row per person, one below the other; wide enough for a long name, control and state in a long language.
         var board = scene.CreateObject("Party Board", ui.RoundLabel.Owner.Parent!.Parent);
+        var column = UiStack.Column(board, 0f, 6f);
+        (column.Sizing, column.Hug) = (StackSizing.Own, true);
         var rows = board.AddComponent<UiImage>();
         rows.Anchor = UiAnchor.TopRight;
         rows.Offset = new Vector2(-20, 90);
-        rows.Size = new Vector2(330, 190);
+        rows.Size = new Vector2(460, 190);
         rows.Colour = Rgba.Clear;
         rows.BlocksPointer = false;
         hud.Board = board;

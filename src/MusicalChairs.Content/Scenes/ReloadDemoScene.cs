@@ -48,10 +48,10 @@ public static class ReloadDemoScene
 
         var canvas = UiBuilder.PlainCanvas(scene);
         var t = GameTexts.Of(scene.Runtime);
-        var card = UiBuilder.PlainPanel(canvas, "Counter Card", UiAnchor.Top, new Vector2(0, 24), new Vector2(640, 150), ExtrasPalette.Shade, 24f);
-        var starts = UiBuilder.PlainLabel(card.Owner, "Starts", "", UiAnchor.Top, new Vector2(0, 18), new Vector2(600, 56), 40f);
+        var card = ExtrasLayout.Card(canvas, "Counter Card", UiAnchor.Top, new Vector2(0, 24), 640, ExtrasPalette.Shade, 24f, (18, 20, 22, 14), StackSizing.Own);
+        var starts = UiBuilder.PlainLabel(card.Owner, "Starts", "", UiAnchor.Top, Vector2.Zero, new Vector2(600, 56), 40f);
         starts.Bold = true;
-        var countdown = UiBuilder.PlainLabel(card.Owner, "Countdown", "", UiAnchor.Bottom, new Vector2(0, -22), new Vector2(600, 40), 28f);
+        var countdown = UiBuilder.PlainLabel(card.Owner, "Countdown", "", UiAnchor.Top, Vector2.Zero, new Vector2(600, 40), 28f);
         var label = scene.CreateObject("Reload Counter").AddComponent<ReloadCounterLabel>();
         label.Starts = starts;
         label.Countdown = countdown;

@@ -59,87 +59,70 @@ public sealed class ShowcasePanel : Component
 
         var titleObject = scene.CreateObject("Title", canvasObject);
         var title = titleObject.AddComponent<TextLabel>();
-        (title.Anchor, title.Offset, title.Size) = (UiAnchor.TopLeft, new Vector2(32, 22), new Vector2(760, 56));
-        (title.Text, title.FontSize, title.Bold, title.Shadow, title.Align) = (t.Get("showcase.title", "game", t["title.name"]), 38, true, true, TextAlign.Left);
+        (title.Anchor, title.Offset, title.Size) = (UiAnchor.TopLeft, new Vector2(32, 14), new Vector2(780, 96));
+        (title.Text, title.FontSize, title.Bold, title.Shadow, title.Align, title.Wrap) = (t.Get("showcase.title", "game", t["title.name"]), 38, true, true, TextAlign.Left, true);
 
         var hintObject = scene.CreateObject("Hint", canvasObject);
         var hint = hintObject.AddComponent<TextLabel>();
-        (hint.Anchor, hint.Offset, hint.Size) = (UiAnchor.BottomLeft, new Vector2(32, -20), new Vector2(760, 30));
-        (hint.Text, hint.FontSize, hint.Shadow, hint.Align) = (t["showcase.hint"], 19, true, TextAlign.Left);
+        (hint.Anchor, hint.Offset, hint.Size) = (UiAnchor.BottomLeft, new Vector2(32, -12), new Vector2(780, 52));
+        (hint.Text, hint.FontSize, hint.Shadow, hint.Align, hint.Wrap) = (t["showcase.hint"], 19, true, TextAlign.Left, true);
 
+        // The panel is one column: each control below the one before, as tall as its text needs, the panel as tall as they are.
         var panelObject = scene.CreateObject("Panel", canvasObject);
+        var column = UiStack.Column(panelObject, 18f, 6f);
+        (column.Sizing, column.GrowWithText, column.Hug, column.Tail) = (StackSizing.Own, true, true, 18f);
         var panel = panelObject.AddComponent<UiPanel>();
-        (panel.Anchor, panel.Offset, panel.Size) = (UiAnchor.Right, new Vector2(-28, 0), new Vector2(404, 668));
+        (panel.Anchor, panel.Offset, panel.Size) = (UiAnchor.Right, new Vector2(-28, 0), new Vector2(404, 0));
         panel.Colour = new Rgba(0.98f, 0.985f, 1f, 0.95f);
 
         var host = panelObject.AddComponent<ShowcasePanel>();
         host.texts = t;
         host.Countries = [.. Enumerable.Range(1, CountryList.Names.Count - 1).Select(i => t[CountryList.Key(i)])];
-        float y = 22;
-        Label(scene, panelObject, "PanelTitle", t["showcase.panelTitle"], 30, true, Ink, ref y, 40);
-        Label(scene, panelObject, "PanelText", t["showcase.panelText"], 17, false, Muted, ref y, 48, wrap: true);
+        Label(panelObject, "PanelTitle", t["showcase.panelTitle"], 30, true, Ink, 40);
+        Label(panelObject, "PanelText", t["showcase.panelText"], 17, false, Muted, 96).Wrap = true;
 
-        var imageObject = scene.CreateObject("Picture", panelObject);
-        var image = imageObject.AddComponent<UiImage>();
-        (image.Anchor, image.Offset, image.Size) = (UiAnchor.Top, new Vector2(0, y + 4), new Vector2(352, 112));
+        var image = Control<UiImage>(panelObject, "Picture", 72);
         (image.Picture, image.CornerRadius) = (ShowcaseArt.Landscape(), 16);
-        y += 128;
 
-        var playObject = scene.CreateObject("PlayButton", panelObject);
-        var play = playObject.AddComponent<Button>();
-        (play.Anchor, play.Offset, play.Size) = (UiAnchor.TopLeft, new Vector2(26, y), new Vector2(220, 52));
+        var ui = new UiBuilder(scene);
+        var buttons = ui.Stack(panelObject, "Buttons", UiAnchor.Top, Vector2.Zero, new Vector2(Wide, 52), false, StackSizing.Own, 14f, StackAlign.Start);
+        var play = Control<Button>(buttons.Owner, "PlayButton", 52, 220);
         play.Caption = t["title.play"];
         play.OnClick(host.PlayClicked);
-        var lockedObject = scene.CreateObject("LockedButton", panelObject);
-        var locked = lockedObject.AddComponent<Button>();
-        (locked.Anchor, locked.Offset, locked.Size) = (UiAnchor.TopRight, new Vector2(-26, y), new Vector2(118, 52));
+        var locked = Control<Button>(buttons.Owner, "LockedButton", 52, 118);
         (locked.Caption, locked.Interactable, locked.CaptionSize) = (t["showcase.locked"], false, 22);
-        y += 68;
 
-        Label(scene, panelObject, "DifficultyLabel", t["showcase.difficulty"], 18, true, Muted, ref y, 26);
+        Label(panelObject, "DifficultyLabel", t["showcase.difficulty"], 18, true, Muted, 26);
+        var levels = ui.Stack(panelObject, "Levels", UiAnchor.Top, Vector2.Zero, new Vector2(Wide, 34), false, StackSizing.Share, 6f, StackAlign.Start);
+        levels.Hug = true;
         var group = new ToggleGroup();
         for (int i = 0; i < Levels.Length; i++)
         {
-            var toggleObject = scene.CreateObject(Levels[i].Name + "Toggle", panelObject);
-            var toggle = toggleObject.AddComponent<Toggle>();
-            (toggle.Anchor, toggle.Offset, toggle.Size) = (UiAnchor.TopLeft, new Vector2(26 + i * 118, y), new Vector2(112, 34));
+            var toggle = Control<Toggle>(levels.Owner, Levels[i].Name + "Toggle", 34, 112);
             toggle.Caption = t[Levels[i].Key];
             toggle.SetIsOn(i == 1, notify: false);
             group.Add(toggle);
             string level = Levels[i].Key;
             toggle.OnValueChanged(on => host.DifficultyChanged(level, on));
         }
-        y += 44;
-        var musicObject = scene.CreateObject("MusicToggle", panelObject);
-        var music = musicObject.AddComponent<Toggle>();
-        (music.Anchor, music.Offset, music.Size) = (UiAnchor.TopLeft, new Vector2(26, y), new Vector2(240, 34));
+        var music = Control<Toggle>(panelObject, "MusicToggle", 34);
         (music.Caption, music.OnColour) = (t["showcase.music"], Rgba.FromHex(0x3D8BFD));
         music.SetIsOn(true, notify: false);
         music.OnValueChanged(host.MusicChanged);
-        y += 48;
 
-        Label(scene, panelObject, "NameLabel", t["setup.name"], 18, true, Muted, ref y, 26);
-        var fieldObject = scene.CreateObject("NameField", panelObject);
-        var field = fieldObject.AddComponent<InputField>();
-        (field.Anchor, field.Offset, field.Size) = (UiAnchor.TopLeft, new Vector2(26, y), new Vector2(352, 46));
+        Label(panelObject, "NameLabel", t["setup.name"], 18, true, Muted, 26);
+        var field = Control<InputField>(panelObject, "NameField", 46);
         (field.Placeholder, field.CharacterLimit, field.FontSize) = (t["showcase.namePlaceholder"], 16, 21);
         field.OnSubmit(host.NameSubmitted);
-        y += 58;
 
-        Label(scene, panelObject, "CountryLabel", t["setup.country"], 18, true, Muted, ref y, 26);
-        var countryObject = scene.CreateObject("CountryDropdown", panelObject);
-        var country = countryObject.AddComponent<Dropdown>();
-        (country.Anchor, country.Offset, country.Size) = (UiAnchor.TopLeft, new Vector2(26, y), new Vector2(352, 46));
+        Label(panelObject, "CountryLabel", t["setup.country"], 18, true, Muted, 26);
+        var country = Control<Dropdown>(panelObject, "CountryDropdown", 46);
         country.AddOptions(host.Countries);
         (country.VisibleOptions, country.FontSize) = (6, 21);
         country.SetValue(12, notify: false);
         country.OnValueChanged(host.CountryChanged);
-        y += 62;
 
-        var statusObject = scene.CreateObject("Status", panelObject);
-        var status = statusObject.AddComponent<TextLabel>();
-        (status.Anchor, status.Offset, status.Size) = (UiAnchor.TopLeft, new Vector2(26, y), new Vector2(352, 30));
-        (status.Text, status.FontSize, status.Colour, status.Align) = (t["showcase.ready"], 19, Rgba.FromHex(0x2BB673), TextAlign.Left);
+        var status = Label(panelObject, "Status", t["showcase.ready"], 19, false, Rgba.FromHex(0x2BB673), 30);
 
         host.Status = status;
         host.NameField = field;
@@ -147,12 +130,21 @@ public sealed class ShowcasePanel : Component
         return host;
     }
 
-    private static void Label(Scene scene, SceneObject parent, string name, string text, float size, bool bold, Rgba colour, ref float y, float height, bool wrap = false)
+    /// <summary>The width of the panel's controls: the panel less a margin each side.</summary>
+    private const float Wide = 352f;
+
+    /// <summary>A control of the panel's column (or a row in it), placed by the column.</summary>
+    private static T Control<T>(SceneObject parent, string name, float height, float width = Wide) where T : UiElement, new()
     {
-        var o = scene.CreateObject(name, parent);
-        var label = o.AddComponent<TextLabel>();
-        (label.Anchor, label.Offset, label.Size) = (UiAnchor.TopLeft, new Vector2(26, y), new Vector2(352, height));
-        (label.Text, label.FontSize, label.Bold, label.Colour, label.Align, label.Wrap) = (text, size, bold, colour, TextAlign.Left, wrap);
-        y += height + 4;
+        var control = parent.Scene!.CreateObject(name, parent).AddComponent<T>();
+        (control.Anchor, control.Size) = (UiAnchor.Top, new Vector2(width, height));
+        return control;
+    }
+
+    private static TextLabel Label(SceneObject parent, string name, string text, float size, bool bold, Rgba colour, float height)
+    {
+        var label = Control<TextLabel>(parent, name, height);
+        (label.Text, label.FontSize, label.Bold, label.Colour, label.Align) = (text, size, bold, colour, TextAlign.Left);
+        return label;
     }
 }

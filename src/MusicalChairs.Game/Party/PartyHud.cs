@@ -59,9 +59,9 @@ public sealed class PartyHud : Component
         {
             var person = match.People[i];
             var plate = Runtime.CreateObject("Party Row " + (i + 1).ToString(CultureInfo.InvariantCulture), Board).AddComponent<UiPanel>();
+            // The board's column sets where each row goes; a row is as wide as the board.
             plate.Anchor = UiAnchor.TopLeft;
-            plate.Offset = new Vector2(0, i * 46);
-            plate.Size = new Vector2(330, 40);
+            plate.Size = new Vector2(Board.GetComponent<UiElement>()?.Size.X ?? 330f, 40);
             plate.CornerRadius = 20;
             plate.DropShadow = false;
             plate.BorderColour = PartyColours.Of(person.Colour);

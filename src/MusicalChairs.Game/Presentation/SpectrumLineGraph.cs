@@ -2,6 +2,7 @@ using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
 
 namespace MusicalChairs.Game.Presentation;
 
@@ -9,7 +10,8 @@ namespace MusicalChairs.Game.Presentation;
 /// Every frame, graphs the spectrum of the output mix as 4 × 254 short-lived lines (each shown for 0.05 s) plus
 /// 254 diagnostic lines. A frame's lines are one pooled object under the graph holding a line renderer each; it is
 /// hidden when its time is up and refilled by a later frame, so the graph makes no objects once its pool has grown
-/// to the few frames that are on screen together.
+/// to the few frames that are on screen together. Given an <see cref="Area"/>, the graph is drawn inside that
+/// element's rectangle, just in front of the camera, so it stays clear of the screen's other panels.
 /// </summary>
 public sealed class SpectrumLineGraph : Component
 {
@@ -23,6 +25,18 @@ public sealed class SpectrumLineGraph : Component
 
     private static readonly Vector3 FixedFrom = new(-10f, 5f, 0f);
     private static readonly Vector3 FixedTo = new(-5f, 5f, 0f);
+
+    // The graph's own span, which the area shows: across the bands, and up from the lowest trace to the highest.
+    private const float SpanLeft = -20f;
+    private const float SpanRight = Bands;
+    private const float SpanBottom = -2f;
+    private const float SpanTop = 16f;
+
+    /// <summary>How far in front of the camera the lines are drawn when they keep to an area.</summary>
+    private const float AreaDepth = 2f;
+
+    /// <summary>The screen's rectangle the graph keeps to; none draws it at its world place.</summary>
+    public UiElement? Area;
 
     private readonly float[] spectrum = new float[Bands];
     private readonly List<LineFrame> frames = new(MaxFrames);
@@ -57,6 +71,10 @@ public sealed class SpectrumLineGraph : Component
         }
         var frame = free ?? (frames.Count < MaxFrames ? NewFrame() : oldest!);
         Fill(frame.Lines);
+        if (Area is { IsVisible: true } area && Runtime.MainCamera is { } camera)
+        {
+            FitInto(frame.Lines, camera, area.ScreenRect);
+        }
         // As a destroy delayed by LineSeconds would: gone in the first frame whose game time reaches it.
         frame.Show(now + LineSeconds);
     }
@@ -76,6 +94,30 @@ public sealed class SpectrumLineGraph : Component
             lines[i++].SetPositions(new Vector3(k - 1, lnPrev + 8, 1), new Vector3(k, ln + 8, 1));
             Runtime.Debug.Line(new Vector3(MathF.Log(k - 1), lnPrev, 3), new Vector3(MathF.Log(k), ln, 3), Rgba.Blue);
         }
+    }
+
+    /// <summary>Moves each line from its place in the graph's span to the same place within the area on screen.</summary>
+    private static void FitInto(LineRenderer[] lines, Camera camera, ScreenRect area)
+    {
+        // About two of the window's pixels wide at the depth the lines are drawn.
+        float pixel = 2f * AreaDepth * MathF.Tan(camera.FieldOfViewDegrees * MathX.Deg2Rad / 2f) / Math.Max(1, camera.Runtime.Screen.Height);
+        float width = 2f * pixel;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            line.SetPositions(OnScreen(line.From, camera, area), OnScreen(line.To, camera, area));
+            line.StartWidth = width;
+            line.EndWidth = width;
+        }
+    }
+
+    private static Vector3 OnScreen(Vector3 graph, Camera camera, ScreenRect area)
+    {
+        float across = Math.Clamp((graph.X - SpanLeft) / (SpanRight - SpanLeft), 0f, 1f);
+        // A silent band's logarithm is minus infinity: it lies on the floor of the area.
+        float up = float.IsNaN(graph.Y) ? 0f : Math.Clamp((graph.Y - SpanBottom) / (SpanTop - SpanBottom), 0f, 1f);
+        var (origin, direction) = camera.ScreenPointToRay(area.X + across * area.Width, area.Y + (1f - up) * area.Height);
+        return origin + direction * AreaDepth;
     }
 
     private LineFrame NewFrame()

@@ -1,5 +1,6 @@
 using MusicalChairs.Engine.Rendering;
 using MusicalChairs.Engine.Scenes;
+using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Game.Tests.Presentation;
@@ -79,5 +80,36 @@ public class SpectrumLineGraphTests
         Assert.Equal(pooled, graph.PooledFrames);
         Assert.Equal(objects, world.Runtime.Scenes.Active!.Objects.Count(o => !o.IsDestroyed));
         Assert.InRange(Lines(world).Count, 3 * 1016, 4 * 1016);
+    }
+
+    [Fact]
+    public void Given_an_area_every_line_is_drawn_inside_it_and_nowhere_else_on_screen()
+    {
+        UiImage? area = null;
+        var world = new SceneHarness(scene =>
+        {
+            var eye = scene.CreateObject("Main Camera");
+            eye.LocalPosition = new System.Numerics.Vector3(-9.5f, 9.5f, -15.5f);
+            eye.AddComponent<Camera>();
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            area = scene.CreateObject("Graph Area", canvas).AddComponent<UiImage>();
+            (area.Anchor, area.Offset, area.Size) = (UiAnchor.TopRight, new System.Numerics.Vector2(-20, 140), new System.Numerics.Vector2(260, 180));
+            scene.CreateObject("Graph").AddComponent<SpectrumLineGraph>().Area = area;
+        });
+
+        world.Frames(5);
+
+        var camera = world.Runtime.MainCamera!;
+        var rect = area!.ScreenRect;
+        int height = world.Runtime.Screen.Height;
+        var lines = Lines(world);
+        Assert.InRange(lines.Count, 1016, 4 * 1016);
+        foreach (var point in lines.SelectMany(l => new[] { l.From, l.To }))
+        {
+            var seen = camera.WorldToScreenPoint(point);
+            Assert.True(seen.Z > 0 && seen.X >= rect.X - 1 && seen.X <= rect.X + rect.Width + 1
+                && height - seen.Y >= rect.Y - 1 && height - seen.Y <= rect.Y + rect.Height + 1, $"{seen} lies outside {rect}");
+        }
     }
 }
