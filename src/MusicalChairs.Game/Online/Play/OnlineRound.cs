@@ -272,7 +272,7 @@ public sealed partial class OnlineRound : PlayerSetupDefinition
     {
         var input = Runtime.Input;
         return !Runtime.Ui.Navigation.TookPress && host is { IsReconnecting: false, GaveUp: null } &&
-            (KeyBindings.Of(Runtime).WentDown(input, GameAction.Sit) || input.GamepadWentDown(GamepadButton.A) >= 0);
+            (KeyBindings.Of(Runtime).WentDown(input, GameAction.Sit) || input.GamepadConfirmWentDown() >= 0);
     }
 
     /// <summary>
