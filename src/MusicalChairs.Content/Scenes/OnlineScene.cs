@@ -58,7 +58,8 @@ public static class OnlineScene
         standings.Wrap = true;
         standings.Owner.SetActive(false);
         card.Standings = standings;
-        MatchScene.Present(scene, round, input, ui, ringPeople: true);
+        // Each person wears a ring of their own colour, put on by the round.
+        MatchScene.Present(scene, round, input, ui, ringPeople: false);
 
         var canvas = ui.RoundLabel.Owner.Parent!.Parent!;
         var board = scene.CreateObject("Online Board", canvas);
