@@ -126,7 +126,7 @@ public sealed class HouseAdvertCard : Component, IAdvertCard
         {
             float phase = t * 5f - i * 0.6f;
             float hop = MathF.Max(0f, MathF.Sin(phase));
-            hoppers[i].Offset = new Vector2((i - (Hoppers - 1) / 2f) * 90f, -70f - 26f * hop);
+            hoppers[i].Offset = new Vector2((i - (Hoppers - 1) / 2f) * 90f, -26f * hop);
         }
     }
 
@@ -142,26 +142,41 @@ public sealed class HouseAdvertCard : Component, IAdvertCard
         card.BorderColour = Rgba.White.WithAlpha(0.85f);
         card.BorderWidth = 4f;
         var cardObj = card.Owner;
+        // Everything but Close in one column down the card, which grows to hold a long title or larger text.
+        var column = cardObj.AddComponent<UiStack>();
+        (column.Down, column.From, column.Gap, column.GrowWithText, column.Hug, column.Tail) = (true, 24f, 14f, true, true, 24f);
 
         badge = Add<TextLabel>(cardObj, "AdvertBadge");
-        Place(badge, UiAnchor.Top, new Vector2(0f, 24f), new Vector2(360f, 28f));
+        badge.Size = new Vector2(CardWidth - 360f, 28f);
         badge.FontSize = 20f;
         badge.Colour = Rgba.White.WithAlpha(0.8f);
 
         title = Add<TextLabel>(cardObj, "AdvertTitle");
-        Place(title, UiAnchor.Top, new Vector2(0f, 70f), new Vector2(CardWidth - 60f, 70f));
+        title.Size = new Vector2(CardWidth - 60f, 70f);
         title.Bold = true;
         title.Shadow = true;
+        title.Wrap = true;
 
         body = Add<TextLabel>(cardObj, "AdvertBody");
-        Place(body, UiAnchor.Center, new Vector2(0f, -20f), new Vector2(CardWidth - 120f, 120f));
+        body.Size = new Vector2(CardWidth - 120f, 120f);
         body.FontSize = 28f;
         body.Wrap = true;
 
+        countdown = Add<TextLabel>(cardObj, "AdvertCountdown");
+        countdown.Size = new Vector2(CardWidth - 120f, 32f);
+        countdown.FontSize = 22f;
+        countdown.Wrap = true;
+
+        // The little chairs hop inside a band of their own, from its foot.
+        var band = Add<UiImage>(cardObj, "AdvertHoppers");
+        band.Size = new Vector2(CardWidth - 120f, 96f);
+        band.Colour = Rgba.Clear;
+        band.BlocksPointer = false;
         for (int i = 0; i < hoppers.Length; i++)
         {
-            var h = Add<UiPanel>(cardObj, "AdvertHopper" + i);
-            Place(h, UiAnchor.Bottom, Vector2.Zero, new Vector2(44f, 44f));
+            var h = Add<UiPanel>(band.Owner, "AdvertHopper" + i);
+            h.Anchor = UiAnchor.Bottom;
+            h.Size = new Vector2(44f, 44f);
             h.CornerRadius = 10f;
             h.Colour = Rgba.Lerp(Rgba.White, Rgba.Yellow, i / (float)(Hoppers - 1));
             h.BlocksPointer = false;
@@ -169,21 +184,20 @@ public sealed class HouseAdvertCard : Component, IAdvertCard
         }
 
         barTrack = Add<UiImage>(cardObj, "AdvertProgressTrack");
-        Place(barTrack, UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(BarWidth, 12f));
+        barTrack.Size = new Vector2(BarWidth, 12f);
         barTrack.Colour = Rgba.Black.WithAlpha(0.3f);
         barTrack.CornerRadius = 6f;
-        bar = Add<UiImage>(cardObj, "AdvertProgress");
-        Place(bar, UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(0f, 12f));
+        bar = Add<UiImage>(barTrack.Owner, "AdvertProgress");
+        bar.Anchor = UiAnchor.Left;
+        bar.Size = new Vector2(0f, 12f);
         bar.Colour = Rgba.White;
         bar.CornerRadius = 6f;
 
-        countdown = Add<TextLabel>(cardObj, "AdvertCountdown");
-        Place(countdown, UiAnchor.TopLeft, new Vector2(24f, 24f), new Vector2(200f, 32f));
-        countdown.FontSize = 22f;
-        countdown.Align = TextAlign.Left;
-
         close = Add<Button>(cardObj, CloseButtonName);
-        Place(close, UiAnchor.TopRight, new Vector2(-20f, 18f), new Vector2(150f, 46f));
+        close.Anchor = UiAnchor.TopRight;
+        close.Offset = new Vector2(-20f, 18f);
+        close.Size = new Vector2(150f, 46f);
+        close.KeepsItsPlace = true;
         close.EscapeClicks = true;
         close.Colour = Rgba.FromHex(0x23313F);
         close.HoverColour = Rgba.FromHex(0x3A4B5C);
@@ -193,11 +207,4 @@ public sealed class HouseAdvertCard : Component, IAdvertCard
 
     private static T Add<T>(SceneObject parent, string name) where T : Component, new() =>
         parent.Runtime.CreateObject(name, parent).AddComponent<T>();
-
-    private static void Place(UiElement e, UiAnchor anchor, Vector2 offset, Vector2 size)
-    {
-        e.Anchor = anchor;
-        e.Offset = offset;
-        e.Size = size;
-    }
 }

@@ -15,12 +15,12 @@ public static class MainMenuMultiplayerPanels
         var menu = ctx.Menu;
         var t = ui.Texts;
         var panel = ui.Panel(ctx.Canvas, "Multiplayer Setup Panel", Rgba.Clear).Owner;
-        ui.Button(panel, "Multiplayer Setup Back Button", t["common.back"], UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56),
-            MainMenuPalette.Navy, menu.BackToMainMenuFromMultiplayer, captionSize: 26f);
-        ui.Label(panel, "Multiplayer Heading", t["multiplayer.heading"], UiAnchor.TopLeft, new Vector2(110, 96), new Vector2(500, 50), 38f,
+        ui.CornerButton(panel, "Multiplayer Setup Back Button", t["common.back"], menu.BackToMainMenuFromMultiplayer);
+        var side = ui.StageSide(panel, "Multiplayer Side");
+        ui.Label(side, "Multiplayer Heading", t["multiplayer.heading"], UiAnchor.Top, Vector2.Zero, new Vector2(500, 50), 38f,
             Rgba.White, bold: true, shadow: true);
 
-        var plate = ui.Element<UiImage>(panel, "Multiplayer Name Plate", UiAnchor.TopLeft, new Vector2(185, 626), new Vector2(350, 56));
+        var plate = ui.Element<UiImage>(side, "Multiplayer Name Plate", UiAnchor.Top, Vector2.Zero, new Vector2(350, 56));
         plate.Colour = MainMenuPalette.Ink.WithAlpha(0.7f);
         plate.CornerRadius = 28f;
         plate.BlocksPointer = false;
@@ -28,15 +28,18 @@ public static class MainMenuMultiplayerPanels
             Rgba.White, bold: true);
 
         var card = ui.Card(panel, "Multiplayer Card", UiAnchor.TopLeft, new Vector2(690, 200), new Vector2(520, 320)).Owner;
-        ui.Label(card, "Multiplayer Name Heading", t["setup.name"], UiAnchor.TopLeft, new Vector2(28, 24), new Vector2(260, 34), 24f,
+        UiStack.Column(card, 24f, 2f);
+        ui.Label(card, "Multiplayer Name Heading", t["setup.name"], UiAnchor.Top, Vector2.Zero, new Vector2(464, 34), 24f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
-        var field = ui.InputField(card, "Multiplayer Name Field", t["setup.name"], MainMenuSetupPanel.NameLimit, UiAnchor.TopLeft,
-            new Vector2(28, 60), new Vector2(464, 52));
+        var field = ui.InputField(card, "Multiplayer Name Field", t["setup.name"], MainMenuSetupPanel.NameLimit, UiAnchor.Top,
+            Vector2.Zero, new Vector2(464, 52));
         field.OnValueChanged(_ => menu.OnPlayerNameChanged());
         field.OnSubmit(_ => menu.OnMultiplayerNameChange());
         menu.PlayerNameField = field;
 
-        ui.Button(card, "Multiplayer Continue Button", t["multiplayer.continue"], UiAnchor.Bottom, new Vector2(0, -28), new Vector2(464, 72),
+        // Room under the name, then the way on.
+        ui.Image(card, "Multiplayer Card Space", UiAnchor.Top, Vector2.Zero, new Vector2(464, 94), null, Rgba.Clear).BlocksPointer = false;
+        ui.Button(card, "Multiplayer Continue Button", t["multiplayer.continue"], UiAnchor.Top, Vector2.Zero, new Vector2(464, 72),
             MainMenuPalette.Blue, () =>
             {
                 ctx.Panel(MenuPanel.MultiplayerChoice).SetActive(true);
@@ -53,22 +56,25 @@ public static class MainMenuMultiplayerPanels
         var t = ui.Texts;
         var panel = ui.Panel(ctx.Canvas, "Multiplayer Choice Panel", MainMenuPalette.Dim).Owner;
         var card = ui.Card(panel, "Multiplayer Choice Card", UiAnchor.Center, new Vector2(0, 30), new Vector2(560, 460)).Owner;
-        ui.Label(card, "Multiplayer Choice Heading", t["multiplayer.how"], UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 50), 34f,
+        // One column down the card that the card grows to hold: each way in with its line under it, then back.
+        var column = UiStack.Column(card, 28f, 10f);
+        (column.GrowWithText, column.Hug, column.Tail) = (true, true, 28f);
+        ui.Label(card, "Multiplayer Choice Heading", t["multiplayer.how"], UiAnchor.Top, Vector2.Zero, new Vector2(520, 60), 34f,
             MainMenuPalette.Ink, bold: true);
-        ui.Button(card, "Local Game Button", t["multiplayer.local"], UiAnchor.Top, new Vector2(0, 100), new Vector2(440, 76), MainMenuPalette.Green,
+        ui.Button(card, "Local Game Button", t["multiplayer.local"], UiAnchor.Top, Vector2.Zero, new Vector2(440, 76), MainMenuPalette.Green,
             () =>
             {
                 menu.LocalGame();
                 panel.SetActive(false);
                 ctx.Party?.Open();
             }, captionSize: 32f);
-        ui.Label(card, "Local Game Line", t["multiplayer.localLine"], UiAnchor.Top, new Vector2(0, 184),
-            new Vector2(500, 30), 20f, MainMenuPalette.SoftInk);
-        ui.Button(card, "Online Game Button", t["multiplayer.online"], UiAnchor.Top, new Vector2(0, 226), new Vector2(440, 76), MainMenuPalette.Blue,
+        ui.Label(card, "Local Game Line", t["multiplayer.localLine"], UiAnchor.Top, Vector2.Zero,
+            new Vector2(500, 30), 20f, MainMenuPalette.SoftInk).Wrap = true;
+        ui.Button(card, "Online Game Button", t["multiplayer.online"], UiAnchor.Top, Vector2.Zero, new Vector2(440, 76), MainMenuPalette.Blue,
             menu.OnlineGame, captionSize: 32f);
-        ui.Label(card, "Online Game Line", t["multiplayer.onlineLine"], UiAnchor.Top, new Vector2(0, 310),
-            new Vector2(500, 30), 20f, MainMenuPalette.SoftInk);
-        ui.Button(card, "Multiplayer Choice Back Button", t["multiplayer.backToMenu"], UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 60),
+        ui.Label(card, "Online Game Line", t["multiplayer.onlineLine"], UiAnchor.Top, Vector2.Zero,
+            new Vector2(500, 30), 20f, MainMenuPalette.SoftInk).Wrap = true;
+        ui.Button(card, "Multiplayer Choice Back Button", t["multiplayer.backToMenu"], UiAnchor.Top, Vector2.Zero, new Vector2(300, 60),
             MainMenuPalette.Navy, menu.Back, captionSize: 26f);
         return panel;
     }

@@ -48,12 +48,13 @@ public static class MainMenuScene
         menu.Menus[(int)MenuPanel.MultiplayerChoice] = MainMenuMultiplayerPanels.BuildChoice(ctx);
         menu.Menus[(int)MenuPanel.Online] = MainMenuOnlinePanel.Build(ctx);
         menu.Menus[(int)MenuPanel.SinglePlayerSetup] = MainMenuSetupPanel.Build(ctx);
-        menu.Menus[(int)MenuPanel.Extras] = ui.Panel(canvas, "Extras Panel", Rgba.Clear).Owner;
-        ExtrasPanel.Fill(menu.Menus[(int)MenuPanel.Extras]!);
         menu.Menus[(int)MenuPanel.Environment] = MainMenuEnvironmentPanel.Build(ctx);
         menu.Menus[(int)MenuPanel.MultiplayerSetup] = MainMenuMultiplayerPanels.BuildSetup(ctx);
         ctx.Party = MainMenuPartyPanel.Build(ctx);
         MainMenuTopBar.Build(ctx);
+        // The extras card dims the title like the pop-ups below, so the coin bar goes under its dimming too.
+        menu.Menus[(int)MenuPanel.Extras] = ui.Panel(canvas, "Extras Panel", Rgba.Clear).Owner;
+        ExtrasPanel.Fill(menu.Menus[(int)MenuPanel.Extras]!);
         menu.Menus[(int)MenuPanel.Prompt] = MainMenuPopups.BuildPrompt(ctx);
         menu.Menus[(int)MenuPanel.Social] = MainMenuPopups.BuildSocial(ctx);
 

@@ -22,21 +22,20 @@ public static class MainMenuSetupPanel
         var t = ui.Texts;
         var panel = ui.Panel(ctx.Canvas, "Single Player Panel", Rgba.Clear).Owner;
 
-        ui.Button(panel, "Setup Back Button", t["common.back"], UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy,
-            menu.BackToMainMenu, captionSize: 26f);
-        ui.Label(panel, "Character Heading", t["setup.choosePlayer"], UiAnchor.TopLeft, new Vector2(110, 96), new Vector2(500, 50), 38f,
-            Rgba.White, bold: true, shadow: true);
-
+        ui.CornerButton(panel, "Setup Back Button", t["common.back"], menu.BackToMainMenu);
         BuildCarousel(ctx, panel);
         MainMenuSetupLevel.Build(ctx, panel);
 
         var card = ui.Card(panel, "Setup Card", UiAnchor.TopLeft, new Vector2(650, 96), new Vector2(600, 604)).Owner;
-        BuildIdentity(ctx, card);
-        MainMenuSetupCounts.Build(ctx, card);
+        // Everything but Play stands in one column down the card, each part as tall as it was made.
+        var column = ui.Stack(card, "Setup Column", UiAnchor.Top, new Vector2(0, 12), new Vector2(544, 500), down: true, StackSizing.Own, gap: 2f,
+            StackAlign.Start).Owner;
+        BuildIdentity(ctx, column);
+        MainMenuSetupCounts.Build(ctx, column);
 
         // The gate says why it turns the player back; the hints see the press before the gate does.
         var hints = card.AddComponent<PlayGateHints>();
-        hints.Note = ui.Label(card, "Play Note", "", UiAnchor.TopLeft, new Vector2(28, 456), new Vector2(544, 58), 18f,
+        hints.Note = ui.Label(column, "Play Note", "", UiAnchor.Top, Vector2.Zero, new Vector2(544, 58), 18f,
             MainMenuPalette.Warning, bold: true);
         hints.Note.Wrap = true;
         var play = ui.Button(card, "Play Button", t["setup.play"], UiAnchor.Bottom, new Vector2(0, -18), new Vector2(552, 68),
@@ -50,16 +49,22 @@ public static class MainMenuSetupPanel
     private static void BuildCarousel(MainMenuContext ctx, SceneObject panel)
     {
         var ui = ctx.Ui;
+        var side = ui.StageSide(panel, "Character Side");
+        ui.Label(side, "Character Heading", ui.Texts["setup.choosePlayer"], UiAnchor.Top, Vector2.Zero, new Vector2(500, 50), 38f,
+            Rgba.White, bold: true, shadow: true);
         var carousel = panel.AddComponent<PlayerSelectionController>();
         carousel.CharacterList = ctx.Stage.Characters;
         ctx.Menu.Carousel = carousel;
 
-        ui.Button(panel, "Previous Player Button", "<", UiAnchor.TopLeft, new Vector2(70, 360), new Vector2(76, 76), MainMenuPalette.Orange,
+        // The arrows either side of the character, at the ends of their row.
+        var arrows = ui.Stack(side, "Character Arrows", UiAnchor.Top, Vector2.Zero, new Vector2(576, 76), down: false, StackSizing.Own, gap: 0f,
+            StackAlign.Spread).Owner;
+        ui.Button(arrows, "Previous Player Button", "<", UiAnchor.Left, Vector2.Zero, new Vector2(76, 76), MainMenuPalette.Orange,
             ctx.Menu.PreviousPlayer, captionSize: 40f).CornerRadius = 38f;
-        ui.Button(panel, "Next Player Button", ">", UiAnchor.TopLeft, new Vector2(570, 360), new Vector2(76, 76), MainMenuPalette.Orange,
+        ui.Button(arrows, "Next Player Button", ">", UiAnchor.Left, Vector2.Zero, new Vector2(76, 76), MainMenuPalette.Orange,
             ctx.Menu.NextPlayer, captionSize: 40f).CornerRadius = 38f;
 
-        var plate = ui.Element<UiImage>(panel, "Character Name Plate", UiAnchor.TopLeft, new Vector2(210, 626), new Vector2(300, 56));
+        var plate = ui.Element<UiImage>(side, "Character Name Plate", UiAnchor.Top, Vector2.Zero, new Vector2(300, 56));
         plate.Colour = MainMenuPalette.Ink.WithAlpha(0.7f);
         plate.CornerRadius = 28f;
         plate.BlocksPointer = false;
@@ -71,33 +76,39 @@ public static class MainMenuSetupPanel
         nameShow.Names = [.. Characters.HumanLooks.Select(l => l.Name)];
     }
 
-    private static void BuildIdentity(MainMenuContext ctx, SceneObject card)
+    private static void BuildIdentity(MainMenuContext ctx, SceneObject column)
     {
         var ui = ctx.Ui;
         var t = ui.Texts;
-        ui.Label(card, "Name Heading", t["setup.name"], UiAnchor.TopLeft, new Vector2(28, 12), new Vector2(260, 32), 24f,
+        // The heading on the left, how many letters are left on the right.
+        var nameRow = ui.Row(column, "Name Row", UiAnchor.Top, Vector2.Zero, new Vector2(544, 32));
+        ui.Label(nameRow, "Name Heading", t["setup.name"], UiAnchor.Left, Vector2.Zero, new Vector2(0, 32), 24f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
+        var limitLabel = ui.Label(nameRow, "Name Limit", "", UiAnchor.Left, Vector2.Zero, new Vector2(0, 30), 17f,
+            MainMenuPalette.SoftInk, align: TextAlign.Right);
         // Enter only finishes typing: the name is stored as it is typed, and Play! is the one way on.
-        var nameField = ui.InputField(card, "Name Field", t["setup.name"], NameLimit, UiAnchor.TopLeft, new Vector2(28, 44), new Vector2(544, 50));
+        var nameField = ui.InputField(column, "Name Field", t["setup.name"], NameLimit, UiAnchor.Top, Vector2.Zero, new Vector2(544, 50));
         var nameStore = nameField.Owner.AddComponent<PlayerNameInputField>();
         nameField.OnValueChanged(nameStore.SetPlayerName);
         ctx.Menu.UserNameInput = nameField;
-        var limit = card.AddComponent<NameLimitLabel>();
+        var limit = column.AddComponent<NameLimitLabel>();
         limit.Field = nameField;
-        limit.Label = ui.Label(card, "Name Limit", "", UiAnchor.TopLeft, new Vector2(272, 14), new Vector2(300, 30), 17f,
-            MainMenuPalette.SoftInk, align: TextAlign.Right);
+        limit.Label = limitLabel;
         limit.Colour = MainMenuPalette.SoftInk;
         limit.FullColour = MainMenuPalette.Warning;
 
-        ui.Label(card, "Country Heading", t["setup.country"], UiAnchor.TopLeft, new Vector2(28, 100), new Vector2(260, 32), 24f,
+        ui.Label(column, "Country Heading", t["setup.country"], UiAnchor.Top, Vector2.Zero, new Vector2(544, 32), 24f,
             MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
-        var dropdown = ui.Dropdown(card, "Country Dropdown", UiAnchor.TopLeft, new Vector2(28, 132), new Vector2(430, 48));
+        // The list, then the flag of the country chosen.
+        var countryRow = ui.Stack(column, "Country Row", UiAnchor.Top, Vector2.Zero, new Vector2(544, 64), down: false, StackSizing.Own, gap: 18f,
+            StackAlign.Start).Owner;
+        var dropdown = ui.Dropdown(countryRow, "Country Dropdown", UiAnchor.Left, Vector2.Zero, new Vector2(430, 48));
         dropdown.OptionColour = MainMenuPalette.Ink;
         dropdown.PromptColour = Rgba.Red;
         var countries = dropdown.Owner.AddComponent<CountryDropdown>();
         countries.Dropdown = dropdown;
 
-        var flag = ui.Image(card, "Flag Image", UiAnchor.TopLeft, new Vector2(476, 124), new Vector2(96, 64), MainMenuIcons.BlankFlag, corner: 4f);
+        var flag = ui.Image(countryRow, "Flag Image", UiAnchor.Left, Vector2.Zero, new Vector2(96, 64), MainMenuIcons.BlankFlag, corner: 4f);
         // Each flag at its own proportions; the thin edge keeps white-edged flags from melting into the card.
         flag.PreserveAspect = true;
         flag.BorderColour = MainMenuPalette.FlagEdge;

@@ -19,23 +19,22 @@ public static class MainMenuTitlePanel
         var panel = ui.Panel(ctx.Canvas, "Title Panel", Rgba.Clear).Owner;
 
         // Narrow enough to keep clear of the coin bar in the corner: the words shrink to it rather than run under it.
-        ui.Label(panel, "Game Title", t["title.name"], UiAnchor.Top, new Vector2(0, 34), new Vector2(620, 110), 96f,
+        var words = ui.Headings(panel, "Title Words", 34f, 900f);
+        ui.Label(words, "Game Title", t["title.name"], UiAnchor.Top, Vector2.Zero, new Vector2(620, 110), 96f,
             Rgba.White, bold: true, shadow: true);
-        ui.Label(panel, "Game Subtitle", t["title.subtitle"], UiAnchor.Top, new Vector2(0, 142), new Vector2(900, 40), 30f,
-            Rgba.FromHex(0xFFF4D6), shadow: true);
+        ui.Label(words, "Game Subtitle", t["title.subtitle"], UiAnchor.Top, Vector2.Zero, new Vector2(900, 40), 30f,
+            Rgba.FromHex(0xFFF4D6), shadow: true).Wrap = true;
 
         // A desktop game is left from its title: Quit ends the game as closing the window does (settings kept).
         // It is not the screen's Esc button, so a stray Esc never ends the game, and it stands aside, so the keys
         // and pads start on Play, never on the way out.
-        ui.Button(panel, "Quit Button", t["title.quit"], UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(140, 56), MainMenuPalette.Navy,
-            () => ui.Scene.Runtime.QuitRequested = true).Aside = true;
+        ui.CornerButton(panel, "Quit Button", t["title.quit"], () => ui.Scene.Runtime.QuitRequested = true).Aside = true;
 
-        var column = ui.Element<UiImage>(panel, "Title Buttons", UiAnchor.Center, new Vector2(300, 90), new Vector2(420, 400));
-        column.Colour = Rgba.Clear;
-        column.BlocksPointer = false;
-        var c = column.Owner;
+        // The buttons stand on the right, clear of the turntable: Play, then the rest in a column below it.
+        var c = ui.Stack(panel, "Title Buttons", UiAnchor.Center, new Vector2(300, 90), new Vector2(420, 400), down: true, StackSizing.Own, gap: 16f,
+            StackAlign.Start).Owner;
 
-        ui.Button(c, "Single Player Button", t["title.play"], UiAnchor.Top, new Vector2(0, 0), new Vector2(400, 96), MainMenuPalette.Green,
+        ui.Button(c, "Single Player Button", t["title.play"], UiAnchor.Top, Vector2.Zero, new Vector2(400, 96), MainMenuPalette.Green,
             menu.SinglePlayer, captionSize: 44f);
 
         // Only what leads somewhere: Multiplayer leads to the party on one screen; no Friends button while there is
@@ -56,7 +55,7 @@ public static class MainMenuTitlePanel
         {
             more.Add(new("More Games Button", t["title.moreGames"], MainMenuPalette.Pink, menu.MoreGames));
         }
-        var rest = ui.Column(c, "More Buttons", UiAnchor.Top, new Vector2(0, 112), new Vector2(400, 288), 12f);
+        var rest = ui.Column(c, "More Buttons", UiAnchor.Top, Vector2.Zero, new Vector2(400, 288), 12f);
         foreach (var button in more)
         {
             ui.Button(rest, button.Name, button.Caption, UiAnchor.Top, Vector2.Zero, new Vector2(400, 62), button.Colour, button.Handler, captionSize: 28f);

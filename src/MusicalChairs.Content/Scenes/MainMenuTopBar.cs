@@ -17,19 +17,23 @@ public static class MainMenuTopBar
         pill.BorderColour = MainMenuPalette.Gold;
         pill.BorderWidth = 3f;
 
-        var coin = ui.Image(pill.Owner, "Coin Icon", UiAnchor.Left, new Vector2(10, 0), new Vector2(48, 48), MainMenuIcons.Coin);
+        // The coin, the balance and the button stand in a row along the pill.
+        var row = UiStack.Row(pill.Owner, 10f, 8f, 290f);
+        (row.Sizing, row.FillLast) = (StackSizing.Own, false);
+        var coin = ui.Image(pill.Owner, "Coin Icon", UiAnchor.Left, Vector2.Zero, new Vector2(48, 48), MainMenuIcons.Coin);
         coin.BlocksPointer = false;
-        var balance = ui.Label(pill.Owner, "Coin Balance", "0", UiAnchor.Left, new Vector2(66, 0), new Vector2(120, 48), 32f,
+        var balance = ui.Label(pill.Owner, "Coin Balance", "0", UiAnchor.Left, Vector2.Zero, new Vector2(120, 48), 32f,
             MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
 
         var hint = pill.Owner.AddComponent<FreeCoinsHint>();
-        var more = ui.Button(pill.Owner, "Free Coins Button", "+50", UiAnchor.Right, new Vector2(-8, 0), new Vector2(88, 48),
+        var more = ui.Button(pill.Owner, "Free Coins Button", "+50", UiAnchor.Left, Vector2.Zero, new Vector2(88, 48),
             MainMenuPalette.Green, hint.BeforeOffer, captionSize: 26f);
         more.OnClick(ctx.Bank.OfferRewardedVideo);
         more.CornerRadius = 24f;
         more.Aside = true;
         hint.Button = more;
-        var note = ui.Element<UiImage>(pill.Owner, "Free Coins Note", UiAnchor.TopRight, new Vector2(0, 72), new Vector2(290, 62));
+        // Under the pill, on the screen itself, so the pill's row leaves it be.
+        var note = ui.Element<UiImage>(ctx.Canvas, "Free Coins Note", UiAnchor.TopRight, new Vector2(-24, 92), new Vector2(290, 62));
         note.Colour = MainMenuPalette.Ink.WithAlpha(0.85f);
         note.CornerRadius = 16f;
         note.BlocksPointer = false;

@@ -32,7 +32,7 @@ public static class MatchScene
     public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
         var match = SoloMatchSetup.Take(scene.Runtime);
-        var round = Furnish<RoundController>(scene, places, match.Environment, out var placeRoot);
+        var round = Furnish<RoundController>(scene, places, match.Environment, match.PlayersThisRound, out var placeRoot);
         round.Match = match;
         round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
         round.Clips = Clips(places);
@@ -72,6 +72,7 @@ public static class MatchScene
         tags.Round = round;
         tags.Input = input;
         tags.Banner = ui.Banner;
+        tags.StopWord = ui.StopLabel;
         var banner = cues.Owner.AddComponent<OutBanner>();
         banner.Round = round;
         banner.Input = input;
@@ -90,9 +91,10 @@ public static class MatchScene
     /// <summary>
     /// What every round stands in: the round controller (created first, so its start-up runs before anything else
     /// in the scene starts) with its chairs and spots, the camera, the light, the place being
-    /// played (<paramref name="placeNumber"/>, or the first without one) and the way points, arranged as it arranges them.
+    /// played (<paramref name="placeNumber"/>, or the first without one) and the way points, arranged as it arranges them
+    /// for a round of <paramref name="players"/> (the whole plan for a count it cannot use).
     /// </summary>
-    internal static T Furnish<T>(Scene scene, IReadOnlyList<EnvironmentEntry> places, int placeNumber, out SceneObject? placeRoot)
+    internal static T Furnish<T>(Scene scene, IReadOnlyList<EnvironmentEntry> places, int placeNumber, int players, out SceneObject? placeRoot)
         where T : PlayerSetupDefinition, new()
     {
         Decor.AddScreenshotCapture(scene);
@@ -102,7 +104,8 @@ public static class MatchScene
         var round = controller.AddComponent<T>();
         // The round's place decides how the chairs stand and is the only set built; without one, the first.
         var place = EnvironmentCatalogue.Find(places, placeNumber) ?? places.FirstOrDefault();
-        var layout = place?.Circuit ?? CircuitLayouts.Standard;
+        var plan = place?.Circuit ?? CircuitLayouts.Standard;
+        var layout = players is >= RoundContent.MinPlayers and <= RoundContent.MaxPlayers ? plan.For(players) : plan;
         for (int slot = 0; slot < layout.ChairPositions.Count; slot++)
         {
             if (MatchSceneTemplates.ChairFor(runtime, layout, slot) is SceneObject chair)
@@ -126,7 +129,8 @@ public static class MatchScene
         placeRoot = MatchSceneEnvironments.Build(scene, camera, place);
         if (placeRoot is not null)
         {
-            layout.Dress?.Invoke(runtime, placeRoot, layout);
+            // The place's own touches stay where the place puts them, whatever the round's size.
+            plan.Dress?.Invoke(runtime, placeRoot, plan);
         }
         round.WayPointMarks.AddRange(MatchSceneWayPoints.Build(scene, layout.WayPoints));
         return round;

@@ -68,15 +68,16 @@ public static class MatchSceneTemplates
     }
 
     public static string ChairPath(CircuitLayout layout, int slot) =>
-        ChairFolder + layout.Name + "/" + (slot + 1).ToString(CultureInfo.InvariantCulture);
+        ChairFolder + layout.Name + "/" + (layout.Players > 0 ? layout.Players.ToString(CultureInfo.InvariantCulture) + "/" : "")
+        + (slot + 1).ToString(CultureInfo.InvariantCulture);
 
     public const float HumanWalkSpeed = 1.9f;
 
     /// <summary>
-    /// A lively walk for computer player <paramref name="index"/>, from 1.6 to 2.2 so the crowd spreads round the
-    /// loop while the music plays (the scramble then sets everyone to 3).
+    /// Computer player <paramref name="index"/>'s walk while the music plays: the human's pace, so players who start
+    /// spread round the loop stay spread (the scramble then sets everyone to 3).
     /// </summary>
-    public static float ComputerWalkSpeed(int index) => 1.6f + (index * 4 % 9) * 0.075f;
+    public static float ComputerWalkSpeed(int index) => HumanWalkSpeed;
 
     private static SceneObject Player(Runtime runtime, CharacterLook look, float speed, bool isAi)
     {

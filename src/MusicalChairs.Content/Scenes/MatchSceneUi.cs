@@ -16,10 +16,7 @@ namespace MusicalChairs.Content.Scenes;
 /// </summary>
 public static class MatchSceneUi
 {
-    private static readonly Rgba Ink = Rgba.FromHex(0x23313F);
     private static readonly Rgba Glass = new(0.08f, 0.1f, 0.16f, 0.55f);
-    private static readonly Rgba Card = Rgba.FromHex(0xFFF8EC);
-    private static readonly Rgba Green = Rgba.FromHex(0x2BB673);
     private static readonly Rgba Blue = Rgba.FromHex(0x3D8BFD);
     private static readonly Rgba Orange = Rgba.FromHex(0xFF7A29);
 
@@ -44,7 +41,8 @@ public static class MatchSceneUi
         Button Home,
         TextLabel StopLabel,
         SceneObject CaptionBox,
-        TextLabel[] CaptionLines);
+        TextLabel[] CaptionLines,
+        SceneObject ResultMiddle);
 
     public static Parts Build(Scene scene)
     {
@@ -111,44 +109,16 @@ public static class MatchSceneUi
         pause.Navigable = false;
         pause.Quiet = true;
 
-        var (pausePanel, pauseCard) = Overlay(scene, root, MatchNames.PausePanel, new Vector2(460, 420));
-        var paused = UiBuilder.PlainLabel(pauseCard, "PausedTitle", "", UiAnchor.Top, new Vector2(0, 24), new Vector2(400, 60), 46, Ink);
-        paused.Text = t["match.paused"];
-        paused.Bold = true;
-        var pauseHint = UiBuilder.PlainLabel(pauseCard, MatchNames.PauseHint, t["match.pauseHint"], UiAnchor.Top, new Vector2(0, 84), new Vector2(400, 28), 21, Rgba.FromHex(0x5A6B7D));
-        var resume = UiBuilder.PlainButton(pauseCard, MatchNames.ResumeButton, t["match.resume"], UiAnchor.Top, new Vector2(0, 128), new Vector2(300, 74), null, Green, 32, 0.18f);
-        resume.Quiet = true;
-        var options = UiBuilder.PlainButton(pauseCard, MatchNames.PauseOptionsButton, t["title.options"], UiAnchor.Top, new Vector2(0, 216), new Vector2(300, 60), null, MainMenuPalette.Navy, 28, 0.18f);
-        options.OnClick(() => OptionsPanel.OpenIn(scene.Runtime));
-        var pauseHome = UiBuilder.PlainButton(pauseCard, MatchNames.PauseHomeButton, t["match.home"], UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 64), null, Blue, 28, 0.18f);
-        pausePanel.SetActive(false);
+        var pauseCard = MatchSceneCards.Pause(scene, root, t);
+        var resultCard = MatchSceneCards.Result(scene, root, t);
 
-        // The result card sits low, so the chairs and who is left standing stay in view above it.
-        var (resultPanel, resultCard) = Overlay(scene, root, MatchNames.ResultPanel, new Vector2(580, 340), UiAnchor.Bottom, new Vector2(0, -16));
-        var message = UiBuilder.PlainLabel(resultCard, MatchNames.MessageText, "", UiAnchor.Top, new Vector2(0, 18), new Vector2(540, 66), 48, Ink);
-        message.Bold = true;
-        // A long party heading ("… and … are out. Game over!") takes two lines rather than shrinking to a whisper.
-        message.Wrap = true;
-        var detail = UiBuilder.PlainLabel(resultCard, MatchNames.DetailText, "", UiAnchor.Top, new Vector2(0, 84), new Vector2(560, 40), 28, Rgba.FromHex(0x5A6B7D));
-        var nextRound = UiBuilder.PlainButton(resultCard, MatchNames.NextRoundButton, t["match.nextRound"], UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), null, Green, 34, 0.18f);
-        var playAgain = UiBuilder.PlainButton(resultCard, MatchNames.PlayAgainButton, t["match.playAgain"], UiAnchor.Top, new Vector2(0, 138), new Vector2(340, 80), null, Orange, 34, 0.18f);
-        var badge = UiBuilder.PlainPanel(resultCard, "RewardBadge", UiAnchor.Top, new Vector2(0, 138), new Vector2(240, 80), Rgba.FromHex(0xFFF1C1)).Owner;
-        badge.GetComponent<UiPanel>()!.CornerRadius = 40;
-        badge.GetComponent<UiPanel>()!.BorderColour = Rgba.FromHex(0xFFC93C);
-        badge.GetComponent<UiPanel>()!.BorderWidth = 4;
-        Coin(badge, "BigCoin", new Vector2(14, 0), 58);
-        var reward = UiBuilder.PlainLabel(badge, "RewardText", "", UiAnchor.Right, new Vector2(-22, 0), new Vector2(150, 70), 46, Rgba.FromHex(0xC98200));
-        reward.Bold = true;
-        reward.Align = TextAlign.Right;
-        badge.SetActive(false);
-        var home = UiBuilder.PlainButton(resultCard, MatchNames.HomeButton, t["match.home"], UiAnchor.Bottom, new Vector2(0, -24), new Vector2(340, 64), null, Blue, 28, 0.18f);
-        resultPanel.SetActive(false);
-
-        return new Parts(roundLabel, hint, banner, scoreText, tap, pause, pausePanel, resume, pauseHome, resultPanel, resultCard.GetComponent<UiPanel>()!, message, detail, badge, reward, nextRound, playAgain, home, stop, captionBox, captionLines);
+        return new Parts(roundLabel, hint, banner, scoreText, tap, pause, pauseCard.Layer, pauseCard.Resume, pauseCard.Home, resultCard.Layer, resultCard.Card,
+            resultCard.Message, resultCard.Detail, resultCard.Badge, resultCard.Reward, resultCard.NextRound, resultCard.PlayAgain, resultCard.Home, stop,
+            captionBox, captionLines, resultCard.Middle);
     }
 
     /// <summary>The menu's star coin at the left of <paramref name="parent"/>.</summary>
-    private static void Coin(SceneObject parent, string name, Vector2 offset, float size)
+    internal static void Coin(SceneObject parent, string name, Vector2 offset, float size)
     {
         var coin = parent.Runtime.CreateObject(name, parent).AddComponent<UiImage>();
         coin.Anchor = UiAnchor.Left;
@@ -156,18 +126,6 @@ public static class MatchSceneUi
         coin.Size = new Vector2(size, size);
         coin.Picture = MainMenuIcons.Coin;
         coin.BlocksPointer = false;
-    }
-
-    /// <summary>A dimming layer over the game with a card in the middle; hidden objects take no clicks.</summary>
-    private static (SceneObject Layer, SceneObject Card) Overlay(Scene scene, SceneObject root, string name, Vector2 cardSize, UiAnchor anchor = UiAnchor.Center, Vector2 offset = default)
-    {
-        var layer = UiBuilder.PlainPanel(root, name, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Rgba(0.05f, 0.06f, 0.1f, 0.35f)).Owner;
-        var card = UiBuilder.PlainPanel(layer, name + " Card", anchor, offset, cardSize, Card).Owner;
-        var image = card.GetComponent<UiPanel>()!;
-        image.CornerRadius = 28;
-        image.BorderColour = Rgba.FromHex(0xFFC93C);
-        image.BorderWidth = 5;
-        return (layer, card);
     }
 
     /// <summary>Binds the controls to the components that handle them.</summary>

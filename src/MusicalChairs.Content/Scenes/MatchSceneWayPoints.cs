@@ -46,6 +46,40 @@ public static class MatchSceneWayPoints
         new(0, 0, -2.6f), // 20: off the circuit, in front
     ];
 
+    /// <summary>The chairs of the smallest rounds (one pair at most) stand at this X of the plan.</summary>
+    private const float FirstPairX = -2.8f;
+
+    /// <summary>Half the length of the smallest rounds' sides: the pair in the middle of each.</summary>
+    public const float SmallRoundHalfSide = 1.25f;
+
+    /// <summary>
+    /// The plan for a round of <paramref name="players"/>. Two or three players walk a loop round a single pair of
+    /// chairs: drawn as in the plan, it is too short for them to walk it without bumping into each other, so its
+    /// sides are drawn longer, the pair in the middle of each (still passed as closely), and round the lone chair of
+    /// a final the loop goes out behind the chair as far as in front of it.
+    /// </summary>
+    public static IReadOnlyList<Vector3> For(int players)
+    {
+        if (players is not (2 or 3))
+        {
+            return Positions;
+        }
+        var plan = Positions.ToArray();
+        float left = FirstPairX - SmallRoundHalfSide;
+        float right = FirstPairX + SmallRoundHalfSide;
+        plan[0] = new Vector3(left, 0, -SideZ);
+        plan[1] = new Vector3(right, 0, -SideZ);
+        plan[17] = new Vector3(right + (TipX - CornerX), 0, 0);
+        plan[11] = new Vector3(right, 0, SideZ);
+        plan[12] = new Vector3(left, 0, SideZ);
+        plan[13] = new Vector3(left - (LeftTipX - CornerX), 0, 0);
+        if (players == 2)
+        {
+            plan[18] = new Vector3(FirstPairX, 0, SideZ);
+        }
+        return plan;
+    }
+
     /// <summary>The way points as <paramref name="places"/> arranges the circuit (the plan itself when null); way point N is entry N − 1.</summary>
     public static SceneObject[] Build(Scene scene, IReadOnlyList<Vector3>? places = null)
     {

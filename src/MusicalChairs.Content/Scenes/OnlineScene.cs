@@ -24,8 +24,11 @@ public static class OnlineScene
     public static void Build(Scene scene, IReadOnlyList<EnvironmentEntry> places)
     {
         var runtime = scene.Runtime;
-        int place = OnlineMatchHost.Of(runtime).Client?.Room?.Place ?? 1;
-        var round = MatchScene.Furnish<OnlineRound>(scene, places, place, out var placeRoot);
+        var client = OnlineMatchHost.Of(runtime).Client;
+        int place = client?.Room?.Place ?? 1;
+        // The circle is spaced for the round's figures, as the server spaces its own.
+        int players = client?.Round?.Figures.Count ?? client?.Room?.Players ?? 0;
+        var round = MatchScene.Furnish<OnlineRound>(scene, places, place, players, out var placeRoot);
         round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
         round.Clips = MatchScene.Clips(places);
         round.Place = placeRoot;

@@ -68,8 +68,12 @@ public sealed class OptionSheet
         ui.Button(row, name, caption, UiAnchor.Left, Vector2.Zero, new Vector2(rowHeight, rowHeight), MainMenuPalette.Blue, null, captionSize: 28f);
 
     /// <summary>A value between a row's buttons.</summary>
-    public TextLabel Value(SceneObject row, string name, float width, float fontSize, Rgba colour) =>
-        ui.Label(row, name, "", UiAnchor.Left, Vector2.Zero, new Vector2(width, rowHeight), fontSize, colour, bold: true);
+    public TextLabel Value(SceneObject row, string name, float width, float fontSize, Rgba colour)
+    {
+        var value = ui.Label(row, name, "", UiAnchor.Left, Vector2.Zero, new Vector2(width, rowHeight), fontSize, colour, bold: true);
+        value.Wrap = true;
+        return value;
+    }
 
     /// <summary>A button that fills the rest of its row (a key's name).</summary>
     public Button Wide(SceneObject row, string name, float captionSize) =>

@@ -23,7 +23,8 @@ public static class PartyScene
     {
         // The party's own place (single play's stored one stays as it is).
         int place = PartyHost.Of(scene.Runtime).Match?.Environment ?? scene.Runtime.Settings.GetInt(GameKeys.Environment);
-        var round = MatchScene.Furnish<PartyRound>(scene, places, place, out var placeRoot);
+        int players = PartyHost.Of(scene.Runtime).Match?.PlayersThisRound ?? 0;
+        var round = MatchScene.Furnish<PartyRound>(scene, places, place, players, out var placeRoot);
         round.HumanModels.AddRange(Characters.HumanLooks.Select(l => l.Name));
         round.Clips = MatchScene.Clips(places);
         round.Place = placeRoot;
@@ -45,7 +46,7 @@ public static class PartyScene
         hud.RoundLabel = ui.RoundLabel;
         hud.HintLabel = ui.HintLabel;
         // The final ranking fills the card's middle, where single play's buttons and coins would be.
-        var standings = UiBuilder.PlainLabel(ui.ResultCard.Owner, "Party Standings", "", UiAnchor.Top, new Vector2(0, 126), new Vector2(520, 118), 26,
+        var standings = UiBuilder.PlainLabel(ui.ResultMiddle, "Party Standings", "", UiAnchor.Center, Vector2.Zero, new Vector2(520, 118), 26,
             Rgba.FromHex(0x23313F));
         standings.Wrap = true;
         standings.Owner.SetActive(false);

@@ -144,6 +144,31 @@ public sealed class UiBuilder(Scene scene)
         return strip;
     }
 
+    /// <summary>A button in a screen's top-left corner (the way back, or out), where every screen keeps it.</summary>
+    /// <remarks>It is as wide as its caption needs (at least 140), so a long word or a larger text keeps its size.</remarks>
+    public Button CornerButton(SceneObject parent, string name, string caption, Action? handler)
+    {
+        var corner = Stack(parent, name + " Corner", UiAnchor.TopLeft, new Vector2(24, 20), new Vector2(240, 56), down: false, StackSizing.Fit,
+            gap: 0f, StackAlign.Start, padding: 12f);
+        (corner.MinLength, corner.Hug) = (140f, true);
+        return Button(corner.Owner, name, caption, UiAnchor.Left, Vector2.Zero, new Vector2(140, 56), MainMenuPalette.Navy, handler, captionSize: 26f);
+    }
+
+    /// <summary>
+    /// The left of a set-up screen, where the character turns on its platform: what is added stands down it, the
+    /// first at its top, the last at its foot and the rest spread between.
+    /// </summary>
+    public SceneObject StageSide(SceneObject parent, string name) =>
+        Stack(parent, name, UiAnchor.TopLeft, new Vector2(70, 96), new Vector2(576, 586), down: true, StackSizing.Own, gap: 0f, StackAlign.Spread).Owner;
+
+    /// <summary>A screen's heading and the line under it, down the middle of the top of the screen, each growing to hold larger text.</summary>
+    public SceneObject Headings(SceneObject parent, string name, float top, float width)
+    {
+        var stack = Stack(parent, name, UiAnchor.Top, new Vector2(0, top), new Vector2(width, 0f), down: true, StackSizing.Own, gap: 0f, StackAlign.Start);
+        (stack.GrowWithText, stack.Hug) = (true, true);
+        return stack.Owner;
+    }
+
     /// <summary>
     /// A clear strip that places its children along it from their measured text: a row (across its width) or a
     /// column (down its height), sized as <paramref name="sizing"/> says and standing as <paramref name="align"/> says.

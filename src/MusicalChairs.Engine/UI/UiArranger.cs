@@ -9,6 +9,9 @@ public enum StackAlign
     Start,
     Centre,
     End,
+
+    /// <summary>The first child at the start, the last at the end, the room between shared out equally.</summary>
+    Spread,
 }
 
 /// <summary>How a row, column or grid sizes its children.</summary>
@@ -44,6 +47,7 @@ public abstract class UiArranger : Component
     private readonly Dictionary<UiElement, Vector2> designed = new(ReferenceEqualityComparer.Instance);
     private float measuredScale = -1f;
     private float measuredTextScale = -1f;
+    private readonly TextLines lines = new();
     private bool dirty = true;
 
     /// <summary>Lays the children out again at the next layout (after a change to the arranger's own settings).</summary>
@@ -53,7 +57,7 @@ public abstract class UiArranger : Component
     {
         if (Changed(Owner.Children, scale, textScale))
         {
-            Place(new UiMeasure(measurer, scale, textScale), Owner.Children);
+            Place(new UiMeasure(measurer, scale, textScale, lines), Owner.Children);
         }
     }
 

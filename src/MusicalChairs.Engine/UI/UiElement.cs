@@ -30,6 +30,12 @@ public abstract class UiElement : Component
     /// </summary>
     public bool Aside;
 
+    /// <summary>
+    /// Stays where it was put even when its parent arranges its children in a row, column or grid (a close button in
+    /// a card's corner), and takes no room among them.
+    /// </summary>
+    public bool KeepsItsPlace;
+
     /// <summary>Where the element was laid out on screen in the last layout (window pixels, y from the top).</summary>
     public ScreenRect ScreenRect { get; internal set; }
 

@@ -47,7 +47,7 @@ public sealed class UiGrid : UiArranger
         shown.Clear();
         for (int i = 0; i < children.Count; i++)
         {
-            if (children[i].ActiveSelf && children[i].GetComponent<UiElement>() is { } e)
+            if (children[i].ActiveSelf && children[i].GetComponent<UiElement>() is { KeepsItsPlace: false } e)
             {
                 shown.Add(e);
             }

@@ -35,6 +35,7 @@ internal sealed class UiLayout
             var canvas = sorted[i];
             if (canvas.IsActiveAndEnabled && !HasCanvasAbove(canvas.Owner))
             {
+                Arrange(canvas.Owner, scale);
                 Visit(canvas.Owner, root, scale, drawList);
             }
         }
@@ -81,11 +82,6 @@ internal sealed class UiLayout
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is UiArranger arranger)
-            {
-                // Before the children are placed: the row, column or grid sets where they go.
-                arranger.Arrange(measurer, scale, scale * textShare);
-            }
             if (components[i] is not UiElement e)
             {
                 continue;
@@ -109,6 +105,31 @@ internal sealed class UiLayout
         for (int i = 0; i < children.Count; i++)
         {
             Visit(children[i], childRect, scale, drawList);
+        }
+    }
+
+    /// <summary>
+    /// Lets every row, column and grid set where its children go, before anything is placed: the innermost first,
+    /// so a row that sizes itself to its controls has its size when the column holding it stacks it.
+    /// </summary>
+    private void Arrange(SceneObject obj, float scale)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Arrange(children[i], scale);
+        }
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiArranger arranger)
+            {
+                arranger.Arrange(measurer, scale, scale * textShare);
+            }
         }
     }
 

@@ -4,7 +4,7 @@ namespace MusicalChairs.Engine.UI;
 /// How much room a control's text takes, in reference units, at the text size in force: a label's text, a button's
 /// caption with its margins, a toggle's caption beside its box. What the rows, columns and grids size from.
 /// </summary>
-public readonly struct UiMeasure(ITextMeasurer measurer, float scale, float textScale)
+public readonly struct UiMeasure(ITextMeasurer measurer, float scale, float textScale, TextLines lines)
 {
     /// <summary>Line height over font size for a control holding one line, with a little air above and below.</summary>
     public const float LineRoom = 1.3f;
@@ -38,6 +38,7 @@ public readonly struct UiMeasure(ITextMeasurer measurer, float scale, float text
     /// <summary>The height one line of the element's text needs (reference units), or -1 when it has none.</summary>
     public float Down(UiElement e) => e switch
     {
+        TextLabel { Text.Length: > 0, Wrap: true } l => Wrapped(l),
         TextLabel { Text.Length: > 0 } l => Grown(l.FontSize) * LineRoom * Lines(l.Text),
         Button { Caption.Length: > 0 } b => Grown(b.CaptionSize) * LineRoom,
         Toggle { Caption.Length: > 0 } t => Grown(t.CaptionSize) * LineRoom,
@@ -62,6 +63,23 @@ public readonly struct UiMeasure(ITextMeasurer measurer, float scale, float text
             start = newline + 1;
         }
         return widest / scale;
+    }
+
+    /// <summary>
+    /// The height a label that may wrap needs: one line when shrinking it to its width keeps it at the wrapping size
+    /// or more, else the lines it wraps onto at that size (the one fit rule's two steps).
+    /// </summary>
+    private float Wrapped(TextLabel l)
+    {
+        float size = Grown(l.FontSize);
+        float width = l.Size.X;
+        if (Widest(l.Text, l.FontSize, l.Bold) * TextFit.WrapShare <= width * 0.96f)
+        {
+            return size * LineRoom * Lines(l.Text);
+        }
+        float wrapped = size * TextFit.WrapShare;
+        lines.Break(l.Text, width * scale, wrapped * scale, l.Bold, measurer);
+        return lines.Height(wrapped) + wrapped * (LineRoom - 1f);
     }
 
     private static int Lines(string text)

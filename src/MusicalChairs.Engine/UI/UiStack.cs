@@ -9,8 +9,8 @@ namespace MusicalChairs.Engine.UI;
 /// how long each child is: by default a label takes the width its text needs (and no more than is left) and the last
 /// child takes what is left of <see cref="Length"/>, so a heading in a long language pushes its neighbour along
 /// rather than running under it; a set of buttons can instead each fit their caption or all match the longest.
-/// A run longer than <see cref="Length"/> is shrunk to it, every child in proportion, and the texts inside then shrink
-/// and wrap by the one fit rule. Children keep their own place across the other way; a hidden child takes no room.
+/// A run longer than <see cref="Length"/> is shrunk to it: its texts give up the room first, in proportion (they then
+/// shrink and wrap by the one fit rule), and only when they cannot, every child alike. Children keep their own place across the other way; a hidden child takes no room.
 /// Arranged again only when a text, a child's being shown, the scale or the text size changes.
 /// </summary>
 public sealed class UiStack : UiArranger
@@ -43,8 +43,8 @@ public sealed class UiStack : UiArranger
 
     /// <summary>
     /// The stack's own object takes the size of what it holds: a column its run's height (from <see cref="From"/> to
-    /// the last child's end, plus <see cref="Tail"/>), a row the height of its tallest child. A card holding a column
-    /// grows to hold larger text instead of squeezing it.
+    /// the last child's end, plus <see cref="Tail"/>), a row its run's width (no more than <see cref="Length"/>) and
+    /// the height of its tallest child. A card holding a column grows to hold larger text instead of squeezing it.
     /// </summary>
     public bool Hug;
 
@@ -77,6 +77,10 @@ public sealed class UiStack : UiArranger
         Collect(children);
         if (shown.Count == 0)
         {
+            if (Hug && Owner.GetComponent<UiElement>() is { } empty)
+            {
+                empty.Size = new Vector2(empty.Size.X, Down ? From + Tail : 0f);
+            }
             return;
         }
         float longest = Sizing == StackSizing.Same ? Longest(measure) : 0f;
@@ -89,15 +93,45 @@ public sealed class UiStack : UiArranger
             lengths.Add(length);
             total += length;
         }
-        float room = Length - From - gaps;
-        float squeeze = Length > 0f && !(Hug && Down) && total > room && total > 0f ? Math.Max(0f, room) / total : 1f;
-        float run = total * squeeze + gaps;
+        float room = Length - From - gaps - (Hug ? Tail : 0f);
+        // Too long for its strip: the texts give up the room first (they shrink and wrap by the fit rule), and only
+        // when they cannot, everything shrinks alike.
+        float squeeze = 1f;
+        float textSqueeze = 1f;
+        if (Length > 0f && !(Hug && Down) && total > room && total > 0f)
+        {
+            float texts = 0f;
+            for (int i = 0; i < shown.Count; i++)
+            {
+                texts += UiMeasure.TextOf(shown[i]) is { Length: > 0 } ? lengths[i] : 0f;
+            }
+            float fixedRoom = total - texts;
+            if (texts > 0f && fixedRoom < room)
+            {
+                textSqueeze = (Math.Max(0f, room) - fixedRoom) / texts;
+            }
+            else
+            {
+                squeeze = textSqueeze = Math.Max(0f, room) / total;
+            }
+        }
+        float run = gaps;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            lengths[i] *= UiMeasure.TextOf(shown[i]) is { Length: > 0 } ? textSqueeze : squeeze;
+            run += lengths[i];
+        }
         float at = From + (Length > 0f && !Hug ? Math.Max(0f, Length - From - run) * AlignShare : 0f);
+        float gap = Gap;
+        if (Align == StackAlign.Spread && Length > 0f && shown.Count > 1)
+        {
+            gap = Math.Max(0f, Length - From - (run - gaps)) / (shown.Count - 1);
+        }
         float tallest = 0f;
         for (int i = 0; i < shown.Count; i++)
         {
             var e = shown[i];
-            float length = lengths[i] * squeeze;
+            float length = lengths[i];
             if (Down)
             {
                 e.Anchor = AtTop(e.Anchor);
@@ -112,11 +146,11 @@ public sealed class UiStack : UiArranger
                 e.Size = new Vector2(length, Grows ? MathF.Max(SizeOf(e).Y, measure.Down(e)) : SizeOf(e).Y);
                 tallest = MathF.Max(tallest, e.Size.Y);
             }
-            at += length + Gap;
+            at += length + gap;
         }
         if (Hug && Owner.GetComponent<UiElement>() is { } own)
         {
-            own.Size = Down ? new Vector2(own.Size.X, at - Gap + Tail) : new Vector2(own.Size.X, tallest);
+            own.Size = Down ? new Vector2(own.Size.X, at - gap + Tail) : new Vector2(at - gap + Tail, tallest);
         }
     }
 
@@ -130,7 +164,7 @@ public sealed class UiStack : UiArranger
         shown.Clear();
         for (int i = 0; i < children.Count; i++)
         {
-            if (children[i].ActiveSelf && children[i].GetComponent<UiElement>() is { } e)
+            if (children[i].ActiveSelf && children[i].GetComponent<UiElement>() is { KeepsItsPlace: false } e)
             {
                 shown.Add(e);
             }

@@ -9,12 +9,15 @@ namespace MusicalChairs.Game.FrontEnd;
 /// <summary>
 /// The price under a player-count control, so the gate is no surprise: "Free", the price (in
 /// <see cref="ShortColour"/> while the stored balance cannot pay it), or "Paid" once a count that is paid once
-/// has been paid.
+/// has been paid (without the coin beside it, as nothing is left to pay).
 /// </summary>
 public sealed class CountPriceTag : Component
 {
     public int Count;
     public TextLabel? Label;
+
+    /// <summary>The coin shown before the price; hidden once the count is paid for good.</summary>
+    public SceneObject? Coin;
     public Rgba Colour = Rgba.Black;
     public Rgba ShortColour = Rgba.Red;
 
@@ -46,6 +49,7 @@ public sealed class CountPriceTag : Component
             state = now;
             Label.Text = now == 1 ? GameTexts.Of(Runtime)["setup.paid"] : priceText;
             Label.Colour = now == 2 ? ShortColour : Colour;
+            Coin?.SetActive(now != 1);
         }
     }
 }

@@ -107,10 +107,7 @@ public sealed class GameOverController : Component
         Style(IsGameLoss ? ResultStyle.Loss : IsFinalWin ? ResultStyle.Win : ResultStyle.Eliminated);
         NextRoundBtn?.SetActive(next);
         PlayAgainBtn?.SetActive(again);
-        // A win's coins and Play again share the row: side by side rather than one over the other.
-        bool shared = won && again;
-        Place(RewardBadge, shared ? new System.Numerics.Vector2(-150, 0) : System.Numerics.Vector2.Zero, 1f);
-        Place(PlayAgainBtn, shared ? new System.Numerics.Vector2(130, 0) : System.Numerics.Vector2.Zero, shared ? 0.8f : 1f);
+        // A win's coins and Play again share the card's middle row, which stands them side by side.
         if (!IsShown)
         {
             // The outcome's own sound, once, however often the outcome is shown.
@@ -126,40 +123,20 @@ public sealed class GameOverController : Component
         LoadMenu(0);
     }
 
-    private readonly Dictionary<UiElement, (System.Numerics.Vector2 Offset, System.Numerics.Vector2 Size)> homes = [];
-
-    /// <summary>Moves a control of the card from where the card put it, at a share of its width (and a height of its own).</summary>
-    private void Place(SceneObject? control, System.Numerics.Vector2 shift, float width, float? height = null)
-    {
-        if (control?.GetComponent<UiElement>() is not { } element)
-        {
-            return;
-        }
-        if (!homes.TryGetValue(element, out var home))
-        {
-            home = (element.Offset, element.Size);
-            homes[element] = home;
-        }
-        element.Offset = home.Offset + shift;
-        element.Size = new System.Numerics.Vector2(home.Size.X * width, height ?? home.Size.Y);
-    }
-
     /// <summary>
     /// Puts Play again on the bottom row beside Home, for a card whose middle holds something else (the party's
-    /// ranking). Both keep Home's height.
+    /// ranking): the row stands them side by side, Play again at Home's size.
     /// </summary>
     public void PlayAgainBesideHome()
     {
         var homeButton = Runtime.Find(MatchNames.HomeButton);
-        if (homeButton?.GetComponent<UiElement>() is not { } home || Card is null || PlayAgainBtn?.GetComponent<UiElement>() is not { } again)
+        if (homeButton?.Parent is not { } row || PlayAgainBtn is null || PlayAgainBtn.Parent == row
+            || homeButton.GetComponent<UiElement>() is not { } home || PlayAgainBtn.GetComponent<UiElement>() is not { } again)
         {
             return;
         }
-        Place(homeButton, new System.Numerics.Vector2(-140, 0), 0.76f);
-        // Play again hangs from the card's top: its row's top is the card's height less Home's margin and height.
-        var (againHome, _) = homes.TryGetValue(again, out var kept) ? kept : (again.Offset, again.Size);
-        float rowTop = Card.Size.Y + home.Offset.Y - home.Size.Y;
-        Place(PlayAgainBtn, new System.Numerics.Vector2(140, rowTop - againHome.Y), 0.76f, home.Size.Y);
+        again.Size = home.Size;
+        PlayAgainBtn.SetParent(row, keepWorldPosition: false);
     }
 
     private void Style(in ResultStyle style)

@@ -7,10 +7,11 @@ namespace MusicalChairs.Game.Match;
 
 /// <summary>
 /// The names over the players, drawn in the GUI pass. Sizes follow the window's height (set for 720 pixels), so a
-/// bigger window gets bigger names. The names of the people at the keys are placed first, larger and in their own
-/// colour (single play's human in gold, the flag over it; a party's people in theirs); every other name that would
-/// overlap one already placed moves up until it is clear, so no two names run into each other. Nothing is drawn
-/// while a pause, result or advert card has the screen.
+/// bigger window gets bigger names. Every name floats at one height over its player; the names of the people at the
+/// keys are larger and in their own colour (single play's human in gold, the flag over it; a party's people in
+/// theirs). Names that would overlap slide apart sideways, as little as they can, so they never stack into a pile;
+/// a name the word across the top would cover ("STOP!", "Tom is out!") goes down below the word instead. Nothing is
+/// drawn while a pause, result or advert card has the screen.
 /// </summary>
 public sealed class NameTags : Component
 {
@@ -22,6 +23,9 @@ public sealed class NameTags : Component
     /// <summary>The word across the top ("Tom is out!"): names it would cover move down below it.</summary>
     public Engine.UI.TextLabel? Banner;
 
+    /// <summary>The stop's word across the top ("STOP!"), kept clear the same way.</summary>
+    public Engine.UI.TextLabel? StopWord;
+
     public float FontSize = 17f;
     public float PersonFontSize = 23f;
     public Rgba Colour = Rgba.White;
@@ -30,14 +34,21 @@ public sealed class NameTags : Component
     public Rgba StandingColour = Rgba.FromHex(0xFF8A73);
 
     private const int MaxTags = 16;
-    private const int MaxNudges = 12;
+    private const int MaxPasses = 32;
     private readonly ScreenRect[] placed = new ScreenRect[MaxTags];
+    private readonly PlayerController?[] owners = new PlayerController?[MaxTags];
+    private readonly Rgba?[] people = new Rgba?[MaxTags];
+    private readonly float[] sizes = new float[MaxTags];
+    private readonly int[] order = new int[MaxTags];
     private int placedCount;
-    private ScreenRect banner;
-    private bool hasBanner;
+    private readonly ScreenRect[] words = new ScreenRect[2];
+    private int wordCount;
 
     /// <summary>Where each name went in the last pass (window pixels, y from the top), in drawing order.</summary>
     public ReadOnlySpan<ScreenRect> Placed => placed.AsSpan(0, placedCount);
+
+    /// <summary>Whose name <see cref="Placed"/>[k] is.</summary>
+    public PlayerController PlacedFor(int k) => owners[k]!;
 
     protected override void OnGui(GuiPass gui)
     {
@@ -48,96 +59,137 @@ public sealed class NameTags : Component
         {
             return;
         }
-        var players = Round.Players;
         float scale = Runtime.Screen.Height / ReferenceHeight;
-        hasBanner = Banner is { IsVisible: true, Text.Length: > 0 };
-        if (hasBanner)
+        float gap = 3f * scale;
+        wordCount = 0;
+        AddWord(Banner);
+        AddWord(StopWord);
+        var players = Round.Players;
+        for (int i = 0; i < players.Count && placedCount < MaxTags; i++)
         {
-            // Only the words themselves, not the whole width of the label.
-            var r = Banner!.ScreenRect;
-            float wide = Runtime.Ui.TextMeasurer.Measure(Banner.Text, Banner.FontSize * Banner.Scale, Banner.Bold);
-            banner = new ScreenRect(r.X + (r.Width - wide) / 2f, r.Y, wide, r.Height);
-        }
-        // The people's names take their places first; the others make way for them.
-        for (int pass = 0; pass < 2; pass++)
-        {
-            for (int i = 0; i < players.Count && placedCount < MaxTags; i++)
+            if (players[i].GetComponent<PlayerController>() is { } player)
             {
-                var person = Round.PersonColour(i);
-                var player = players[i].GetComponent<PlayerController>();
-                if (player is null || person.HasValue != (pass == 0))
-                {
-                    continue;
-                }
-                Draw(gui, camera, player, person, scale);
+                Place(camera, player, Round.PersonColour(i), scale, gap);
             }
+        }
+        SpreadSideways(gap);
+        for (int k = 0; k < placedCount; k++)
+        {
+            Draw(gui, k, scale, gap);
         }
         gui.Alignment = Engine.UI.TextAlign.Left;
     }
 
-    private void Draw(GuiPass gui, Camera camera, PlayerController player, Rgba? person, float scale)
+    private void AddWord(Engine.UI.TextLabel? word)
+    {
+        if (word is { IsVisible: true, Text.Length: > 0 })
+        {
+            // Only the words themselves, not the whole width of the label.
+            var r = word.ScreenRect;
+            float wide = Runtime.Ui.TextMeasurer.Measure(word.Text, word.FontSize * word.Scale, word.Bold);
+            words[wordCount++] = new ScreenRect(r.X + (r.Width - wide) / 2f, r.Y, wide, r.Height);
+        }
+    }
+
+    /// <summary>The name's block (name with the flag above it) over the player's head, out from under the words.</summary>
+    private void Place(Camera camera, PlayerController player, Rgba? person, float scale, float gap)
     {
         var screen = camera.WorldToScreenPoint(player.Owner.Position + PlayerController.LabelAnchor);
         if (screen.Z <= 0f)
         {
             return;
         }
-        string text = player.LabelText();
         float size = (person.HasValue ? PersonFontSize : FontSize) * scale;
-        float width = Runtime.Ui.TextMeasurer.Measure(text, size, bold: true) + 10f * scale;
-        float height = size * 1.3f;
+        float width = Runtime.Ui.TextMeasurer.Measure(player.LabelText(), size, bold: true) + 10f * scale;
         var flag = player.FlagPicture();
-        float flagHeight = flag is null ? 0f : size * 0.95f;
-        float flagWidth = flag is null ? 0f : flagHeight * flag.Width / Math.Max(1, flag.Height);
-        float gap = 3f * scale;
-        float blockHeight = height + (flag is null ? 0f : flagHeight + gap);
-        float x = screen.X - width / 2f;
-        float bottom = Runtime.Screen.Height - screen.Y;
-        var block = new ScreenRect(x, bottom - blockHeight, width, blockHeight);
-        block = Clear(block, gap);
-        placed[placedCount++] = block;
-
-        var label = new ScreenRect(block.X, block.Y + block.Height - height, width, height);
-        gui.FontSize = size;
-        gui.Alignment = Engine.UI.TextAlign.Center;
-        gui.LabelColour = person ?? (ReferenceEquals(Round!.LeftStanding, player.Owner) ? StandingColour : Colour);
-        gui.Label(label, text);
-        if (flag is not null)
+        float blockHeight = size * 1.3f + (flag is null ? 0f : size * 0.95f + gap);
+        var block = new ScreenRect(screen.X - width / 2f, Runtime.Screen.Height - screen.Y - blockHeight, width, blockHeight);
+        for (int w = 0; w < wordCount; w++)
         {
-            gui.DrawPicture(new ScreenRect(screen.X - flagWidth / 2f, block.Y, flagWidth, flagHeight), flag);
+            if (Overlap(block, words[w], gap))
+            {
+                block = block with { Y = words[w].Y + words[w].Height + gap };
+            }
         }
+        int k = placedCount++;
+        placed[k] = block;
+        owners[k] = player;
+        people[k] = person;
+        sizes[k] = size;
     }
 
     /// <summary>
-    /// Moves the block up above whatever placed name it overlaps, until it overlaps none; a block under the banner
-    /// goes down below it instead.
+    /// Pushes overlapping names apart along the row, each pair by half the overlap, keeping their order from left to
+    /// right, until none overlaps (or the passes run out), never off the screen's sides.
     /// </summary>
-    private ScreenRect Clear(ScreenRect block, float gap)
+    private void SpreadSideways(float gap)
     {
-        for (int nudge = 0; nudge < MaxNudges; nudge++)
+        int n = placedCount;
+        for (int i = 0; i < n; i++)
+        {
+            order[i] = i;
+        }
+        for (int i = 1; i < n; i++)
+        {
+            int v = order[i];
+            int j = i - 1;
+            for (; j >= 0 && Centre(placed[order[j]]) > Centre(placed[v]); j--)
+            {
+                order[j + 1] = order[j];
+            }
+            order[j + 1] = v;
+        }
+        float right = Runtime.Screen.Width;
+        for (int pass = 0; pass < MaxPasses; pass++)
         {
             bool moved = false;
-            if (hasBanner && Overlap(block, banner, gap))
+            for (int a = 0; a < n; a++)
             {
-                block = block with { Y = banner.Y + banner.Height + gap };
-                moved = true;
-            }
-            for (int i = 0; i < placedCount; i++)
-            {
-                var p = placed[i];
-                if (Overlap(block, p, gap))
+                for (int b = a + 1; b < n; b++)
                 {
-                    block = block with { Y = p.Y - gap - block.Height };
+                    ref var left = ref placed[order[a]];
+                    ref var next = ref placed[order[b]];
+                    if (!Overlap(left, next, gap))
+                    {
+                        continue;
+                    }
+                    float push = (left.X + left.Width + gap - next.X) / 2f + 0.5f;
+                    left = left with { X = left.X - push };
+                    next = next with { X = next.X + push };
                     moved = true;
                 }
+            }
+            for (int k = 0; k < n; k++)
+            {
+                ref var r = ref placed[k];
+                r = r with { X = Math.Clamp(r.X, gap, MathF.Max(gap, right - gap - r.Width)) };
             }
             if (!moved)
             {
                 break;
             }
         }
-        return block;
     }
+
+    private void Draw(GuiPass gui, int k, float scale, float gap)
+    {
+        var block = placed[k];
+        var player = owners[k]!;
+        float size = sizes[k];
+        float height = size * 1.3f;
+        gui.FontSize = size;
+        gui.Alignment = Engine.UI.TextAlign.Center;
+        gui.LabelColour = people[k] ?? (ReferenceEquals(Round!.LeftStanding, player.Owner) ? StandingColour : Colour);
+        gui.Label(new ScreenRect(block.X, block.Y + block.Height - height, block.Width, height), player.LabelText());
+        if (player.FlagPicture() is { } flag)
+        {
+            float flagHeight = size * 0.95f;
+            float flagWidth = flagHeight * flag.Width / Math.Max(1, flag.Height);
+            gui.DrawPicture(new ScreenRect(block.X + (block.Width - flagWidth) / 2f, block.Y, flagWidth, flagHeight), flag);
+        }
+    }
+
+    private static float Centre(in ScreenRect r) => r.X + r.Width / 2f;
 
     private static bool Overlap(in ScreenRect a, in ScreenRect b, float gap) =>
         a.X < b.X + b.Width + gap && b.X < a.X + a.Width + gap && a.Y < b.Y + b.Height + gap && b.Y < a.Y + a.Height + gap;

@@ -68,8 +68,8 @@ public sealed class RoundCamera : Component
         var view = Round as IRoundView;
         var (position, rotation) = view is { IsSettled: true, LeftStanding: { } settled }
                 ? Frame(ScramblePitchDegrees, ResultCloser, settled.Position, ResultMargin, ResultLow, chairsToo: false)
-            : view?.LeftStanding is { } standing ? Frame(ScramblePitchDegrees, StandingCloser, standing.Position, ScrambleMargin)
-            : view is { IsScramble: true } ? Frame(ScramblePitchDegrees, ScrambleCloser, null, ScrambleMargin)
+            : view?.LeftStanding is { } standing ? UnderTheWords(StandingCloser, standing.Position)
+            : view is { IsScramble: true } ? UnderTheWords(ScrambleCloser, null)
             : Frame(PitchDegrees, 1f, null, Margin);
         // Reduced motion: the camera cuts to each view instead of easing there.
         float k = Settings.GetInt(GameKeys.ReducedMotion) != 0 ? 1f : 1f - MathF.Exp(-EaseRate * Clock.DeltaTime);
@@ -77,25 +77,48 @@ public sealed class RoundCamera : Component
         Owner.Rotation = MathX.Slerp(Owner.Rotation, rotation, k);
     }
 
-    // The part of the screen the round should fill, in view coordinates (-1 to 1): clear of the round info along
-    // the top and of SIT! along the bottom.
+    // The part of the screen the round should fill, in view coordinates (-1 to 1): clear of SIT! along the bottom,
+    // and with the names over the players' heads clear of the round info along the top (the names stand some 0.15
+    // above their anchor, at 720 pixels as at any height).
     private const float Across = 0.86f;
     private const float Low = -0.54f;
-    private const float High = 0.72f;
+    private const float High = 0.6f;
+
+    // From the stop to the end of the wait the big words go up across the top ("STOP!", then who is out), reaching
+    // down to 0.42: the names stay under them.
+    private const float UnderWords = 0.25f;
+
+    // A round too big to keep its names under the words frames the players' heads (not their names) up to here.
+    private const float ScrambleHigh = 0.72f;
+    private const float HeadHeight = 1.7f;
 
     // The result card covers the lower half of the screen (its top edge near the middle): the one left standing,
     // and whoever sits beside them, are shown above it.
     private const float ResultLow = 0.06f;
     private const float ResultMargin = 1.4f;
     private const float ResultCloser = 0.62f;
-    private const float HeadHeight = 1.7f;
+    /// <summary>Where the names float over the players (see <see cref="NameTags"/>).</summary>
+    private static readonly float TagHeight = PlayerController.LabelAnchor.Y;
     private readonly Vector3[] corners = new Vector3[8];
 
     /// <summary>
-    /// The view that holds every chair of the round (unless <paramref name="chairsToo"/> is off) and
-    /// <paramref name="standing"/>, from the place's angle, between <paramref name="low"/> and the top of the free band.
+    /// The scramble's view with the names under the big words across the top, when that takes the camera no further
+    /// away than the view that lets them reach up to the round info (a round too big for that keeps its size on
+    /// screen, and the few names the words would cover go down below them).
     /// </summary>
-    public (Vector3 Position, Quaternion Rotation) Frame(float pitchDegrees, float closer, Vector3? standing, float margin, float low = Low, bool chairsToo = true)
+    private (Vector3 Position, Quaternion Rotation) UnderTheWords(float closer, Vector3? standing)
+    {
+        var under = Frame(ScramblePitchDegrees, closer, standing, ScrambleMargin, high: UnderWords);
+        var plain = Frame(ScramblePitchDegrees, closer, standing, ScrambleMargin, high: ScrambleHigh, top: HeadHeight);
+        return under.Position.Y <= plain.Position.Y + 0.01f ? under : plain;
+    }
+
+    /// <summary>
+    /// The view that holds every chair of the round (unless <paramref name="chairsToo"/> is off) and
+    /// <paramref name="standing"/>, from the place's angle, between <paramref name="low"/> and <paramref name="high"/>, with a
+    /// name over each corner (or a head, <paramref name="top"/> metres up, when given).
+    /// </summary>
+    public (Vector3 Position, Quaternion Rotation) Frame(float pitchDegrees, float closer, Vector3? standing, float margin, float low = Low, bool chairsToo = true, float high = High, float top = 0f)
     {
         float yaw = YawDegrees * MathX.Deg2Rad;
         var ahead = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
@@ -112,12 +135,12 @@ public sealed class RoundCamera : Component
         }
         min -= new Vector2(margin);
         max += new Vector2(margin);
-        // The ground the round covers and a standing player's head over each of its corners.
+        // The ground the round covers and a name over each of its corners.
         for (int c = 0; c < 4; c++)
         {
             var ground = across * (c % 2 == 0 ? min.X : max.X) + ahead * (c < 2 ? min.Y : max.Y);
             corners[c] = ground;
-            corners[c + 4] = ground + new Vector3(0, HeadHeight, 0);
+            corners[c + 4] = ground + new Vector3(0, top > 0f ? top : TagHeight, 0);
         }
         var mid = (min + max) / 2f;
         var centre = across * mid.X + ahead * mid.Y + new Vector3(0, LookHeight, 0);
@@ -150,8 +173,8 @@ public sealed class RoundCamera : Component
                 loY = MathF.Min(loY, y);
                 hiY = MathF.Max(hiY, y);
             }
-            bool fits = hiX - loX <= 2f * Across && hiY - loY <= High - low;
-            float slide = ((loY + hiY) - (low + High)) / 2f;
+            bool fits = hiX - loX <= 2f * Across && hiY - loY <= high - low;
+            float slide = ((loY + hiY) - (low + high)) / 2f;
             if (fits && MathF.Abs(slide) < 0.02f)
             {
                 break;

@@ -24,6 +24,7 @@ public sealed partial class RoundController
             {
                 playerControls[i].SearchForSeat = true;
                 playerWalks[i].MoveSpeed = ScrambleSpeed;
+                playerWalks[i].KeepApart = false;
             }
         }
         // One pending check at a time: the first a second after the music stops, then one a second.

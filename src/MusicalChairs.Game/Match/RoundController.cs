@@ -297,7 +297,10 @@ public sealed partial class RoundController : PlayerSetupDefinition
             {
                 playerWalks[i].Follow(WayPointMarks);
             }
+            playerWalks[i].Crowd = playerWalks;
+            playerWalks[i].KeepApart = true;
         }
+        SimpleWayPointAI.SpreadAlongLoop(playerWalks);
     }
 
     private void Refuse(string problem)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MusicalChairs.Engine.Maths;
 using MusicalChairs.Engine.Scenes;
 
@@ -53,4 +54,86 @@ public sealed partial class SimpleWayPointAI
     };
 
     private SceneObject? PointOf(int n) => n >= 1 && n <= Points.Length ? Points[n - 1] : null;
+
+    /// <summary>
+    /// Puts each of <paramref name="walks"/> on its round's loop, spread evenly round it, in the order they would have
+    /// joined it from where they stand (the one nearest way point 1 first, the others behind). Walking in from a
+    /// crowd, they bunched up for the first laps; spread out, each has the same room from the first note.
+    /// </summary>
+    public static void SpreadAlongLoop(SimpleWayPointAI[] walks)
+    {
+        int n = walks.Length;
+        Span<int> ranks = stackalloc int[n];
+        for (int i = 0; i < n; i++)
+        {
+            ranks[i] = -1;
+            var walk = walks[i];
+            if (walk is not { ready: true } || walk.Points[0] is not { } join)
+            {
+                continue;
+            }
+            float mine = Vector3.DistanceSquared(walk.Owner.Position, join.Position);
+            int rank = 0;
+            for (int j = 0; j < n; j++)
+            {
+                if (j != i && walks[j] is { } other)
+                {
+                    float theirs = Vector3.DistanceSquared(other.Owner.Position, join.Position);
+                    rank += theirs < mine || (theirs == mine && j < i) ? 1 : 0;
+                }
+            }
+            ranks[i] = rank;
+        }
+        // Ranked first, then moved: moving one must not change where the others rank.
+        for (int i = 0; i < n; i++)
+        {
+            if (ranks[i] >= 0)
+            {
+                walks[i].StartAlongLoop((n - ranks[i]) % n / (float)n);
+            }
+        }
+    }
+
+    /// <summary>Stands the walker <paramref name="fraction"/> of the way round its loop from way point 1, facing along it.</summary>
+    public void StartAlongLoop(float fraction)
+    {
+        if (!ready)
+        {
+            return;
+        }
+        Span<int> loop = stackalloc int[WayPointCount];
+        int count = 0;
+        int point = 1;
+        do
+        {
+            loop[count++] = point;
+            point = NextPointAfter(point);
+        }
+        while (point != 1 && count < WayPointCount);
+        float total = 0f;
+        for (int k = 0; k < count; k++)
+        {
+            total += Vector3.Distance(Points[loop[k] - 1]!.Position, Points[loop[(k + 1) % count] - 1]!.Position);
+        }
+        float along = Math.Clamp(fraction, 0f, 1f) * total;
+        for (int k = 0; k < count; k++)
+        {
+            var from = Points[loop[k] - 1]!.Position;
+            int next = loop[(k + 1) % count];
+            var to = Points[next - 1]!.Position;
+            float leg = Vector3.Distance(from, to);
+            if (along <= leg || k == count - 1)
+            {
+                Owner.Position = Vector3.Lerp(from, to, leg > 0f ? Math.Clamp(along / leg, 0f, 1f) : 0f);
+                if ((to - from).LengthSquared() > 1e-8f)
+                {
+                    Owner.Rotation = MathX.LookRotation(to - from, MathX.Up);
+                }
+                CurrentState = (State)(next - 1);
+                NextPoint = 0;
+                return;
+            }
+            along -= leg;
+        }
+    }
 }

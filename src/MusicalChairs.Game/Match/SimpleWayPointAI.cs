@@ -27,6 +27,31 @@ public sealed partial class SimpleWayPointAI : Component
     /// <summary>Players in this round, handed over by the round that made this walker.</summary>
     public int TotalPlayers;
 
+    /// <summary>
+    /// While on, the walker keeps <see cref="KeepGap"/> behind whoever of <see cref="Crowd"/> walks just ahead of it,
+    /// so a quicker walker falls in behind a slower one instead of walking through them. The round turns it off for
+    /// a player's dash once the music stops.
+    /// </summary>
+    public bool KeepApart;
+
+    /// <summary>Everyone walking this round's loop (this walker among them), handed over by the round.</summary>
+    public SimpleWayPointAI[]? Crowd;
+
+    /// <summary>The speed this walker walked at in its last frame.</summary>
+    public float Pace { get; private set; }
+
+    /// <summary>The way this walker walked in its last frame (along the ground).</summary>
+    public Vector3 Heading { get; private set; }
+
+    /// <summary>How far behind the one ahead a walker keeps: two bodies and the room between them.</summary>
+    public const float KeepGap = 1.05f;
+
+    /// <summary>Never slower than this share of its own speed, so a crowd can never hold itself still.</summary>
+    private const float SlowestShare = 0.1f;
+
+    /// <summary>How wide "ahead" is: anywhere in front of the walker, so two walkers closing in side by side see each other.</summary>
+    private const float AheadCosine = 0f;
+
     /// <summary>The way point a finished leg asks for; 0 for none. Never cleared.</summary>
     public int NextPoint;
 
@@ -64,6 +89,7 @@ public sealed partial class SimpleWayPointAI : Component
         TotalPlayers = TotalPlayers,
         NextPoint = NextPoint,
         WayPointsHanded = WayPointsHanded,
+        KeepApart = KeepApart,
     };
 
     protected override void CopyReferences(Component copy, CopyMap map)
@@ -142,11 +168,55 @@ public sealed partial class SimpleWayPointAI : Component
         RotateToTarget(target);
         Runtime.Debug.Line(targetPos, walker.Position, LegColour(leg));
         var direction = MathX.SafeNormalize(walker.Position - targetPos);
-        walker.Position -= direction * MoveSpeed * Clock.DeltaTime;
+        Heading = -direction;
+        Pace = KeepApart ? SpacedSpeed(walker.Position, Heading) : MoveSpeed;
+        walker.Position -= direction * Pace * Clock.DeltaTime;
         if (d < ArrivalDistance)
         {
             NextPoint = NextPointAfter(leg);
         }
+    }
+
+    /// <summary>
+    /// <see cref="MoveSpeed"/>, or less when someone is close ahead: the pace of the one ahead, scaled by how much of
+    /// the gap is left, so the gap opens back up to <see cref="KeepGap"/>.
+    /// </summary>
+    private float SpacedSpeed(Vector3 at, Vector3 heading)
+    {
+        float speed = MoveSpeed;
+        var crowd = Crowd;
+        if (crowd is null)
+        {
+            return speed;
+        }
+        bool otherFirst = true;
+        for (int i = 0; i < crowd.Length; i++)
+        {
+            var other = crowd[i];
+            if (ReferenceEquals(other, this))
+            {
+                // Two walkers each in front of the other (closing in side by side): the one listed first walks on.
+                otherFirst = false;
+                continue;
+            }
+            if (other is null || other.Walker is not { IsDestroyed: false } body)
+            {
+                continue;
+            }
+            var gap = body.Position - at;
+            gap.Y = 0;
+            float distance = gap.Length();
+            if (distance >= KeepGap || distance < 1e-4f || Vector3.Dot(gap, heading) < AheadCosine * distance)
+            {
+                continue;
+            }
+            if (!otherFirst && other.KeepApart && Vector3.Dot(-gap, other.Heading) > AheadCosine * distance)
+            {
+                continue;
+            }
+            speed = MathF.Min(speed, other.Pace * distance / KeepGap);
+        }
+        return MathF.Max(speed, MoveSpeed * SlowestShare);
     }
 
     private void RotateToTarget(SceneObject target)

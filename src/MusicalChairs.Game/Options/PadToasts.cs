@@ -32,8 +32,11 @@ public sealed class PadToasts : Component
 
     protected override void Update()
     {
-        foreach (var pad in Runtime.Input.Gamepads)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var pads = Runtime.Input.Gamepads;
+        for (int i = 0; i < pads.Count; i++)
         {
+            var pad = pads[i];
             if (pad.ConnectedThisFrame)
             {
                 PadFamilies.Apply(pad);

@@ -166,11 +166,15 @@ public sealed partial class PartyRound : PlayerSetupDefinition
             {
                 walks[i].Follow(WayPointMarks);
             }
+            walks[i].Crowd = walks;
+            walks[i].KeepApart = true;
+            walks[i].TotalPlayers = TotalPlayers;
             if (i < people.Length)
             {
                 PartyRing.Put(figure, PartyColours.Of(people[i].Colour));
             }
         }
+        SimpleWayPointAI.SpreadAlongLoop(walks);
     }
 
     protected override void Update()
@@ -209,6 +213,7 @@ public sealed partial class PartyRound : PlayerSetupDefinition
                 {
                     controls[i].SearchForSeat = true;
                     walks[i].MoveSpeed = RoundController.ScrambleSpeed;
+                    walks[i].KeepApart = false;
                 }
             }
         }

@@ -162,10 +162,13 @@ public sealed partial class MenuPilot
         }
     }
 
-    /// <summary>After the music: tap when a chair is near, and capture the dash for the chairs.</summary>
+    /// <summary>
+    /// After the music: tap when a chair is near, and capture the scramble once the stop's dimmed light is back
+    /// (about 1.5 s), so the place shows in its own colours however quickly the chairs fill.
+    /// </summary>
     private IEnumerable<double> Scramble(RoundController controller, int round)
     {
-        double captureAt = Now + Between(0.6, 1.0);
+        double captureAt = Now + Between(1.7, 2.1);
         bool captured = false;
         double tapAt = double.PositiveInfinity;
         bool missed = false;

@@ -50,6 +50,7 @@ internal static class DesktopHost
                 presses.Step(runtime);
             }
             while (!presses.IsDone && !window.ShouldClose && !runtime.QuitRequested);
+            ContentWarmUp.MakeEffects();
             Console.WriteLine(WindowBench.Run(window, options).Describe());
             return 0;
         }
@@ -77,7 +78,9 @@ internal static class DesktopHost
                 else
                 {
                     // The scene's build made its tunes on this thread; their working buffers are garbage now. A
-                    // full collection stops every thread, so it is made here, in the launch's own long frame.
+                    // full collection stops every thread, so it is made here, in the launch's own long frame, after
+                    // the sound effects the scene would otherwise make at their first play.
+                    ContentWarmUp.MakeEffects();
                     ContentWarmUp.CollectAll();
                 }
             }

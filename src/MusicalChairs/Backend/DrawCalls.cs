@@ -28,6 +28,17 @@ internal sealed class DrawCalls(BatchPool batches, LitShader lit, UiShapes shape
     /// <summary>The still meshes' picture, colour and depth, into the world texture.</summary>
     public void CopyStill() => Emit(new DrawCommand { Op = DrawOp.CopyStill });
 
+    /// <summary>Smooths the still meshes' picture just drawn (see <see cref="EdgeSmoothing.SmoothStill"/>).</summary>
+    public void SmoothStill() => Emit(new DrawCommand { Op = DrawOp.SmoothStill });
+
+    /// <summary>The world texture onto the window unsmoothed; <see cref="SmoothRect"/> then smooths parts of it.</summary>
+    public void WorldCopy() => Emit(new DrawCommand { Op = DrawOp.WorldCopy });
+
+    public void SmoothRect(int x, int y, int width, int height) =>
+        Emit(new DrawCommand { Op = DrawOp.SmoothRect, Dest = new Rectangle(x, y, width, height) });
+
+    public void SmoothEnd() => Emit(new DrawCommand { Op = DrawOp.SmoothEnd });
+
     public void WorldResolve(float screenWidth, float screenHeight) =>
         Emit(new DrawCommand { Op = DrawOp.WorldResolve, A = new Vector4(screenWidth, screenHeight, 0, 0) });
 
@@ -186,6 +197,18 @@ internal sealed class DrawCalls(BatchPool batches, LitShader lit, UiShapes shape
                 break;
             case DrawOp.WorldResolve:
                 edges?.Resolve(c.A.X, c.A.Y);
+                break;
+            case DrawOp.SmoothStill:
+                edges?.SmoothStill();
+                break;
+            case DrawOp.WorldCopy:
+                edges?.Copy();
+                break;
+            case DrawOp.SmoothRect:
+                edges?.Smooth(c.Dest.X, c.Dest.Y, c.Dest.Width, c.Dest.Height);
+                break;
+            case DrawOp.SmoothEnd:
+                edges?.EndSmoothing();
                 break;
             case DrawOp.Begin3D:
                 Raylib.BeginMode3D(new Camera3D(new Vector3(c.A.X, c.A.Y, c.A.Z), new Vector3(c.B.X, c.B.Y, c.B.Z),

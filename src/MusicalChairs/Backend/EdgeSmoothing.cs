@@ -9,6 +9,11 @@ namespace MusicalChairs.Backend;
 /// CPU. The 3D world is drawn into a texture of the window's size; one pass then blends along the edges it finds
 /// (five exact texels a pixel to find edges, four filtered taps along the edges found) onto the window. The UI is drawn afterwards on
 /// top: its shapes and text smooth their own edges.
+/// <para>
+/// The software GL runs every branch of the pass for every pixel, so its cost is the same with few edges or many. When
+/// the world is drawn over the picture of its still meshes, that picture is smoothed once, when it is drawn; each
+/// frame then copies the world to the window as it is and runs the pass only over the tiles that what moves may touch.
+/// </para>
 /// </summary>
 internal sealed class EdgeSmoothing : IDisposable
 {
@@ -66,6 +71,7 @@ internal sealed class EdgeSmoothing : IDisposable
     private bool loaded;
     private RenderTexture2D still;
     private bool stillLoaded;
+    private bool smoothing;
 
     public EdgeSmoothing()
     {
@@ -109,6 +115,9 @@ internal sealed class EdgeSmoothing : IDisposable
             }
             still = Raylib.LoadRenderTexture(width, height);
             Uploads++;
+            // Smoothed through the same pass as the world texture, so filtered and clamped alike.
+            Raylib.SetTextureFilter(still.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(still.Texture, TextureWrap.Clamp);
             stillLoaded = true;
         }
         Raylib.BeginTextureMode(still);
@@ -132,6 +141,77 @@ internal sealed class EdgeSmoothing : IDisposable
         Rlgl.BindFramebuffer(framebuffer, target.Id);
     }
 
+    /// <summary>
+    /// Smooths the still meshes' picture just drawn, in place, through the world texture (remade to its size if need
+    /// be); its depth is kept.
+    /// </summary>
+    public void SmoothStill()
+    {
+        if (!stillLoaded)
+        {
+            return;
+        }
+        int width = still.Texture.Width;
+        int height = still.Texture.Height;
+        Begin(width, height);
+        SetTexel(exact, exactTexel, still.Texture);
+        Raylib.BeginShaderMode(exact);
+        Raylib.DrawTexturePro(still.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+        Blit(target.Id, still.Id, width, height, Colour);
+    }
+
+    /// <summary>The world texture onto the window as it is, pixel for pixel (drawn at the window's size).</summary>
+    public void Copy()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Blit(target.Id, 0, target.Texture.Width, target.Texture.Height, Colour);
+    }
+
+    /// <summary>
+    /// The pass over one rectangle of the window (pixels, top-left origin), onto what <see cref="Copy"/> put there;
+    /// rectangles one after another share one shader state until <see cref="EndSmoothing"/>.
+    /// </summary>
+    public void Smooth(float x, float y, float width, float height)
+    {
+        var texture = target.Texture;
+        if (!smoothing)
+        {
+            SetTexel(exact, exactTexel, texture);
+            Raylib.BeginShaderMode(exact);
+            smoothing = true;
+        }
+        Raylib.DrawTexturePro(texture, new Rectangle(x, texture.Height - y - height, width, -height), new Rectangle(x, y, width, height),
+            Vector2.Zero, 0f, Color.White);
+    }
+
+    public void EndSmoothing()
+    {
+        if (smoothing)
+        {
+            Raylib.EndShaderMode();
+            smoothing = false;
+        }
+    }
+
+    private static void SetTexel(Shader shader, int location, Texture2D texture) =>
+        Raylib.SetShaderValue(shader, location, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
+
+    private const int Colour = 0x4000;
+
+    /// <summary>Copies between framebuffers of the same size (0 is the window's), then draws to the window again.</summary>
+    private static void Blit(uint from, uint to, int width, int height, int buffers)
+    {
+        const uint readFramebuffer = 0x8CA8;
+        const uint drawFramebuffer = 0x8CA9;
+        const uint framebuffer = 0x8D40;
+        Rlgl.BindFramebuffer(readFramebuffer, from);
+        Rlgl.BindFramebuffer(drawFramebuffer, to);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, buffers);
+        Rlgl.BindFramebuffer(framebuffer, 0);
+    }
+
     /// <summary>The smoothed world onto the window (a render texture is stored upside down).</summary>
     public void Resolve(float screenWidth, float screenHeight)
     {
@@ -144,7 +224,7 @@ internal sealed class EdgeSmoothing : IDisposable
             scaledLoaded = true;
         }
         var shader = full ? exact : scaled;
-        Raylib.SetShaderValue(shader, full ? exactTexel : scaledTexel, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
+        SetTexel(shader, full ? exactTexel : scaledTexel, texture);
         Raylib.BeginShaderMode(shader);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, screenWidth, screenHeight),
             Vector2.Zero, 0f, Color.White);

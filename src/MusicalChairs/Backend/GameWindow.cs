@@ -52,7 +52,7 @@ internal sealed class GameWindow : IDisposable
     public static WindowStart? OpenWindow(WindowPlacement placement, AntialiasMode antialias, bool vsync, out string? problem)
     {
         // The window library does not survive failing to reach a display, so that is asked before trying.
-        problem = DisplayReach.Problem();
+        using var display = DisplayReach.Hold(out problem);
         if (problem is not null)
         {
             return null;
@@ -78,6 +78,7 @@ internal sealed class GameWindow : IDisposable
         {
             flags |= ConfigFlags.HighDpiWindow;
         }
+        var icon = WindowIcon.PaintInBackground();
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(placement.Size.Width, placement.Size.Height, "Musical Chairs");
@@ -88,7 +89,7 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon.GetAwaiter().GetResult());
         return new WindowStart(smooth, placement);
     }
 

@@ -66,6 +66,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Keep a picture of the world's still meshes and draw only what moves over it (on unless measuring the full work).</summary>
     public bool KeepStillPicture { get; set; } = true;
 
+    /// <summary>Whether the edge pass may run only over the tiles that moving things touch (see <see cref="EdgeSmoothing"/>).</summary>
+    public bool SmoothInTiles { get; set; } = true;
+
     /// <summary>How many frames drew the still meshes' picture again.</summary>
     public long StillPictureRedraws => world.StillPictureRedraws;
 
@@ -122,6 +125,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 int width = Math.Max(1, (int)MathF.Round(Raylib.GetRenderWidth() * WorldScale));
                 int height = Math.Max(1, (int)MathF.Round(Raylib.GetRenderHeight() * WorldScale));
                 world.Prepare(runtime, camera, WorldScale, keepStillPicture: KeepStillPicture, width, height);
+                // At the window's own size the still picture is kept smoothed, and the pass runs only where things move.
+                bool smoothInTiles = SmoothInTiles && width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight()
+                    && pixelScale == 1f;
                 if (world.UseStillPicture)
                 {
                     // Most of the world stands still: its picture is drawn once and copied, and only what moves is drawn over it.
@@ -131,6 +137,10 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                         draw.Clear(background);
                         world.DrawStill(draw);
                         draw.StillTargetEnd();
+                        if (smoothInTiles)
+                        {
+                            draw.SmoothStill();
+                        }
                     }
                     draw.WorldTargetBegin(width, height);
                     draw.CopyStill();
@@ -143,7 +153,16 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                     world.DrawLive(draw, overStillPicture: false);
                 }
                 draw.WorldTargetEnd();
-                draw.WorldResolve(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (world.UseStillPicture && smoothInTiles)
+                {
+                    draw.WorldCopy();
+                    world.MovingTiles.ForEachRectangle(draw, static (d, x, y, w, h) => d.SmoothRect(x, y, w, h));
+                    draw.SmoothEnd();
+                }
+                else
+                {
+                    draw.WorldResolve(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                }
             }
             else
             {

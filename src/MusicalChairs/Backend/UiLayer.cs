@@ -22,8 +22,12 @@ internal sealed class UiLayer : IDisposable
     private const int One = 1;
     private const int FuncAdd = 0x8006;
 
-    private List<DrawCommand> calls = new(1024);
-    private List<DrawCommand> previous = new(1024);
+    // Room for a match's UI at 1920×1080 (some 1,400 glyphs and shapes), so the lists do not grow (half a megabyte
+    // each) in the middle of a round when a banner comes up.
+    private const int Room = 2048;
+
+    private List<DrawCommand> calls = new(Room);
+    private List<DrawCommand> previous = new(Room);
     // Colour only: the UI draws without depth, so the depth buffer a render texture usually has would be memory for nothing.
     private RenderTexture2D texture;
     private bool loaded;

@@ -12,9 +12,12 @@ internal static class WindowIcon
 {
     private static readonly int[] Sizes = [16, 32, 48, 64];
 
-    public static unsafe void Apply()
+    /// <summary>Paints the sizes on a worker, so the window library's own start is not kept waiting for them.</summary>
+    public static Task<byte[][]> PaintInBackground() => Task.Run(() => Sizes.Select(size => GameIcon.Create(size).Rgba).ToArray());
+
+    /// <param name="pixels">The sizes' pictures, in the order of <see cref="Sizes"/> (see <see cref="PaintInBackground"/>).</param>
+    public static unsafe void Apply(byte[][] pixels)
     {
-        var pixels = Sizes.Select(size => GameIcon.Create(size).Rgba).ToArray();
         var images = new Image[Sizes.Length];
         var pins = pixels.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
         try

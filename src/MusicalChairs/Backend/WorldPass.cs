@@ -32,6 +32,7 @@ internal sealed class WorldPass(BatchPool batches)
     private readonly MeshQueue translucent = new(64);
     private readonly List<(Vector3 Centre, float Size, bool Still)> shadows = new(128);
     private readonly StillMeshes stills = new();
+    private readonly ChangedTiles moving = new();
     private Camera? camera;
     private float aspect;
     private Vector3 lightDirection;
@@ -57,6 +58,15 @@ internal sealed class WorldPass(BatchPool batches)
     /// <summary>The still meshes' picture must be drawn again before it is used.</summary>
     public bool StillPictureStale => stills.Stale;
 
+    /// <summary>
+    /// Where what is drawn over the still meshes' picture may reach on screen (its meshes, shadows and lines), widened
+    /// by <see cref="TileMargin"/>; as of the last <see cref="Prepare"/>.
+    /// </summary>
+    public ChangedTiles MovingTiles => moving;
+
+    /// <summary>How far, in pixels, the edge pass reads round a pixel: a change that far away can change it.</summary>
+    public const float TileMargin = 6f;
+
     /// <summary>How many frames drew the still meshes' picture again.</summary>
     public long StillPictureRedraws => stills.Redraws;
 
@@ -75,11 +85,17 @@ internal sealed class WorldPass(BatchPool batches)
         eye = camera.Owner.Position;
         forward = camera.Owner.Forward;
         pixelsPerUnitAtOne = screen.Height * detail * 0.5f / MathF.Tan(camera.FieldOfViewDegrees * MathX.Deg2Rad * 0.5f);
-        frustum = ViewFrustum.From(camera.ViewMatrix * camera.ProjectionMatrix(aspect));
+        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix(aspect);
+        frustum = ViewFrustum.From(viewProjection);
         keepStill = keepStillPicture;
+        moving.Begin(width, height, viewProjection, TileMargin);
         stills.BeginFrame();
         Collect(runtime);
         stills.EndFrame();
+        if (lines.Count > 0 || runtime.Debug.Enabled)
+        {
+            moving.MarkAll();
+        }
         opaque.Sort(farthestFirst: false);
         translucent.Sort(farthestFirst: true);
         var light = sun ?? DefaultSun;
@@ -290,11 +306,19 @@ internal sealed class WorldPass(BatchPool batches)
             if (frustum.MayShow(ground, 2f * r.BlobShadowRadius))
             {
                 shadows.Add((ground, r.BlobShadowRadius, still));
+                if (!still)
+                {
+                    moving.MarkSphere(ground, 2f * r.BlobShadowRadius);
+                }
             }
         }
         if (!shown)
         {
             return;
+        }
+        if (!still)
+        {
+            moving.MarkSphere(centre, bound);
         }
         if (!opaqueMesh)
         {

@@ -14,10 +14,14 @@ public static class AlreadyRunningScreen
     {
         string line = $"the game is already running with the data folder {dataFolder}; close that copy first (or give this one its own --data-dir)";
         CommandLineParser.Refuse(line);
-        // With no display to reach the line above is all there is: the window library would crash trying.
-        if (!options.Headless && Backend.DisplayReach.Problem() is null)
+        if (!options.Headless)
         {
-            ShowInWindow(Engine.Diagnostics.LogText.Escape(dataFolder), options.Frames);
+            // With no display to reach the line above is all there is: the window library would crash trying.
+            using var display = Backend.DisplayReach.Hold(out string? problem);
+            if (problem is null)
+            {
+                ShowInWindow(Engine.Diagnostics.LogText.Escape(dataFolder), options.Frames);
+            }
         }
         return CommandLineParser.AlreadyRunning;
     }

@@ -2,8 +2,10 @@ using System.Runtime;
 using MusicalChairs.Content;
 using MusicalChairs.Content.Music;
 using MusicalChairs.Content.Scenes;
+using MusicalChairs.Content.Sounds;
 using MusicalChairs.Engine.Diagnostics;
 using MusicalChairs.Game.Online;
+using MusicalChairs.Game.Presentation;
 
 namespace MusicalChairs.Hosting;
 
@@ -49,6 +51,19 @@ internal static class ContentWarmUp
         // Its reader is built on first use; a log of its own, as the game's log belongs to the main thread.
         _ = OnlineConfigFile.Load(Path.Combine(GameContent.ContentFolder, OnlineConfigFile.RelativePath), new DiagnosticLog());
         _ = GameMusic.RoundLoops();
+        MakeEffects();
+    }
+
+    /// <summary>
+    /// The sound effects, each made on its first play otherwise: the first stop of the music or the first seat taken
+    /// would synthesise its effect in the middle of a frame. For a run started in a scene, in its first frame.
+    /// </summary>
+    public static void MakeEffects()
+    {
+        foreach (var sound in Enum.GetValues<GameSound>())
+        {
+            _ = SoundEffects.Get(sound);
+        }
     }
 
     /// <summary>

@@ -154,4 +154,48 @@ public sealed class UiStackTests
         ui.Runtime.Ui.Layout();
         Assert.Equal((40f, 274f), (message.Size.Y, card.Size.Y));
     }
+
+    [Fact]
+    public void A_row_too_long_for_its_strip_takes_the_room_from_its_texts_and_keeps_its_pictures_and_a_corner_control_keeps_its_place()
+    {
+        UiElement star = null!, coin = null!, corner = null!;
+        TextLabel word = null!;
+        var ui = UiScene.Create(s =>
+        {
+            var strip = s.Add<UiImage>("Row", new Vector2(0, 0), new Vector2(200, 40));
+            var row = UiStack.Row(strip.Owner, 0f, 4f, 200f);
+            (row.Sizing, row.FillLast) = (StackSizing.Fit, false);
+            star = s.Add<UiImage>("Star", Vector2.Zero, new Vector2(38, 38), strip.Owner, UiAnchor.Left);
+            word = s.Add<TextLabel>("Word", Vector2.Zero, new Vector2(10, 40), strip.Owner, UiAnchor.Left);
+            (word.Text, word.FontSize) = ("A very long word indeed", 20f);
+            coin = s.Add<UiImage>("Coin", Vector2.Zero, new Vector2(26, 26), strip.Owner, UiAnchor.Left);
+            corner = s.Add<Button>("Corner", new Vector2(-5, 5), new Vector2(30, 30), strip.Owner, UiAnchor.TopRight);
+            corner.KeepsItsPlace = true;
+        });
+        ui.Runtime.Ui.Layout();
+        Assert.Equal((38f, 26f), (star.Size.X, coin.Size.X));
+        Assert.Equal(200f - 38f - 26f - 2 * 4f, word.Size.X, 0.01f);
+        Assert.Equal(200f - 26f, coin.Offset.X, 0.01f);
+        Assert.Equal((new Vector2(-5, 5), UiAnchor.TopRight), (corner.Offset, corner.Anchor));
+    }
+
+    [Fact]
+    public void A_spread_column_puts_its_first_child_at_the_top_its_last_at_the_foot_and_shares_the_room_between()
+    {
+        var items = new UiElement[3];
+        var ui = UiScene.Create(s =>
+        {
+            var strip = s.Add<UiImage>("Side", new Vector2(70, 96), new Vector2(576, 586));
+            var column = UiStack.Column(strip.Owner, 0f, 0f);
+            (column.Length, column.Align) = (586f, StackAlign.Spread);
+            float[] heights = [50, 76, 56];
+            for (int i = 0; i < items.Length; i++)
+            {
+                items[i] = s.Add<UiImage>("Item " + i, Vector2.Zero, new Vector2(300, heights[i]), strip.Owner, UiAnchor.Top);
+            }
+        });
+        ui.Runtime.Ui.Layout();
+        // (586 - 182) / 2 = 202 between each.
+        Assert.Equal([0f, 252f, 530f], items.Select(e => e.Offset.Y));
+    }
 }

@@ -174,6 +174,37 @@ public sealed class MenuPanelTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_extras_card_dims_the_coin_bar_with_the_rest_of_the_title(int width, int height)
+    {
+        var h = MenuHarness.AtMenu();
+        h.Runtime.Screen.Width = width;
+        h.Runtime.Screen.Height = height;
+        h.Click("Extras Button");
+        h.Runtime.Ui.Layout();
+        var drawn = h.Runtime.Ui.DrawList;
+        int bar = IndexOf("Coin Bar");
+        int dim = IndexOf("Extras Panel");
+        Assert.True(bar >= 0 && dim > bar, $"the coin bar is drawn at {bar}, the extras card's dimming at {dim}");
+        // Under the dimming the +50 takes no click either.
+        var more = h.Runtime.Ui.Find<Button>("Free Coins Button")!.ScreenRect;
+        Assert.Null(h.Runtime.Ui.ControlAt(more.X + more.Width / 2f, more.Y + more.Height / 2f));
+
+        int IndexOf(string name)
+        {
+            for (int i = 0; i < drawn.Count; i++)
+            {
+                if (drawn[i].Owner.Name == name)
+                {
+                    return i;
+                }
+            }
+            return -1;
+        }
+    }
+
+    [Theory]
     [InlineData(true, 50)]
     [InlineData(false, 0)]
     public void The_free_coins_button_pays_50_only_when_a_video_is_ready(bool ready, int expected)

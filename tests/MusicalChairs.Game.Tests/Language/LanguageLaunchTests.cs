@@ -22,6 +22,22 @@ public sealed class LanguageLaunchTests
     }
 
     [Fact]
+    public void The_layout_check_at_the_stored_text_size_also_looks_at_results_a_partys_ranking_and_house_cards_and_they_fit()
+    {
+        using var folder = new TempDataFolder();
+        var run = Exe.Run(folder.Root, "--headless", "--layout-check", "--verbose", "--language", "en", "--set", "TextSize=150");
+        Assert.Contains("layout check: text at 150%", run.Output, StringComparison.Ordinal);
+        foreach (string seen in (string[])["screen: result: SinglePlayerMode", "(You lose!)", "(You win the final round!)", "screen: result: PartyMode",
+            "screen: house card: Interstitial 0 opening", "screen: house card: RewardedVideo 0 closing"])
+        {
+            Assert.Contains(seen, run.Output, StringComparison.Ordinal);
+        }
+        string[] cardParts = ["MessageText", "DetailText", "RewardText", "Party Standings", "Advert", "PausedTitle", "PauseHint"];
+        var faults = run.Output.Split('\n').Where(l => l.StartsWith("clipped:", StringComparison.Ordinal) || l.StartsWith("overlapping:", StringComparison.Ordinal));
+        Assert.DoesNotContain(faults, f => cardParts.Any(part => f.Contains($"({part}", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_language_the_game_lacks_is_refused_with_the_ones_it_has()
     {
         using var folder = new TempDataFolder();

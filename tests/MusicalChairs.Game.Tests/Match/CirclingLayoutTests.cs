@@ -49,11 +49,13 @@ public sealed class CirclingLayoutTests
 
     private static CircuitLayout Layout(string name) => Layouts().Single(l => l.Name == name);
 
+    private static CircuitLayout Layout(string name, int players) => Layout(name).For(players);
+
     [Theory]
     [MemberData(nameof(PlacesAndCounts))]
     public void The_loop_passes_each_chair_of_the_round_within_search_reach_but_clear_of_its_volume(string place, int players)
     {
-        var layout = Layout(place);
+        var layout = Layout(place, players);
         var loop = Polyline(layout, Loops[players]);
         for (int chair = 0; chair < players - 1; chair++)
         {
@@ -66,10 +68,10 @@ public sealed class CirclingLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Places))]
-    public void Every_start_position_walks_straight_to_the_first_way_point_clear_of_all_nine_chairs(string place)
+    [MemberData(nameof(PlacesAndCounts))]
+    public void Every_start_position_walks_straight_to_the_first_way_point_clear_of_all_nine_chairs(string place, int players)
     {
-        var layout = Layout(place);
+        var layout = Layout(place, players);
         var join = Flat(layout.WayPoints[0]);
         Assert.Equal(10, layout.PlayerPositions.Count);
         for (int i = 0; i < layout.PlayerPositions.Count; i++)
@@ -82,8 +84,51 @@ public sealed class CirclingLayoutTests
             }
             Assert.True(start.Length() < SetLayout.RingRadius, $"{place}: player slot {i} stands outside the ring area the environments keep free");
         }
-        // Way point 20 is off the circuit and never walked to.
-        Assert.All(layout.WayPoints.Take(19), p => Assert.True(Flat(p).Length() < SetLayout.RingRadius, $"{place}: way point {p} lies outside the ring area"));
+        // Every way point the round walks (never 20, off the circuit) lies inside the ring.
+        Assert.All(Loops[players], n => Assert.True(Flat(layout.WayPoints[n - 1]).Length() < SetLayout.RingRadius, $"{place}: way point {n} lies outside the ring area"));
+    }
+
+    [Theory]
+    [MemberData(nameof(PlacesAndCounts))]
+    public void The_round_stands_in_the_middle_of_its_place_however_few_play(string place, int players)
+    {
+        // The middle of the round's loop, against the middle of the whole plan's loop: a small round sits where a big one does.
+        var whole = Middle(Polyline(Layout(place, 10), Loops[10]));
+        var round = Middle(Polyline(Layout(place, players), Loops[players]));
+        float across = Layout(place).BendRadius > 0f ? 1.1f : 0.35f;
+        Assert.True(Vector2.Distance(whole, round) < across, $"{place}, {players} players: the loop's middle {round} is {Vector2.Distance(whole, round):0.00} from the place's {whole}");
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void On_the_court_every_chair_of_the_round_stands_on_the_centre_circle(int players)
+    {
+        const float centreCircle = 3.2f;
+        var layout = CircuitLayouts.Court.For(players);
+        for (int chair = 0; chair < players - 1; chair++)
+        {
+            float r = Flat(layout.ChairPositions[chair]).Length();
+            // A back-to-back pair straddles the line: each chair's seat within half a metre of it.
+            Assert.InRange(r, centreCircle - 0.5f, centreCircle + 0.5f);
+        }
+        // And the round faces the camera's side of the circle, the chairs centred across the screen.
+        float sideways = layout.ChairPositions.Take(players - 1).Average(c => c.X);
+        Assert.InRange(sideways, -0.3f, 0.3f);
+    }
+
+    private static Vector2 Middle(Vector2[] loop)
+    {
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        foreach (var p in loop)
+        {
+            lo = Vector2.Min(lo, p);
+            hi = Vector2.Max(hi, p);
+        }
+        return (lo + hi) / 2f;
     }
 
     [Fact]

@@ -29,13 +29,16 @@ public sealed class CirclingMovementTests
             }
         }
         int[] loop = CirclingLayoutTests.Loops[players];
+        // The walk starts somewhere along the loop and goes on round it from there.
+        int start = Array.IndexOf(loop, visited[0]);
+        Assert.True(start >= 0, $"the walk starts towards way point {visited[0]}, not on the loop");
         var expected = new List<int>();
-        while (expected.Count < visited.Count)
+        while (expected.Count < visited.Count + loop.Length)
         {
             expected.AddRange(loop);
         }
         Assert.True(visited.Count > loop.Length * 2, $"only {visited.Count} way points reached in 45 s");
-        Assert.Equal(expected.Take(visited.Count), visited);
+        Assert.Equal(expected.Skip(start).Take(visited.Count), visited);
         Assert.Empty(match.Errors);
     }
 

@@ -46,7 +46,7 @@ public sealed class PartyRoundViewTests
     public void The_chairs_stand_as_the_party_place_arranges_them_whatever_place_single_play_stored(int stored, int party)
     {
         var world = new PartyWorld(["Ann", "Ben"], 5, party, stored: r => r.Settings.SetInt(GameKeys.Environment, stored));
-        var expected = EnvironmentCatalogue.Find(EnvironmentCatalogue.Default, party)!.Circuit.ChairPositions;
+        var expected = EnvironmentCatalogue.Find(EnvironmentCatalogue.Default, party)!.Circuit.For(5).ChairPositions;
         Assert.Equal(expected.Take(4), world.Round.Chairs.Select(c => c.Owner.Position));
         Assert.Equal(stored, world.Runtime.Settings.GetInt(GameKeys.Environment));
     }

@@ -8,6 +8,10 @@ internal sealed class BenchReport(string scene, int frames, DrawRecording record
 {
     public FrameSamples Scene { get; } = new(frames);
     public FrameSamples BeforeSwap { get; } = new(frames);
+
+    /// <summary>The scene's frames with no picture of the still meshes kept: every mesh drawn, as while the camera moves.</summary>
+    public FrameSamples EveryMesh { get; } = new(frames);
+    public FrameSamples EveryMeshBeforeSwap { get; } = new(frames);
     public FrameSamples Replay { get; } = new(frames);
     public FrameSamples Empty { get; } = new(frames);
     public FrameSamples Adaptive { get; } = new(frames);
@@ -36,6 +40,8 @@ internal sealed class BenchReport(string scene, int frames, DrawRecording record
         return n;
     }
 
+    private static string Held(FrameSamples samples) => samples.P99 < 1000.0 / 60 ? "yes" : "no";
+
     public string Describe()
     {
         var sb = new StringBuilder();
@@ -47,14 +53,18 @@ internal sealed class BenchReport(string scene, int frames, DrawRecording record
         sb.AppendLine($"  scene       {Scene.Count} frames: {Scene.Describe()}; before the swap median {BeforeSwap.Median:0.00} ms");
         sb.AppendLine($"  still meshes' picture: drawn over in {StillFrames} of the scene's frames (and the replay's, once recorded so), redrawn {StillRedraws} times; "
             + $"the UI's kept picture laid over in {UiKeptFrames}");
+        sb.AppendLine($"  every mesh  {EveryMesh.Count} frames: {EveryMesh.Describe()}; before the swap median {EveryMeshBeforeSwap.Median:0.00} ms "
+            + "(the scene with no picture of what stands still, as while the camera moves)");
         sb.AppendLine($"  raw replay  {Replay.Count} frames: {Replay.Describe()}");
         sb.AppendLine($"  empty scene {Empty.Count} frames: {Empty.Describe()}");
         sb.AppendLine($"  adaptive    {Adaptive.Count} frames: {Adaptive.Describe()}; world drawn smaller in {AdaptiveScaledFrames} "
             + $"(lowest scale {AdaptiveLowest:0.0}, at the end {AdaptiveLast:0.0})");
-        double perFrame = Scene.Count == 0 ? 0 : AllocatedBytes / (double)Scene.Count;
+        int sceneFrames = Scene.Count + EveryMesh.Count;
+        double perFrame = sceneFrames == 0 ? 0 : AllocatedBytes / (double)sceneFrames;
         sb.AppendLine($"  allocated {perFrame:0} bytes/frame in the scene ({Collections} gen-0 collections)");
         sb.Append($"  ratios: scene/replay {Scene.Median / Replay.Median:0.00}, scene/empty {Scene.Median / Empty.Median:0.00}, "
-            + $"scene p99/median {Scene.P99 / Scene.Median:0.00}; 60 fps held (p99 < 16.7 ms): {(Scene.P99 < 1000.0 / 60 ? "yes" : "no")}");
+            + $"every mesh/empty {EveryMesh.Median / Empty.Median:0.00}, scene p99/median {Scene.P99 / Scene.Median:0.00}; "
+            + $"60 fps held (p99 < 16.7 ms): scene {Held(Scene)}, every mesh {Held(EveryMesh)}");
         if (Scene2 is not null && Scene2 != scene)
         {
             sb.Append($"\n  note: the scene changed to {Scene2} during the measurement");

@@ -7,9 +7,10 @@ using Raylib_cs;
 namespace MusicalChairs.Backend.Bench;
 
 /// <summary>
-/// The window's own measurements (--bench): after a warm-up, the scene's frames, a raw replay of one recorded frame's
-/// draw calls (the same calls straight to the graphics library, no engine), and an empty scene, in interleaved
-/// blocks so that a shared, noisy machine weighs on all three alike. Game time advances by a fixed step.
+/// The window's own measurements (--bench): after a warm-up, the scene's frames, the scene's frames with every mesh
+/// drawn (no picture of the still ones kept: what a frame costs while the camera moves), a raw replay of one
+/// recorded frame's draw calls (the same calls straight to the graphics library, no engine), and an empty scene, in
+/// interleaved blocks so that a shared, noisy machine weighs on all four alike. Game time advances by a fixed step.
 /// </summary>
 internal static class WindowBench
 {
@@ -56,24 +57,19 @@ internal static class WindowBench
         for (int round = 0; done < frames; round++)
         {
             int n = Math.Min(Block, frames - done);
-            for (int p = 0; p < 3; p++)
+            for (int p = 0; p < 4; p++)
             {
-                switch ((round + p) % 3)
+                switch ((round + p) % 4)
                 {
                     case 0:
-                        for (int i = 0; i < n; i++)
-                        {
-                            long allocated = GC.GetAllocatedBytesForCurrentThread();
-                            int collections = GC.CollectionCount(0);
-                            clock.Restart();
-                            window.Frame(step);
-                            report.Scene.Add(clock.Elapsed.TotalMilliseconds);
-                            report.BeforeSwap.Add(window.LastIssueMilliseconds);
-                            report.AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-                            report.Collections += GC.CollectionCount(0) - collections;
-                        }
+                        SceneFrames(window, step, n, report, report.Scene, report.BeforeSwap);
                         break;
                     case 1:
+                        window.Renderer.KeepStillPicture = false;
+                        SceneFrames(window, step, n, report, report.EveryMesh, report.EveryMeshBeforeSwap);
+                        window.Renderer.KeepStillPicture = true;
+                        break;
+                    case 2:
                         for (int i = 0; i < n; i++)
                         {
                             clock.Restart();
@@ -122,6 +118,22 @@ internal static class WindowBench
         }
         report.AdaptiveLast = window.Renderer.WorldScale;
         budget.Enabled = wanted;
+    }
+
+    private static void SceneFrames(GameWindow window, float step, int n, BenchReport report, FrameSamples into, FrameSamples beforeSwap)
+    {
+        var clock = new Stopwatch();
+        for (int i = 0; i < n; i++)
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            int collections = GC.CollectionCount(0);
+            clock.Restart();
+            window.Frame(step);
+            into.Add(clock.Elapsed.TotalMilliseconds);
+            beforeSwap.Add(window.LastIssueMilliseconds);
+            report.AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            report.Collections += GC.CollectionCount(0) - collections;
+        }
     }
 
     private static void ReplayFrame(GameWindow window, DrawRecording recording)

@@ -27,4 +27,8 @@ internal enum DrawOp : byte
     Circle,
     Triangle,
     Rect,
+    SmoothStill,
+    WorldCopy,
+    SmoothRect,
+    SmoothEnd,
 }
