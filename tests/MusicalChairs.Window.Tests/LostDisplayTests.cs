@@ -74,6 +74,9 @@ public sealed class LostDisplayTests : IDisposable
             {
                 screen.Kill();
             }
+            // A killed server leaves its lock and socket behind; left there, every run would use up a number.
+            screen.WaitForExit();
+            ForgetScreen(display);
         }
     }
 
@@ -115,10 +118,11 @@ public sealed class LostDisplayTests : IDisposable
     {
         for (int n = 300; n < 400; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+            if (IsTaken(n))
             {
                 continue;
             }
+            ForgetScreen($":{n}");
             var screen = Process.Start(new ProcessStartInfo("Xvfb", [$":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
             {
                 UseShellExecute = false,
@@ -138,5 +142,49 @@ public sealed class LostDisplayTests : IDisposable
         }
         display = "";
         return null;
+    }
+
+    /// <summary>A number is taken while the process named in its lock file lives.</summary>
+    private static bool IsTaken(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists($"/tmp/.X11-unix/X{n}");
+        }
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Removes the lock and socket of a screen whose server is gone.</summary>
+    private static void ForgetScreen(string display)
+    {
+        if (!int.TryParse(display.TrimStart(':'), out int n) || IsTaken(n) && File.Exists($"/tmp/.X{n}-lock"))
+        {
+            return;
+        }
+        foreach (string path in new[] { $"/tmp/.X{n}-lock", $"/tmp/.X11-unix/X{n}" })
+        {
+            try
+            {
+                File.Delete(path);
+            }
+            catch (IOException)
+            {
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+        }
     }
 }

@@ -115,7 +115,7 @@ public sealed partial class MenuPilot
         double tapAt = double.PositiveInfinity;
         bool missed = false;
         double deadline = Now + Patience;
-        while (!round.IsSettled && host.Over is null && ReferenceEquals(round, OnlineRoundShown()))
+        while (!round.IsSettled && host.Over is null && host.GaveUp is null && ReferenceEquals(round, OnlineRoundShown()))
         {
             if (Now > deadline)
             {
@@ -127,7 +127,7 @@ public sealed partial class MenuPilot
                 Moment(Named("online-scramble", number));
             }
             var me = round.Mine >= 0 ? round.Figures[round.Mine].GetComponent<PlayerController>() : null;
-            bool searching = me is { IsOnChair: false } && !round.HasChair(round.Mine) && round.LeftStanding is null;
+            bool searching = me is { IsOnChair: false } && !round.HasChair(round.Mine) && round.LeftStanding is null && !host.IsReconnecting && host.GaveUp is null;
             if (!searching)
             {
                 tapAt = double.PositiveInfinity;

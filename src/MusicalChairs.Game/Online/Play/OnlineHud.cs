@@ -94,7 +94,7 @@ public sealed class OnlineHud : Component
         }
         Hint(round);
         Leaver(round.Host!);
-        bool sit = round.Mine >= 0 && !round.IsSettled;
+        bool sit = round.Mine >= 0 && !round.IsSettled && round.Host is { IsReconnecting: false, GaveUp: null };
         if (TapButton is not null && TapButton.ActiveSelf != sit)
         {
             TapButton.SetActive(sit);

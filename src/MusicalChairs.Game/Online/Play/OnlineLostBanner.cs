@@ -21,8 +21,12 @@ public sealed class OnlineLostBanner : Component
     public SceneObject? PausePanel;
 
     private string shownKey = "";
+    private Match.NameTags? tags;
 
     public bool IsShown => Banner is { ActiveSelf: true };
+
+    /// <summary>The names over the figures are switched off while the banner is up.</summary>
+    public bool NamesHidden => tags is { Enabled: false };
 
     protected override void Update()
     {
@@ -31,6 +35,8 @@ public sealed class OnlineLostBanner : Component
         {
             return;
         }
+        // Found while it is on: a component switched off is not found again.
+        tags ??= Runtime.FindComponent<Match.NameTags>();
         string key = host.GaveUp ?? (host.IsReconnecting ? "online.lost" : "");
         if (key != shownKey)
         {
@@ -43,6 +49,11 @@ public sealed class OnlineLostBanner : Component
             if (key.Length > 0)
             {
                 PausePanel?.SetActive(false);
+            }
+            // The names over the figures would be drawn across the banner's sentence.
+            if (tags is not null)
+            {
+                tags.Enabled = key.Length == 0;
             }
         }
         var input = Runtime.Input;

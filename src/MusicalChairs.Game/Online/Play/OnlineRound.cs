@@ -281,7 +281,8 @@ public sealed partial class OnlineRound : PlayerSetupDefinition
     /// </summary>
     public void Sit()
     {
-        if (IsRefused || Mine < 0 || client is null || IsSettled || host?.Over is not null)
+        // Nothing can reach the server while the connection is being tried again.
+        if (IsRefused || Mine < 0 || client is null || IsSettled || host is null || host.Over is not null || host.IsReconnecting || host.GaveUp is not null)
         {
             return;
         }

@@ -1,6 +1,7 @@
 using MusicalChairs.Engine.Input;
 using MusicalChairs.Engine.UI;
 using MusicalChairs.Game.GameState;
+using MusicalChairs.Game.Match;
 using MusicalChairs.Game.Online.Client;
 using MusicalChairs.Game.Online.Play;
 using MusicalChairs.Game.Online.Transport;
@@ -64,6 +65,9 @@ public class OnlineReconnectTests
         Assert.True(ada.RunUntil(() => Banner(ada) == sentence, 25), "the banner said: " + Banner(ada));
         Assert.True(ada.Runtime.Ui.Find<Button>("Online Lost Home Button")!.IsVisible);
         Assert.Equal(ClientState.Gone, ada.Client.State);
+        // Nothing can reach the server: SIT! steps aside, and the names over the figures do not cross the banner.
+        Assert.False(ada.Runtime.Ui.Find<Button>(MatchNames.TapButton) is { IsVisible: true }, "SIT! stayed under the banner");
+        Assert.True(ada.Runtime.FindComponent<OnlineLostBanner>()!.NamesHidden);
 
         ada.Runtime.Input.TapKey(Key.Escape);
         Assert.True(ada.RunUntil(() => ada.SceneName == "MainMenu", 5), "Esc did not go home");
