@@ -108,7 +108,8 @@ public sealed class ChangedTiles
 
     /// <summary>
     /// The marked tiles as rectangles of pixels, clipped to the picture: runs along a row, and a run joined with the
-    /// same run in the rows below. Calls <paramref name="each"/> with x, y, width, height.
+    /// same run in the rows below. Calls <paramref name="each"/> with x, y, width, height. Joining uses the marks up:
+    /// once a frame, after the marking.
     /// </summary>
     public int ForEachRectangle<TState>(TState state, Action<TState, int, int, int, int> each)
     {
