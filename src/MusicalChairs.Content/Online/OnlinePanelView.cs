@@ -34,6 +34,7 @@ public sealed class OnlinePanelView : Component
     public TextLabel? RoomCode;
     public TextLabel? Waiting;
     public Button? StartButton;
+    public Button? LeaveButton;
     public readonly TextLabel?[] PeopleLines = new TextLabel?[Scenes.MainMenuOnlinePanel.PeopleRows];
     public TextLabel? Status;
 
@@ -298,6 +299,11 @@ public sealed class OnlinePanelView : Component
         {
             StartButton.Owner.SetActive(room.IsHost);
             StartButton.Interactable = !starting;
+        }
+        if (LeaveButton is not null)
+        {
+            // Beside Start for the host; alone under the code for everyone else.
+            LeaveButton.Offset = LeaveButton.Offset with { X = room.IsHost ? 260 : 150 };
         }
         if (Waiting is not null)
         {

@@ -90,7 +90,7 @@ public static class MainMenuOnlinePanel
         // Only the host starts the match; the others wait with the line above.
         view.StartButton = ui.Button(parent, "Online Start Button", t["online.start"], UiAnchor.TopLeft, new Vector2(40, 404), new Vector2(200, 52), MainMenuPalette.Green,
             view.StartMatch, captionSize: 24f);
-        ui.Button(parent, "Online Leave Button", t["online.leave"], UiAnchor.TopLeft, new Vector2(260, 404), new Vector2(200, 52), MainMenuPalette.Navy,
+        view.LeaveButton = ui.Button(parent, "Online Leave Button", t["online.leave"], UiAnchor.TopLeft, new Vector2(260, 404), new Vector2(200, 52), MainMenuPalette.Navy,
             view.Leave, captionSize: 22f);
         ui.Label(parent, "Online People Heading", t["online.people"], UiAnchor.TopRight, new Vector2(-40, 80), new Vector2(480, 34), 24f, MainMenuPalette.SoftInk, bold: true, align: TextAlign.Left);
         for (int i = 0; i < PeopleRows; i++)

@@ -25,15 +25,15 @@ public static class OnlineServerOverlay
         var dim = ui.Panel(root, "Online Server Panel", MainMenuPalette.Dim).Owner;
         var card = ui.Card(dim, "Online Server Card", UiAnchor.Center, Vector2.Zero, new Vector2(680, 470)).Owner;
         ui.Label(card, "Online Server Heading", t["onlineServer.heading"], UiAnchor.Top, new Vector2(0, 20), new Vector2(600, 54), 40f, MainMenuPalette.Ink, bold: true);
-        var about = ui.Label(card, "Online Server About", t["onlineServer.about"], UiAnchor.Top, new Vector2(0, 80), new Vector2(600, 60), 20f, MainMenuPalette.SoftInk);
+        var about = ui.Label(card, "Online Server About", t["onlineServer.about"], UiAnchor.Top, new Vector2(0, 76), new Vector2(600, 84), 22f, MainMenuPalette.SoftInk);
         about.Wrap = true;
 
         var panel = new OnlineServerPanel();
-        ui.Label(card, "Online Server Host Label", t["onlineServer.host"], UiAnchor.TopLeft, new Vector2(40, 150), new Vector2(400, 30), 22f, MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
-        panel.HostField = ui.InputField(card, "Online Server Host Field", "192.168.1.20", 253, UiAnchor.TopLeft, new Vector2(40, 182), new Vector2(420, 54));
-        ui.Label(card, "Online Server Port Label", t["onlineServer.port"], UiAnchor.TopLeft, new Vector2(480, 150), new Vector2(160, 30), 22f, MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
-        panel.PortField = ui.InputField(card, "Online Server Port Field", "27727", 5, UiAnchor.TopLeft, new Vector2(480, 182), new Vector2(160, 54));
-        panel.Message = ui.Label(card, "Online Server Message", "", UiAnchor.TopLeft, new Vector2(40, 250), new Vector2(600, 80), 21f, MainMenuPalette.Ink, bold: true);
+        ui.Label(card, "Online Server Host Label", t["onlineServer.host"], UiAnchor.TopLeft, new Vector2(40, 168), new Vector2(400, 30), 22f, MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
+        panel.HostField = ui.InputField(card, "Online Server Host Field", "192.168.1.20", 253, UiAnchor.TopLeft, new Vector2(40, 200), new Vector2(420, 54));
+        ui.Label(card, "Online Server Port Label", t["onlineServer.port"], UiAnchor.TopLeft, new Vector2(480, 168), new Vector2(160, 30), 22f, MainMenuPalette.Ink, bold: true, align: TextAlign.Left);
+        panel.PortField = ui.InputField(card, "Online Server Port Field", "27727", 5, UiAnchor.TopLeft, new Vector2(480, 200), new Vector2(160, 54));
+        panel.Message = ui.Label(card, "Online Server Message", "", UiAnchor.TopLeft, new Vector2(40, 266), new Vector2(600, 80), 21f, MainMenuPalette.Ink, bold: true);
         panel.Message.Wrap = true;
 
         var save = ui.Button(card, "Online Server Save Button", t["onlineServer.save"], UiAnchor.Bottom, new Vector2(-210, -24), new Vector2(190, 56), MainMenuPalette.Green,

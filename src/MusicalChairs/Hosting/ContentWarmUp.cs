@@ -14,30 +14,38 @@ namespace MusicalChairs.Hosting;
 /// and stall a frame for: the menu theme and the rounds' loops (a tenth of a second each to synthesise), the
 /// menu's painted pictures and the online rooms file's reader. Each is made once and kept, safely from any thread;
 /// a scene that asks before its piece is ready waits only for that piece. One piece after another, so only one
-/// tune's working buffers are held at a time; the host collects the garbage of their making (<see cref="CollectAll"/>)
-/// in the next scene load's frame, so it does not swell the memory the match peaks at nor stall a frame of its own.
+/// tune's working buffers are held at a time: after each tune a background collection sweeps them while the next is
+/// made (so the large-object heap reuses their room), and the host compacts what is left (<see cref="CollectAll"/>)
+/// in the next scene load's frame, so it neither swells the memory the match peaks at nor stalls a frame of its own.
 /// </summary>
 internal static class ContentWarmUp
 {
-    public static Task Start() => Task.Run(() =>
+    public static Task Start()
     {
         // The tunes are made in large arrays; a full collection they set off would stop the splash's frames (and the
-        // sound's thread) as it compacts. Only collections that leave the other threads running, until the host's own.
+        // sound's thread) as it compacts. Only collections that leave the other threads running, until the host's own:
+        // left to itself (and set to compact the large-object heap) the collector ran 15 full collections over the
+        // tunes, 5 or 6 of them blocking. Set before the worker starts, as on a busy machine the splash's frames run
+        // (and allocate) before it is scheduled.
         var latency = GCSettings.LatencyMode;
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
-        try
+        return Task.Run(() =>
         {
-            MakeAll();
-        }
-        finally
-        {
-            GCSettings.LatencyMode = latency;
-        }
-    });
+            try
+            {
+                MakeAll();
+            }
+            finally
+            {
+                GCSettings.LatencyMode = latency;
+            }
+        });
+    }
 
     private static void MakeAll()
     {
         _ = GameMusic.MenuTheme();
+        SweepInBackground();
         _ = MainMenuIcons.Coin;
         _ = MainMenuIcons.Star;
         _ = MainMenuIcons.Check;
@@ -50,7 +58,11 @@ internal static class ContentWarmUp
         _ = MainMenuLandscapes.Court;
         // Its reader is built on first use; a log of its own, as the game's log belongs to the main thread.
         _ = OnlineConfigFile.Load(Path.Combine(GameContent.ContentFolder, OnlineConfigFile.RelativePath), new DiagnosticLog());
-        _ = GameMusic.RoundLoops();
+        foreach (string name in GameMusic.MatchNames)
+        {
+            _ = GameMusic.RoundLoop(name);
+            SweepInBackground();
+        }
         MakeEffects();
     }
 
@@ -65,6 +77,9 @@ internal static class ContentWarmUp
             _ = SoundEffects.Get(sound);
         }
     }
+
+    /// <summary>A full collection made in the background: the other threads run on, and freed large arrays' room is reused.</summary>
+    private static void SweepInBackground() => GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
 
     /// <summary>
     /// Collects the garbage of the work so far, compacting the large-object heap where the tunes were made, and

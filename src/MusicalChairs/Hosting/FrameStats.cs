@@ -9,7 +9,8 @@ namespace MusicalChairs.Hosting;
 /// The longest frames of a run in the window, for --stats: over each scene change (the frame that loads the
 /// scene and the frames of the second after it) and over the whole launch after its first frame. A frame is
 /// the time from one frame's start to the next's. Costs two clock reads a frame and nothing on the heap
-/// except at a scene change.
+/// except at a scene change or after a full collection. Also tells the full collections that stopped every thread
+/// outside the scene changes (a background one leaves the frames running).
 /// </summary>
 public sealed class FrameStats
 {
@@ -32,6 +33,9 @@ public sealed class FrameStats
     private string longestDetail = "";
     private double longestOutside;
     private string longestOutsideDetail = "";
+    private long blockingIndex;
+    private int blockingOutside;
+    private string firstBlockingOutside = "";
 
     /// <summary>Call at the start of each frame, before it runs.</summary>
     /// <param name="uploadsSoFar">How many pictures, font atlases and render targets the renderer has sent to the GL so far.</param>
@@ -45,6 +49,7 @@ public sealed class FrameStats
         int collected2 = GC.CollectionCount(2) - gen2;
         gen0 += collected0;
         gen2 += collected2;
+        bool blocking = collected2 > 0 && BlockingFullSince();
         if (frames > 0)
         {
             // The frame that just ended: the first one (the launch) is timed by the first-frame line instead.
@@ -71,6 +76,14 @@ public sealed class FrameStats
             {
                 open?.Frame(ms);
                 bool outside = open is null;
+                if (blocking && outside)
+                {
+                    blockingOutside++;
+                    if (blockingOutside == 1)
+                    {
+                        firstBlockingOutside = string.Create(CultureInfo.InvariantCulture, $" (the first in frame {frames}, {runSeconds - sceneStartSeconds:0.0} s into {name ?? "(none)"})");
+                    }
+                }
                 if (ms > longest || (outside && ms > longestOutside))
                 {
                     string detail = string.Create(CultureInfo.InvariantCulture,
@@ -93,6 +106,7 @@ public sealed class FrameStats
         {
             loadCount = runtime.Scenes.LoadCount;
             sceneName = runtime.Scenes.Active?.Name;
+            blockingIndex = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
         }
         lastStart = now;
         frames++;
@@ -109,8 +123,18 @@ public sealed class FrameStats
         }
         string where = longestIn is null ? "outside any scene change" : $"in the scene change {longestIn.Name}";
         text.AppendLine(CultureInfo.InvariantCulture, $"longest frame after the first: {longest:0} ms, {where}{longestDetail}");
-        text.Append(CultureInfo.InvariantCulture, $"longest frame outside the scene changes: {longestOutside:0} ms{longestOutsideDetail}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"longest frame outside the scene changes: {longestOutside:0} ms{longestOutsideDetail}");
+        text.Append(CultureInfo.InvariantCulture, $"frames holding a blocking full collection outside the scene changes: {blockingOutside}{firstBlockingOutside}");
         return text.ToString();
+    }
+
+    /// <summary>Whether a full collection that stopped every thread has run since the last asked (asked only after a gen-2 one).</summary>
+    private bool BlockingFullSince()
+    {
+        long index = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+        bool since = index > blockingIndex;
+        blockingIndex = index;
+        return since;
     }
 
     private sealed class Change(string name, long start)
