@@ -52,12 +52,14 @@ public static class OnlineScene
         var card = result.Owner.AddComponent<OnlineCard>();
         card.Round = round;
         card.Panel = result;
-        var standings = UiBuilder.PlainLabel(ui.ResultCard.Owner, "Online Standings", "", UiAnchor.Top, new Vector2(0, 126), new Vector2(520, 118), 26,
+        // The ranking takes the result card's middle row, where single play's buttons and coins would be.
+        var standings = UiBuilder.PlainLabel(ui.ResultMiddle, "Online Standings", "", UiAnchor.Center, Vector2.Zero, new Vector2(520, 118), 26,
             Rgba.FromHex(0x23313F));
         standings.Wrap = true;
         standings.Owner.SetActive(false);
         card.Standings = standings;
-        MatchScene.Present(scene, round, input, ui, ringPeople: true);
+        // Each person wears a ring of their own colour, put on by the round.
+        MatchScene.Present(scene, round, input, ui, ringPeople: false);
 
         var canvas = ui.RoundLabel.Owner.Parent!.Parent!;
         var board = scene.CreateObject("Online Board", canvas);

@@ -26,7 +26,7 @@ public sealed record ReactionProfile(ComputerLevel Level, string TextKey, float 
     [
         new(ComputerLevel.Easy, "setup.level.easy", 0.47f, 0.83f, 0.27f, 0.3f, 0.85f, 0.9f),
         new(ComputerLevel.Normal, "setup.level.normal", 0.34f, 0.64f, 0.2f, 0.3f, 0.8f, 0.95f),
-        new(ComputerLevel.Hard, "setup.level.hard", 0.32f, 0.56f, 0.12f, 0.2f, 0.5f, 1.0f),
+        new(ComputerLevel.Hard, "setup.level.hard", 0.32f, 0.56f, 0.12f, 0.2f, 0.5f, 1.03f),
     ];
 
     public static ReactionProfile Of(ComputerLevel level)

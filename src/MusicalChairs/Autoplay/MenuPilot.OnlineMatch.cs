@@ -24,6 +24,10 @@ public sealed partial class MenuPilot
             }
             yield break;
         }
+        foreach (var w in OnlineRounds())
+        {
+            yield return w;
+        }
         foreach (var w in Until(() => runtime.Scenes.Active?.Name == Game.FrontEnd.SceneNames.MainMenu && Control<Engine.UI.Button>(PlayOnTitle) is not null,
             "the online match returning home", OnlineMatchPatience))
         {

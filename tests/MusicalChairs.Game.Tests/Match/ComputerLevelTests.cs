@@ -77,4 +77,26 @@ public sealed class ComputerLevelTests
         }
         Assert.Contains(heading.Skip(1), h => h > 0);
     }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void A_computer_player_holds_one_chair_so_every_chair_taken_is_one_someone_heads_for(int seed)
+    {
+        var match = new MatchHarness(seed).Setup(10);
+        ReactionProfile.Store(match.Runtime.Settings, ComputerLevel.Hard);
+        match.Start();
+        MatchFlow.RunToScramble(match);
+        var round = match.Round;
+        var controls = round.RoundPlayers.Select(p => p.GetComponent<PlayerController>()!).ToArray();
+        var chairs = round.RoundChairs.Select(c => c.GetComponent<ChairController>()!).ToArray();
+        match.RunUntil(() =>
+        {
+            int taken = chairs.Count(c => !c.IsEmptyChair);
+            int heading = controls.Count(c => c.IsHeadingToChair);
+            Assert.True(taken == heading, $"{taken} chairs taken but {heading} players heading for one");
+            return round.IsRemovalPending;
+        }, 30);
+        Assert.True(round.IsRemovalPending, "the chairs were never all taken");
+    }
 }

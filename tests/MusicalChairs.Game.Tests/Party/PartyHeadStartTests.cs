@@ -85,4 +85,35 @@ public sealed class PartyHeadStartTests
         Assert.True(!takesIt || !computer.IsOnChair, $"on chair {computer.IsOnChair}, heading {computer.IsHeadingToChair} to {computer.Target?.Name}, lost {chair.Name}");
         Assert.False(round.ControllerOf(0).IsHeadingToChair, "Ann never tapped but was given a chair");
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(600, true)]
+    public void With_every_chair_taken_the_round_waits_while_a_standing_person_s_head_start_could_still_take_one(int extraMs, bool waits)
+    {
+        var world = new PartyWorld(["Ann", "Ben"], 3, 1);
+        var round = world.Round;
+        world.Match.People[1].ExtraTimeMs = extraMs;
+        Assert.True(world.RunUntil(() => round.IsScramble, 40), "the music never stopped");
+        var computer = round.ControllerOf(2);
+        for (int i = 0; i < 600 && !computer.IsHeadingToChair; i++)
+        {
+            world.Step();
+        }
+        // Ann takes the other chair, so every chair is taken and Ben stands.
+        var other = round.Chairs.Single(c => c.IsEmptyChair).Owner;
+        round.ControllerOf(0).Owner.Position = other.Position + Vector3.Normalize(new Vector3(other.Position.X, 0, other.Position.Z)) * 0.8f;
+        world.Match.People[0].Control.Tap(world.Runtime.Input);
+        world.Step();
+        Assert.True(round.ControllerOf(0).IsHeadingToChair, "Ann found no chair");
+
+        round.CheckChairs();
+        Assert.Equal(waits, round.LeftStanding is null);
+        for (int i = 0; i < 40; i++)
+        {
+            world.Step();
+        }
+        round.CheckChairs();
+        Assert.Same(round.Figures[1], round.LeftStanding);
+    }
 }

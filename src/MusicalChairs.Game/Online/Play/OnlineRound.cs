@@ -7,6 +7,7 @@ using MusicalChairs.Engine.Scenes;
 using MusicalChairs.Game.Match;
 using MusicalChairs.Game.Online.Client;
 using MusicalChairs.Game.Online.Protocol;
+using MusicalChairs.Game.Party;
 using MusicalChairs.Game.GameState;
 
 namespace MusicalChairs.Game.Online.Play;
@@ -99,9 +100,9 @@ public sealed partial class OnlineRound : PlayerSetupDefinition
             return;
         }
         groundY = PlayerPositions.Count > 0 ? PlayerPositions[0].Y : 0f;
+        Mine = round.YourFigure == OnlineProtocol.NoFigure ? -1 : round.YourFigure;
         SetupChairs(ChairPositions, ChairTemplates);
         SetupPlayers(PlayerPositions, PlayerTemplates);
-        Mine = round.YourFigure == OnlineProtocol.NoFigure ? -1 : round.YourFigure;
         source = GetComponent<AudioSource>()!;
         double untilStop = client.HeardStopAt - client.Now;
         stopSeen = client.IsStopHeard || untilStop <= 0;
@@ -161,6 +162,11 @@ public sealed partial class OnlineRound : PlayerSetupDefinition
             control.IsHuman = person is not null;
             control.Country = person?.Country;
             controls[i] = control;
+            // Every person wears a ring in the colour of their name, this player's gold.
+            if (PersonColour(i) is { } colour)
+            {
+                PartyRing.Put(o, colour);
+            }
         }
     }
 
@@ -239,18 +245,21 @@ public sealed partial class OnlineRound : PlayerSetupDefinition
         }
         if (LeftStanding is null && chairs.Length > 0 && Array.TrueForAll(chairs, ch => !ch.IsEmptyChair))
         {
-            LeftStanding = Standing();
+            LeftStanding = Standing(c.Poses);
         }
     }
 
-    /// <summary>Once every chair is taken, the one without (a person before a computer player).</summary>
-    private SceneObject? Standing()
+    /// <summary>
+    /// Once every chair is taken, the one without (a person before a computer player), as the newest snapshot has it:
+    /// the figures are drawn a little in the past, when the last claim may not have been made yet.
+    /// </summary>
+    private SceneObject? Standing(PoseBuffer poses)
     {
         for (int pass = 0; pass < 2; pass++)
         {
             for (int i = 0; i < controls.Length; i++)
             {
-                if (start.Figures[i].IsPerson == (pass == 0) && !hasChair[i] && !controls[i].IsOnChair)
+                if (start.Figures[i].IsPerson == (pass == 0) && !poses.At(i, double.MaxValue).HasChair)
                 {
                     return Figures[i];
                 }
@@ -263,7 +272,7 @@ public sealed partial class OnlineRound : PlayerSetupDefinition
     {
         var input = Runtime.Input;
         return !Runtime.Ui.Navigation.TookPress && host is { IsReconnecting: false, GaveUp: null } &&
-            (KeyBindings.Of(Runtime).WentDown(input, GameAction.Sit) || input.GamepadWentDown(GamepadButton.A) >= 0);
+            (KeyBindings.Of(Runtime).WentDown(input, GameAction.Sit) || input.GamepadConfirmWentDown() >= 0);
     }
 
     /// <summary>

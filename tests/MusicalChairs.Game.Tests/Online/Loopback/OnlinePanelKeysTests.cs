@@ -85,4 +85,24 @@ public class OnlinePanelKeysTests
         Pad(h, GamepadButton.A);
         Until(world, () => h.Runtime.Ui.Find<TextLabel>("Online Room Code")?.Text.Length == 5, "the pad's Host made no room", h);
     }
+
+    [Fact]
+    public void A_pad_alone_steps_the_count_hosts_and_starts()
+    {
+        using var world = new LoopbackWorld();
+        var h = Panel(world.Port, "Bo");
+
+        FocusOn(h, "Online Count Up", () => Pad(h, GamepadButton.DpadRight));
+        Pad(h, GamepadButton.A);
+        h.Step();
+        Assert.Equal("4 players", h.Control<TextLabel>("Online Count").Text);
+        FocusOn(h, "Online Host Button", () => Pad(h, GamepadButton.DpadDown));
+        Pad(h, GamepadButton.A);
+        Until(world, () => h.Runtime.Ui.Find<Button>("Online Start Button") is not null, "the pad's Host made no room", h);
+        Assert.Equal(4, world.Server!.Rooms.Single().Players);
+
+        FocusOn(h, "Online Start Button", () => Pad(h, GamepadButton.DpadDown));
+        Pad(h, GamepadButton.A);
+        Until(world, () => world.Server!.Rooms.Single().IsLocked, "the pad's Start did not start the match", h);
+    }
 }

@@ -42,6 +42,8 @@ public class OnlinePlayTests
         var labels = new HashSet<string>();
         bool flagged = true;
         bool pingShown = false;
+        bool calledRight = true;
+        var judged = new HashSet<int>();
         void Watch()
         {
             var round = ada.Round;
@@ -78,6 +80,12 @@ public class OnlinePlayTests
                 }
             }
             lastDrawn = round.DrawnAt;
+            // The one called out is the one the server puts out: a person it names, else a computer player.
+            if (ada.Host.Settled is { } settled && settled.Round == round.Shown.Round && round.LeftStanding is { } standing && judged.Add(settled.Round))
+            {
+                int figure = Array.IndexOf(round.Figures, standing);
+                calledRight &= settled.PeopleOut.Count > 0 ? settled.PeopleOut.Contains(standing.Name) : !round.Shown.Figures[figure].IsPerson;
+            }
             // Each person's ping as the server measures it, kept up to date in the HUD during the match.
             int rtt = ada.Client.People.People.FirstOrDefault(p => p.Name == "Ada").RttMs;
             pingShown |= rtt >= 30 && ada.Runtime.FindComponent<OnlineHud>()!.RowTexts.Any(t => t.StartsWith("Ada · " + rtt + " ms", StringComparison.Ordinal));
@@ -90,6 +98,8 @@ public class OnlinePlayTests
         Assert.Equal(["Ada", "Bo"], labels.Order());
         Assert.True(flagged, "a person's label had no flag");
         Assert.True(pingShown, "Ada's row never showed her ping");
+        Assert.NotEmpty(judged);
+        Assert.True(calledRight, "a round called out someone the server did not put out");
 
         // The final card ranks the two people and offers Play again beside Home.
         Assert.True(ada.RunUntil(() => ada.Runtime.Ui.Find<TextLabel>("Online Standings") is { IsVisible: true }, 10));
