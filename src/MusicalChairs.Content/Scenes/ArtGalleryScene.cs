@@ -66,12 +66,14 @@ public static class ArtGalleryScene
         show.Caption.Bold = true;
         UiBuilder.PlainButton(canvas, "Back Button", t["common.back"], UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 52),
             () => scene.Runtime.Scenes.LoadScene(SceneNames.MainMenu), ExtrasPalette.Ink);
-        UiBuilder.PlainButton(canvas, "Gallery Previous Button", "<", UiAnchor.BottomLeft, new Vector2(30, -30), new Vector2(90, 90), show.Previous,
+        // Along the bottom: the arrows at the sides and the hint between them, which takes a second line rather than shrinking away.
+        var steps = new UiBuilder(scene).Stack(canvas, "Gallery Steps", UiAnchor.Bottom, new Vector2(0, -30), new Vector2(1220, 90), false, StackSizing.Own, 15f);
+        (steps.GrowWithText, steps.Hug) = (true, true);
+        UiBuilder.PlainButton(steps.Owner, "Gallery Previous Button", "<", UiAnchor.Left, Vector2.Zero, new Vector2(90, 90), show.Previous,
             ExtrasPalette.Accent).CornerRadius = 45f;
-        UiBuilder.PlainButton(canvas, "Gallery Next Button", ">", UiAnchor.BottomRight, new Vector2(-30, -30), new Vector2(90, 90), show.Next,
+        UiBuilder.PlainLabel(steps.Owner, "Gallery Hint", t["gallery.hint"], UiAnchor.Left, Vector2.Zero, new Vector2(1010, 56), 22f).Wrap = true;
+        UiBuilder.PlainButton(steps.Owner, "Gallery Next Button", ">", UiAnchor.Left, Vector2.Zero, new Vector2(90, 90), show.Next,
             ExtrasPalette.Accent).CornerRadius = 45f;
-        // Between the arrows; a long hint takes a second line rather than shrinking away.
-        UiBuilder.PlainLabel(canvas, "Gallery Hint", t["gallery.hint"], UiAnchor.Bottom, new Vector2(0, -28), new Vector2(900, 56), 22f).Wrap = true;
     }
 
     private static ArtGalleryWalker[] BuildRing(Runtime runtime, SceneObject ring)
