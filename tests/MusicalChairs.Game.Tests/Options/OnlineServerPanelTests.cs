@@ -30,7 +30,7 @@ public sealed class OnlineServerPanelTests
 
     [Theory]
     [InlineData("rooms.example.org", "27727", "rooms.example.org:27727")]
-    [InlineData(" 192.168.1.20 ", "4000", "192.168.1.20:4000")]
+    [InlineData(" 127.0.0.1 ", "4000", "127.0.0.1:4000")]
     [InlineData("::1", "27727", "[::1]:27727")]
     [InlineData("", "", "")]
     public void A_good_address_is_stored_as_host_and_port_and_an_empty_one_means_this_computer(string host, string port, string stored)
@@ -78,7 +78,7 @@ public sealed class OnlineServerPanelTests
         }
         Assert.Equal("Online Server Host Field", nav.Focused?.Owner.Name);
         h.Step(40);
-        h.Runtime.Input.TypedText.Append("10.0.0.7");
+        h.Runtime.Input.TypedText.Append("127.0.0.1");
         h.Step();
         h.Runtime.Input.TapKey(Key.Tab);
         h.Step();
@@ -86,7 +86,7 @@ public sealed class OnlineServerPanelTests
         h.Runtime.Input.TypedText.Append("5000");
         h.Step();
         h.PressEnter();
-        Assert.Equal("10.0.0.7:5000", h.Settings.GetString(GameKeys.OnlineServer));
+        Assert.Equal("127.0.0.1:5000", h.Settings.GetString(GameKeys.OnlineServer));
 
         h.Runtime.Input.TapKey(Key.Escape);
         h.Step();
