@@ -163,4 +163,17 @@ public static class MatchSceneUi
         result.RewardCounter = counter;
         bank.ScoreText = ui.ScoreText;
     }
+
+    /// <summary>
+    /// The final ranking of a match with people in it, hidden until the card shows; it takes the result card's middle
+    /// row, where single play's buttons and coins would be.
+    /// </summary>
+    public static TextLabel Standings(Parts ui, string name)
+    {
+        var standings = UiBuilder.PlainLabel(ui.ResultMiddle, name, "", UiAnchor.Center, Vector2.Zero, new Vector2(520, 118), 26,
+            Rgba.FromHex(0x23313F));
+        standings.Wrap = true;
+        standings.Owner.SetActive(false);
+        return standings;
+    }
 }

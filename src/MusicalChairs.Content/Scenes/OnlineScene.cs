@@ -52,12 +52,7 @@ public static class OnlineScene
         var card = result.Owner.AddComponent<OnlineCard>();
         card.Round = round;
         card.Panel = result;
-        // The ranking takes the result card's middle row, where single play's buttons and coins would be.
-        var standings = UiBuilder.PlainLabel(ui.ResultMiddle, "Online Standings", "", UiAnchor.Center, Vector2.Zero, new Vector2(520, 118), 26,
-            Rgba.FromHex(0x23313F));
-        standings.Wrap = true;
-        standings.Owner.SetActive(false);
-        card.Standings = standings;
+        card.Standings = MatchSceneUi.Standings(ui, "Online Standings");
         // Each person wears a ring of their own colour, put on by the round.
         MatchScene.Present(scene, round, input, ui, ringPeople: false);
 

@@ -45,12 +45,7 @@ public static class PartyScene
         ui.ScoreText.Owner.Parent?.SetActive(false);
         hud.RoundLabel = ui.RoundLabel;
         hud.HintLabel = ui.HintLabel;
-        // The final ranking fills the card's middle, where single play's buttons and coins would be.
-        var standings = UiBuilder.PlainLabel(ui.ResultMiddle, "Party Standings", "", UiAnchor.Center, Vector2.Zero, new Vector2(520, 118), 26,
-            Rgba.FromHex(0x23313F));
-        standings.Wrap = true;
-        standings.Owner.SetActive(false);
-        round.Standings = standings;
+        round.Standings = MatchSceneUi.Standings(ui, "Party Standings");
         MatchScene.Present(scene, round, input, ui, ringPeople: false);
         var markers = scene.CreateObject("Party Markers").AddComponent<PartyMarkers>();
         markers.Round = round;
